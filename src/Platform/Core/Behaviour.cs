@@ -1,0 +1,52 @@
+using System.Collections;
+using Halvexa.Platform.Physics;
+
+namespace Halvexa.Platform.Core;
+
+/// <summary>
+/// A component with per-frame and per-physics-step work, contact callbacks and waiting routines.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool started;
+
+    public GameTime Time => Runtime.Time;
+
+    /// <summary>Runs once before the first Update (and before the first FixedUpdate) while live.</summary>
+    protected internal virtual void Start() { }
+
+    /// <summary>Runs every frame while live, after the fixed steps. Time.DeltaTime is scaled frame time.</summary>
+    protected internal virtual void Update() { }
+
+    /// <summary>Runs before every physics step while live. Time.DeltaTime is the step length in game seconds.</summary>
+    protected internal virtual void FixedUpdate() { }
+
+    /// <summary>Runs after the physics step in which one of this object's colliders (or its body's) began touching another.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>Runs after the physics step in which a trigger area and another collider began to overlap; called on both sides.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Runs on every live behaviour when the application is paused (true) or resumed (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>Starts a waiting routine on this behaviour; its first part runs at once.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine, scheduled: false);
+
+    public void StopRoutine(Routine? routine) { if (routine is not null) Runtime.Routines.Stop(routine); }
+
+    /// <summary>Stops every waiting routine and scheduled call of this behaviour.</summary>
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this, onlyScheduled: false);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, unless this behaviour is disabled first.</summary>
+    public void Schedule(Action action, float seconds) => Runtime.Routines.Start(this, ScheduledCall(action, seconds), scheduled: true);
+
+    /// <summary>Cancels every pending scheduled call of this behaviour.</summary>
+    public void CancelScheduled() => Runtime.Routines.StopAll(this, onlyScheduled: true);
+
+    static IEnumerator ScheduledCall(Action action, float seconds)
+    {
+        yield return new WaitSeconds(seconds);
+        action();
+    }
+}

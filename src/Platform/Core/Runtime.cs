@@ -1,0 +1,252 @@
+using Halvexa.Platform.Device;
+using Halvexa.Platform.Input;
+using Halvexa.Platform.Physics;
+using Halvexa.Platform.Storage;
+
+namespace Halvexa.Platform.Core;
+
+/// <summary>
+/// One running game: its clocks, objects, scenes, physics, input, settings and log, and the
+/// frame loop that a host drives. Nothing here touches a window; hosts own that.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    readonly List<GameObject> objects = new();
+    readonly HashSet<GameObject> registered = new();
+    readonly List<Component> components = new();
+    readonly List<Behaviour> behaviours = new();
+    readonly List<Behaviour> pendingStart = new();
+    readonly List<Component> pendingAwake = new();
+    readonly List<GameObject> pendingDestroy = new();
+    readonly List<Component> pendingComponentDestroy = new();
+    readonly List<(GameObject target, float secondsLeft)> delayedDestroy = new();
+    readonly List<IFrameSystem> systems = new();
+    int constructDepth;
+    bool needsCompaction;
+
+    public Runtime(int seed = 0, Log? log = null)
+    {
+        Log = log ?? new Log();
+        Random = new GameRandom(seed);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Templates = new Templates(this);
+        Physics = new PhysicsWorld(this);
+        Settings = SettingsStore.InMemory(Log);
+        Device = new DeviceServices(Log);
+    }
+
+    public GameTime Time { get; } = new();
+
+    public Log Log { get; }
+
+    public GameRandom Random { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Templates Templates { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public InputState Input { get; } = new();
+
+    /// <summary>Where this frame's input comes from (the window, a script, or a test).</summary>
+    public IInputSource? InputSource { get; set; }
+
+    public SettingsStore Settings { get; set; }
+
+    public DeviceServices Device { get; set; }
+
+    /// <summary>Developer shortcuts are honoured only when this is set (--dev).</summary>
+    public bool DeveloperMode { get; set; }
+
+    /// <summary>Exceptions thrown by behaviours and caught by the loop (each one is logged).</summary>
+    public int CaughtErrors { get; private set; }
+
+    /// <summary>Every live (not destroyed) object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Every component not destroyed, in creation order.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Adds a runtime-wide service that takes part in every frame, in the order added.</summary>
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Raised after the frame's drawing and before end-of-frame work; hosts draw overlays here.</summary>
+    public event Action? FrameRendered;
+
+    /// <summary>
+    /// Opens a construction scope: components added inside it wake (Awake, OnEnable) together
+    /// when the outermost scope closes, after the code inside has set their fields.
+    /// </summary>
+    public ConstructionScope Construct()
+    {
+        constructDepth++;
+        return new ConstructionScope(this);
+    }
+
+    internal void EndConstruct()
+    {
+        if (--constructDepth > 0) return;
+        while (pendingAwake.Count > 0)
+        {
+            var batch = pendingAwake.ToArray();
+            pendingAwake.Clear();
+            foreach (var c in batch) Wake(c);
+        }
+    }
+
+    public readonly struct ConstructionScope : IDisposable
+    {
+        readonly Runtime runtime;
+        internal ConstructionScope(Runtime runtime) { this.runtime = runtime; }
+        public void Dispose() => runtime.EndConstruct();
+    }
+
+    /// <summary>Runs one frame: input, fixed steps, Update, routines, drawing, end-of-frame work.</summary>
+    public void Frame(float realDeltaSeconds, Action? render = null)
+    {
+        Time.BeginFrame(realDeltaSeconds);
+        Input.BeginFrame();
+        InputSource?.Poll(Input, this);
+        foreach (var s in systems) s.AfterInput(this);
+        RunPendingStarts();
+        while (Time.TryTakeFixedStep())
+        {
+            Time.EnterFixedStep();
+            int count = behaviours.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var b = behaviours[i];
+                if (b.started && b.IsLive) Guard(b, static x => x.FixedUpdate());
+            }
+            Physics.Step(Time.FixedDeltaTime);
+            Physics.DispatchEvents();
+            Time.LeaveFixedStep();
+            RunPendingStarts();
+        }
+        RunPendingStarts();
+        int n = behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = behaviours[i];
+            if (b.started && b.IsLive) Guard(b, static x => x.Update());
+        }
+        foreach (var s in systems) s.AfterUpdate(this);
+        Routines.Run(endOfFramePhase: false);
+        render?.Invoke();
+        FrameRendered?.Invoke();
+        Routines.Run(endOfFramePhase: true);
+        EndOfFrame();
+    }
+
+    void EndOfFrame()
+    {
+        TickDelayedDestroys();
+        while (pendingDestroy.Count > 0 || pendingComponentDestroy.Count > 0)
+        {
+            var comps = pendingComponentDestroy.ToArray();
+            pendingComponentDestroy.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+            var objs = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (var o in objs) DestroyNow(o);
+        }
+        CompactRegistries();
+        Scenes.CarryOutPendingLoad();
+        Settings.FlushIfDirty();
+    }
+
+    /// <summary>Tells every live behaviour the application was paused or resumed.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        foreach (var b in behaviours.ToArray())
+            if (b.IsLive) Guard(b, x => x.OnApplicationPause(paused));
+    }
+
+    void RunPendingStarts()
+    {
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.IsDestroyed) { pendingStart.RemoveAt(i--); continue; }
+            if (!b.IsLive) continue;
+            pendingStart.RemoveAt(i--);
+            b.started = true;
+            Guard(b, static x => x.Start());
+        }
+    }
+
+    /// <summary>Calls a behaviour's hook; an exception is logged and play goes on.</summary>
+    internal void Guard<T>(T target, Action<T> call) where T : Component
+    {
+        try { call(target); }
+        catch (Exception e)
+        {
+            CaughtErrors++;
+            Log.Error($"Exception in {target}: {e}");
+        }
+    }
+
+    internal bool IsRegistered(GameObject go) => registered.Contains(go);
+
+    internal void Register(GameObject go)
+    {
+        objects.Add(go);
+        registered.Add(go);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        components.Add(c);
+        if (c is Behaviour b) { behaviours.Add(b); pendingStart.Add(b); }
+        if (constructDepth > 0) pendingAwake.Add(c);
+        else Wake(c);
+    }
+
+    void Wake(Component c)
+    {
+        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        if (!c.Awakened) Guard(c, static x => x.RunAwake());
+        if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed) Guard(c, static x => x.Enable());
+    }
+
+    internal void OnComponentLive(Component c) { }
+
+    internal void OnComponentNotLive(Component c)
+    {
+        if (c is not Behaviour b) return;
+        bool objectStillActive = !b.GameObject.DestroyPending && !b.GameObject.IsDestroyed && b.GameObject.ActiveInHierarchy;
+        Routines.StopAll(b, onlyScheduled: objectStillActive);
+    }
+
+    internal void Activate(GameObject go)
+    {
+        if (constructDepth > 0) { CollectSubtree(go, pendingAwake); return; }
+        var list = new List<Component>();
+        CollectSubtree(go, list);
+        foreach (var c in list) Wake(c);
+    }
+
+    internal void Deactivate(GameObject go)
+    {
+        var list = new List<Component>();
+        CollectSubtree(go, list);
+        foreach (var c in list) if (c.IsLive) Guard(c, static x => x.Disable());
+    }
+
+    static void CollectSubtree(GameObject go, List<Component> into)
+    {
+        into.AddRange(go.Components);
+        foreach (var child in go.Transform.Children)
+            if (child.GameObject.ActiveSelf) CollectSubtree(child.GameObject, into);
+    }
+}

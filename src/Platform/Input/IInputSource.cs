@@ -1,0 +1,9 @@
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Platform.Input;
+
+/// <summary>Fills a frame's input state: from the window, from a script, or from a test.</summary>
+public interface IInputSource
+{
+    void Poll(InputState state, Runtime runtime);
+}

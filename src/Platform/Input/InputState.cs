@@ -1,0 +1,6 @@
+namespace Halvexa.Platform.Input;
+
+public sealed class InputState
+{
+    internal void BeginFrame() { }
+}

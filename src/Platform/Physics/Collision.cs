@@ -1,0 +1,6 @@
+namespace Halvexa.Platform.Physics;
+
+public sealed class Collision
+{
+    public Collider Collider { get; init; } = null!;
+}
