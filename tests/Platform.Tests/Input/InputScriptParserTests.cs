@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 using Halvexa.Platform.Input;
 
 namespace Halvexa.Platform.Tests.Input;
@@ -102,5 +103,19 @@ public sealed class InputScriptParserTests
     public void An_empty_event_list_is_a_finished_script()
     {
         Assert.True(ScriptedInput.Parse("{\"events\": []}").IsFinished);
+    }
+
+    [Fact]
+    public void Any_text_either_reads_or_is_refused_with_a_format_error()
+    {
+        var fragments = Gen.OneOf<string>("{", "}", "[", "]", ",", ":", "\"events\"", "\"at\"", "\"pointer\"", "\"key\"",
+            "\"click\"", "\"x\"", "\"y\"", "\"down\"", "\"up\"", "\"k\"", "0.5", "-1", "1e309", "null", "true", "\"\"");
+        var text = Gen.OneOf(Gen.String, fragments.Array[0, 30].Select(parts => string.Concat(parts)));
+
+        text.Sample(json =>
+        {
+            try { ScriptedInput.Parse(json); }
+            catch (FormatException) { }
+        });
     }
 }

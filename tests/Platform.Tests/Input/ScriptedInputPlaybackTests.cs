@@ -98,4 +98,20 @@ public sealed class ScriptedInputPlaybackTests
         Assert.Equal(9, seen.IndexOf(true));
         Assert.Single(seen, true);
     }
+
+    [Fact]
+    public void An_event_lands_on_the_frame_that_reaches_its_time_when_float_frame_times_fall_a_hair_short()
+    {
+        // 0.02f is a little under 0.02, so fifty such frames sum to just under one second.
+        var runtime = Play("""{"events": [{"at": 1, "key": "space"}]}""");
+        int pressedInFrame = -1;
+
+        for (int frame = 1; frame <= 60 && pressedInFrame < 0; frame++)
+        {
+            runtime.Frame(0.02f);
+            if (runtime.Input.KeyDown(Key.Space)) pressedInFrame = frame;
+        }
+
+        Assert.Equal(50, pressedInFrame);
+    }
 }

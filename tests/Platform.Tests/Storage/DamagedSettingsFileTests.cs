@@ -1,4 +1,5 @@
 using System.Text;
+using CsCheck;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Storage;
 
@@ -75,5 +76,22 @@ public sealed class DamagedSettingsFileTests : IDisposable
 
         Assert.False(store.HasKey("Coins"));
         Assert.Contains("\"Weapon\"", Assert.Single(log.Lines));
+    }
+
+    [Fact]
+    public void Any_file_content_opens_without_throwing_and_nothing_is_lost()
+    {
+        Gen.Byte.Array[0, 64].Sample(content =>
+        {
+            // Samples run on several threads at once: each gets its own folder.
+            string own = Directory.CreateDirectory(folder.File(Guid.NewGuid().ToString("N"))).FullName;
+            string path = Path.Combine(own, "settings.json");
+            File.WriteAllBytes(path, content);
+
+            SettingsStore.Open(path, new Log { ToConsole = false });
+
+            string kept = Assert.Single(Directory.GetFiles(own));
+            Assert.Equal(content, File.ReadAllBytes(kept));
+        }, iter: 300);
     }
 }
