@@ -48,7 +48,7 @@ public sealed class SettingsStore
     /// <summary>The file this store is kept in, or null for an in-memory store.</summary>
     public string? FilePath => filePath;
 
-    /// <summary>When set, changes stay in memory and nothing is ever written to disk.</summary>
+    /// <summary>When set, changes stay in memory (and <see cref="IsDirty"/>) and nothing is ever written to disk.</summary>
     public bool ReadOnly { get; set; }
 
     /// <summary>True when there are changes the file does not hold yet.</summary>
@@ -137,7 +137,8 @@ public sealed class SettingsStore
 
     void Write()
     {
-        if (filePath == null || ReadOnly) { dirty = false; return; }
+        if (filePath == null) { dirty = false; return; }
+        if (ReadOnly) return;
         string folder = Path.GetDirectoryName(filePath)!;
         string temp = Path.Combine(folder, $"{Path.GetFileName(filePath)}.{Guid.NewGuid():N}.tmp");
         try
