@@ -1,8 +1,51 @@
+using System.Numerics;
 using Halvexa.Platform.Core;
 
 namespace Halvexa.Platform.Device;
 
+/// <summary>
+/// What the game asks of the device: its language, the local clock, vibration, keeping the
+/// screen awake and the screen's size. On the desktop there is no vibration motor, so each
+/// request is recorded and written to the debug log.
+/// </summary>
 public sealed class DeviceServices
 {
-    public DeviceServices(Log log) { }
+    readonly Log log;
+    readonly List<int> vibrations = new();
+
+    public DeviceServices(Log log)
+    {
+        this.log = log;
+        Language = SystemLanguage.Detect();
+    }
+
+    /// <summary>The player's language as a culture name, from the system unless overridden.</summary>
+    public string Language { get; private set; }
+
+    /// <summary>The local date and time; tests set a <see cref="ManualClock"/>.</summary>
+    public IClock Clock { get; set; } = new SystemClock();
+
+    /// <summary>Every vibration asked for so far, in milliseconds, in order.</summary>
+    public IReadOnlyList<int> Vibrations => vibrations;
+
+    /// <summary>Whether the game asked the screen not to dim; the window host honours it where it can.</summary>
+    public bool KeepScreenAwake { get; set; }
+
+    /// <summary>The screen (window) size in pixels, set by the host.</summary>
+    public Vector2 ScreenSize { get; set; }
+
+    /// <summary>Sets the language from a --lang argument (BR, ES, US).</summary>
+    public void OverrideLanguage(string argument)
+    {
+        if (!SystemLanguage.TryFromArgument(argument, out string cultureName))
+            throw new ArgumentException($"Unknown language \"{argument}\": use BR, ES or US.", nameof(argument));
+        Language = cultureName;
+    }
+
+    public void Vibrate(int milliseconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(milliseconds);
+        vibrations.Add(milliseconds);
+        log.Debug($"vibrate {milliseconds} ms");
+    }
 }

@@ -1,10 +1,268 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
 using Halvexa.Platform.Core;
 
 namespace Halvexa.Platform.Storage;
 
+/// <summary>
+/// The player's persistent settings: named 32-bit integers and strings kept in one JSON file.
+/// A key holds either an integer or a string; setting one kind over the other replaces it.
+/// Changes reach the file at the end of the frame in which they happen (<see cref="FlushIfDirty"/>)
+/// and on <see cref="Flush"/>, always by writing a temporary file and renaming it over the old one,
+/// so a crash mid-write never leaves a half-written file behind.
+/// </summary>
 public sealed class SettingsStore
 {
-    public static SettingsStore InMemory(Log log) => new();
+    readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    readonly string? filePath;
+    readonly Log log;
+    bool dirty;
+    bool lastWriteFailed;
 
-    internal void FlushIfDirty() { }
+    SettingsStore(string? filePath, Log log, bool readOnly)
+    {
+        this.filePath = filePath;
+        this.log = log;
+        ReadOnly = readOnly;
+    }
+
+    /// <summary>
+    /// Opens the store kept in the given file. A missing file is an empty store. A damaged file is
+    /// moved aside as <c>settings.damaged-yyyyMMdd-HHmmss.json</c>, logged as an error, and the store
+    /// starts empty. With <paramref name="readOnly"/> nothing is ever written or moved.
+    /// </summary>
+    public static SettingsStore Open(string filePath, Log log, bool readOnly = false) =>
+        Open(filePath, log, readOnly, static () => DateTime.Now);
+
+    internal static SettingsStore Open(string filePath, Log log, bool readOnly, Func<DateTime> now)
+    {
+        var store = new SettingsStore(Path.GetFullPath(filePath), log, readOnly);
+        store.Load(now);
+        return store;
+    }
+
+    /// <summary>A store that lives only as long as the run (tests, previews).</summary>
+    public static SettingsStore InMemory(Log log) => new(null, log, readOnly: false);
+
+    /// <summary>The file this store is kept in, or null for an in-memory store.</summary>
+    public string? FilePath => filePath;
+
+    /// <summary>When set, changes stay in memory (and <see cref="IsDirty"/>) and nothing is ever written to disk.</summary>
+    public bool ReadOnly { get; set; }
+
+    /// <summary>True when there are changes the file does not hold yet.</summary>
+    public bool IsDirty => dirty;
+
+    /// <summary>Test seam: runs after the temporary file is written and before it replaces the old one.</summary>
+    internal Action<string>? BeforeReplace { get; set; }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        CheckKey(key);
+        return values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    }
+
+    public void SetInt(string key, int value)
+    {
+        CheckKey(key);
+        if (values.TryGetValue(key, out var old) && old is int i && i == value) return;
+        values[key] = value;
+        MarkDirty();
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        CheckKey(key);
+        return values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    }
+
+    public void SetString(string key, string value)
+    {
+        CheckKey(key);
+        ArgumentNullException.ThrowIfNull(value);
+        if (values.TryGetValue(key, out var old) && old is string s && s == value) return;
+        values[key] = value;
+        MarkDirty();
+    }
+
+    public bool HasKey(string key)
+    {
+        CheckKey(key);
+        return values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        CheckKey(key);
+        if (values.Remove(key)) MarkDirty();
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        MarkDirty();
+    }
+
+    /// <summary>Every key with its value (an int or a string), sorted by key.</summary>
+    public IReadOnlyDictionary<string, object> Snapshot() =>
+        new SortedDictionary<string, object>(values, StringComparer.Ordinal);
+
+    /// <summary>
+    /// Runs at the end of every frame, after deferred destroys and scene loads: writes the file
+    /// only when something changed. A failed write is logged once and retried after the next change.
+    /// </summary>
+    internal void FlushIfDirty()
+    {
+        if (dirty && !lastWriteFailed) Write();
+    }
+
+    /// <summary>Writes pending changes now (on exit or suspend), retrying a write that failed before.</summary>
+    public void Flush()
+    {
+        if (dirty) Write();
+    }
+
+    void MarkDirty()
+    {
+        dirty = true;
+        lastWriteFailed = false;
+    }
+
+    static void CheckKey(string key)
+    {
+        if (string.IsNullOrEmpty(key)) throw new ArgumentException("A settings key must be a non-empty string.", nameof(key));
+    }
+
+    void Write()
+    {
+        if (filePath == null) { dirty = false; return; }
+        if (ReadOnly) return;
+        string folder = Path.GetDirectoryName(filePath)!;
+        string temp = Path.Combine(folder, $"{Path.GetFileName(filePath)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(temp, Serialize());
+            BeforeReplace?.Invoke(temp);
+            File.Move(temp, filePath, overwrite: true);
+            dirty = false;
+            lastWriteFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lastWriteFailed = true;
+            TryDelete(temp);
+            log.Error($"Settings could not be saved to {filePath}: {e.Message}");
+        }
+    }
+
+    byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in Snapshot())
+            {
+                if (value is int i) json.WriteNumber(key, i);
+                else json.WriteString(key, (string)value);
+            }
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    void Load(Func<DateTime> now)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(filePath)) return;
+            bytes = File.ReadAllBytes(filePath!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable file may still hold the player's progress: never overwrite it this run.
+            ReadOnly = true;
+            log.Error($"Settings could not be read from {filePath}: {e.Message}; playing with defaults and saving nothing.");
+            return;
+        }
+        string? problem = Decode(bytes, values);
+        if (problem == null) return;
+        values.Clear();
+        if (ReadOnly)
+        {
+            log.Error($"Settings file {filePath} is damaged ({problem}); playing with defaults.");
+            return;
+        }
+        string aside = MoveAside(now());
+        log.Error($"Settings file {filePath} is damaged ({problem}); kept as {aside}; playing with defaults.");
+    }
+
+    /// <summary>Fills <paramref name="into"/> from the file's bytes; returns what is wrong, or null.</summary>
+    static string? Decode(byte[] bytes, Dictionary<string, object> into)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            return "not valid JSON: " + e.Message;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return $"expected a JSON object, found {root.ValueKind}";
+            foreach (var property in root.EnumerateObject())
+            {
+                var v = property.Value;
+                if (v.ValueKind == JsonValueKind.String) into[property.Name] = v.GetString()!;
+                else if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) into[property.Name] = i;
+                else return $"key \"{property.Name}\" holds {Describe(v)}, not a 32-bit integer or a string";
+            }
+        }
+        return null;
+    }
+
+    static string Describe(JsonElement v) => v.ValueKind == JsonValueKind.Number
+        ? "the number " + v.GetRawText()
+        : "a " + v.ValueKind.ToString().ToLowerInvariant();
+
+    string MoveAside(DateTime when)
+    {
+        string folder = Path.GetDirectoryName(filePath)!;
+        string stem = Path.GetFileNameWithoutExtension(filePath)!;
+        string extension = Path.GetExtension(filePath!);
+        string stamp = when.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var name = new StringBuilder();
+        for (int n = 1; ; n++)
+        {
+            name.Clear().Append(stem).Append(".damaged-").Append(stamp);
+            if (n > 1) name.Append('-').Append(n);
+            string target = Path.Combine(folder, name.Append(extension).ToString());
+            if (File.Exists(target)) continue;
+            try
+            {
+                File.Move(filePath!, target);
+                return target;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (File.Exists(target)) continue;
+                // The damaged file cannot be moved: keep it where it is and never overwrite it.
+                ReadOnly = true;
+                return $"{filePath} (it could not be moved: {e.Message}; nothing will be saved this run)";
+            }
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
 }

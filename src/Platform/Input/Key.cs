@@ -1,0 +1,13 @@
+namespace Halvexa.Platform.Input;
+
+/// <summary>Keyboard keys the game can ask about. Values are dense, starting at 0.</summary>
+public enum Key
+{
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Escape, Delete, End, Home, Insert, PageUp, PageDown, Backspace, Tab, Enter, Space,
+    Left, Right, Up, Down,
+    Equals, Minus, Comma, Period, Slash,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Halvexa.Platform.Core;
+using Raylib_cs;
+
+namespace Halvexa.Platform.Input;
+
+/// <summary>
+/// Reads the window's mouse, wheel, keys and (optionally) touches into the input state.
+/// Raylib's origin is the top-left with y down; the state's is the bottom-left with y up.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    const int MaxTouches = 10;
+
+    internal static readonly (Key key, KeyboardKey raylib)[] KeyMap = BuildKeyMap();
+    static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    readonly bool readTouches;
+    readonly int[] fingerIds = new int[MaxTouches];
+    readonly Vector2[] fingerPositions = new Vector2[MaxTouches];
+
+    /// <param name="readTouches">
+    /// Off by default: on the desktop Raylib reports the held left mouse button as touch 0, so
+    /// reading touches there would show one press as both a mouse press and a touch.
+    /// </param>
+    public RaylibInput(bool readTouches = false) { this.readTouches = readTouches; }
+
+    /// <summary>Runs at the start of every frame, after the input state was cleared and Raylib polled its events.</summary>
+    public void Poll(InputState state, Runtime runtime)
+    {
+        float height = Raylib.GetScreenHeight();
+        state.ScreenSize = new Vector2(Raylib.GetScreenWidth(), height);
+
+        var mouse = Flip(Raylib.GetMousePosition(), height);
+        state.MovePointer(mouse);
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            if (Raylib.IsMouseButtonPressed(Buttons[b])) state.PressPointer(mouse, b);
+            if (Raylib.IsMouseButtonReleased(Buttons[b])) state.ReleasePointer(mouse, b);
+        }
+        state.ScrollWheel(Raylib.GetMouseWheelMove());
+
+        foreach (var (key, raylib) in KeyMap)
+            if (Raylib.IsKeyPressed(raylib)) state.PressKey(key);
+
+        if (readTouches) PollTouches(state, height);
+    }
+
+    void PollTouches(InputState state, float height)
+    {
+        int count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
+        for (int i = 0; i < count; i++)
+        {
+            fingerIds[i] = Raylib.GetTouchPointId(i);
+            fingerPositions[i] = Flip(Raylib.GetTouchPosition(i), height);
+        }
+        state.SetTouches(fingerIds.AsSpan(0, count), fingerPositions.AsSpan(0, count));
+    }
+
+    static Vector2 Flip(Vector2 topLeft, float height) => new(topLeft.X, height - topLeft.Y);
+
+    static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i <= 9; i++) map.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) map.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        map.AddRange([
+            (Key.Escape, KeyboardKey.Escape), (Key.Delete, KeyboardKey.Delete), (Key.End, KeyboardKey.End),
+            (Key.Home, KeyboardKey.Home), (Key.Insert, KeyboardKey.Insert), (Key.PageUp, KeyboardKey.PageUp),
+            (Key.PageDown, KeyboardKey.PageDown), (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
+            (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.Equals, KeyboardKey.Equal), (Key.Minus, KeyboardKey.Minus), (Key.Comma, KeyboardKey.Comma),
+            (Key.Period, KeyboardKey.Period), (Key.Slash, KeyboardKey.Slash),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+        ]);
+        return map.ToArray();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Halvexa.Platform.Input;
+
+public enum ScriptedEventKind { PointerDown, PointerMove, PointerUp, Key, Click }
