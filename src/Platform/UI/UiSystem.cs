@@ -205,9 +205,9 @@ public sealed class UiSystem : IFrameSystem
             return;
         }
         Vector2 centre = target.Placed.Center;
-        var landedOn = ButtonFor(TopAt(centre));
+        var landedOn = TopAt(centre);
         var wanted = target.GetComponent<Button>();
-        if (wanted is not null && landedOn != wanted)
+        if (wanted is not null && ButtonFor(landedOn) != wanted)
             runtime?.Log.Info($"<UI> scripted click on '{name}' landed on '{landedOn?.GameObject.Name ?? "nothing"}' above it");
         Begin(ScriptedId, centre);
         End(ScriptedId, centre, canceled: false);
