@@ -31,5 +31,6 @@ public sealed class Canvas : Component
     /// <summary>Registers the canvas with the runtime's interface system.</summary>
     protected internal override void OnEnable() => UiSystem.Of(Runtime).AddCanvas(this);
 
+    /// <summary>Takes the canvas out of drawing and hit tests while it is not live.</summary>
     protected internal override void OnDisable() => Runtime.GetSystem<UiSystem>()?.RemoveCanvas(this);
 }
