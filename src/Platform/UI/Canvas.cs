@@ -18,6 +18,9 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order are drawn later and hit first.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>True unless another canvas lies above this one; a nested canvas is laid out as part of its parent's tree.</summary>
+    public bool IsRoot => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+
     /// <summary>Screen pixels per reference unit on a screen of this size.</summary>
     public float ScaleFactor(Vector2 screenSize)
     {

@@ -37,7 +37,7 @@ internal sealed class UiLayout
         sortedRoots.Clear();
         foreach (var canvas in canvases)
         {
-            if (!canvas.IsLive || canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null) continue;
+            if (!canvas.IsLive || !canvas.IsRoot) continue;
             int at = sortedRoots.Count;
             while (at > 0 && sortedRoots[at - 1].SortingOrder > canvas.SortingOrder) at--;
             sortedRoots.Insert(at, canvas);

@@ -65,7 +65,7 @@ public sealed class UiRect : Component
     {
         var screen = new ScreenRect(Vector2.Zero, screenSize);
         var ownCanvas = GetComponent<Canvas>();
-        if (ownCanvas is not null && IsRootCanvas(ownCanvas)) return (screen, new Vector2(ownCanvas.ScaleFactor(screenSize)));
+        if (ownCanvas is not null && ownCanvas.IsRoot) return (screen, new Vector2(ownCanvas.ScaleFactor(screenSize)));
         for (var t = Transform.Parent; t is not null; t = t.Parent)
         {
             var parentRect = t.GameObject.GetComponent<UiRect>();
@@ -79,6 +79,4 @@ public sealed class UiRect : Component
         }
         return Place(this, screen, Vector2.One);
     }
-
-    static bool IsRootCanvas(Canvas canvas) => canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
 }

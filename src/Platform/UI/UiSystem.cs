@@ -31,7 +31,7 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>True this frame when a pointer is over an interface element or holds a press that started over one.</summary>
     public bool PointerOverUi { get; private set; }
 
-    /// <summary>The live root canvases, in the order they were enabled.</summary>
+    /// <summary>The live canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => layout.Canvases;
 
     internal IReadOnlyList<UiRect> DrawOrder => layout.DrawOrder;

@@ -34,6 +34,17 @@ public class UiRendererWindowTests
         button.GetComponent<UiImage>()!.Color = new Color(0, 1, 0);
         button.GetComponent<UiImage>()!.CornerRadius = 30;
 
+        // A scroll list whose content reaches far below its viewport; the part outside must be clipped.
+        var viewport = host.AddImage("viewport", panel, new Vector2(360, 20), new Vector2(400, 160));
+        var content = host.AddRect("content", viewport, Vector2.Zero, new Vector2(0, 600));
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        viewport.GameObject.AddComponent<ScrollList>().Content = content;
+        var item = host.AddImage("item", content, Vector2.Zero, Vector2.Zero);
+        item.GetComponent<UiRect>()!.Stretch();
+        item.Color = new Color(1, 1, 0);
+
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "interface test");
@@ -53,6 +64,8 @@ public class UiRendererWindowTests
                 Assert.Equal(Pixel(0x20, 0x30, 0x50), Read(image, 120, 5));
                 Assert.Equal(Pixel(0x20, 0x30, 0x50), Read(image, 150, 80));
                 Assert.Equal(Pixel(0, 255, 0), Read(image, 235, 40));
+                Assert.Equal(Pixel(255, 255, 0), Read(image, 250, 95));
+                Assert.Equal(Pixel(0x20, 0x30, 0x50), Read(image, 250, 65));
                 var titleColours = new HashSet<uint>();
                 for (int x = 0; x < Width; x++)
                     for (int y = 120; y < Height; y++) titleColours.Add(Read(image, x, y));
