@@ -1,0 +1,192 @@
+using System.Numerics;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
+using Raylib_cs;
+using Color = Halvexa.Platform.Rendering.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Halvexa.Platform.UI;
+
+/// <summary>
+/// Draws the interface into the current Raylib target, after the scene: every live canvas in
+/// sorting order, images then labels per element, scroll lists clipped with the scissor.
+/// </summary>
+public static class UiRenderer
+{
+    const int CornerSegments = 8;
+
+    static float screenHeight;
+    static ScreenRect screenArea;
+    static ScreenRect scissor;
+    static bool scissorOn;
+
+    /// <summary>Lays out and draws the runtime's interface for a screen of this size; call between BeginDrawing and EndDrawing.</summary>
+    public static void Draw(Runtime runtime, Vector2 screenSize)
+    {
+        var system = UiSystem.Of(runtime);
+        system.Layout(screenSize);
+        Fonts.EnsureLoaded();
+        screenHeight = screenSize.Y;
+        screenArea = new ScreenRect(Vector2.Zero, screenSize);
+        var order = system.DrawOrder;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var rect = order[i];
+            if (!rect.IsLive) continue;
+            var components = rect.GameObject.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is UiImage { IsLive: true } image) DrawImage(image, rect);
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is Label { IsLive: true } label) DrawLabel(label, rect);
+        }
+        SetClip(screenArea);
+    }
+
+    static void DrawImage(UiImage image, UiRect rect)
+    {
+        Color color = Multiply(image.Color, image.StateTint);
+        ScreenRect r = rect.Placed;
+        if (color.A <= 0 || r.Width <= 0 || r.Height <= 0 || image.FillAmount <= 0) return;
+        ScreenRect area = rect.Clip;
+        if (image.FillAmount < 1) area = area.Intersect(new ScreenRect(r.X, r.Y, r.Width * image.FillAmount, r.Height));
+        if (area.Width <= 0 || area.Height <= 0) return;
+        SetClip(area);
+        if (image.Sprite is null) DrawPlainRect(r, image.CornerRadius * MathF.Min(rect.UnitsToPixels.X, rect.UnitsToPixels.Y), color);
+        else DrawSprite(image.Sprite, r, image.PreserveAspect, color);
+    }
+
+    static void DrawPlainRect(ScreenRect r, float radiusPx, Color color)
+    {
+        var box = ToRaylib(r);
+        float shortSide = MathF.Min(r.Width, r.Height);
+        if (radiusPx <= 0 || shortSide <= 0) Raylib.DrawRectangleRec(box, ToRaylib(color));
+        else Raylib.DrawRectangleRounded(box, Math.Clamp(2f * radiusPx / shortSide, 0f, 1f), CornerSegments, ToRaylib(color));
+    }
+
+    /// <summary>Fits the sprite's local bounds into the rectangle, stretched or (preserving aspect) centred.</summary>
+    static void DrawSprite(VectorSprite sprite, ScreenRect r, bool preserveAspect, Color tint)
+    {
+        Vector2 boundsMin = sprite.BoundsMin;
+        Vector2 boundsSize = sprite.BoundsMax - sprite.BoundsMin;
+        if (boundsSize.X <= 0 || boundsSize.Y <= 0) return;
+        Vector2 scale = r.Size / boundsSize;
+        Vector2 origin = r.Min;
+        if (preserveAspect)
+        {
+            float s = MathF.Min(scale.X, scale.Y);
+            scale = new Vector2(s);
+            origin += (r.Size - boundsSize * s) / 2f;
+        }
+        var shapes = sprite.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            var color = ToRaylib(Multiply(shape.Color, tint));
+            switch (shape)
+            {
+                case PolygonShape polygon:
+                    var points = polygon.Points;
+                    for (int k = 1; k + 1 < points.Count; k++)
+                        DrawTriangle(Map(points[0]), Map(points[k]), Map(points[k + 1]), color);
+                    break;
+                case CircleShape circle:
+                    Vector2 centre = Map(circle.Center);
+                    Raylib.DrawEllipse((int)MathF.Round(centre.X), (int)MathF.Round(centre.Y), circle.Radius * scale.X, circle.Radius * scale.Y, color);
+                    break;
+                case RoundedRectShape box:
+                    Vector2 a = Map(box.Min), b = Map(box.Max);
+                    var mapped = new ScreenRect(MathF.Min(a.X, b.X), screenHeight - MathF.Max(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+                    float shortSide = MathF.Min(mapped.Width, mapped.Height);
+                    float radius = box.CornerRadius * MathF.Min(scale.X, scale.Y);
+                    if (shortSide > 0) Raylib.DrawRectangleRounded(ToRaylib(mapped), Math.Clamp(2f * radius / shortSide, 0f, 1f), CornerSegments, color);
+                    break;
+                case LineShape line:
+                    Raylib.DrawLineEx(Map(line.From), Map(line.To), line.Width * (scale.X + scale.Y) / 2f, color);
+                    break;
+            }
+        }
+
+        Vector2 Map(Vector2 local) => new(origin.X + (local.X - boundsMin.X) * scale.X, screenHeight - (origin.Y + (local.Y - boundsMin.Y) * scale.Y));
+    }
+
+    /// <summary>Raylib fills a triangle only when its corners run counter-clockwise on the screen.</summary>
+    static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, RlColor color)
+    {
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, color);
+    }
+
+    static void DrawLabel(Label label, UiRect rect)
+    {
+        ScreenRect r = rect.Placed;
+        float units = rect.UnitsToPixels.Y;
+        float size = label.FontSize * units;
+        if (size < 1f || label.Color.A <= 0 || string.IsNullOrEmpty(label.Text)) return;
+        var lines = label.LinesFor(size, r.Width);
+        float lineHeight = Fonts.LineHeight(size);
+        float blockHeight = lines.Count * lineHeight;
+        int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
+        float blockTop = row switch { 0 => r.Top, 1 => r.Center.Y + blockHeight / 2f, _ => r.Y + blockHeight };
+        // The glyph box is one font size tall; centre it in the taller line box.
+        float glyphInset = (lineHeight - size) / 2f;
+        SetClip(rect.Clip);
+        var color = ToRaylib(label.Color);
+        var outline = label.Outline;
+        float outlinePx = outline.Width * units;
+        var outlineColor = ToRaylib(outline.Color.WithAlpha(outline.Color.A * label.Color.A));
+        string text = label.Text;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            float x = column switch { 0 => r.X, 1 => r.Center.X - line.Width / 2f, _ => r.Right - line.Width };
+            var topLeft = new Vector2(x, screenHeight - (blockTop - i * lineHeight) + glyphInset);
+            if (outlinePx > 0)
+            {
+                // Eight offset copies make the rim; cheap and even at the sizes the interface uses.
+                for (int d = 0; d < 8; d++)
+                {
+                    float angle = d * MathF.PI / 4f;
+                    DrawRun(text, line, topLeft + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePx, size, outlineColor);
+                }
+            }
+            DrawRun(text, line, topLeft, size, color);
+        }
+    }
+
+    static void DrawRun(string text, TextLine line, Vector2 topLeft, float size, RlColor color)
+    {
+        float pen = topLeft.X;
+        for (int i = line.Start; i < line.Start + line.Length; i++)
+        {
+            Fonts.DrawGlyph(text[i], new Vector2(pen, topLeft.Y), size, color);
+            pen += Fonts.Advance(text[i], size);
+        }
+    }
+
+    /// <summary>Limits drawing to an area; the whole screen turns the scissor off. Raylib's scissor counts y from the top.</summary>
+    static void SetClip(ScreenRect area)
+    {
+        bool whole = area.X <= screenArea.X && area.Y <= screenArea.Y && area.Right >= screenArea.Right && area.Top >= screenArea.Top;
+        if (whole)
+        {
+            if (scissorOn) Raylib.EndScissorMode();
+            scissorOn = false;
+            return;
+        }
+        if (scissorOn && area == scissor) return;
+        int left = (int)MathF.Floor(area.X), right = (int)MathF.Ceiling(area.Right);
+        int top = (int)MathF.Floor(screenHeight - area.Top), bottom = (int)MathF.Ceiling(screenHeight - area.Y);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        scissor = area;
+        scissorOn = true;
+    }
+
+    static Rectangle ToRaylib(ScreenRect r) => new(r.X, screenHeight - r.Top, r.Width, r.Height);
+
+    static RlColor ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
+    static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}
