@@ -1,0 +1,3 @@
+namespace Halvexa.Platform.Rendering;
+
+public readonly record struct Color(float R, float G, float B, float A = 1);
