@@ -43,8 +43,9 @@ public sealed class HeadlessHost
     {
         if (!(seconds > 0) || double.IsInfinity(seconds))
             throw new ArgumentOutOfRangeException(nameof(seconds), "The run must last a positive number of seconds");
-        // 1e-9 keeps 2 s at 1/60 s from rounding up to 121 frames.
-        double frames = Math.Ceiling(seconds / frameTime - 1e-9);
+        // A frame time held as a float is a hair off (0.02f is 0.0199999996), so 1 s at 0.02 s
+        // must not round up to 51 frames: a ten-thousandth of a frame is no frame.
+        double frames = Math.Ceiling(seconds / frameTime - 1e-4);
         return frames >= int.MaxValue ? int.MaxValue : (int)frames;
     }
 

@@ -53,11 +53,15 @@ public sealed class WindowHost
     /// <summary>Opens the window, runs frames until it is closed (or the frame limit is reached), then closes it.</summary>
     public void Run()
     {
+        // Raylib crashes the process instead of failing when there is no display to open on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set); use --headless to run without one");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (is there a display?)");
+            throw new InvalidOperationException("the window could not be opened");
         try
         {
             // Escape belongs to the game (it closes menus), not to the window.
@@ -130,6 +134,8 @@ public sealed class WindowHost
 
     void SaveScreenshot(string path)
     {
+        // Raylib batches drawing until EndDrawing; flush it so the picture holds this frame.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
