@@ -1,0 +1,46 @@
+namespace Halvexa.App;
+
+/// <summary>Everything the command line asked for, checked for shape and consistency.</summary>
+public sealed record AppOptions
+{
+    public static readonly PixelSize DefaultScreen = new(1280, 720);
+
+    public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    public int? Level { get; init; }
+
+    public string? DataDir { get; init; }
+
+    /// <summary>The language code for --lang ("pt-BR", "es", "en-US").</summary>
+    public string? Language { get; init; }
+
+    public bool Dev { get; init; }
+
+    public bool Mute { get; init; }
+
+    public PixelSize? Windowed { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    /// <summary>The pretend screen of a headless run.</summary>
+    public PixelSize Screen { get; init; } = DefaultScreen;
+
+    public int? Seed { get; init; }
+
+    public string? InputFile { get; init; }
+
+    public string? StateOut { get; init; }
+
+    public string? LevelFile { get; init; }
+
+    /// <summary>Window runs only: save the last frame as a PNG and close after <see cref="CommandLine.ScreenshotFrames"/> frames.</summary>
+    public string? ScreenshotOut { get; init; }
+}

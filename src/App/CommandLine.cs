@@ -1,0 +1,130 @@
+using System.Globalization;
+
+namespace Halvexa.App;
+
+/// <summary>
+/// Reads halvexa's arguments into <see cref="AppOptions"/>. Checks only what can be judged from
+/// the words themselves; files and level numbers are checked by the launcher.
+/// </summary>
+public static class CommandLine
+{
+    /// <summary>Frames a --screenshot-out run draws before it saves the picture and closes.</summary>
+    public const int ScreenshotFrames = 60;
+
+    public const string Usage =
+        """
+        Usage: halvexa [options]
+
+          --level N              open level N at once instead of the start-up scene
+          --data-dir DIR         keep settings and logs in DIR instead of the user's data folder
+          --lang BR|ES|US        play in Brazilian Portuguese, Spanish or English
+          --dev                  turn on the developer shortcuts (F3 shows colliders)
+          --mute                 no sound
+          --windowed WxH         open a window of W by H pixels (default 1280x720)
+          --fullscreen           start in full screen
+          --headless             run with no window, GPU or sound, at 1/60 s per frame
+            --frames N           ... for N frames
+            --seconds S          ... for S seconds of simulated time
+          --screen WxH           the pretend screen of a headless run (default 1280x720)
+          --seed N               seed every random draw, so a run can be replayed
+          --input SCRIPT.json    play the scripted input in SCRIPT.json
+          --state-out STATE.json write a JSON snapshot of the game when the run ends
+          --level-file LEVEL.json build the levels from LEVEL.json
+          --help                 show this text
+          --version              show the version
+
+        """;
+
+    static readonly Dictionary<string, string> LanguageCodes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["BR"] = "pt-BR",
+        ["ES"] = "es",
+        ["US"] = "en-US",
+    };
+
+    /// <summary>Parses <paramref name="args"/>; throws <see cref="CommandLineException"/> with the one line to show.</summary>
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        if (args.Contains("--help") || args.Contains("-h")) return new AppOptions { ShowHelp = true };
+        if (args.Contains("--version")) return new AppOptions { ShowVersion = true };
+
+        var options = new AppOptions();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (!name.StartsWith("--", StringComparison.Ordinal) || name.Length == 2)
+                throw new CommandLineException($"unexpected argument '{name}'");
+            if (!seen.Add(name)) throw new CommandLineException($"{name} given more than once");
+            options = name switch
+            {
+                "--dev" => options with { Dev = true },
+                "--mute" => options with { Mute = true },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--headless" => options with { Headless = true },
+                "--level" => options with { Level = PositiveInt(name, Value(args, ref i)) },
+                "--frames" => options with { Frames = PositiveInt(name, Value(args, ref i)) },
+                "--seconds" => options with { Seconds = PositiveSeconds(name, Value(args, ref i)) },
+                "--seed" => options with { Seed = AnyInt(name, Value(args, ref i)) },
+                "--windowed" => options with { Windowed = Size(name, Value(args, ref i)) },
+                "--screen" => options with { Screen = Size(name, Value(args, ref i)) },
+                "--lang" => options with { Language = Language(Value(args, ref i)) },
+                "--data-dir" => options with { DataDir = Value(args, ref i) },
+                "--input" => options with { InputFile = Value(args, ref i) },
+                "--state-out" => options with { StateOut = Value(args, ref i) },
+                "--level-file" => options with { LevelFile = Value(args, ref i) },
+                "--screenshot-out" => options with { ScreenshotOut = Value(args, ref i) },
+                _ => throw new CommandLineException($"unknown option '{name}' (see halvexa --help)"),
+            };
+        }
+        CheckCombinations(options, seen);
+        return options;
+    }
+
+    static void CheckCombinations(AppOptions o, HashSet<string> seen)
+    {
+        if (o.Windowed is not null && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen cannot be used together");
+        if (o.Frames is not null && o.Seconds is not null) throw new CommandLineException("--frames and --seconds cannot be used together");
+        if (o.Headless)
+        {
+            if (o.Frames is null && o.Seconds is null) throw new CommandLineException("--headless needs --frames N or --seconds S");
+            foreach (var windowOnly in new[] { "--windowed", "--fullscreen", "--screenshot-out" })
+                if (seen.Contains(windowOnly)) throw new CommandLineException($"{windowOnly} cannot be used with --headless");
+        }
+        else
+        {
+            foreach (var headlessOnly in new[] { "--frames", "--seconds", "--screen" })
+                if (seen.Contains(headlessOnly)) throw new CommandLineException($"{headlessOnly} needs --headless");
+        }
+    }
+
+    // A following option is not a value: "--level --dev" is a missing level, not a level named "--dev".
+    static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new CommandLineException($"{name} needs a value");
+        return args[++i];
+    }
+
+    static int PositiveInt(string name, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= 1
+            ? value
+            : throw new CommandLineException($"{name} must be a whole number of 1 or more, not '{text}'");
+
+    static int AnyInt(string name, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
+            ? value
+            : throw new CommandLineException($"{name} must be a whole number, not '{text}'");
+
+    static double PositiveSeconds(string name, string text) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double value) && value > 0 && double.IsFinite(value)
+            ? value
+            : throw new CommandLineException($"{name} must be a number of seconds above 0, not '{text}'");
+
+    static PixelSize Size(string name, string text) =>
+        PixelSize.TryParse(text) ?? throw new CommandLineException($"{name} must be WIDTHxHEIGHT in pixels, like 1280x720, not '{text}'");
+
+    static string Language(string text) =>
+        LanguageCodes.TryGetValue(text, out var code) ? code : throw new CommandLineException($"--lang must be BR, ES or US, not '{text}'");
+}

@@ -1,0 +1,153 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Halvexa.Game;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Hosting;
+using Halvexa.Platform.Input;
+using Halvexa.Platform.Storage;
+
+namespace Halvexa.App;
+
+/// <summary>
+/// Turns a command line into a run: checks every argument and file first, and only then opens
+/// the data folder, builds the game, picks the host and runs it.
+/// </summary>
+public static class Launcher
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitBadArguments = 2;
+
+    public static string Version { get; } = ReadVersion();
+
+    /// <summary>Runs halvexa with <paramref name="args"/>; returns the process exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        AppOptions options;
+        try { options = CommandLine.Parse(args); }
+        catch (CommandLineException e) { return Fail(error, e.Message, ExitBadArguments); }
+        if (options.ShowHelp) { output.Write(CommandLine.Usage); return ExitOk; }
+        if (options.ShowVersion) { output.WriteLine($"halvexa {Version}"); return ExitOk; }
+
+        if (LaunchChecks.FindFileProblem(options) is string fileProblem) return Fail(error, fileProblem, ExitBadArguments);
+        ScriptedInput? script = null;
+        if (options.InputFile is not null)
+        {
+            try { script = ScriptedInput.Load(options.InputFile); }
+            catch (Exception e) { return Fail(error, $"cannot use the input script {options.InputFile}: {e.Message}", ExitBadArguments); }
+        }
+
+        int seed = options.Seed ?? Environment.TickCount;
+        var runtime = new Runtime(seed, new Log()) { DeveloperMode = options.Dev };
+        try
+        {
+            try { GameSetup.Configure(runtime, ToGameOptions(options)); }
+            catch (InvalidDataException e) { return Fail(error, e.Message, ExitBadArguments); }
+            if (options.Level is int level && level >= runtime.Scenes.SceneCount)
+                return Fail(error, $"there is no level {level}; this build has levels 1 to {runtime.Scenes.SceneCount - 1}", ExitBadArguments);
+
+            string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+            try
+            {
+                runtime.Log.OpenFile(Path.Combine(dataFolder, "logs", "halvexa.log"));
+                runtime.Settings = SettingsStore.Open(DataFolder.SettingsFile(dataFolder), runtime.Log);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Fail(error, $"cannot use the data folder {dataFolder}: {e.Message}", ExitFailed);
+            }
+            if (options.Language is string language) runtime.Device.OverrideLanguage(language);
+            runtime.Log.Info($"Halvexa {Version}, seed {seed}, data folder {dataFolder}");
+
+            runtime.Scenes.LoadNow(options.Level ?? 0);
+            int code = RunHost(runtime, options, script, error);
+            if (code == ExitOk && options.StateOut is not null) code = WriteState(runtime, options.StateOut, error);
+            return code;
+        }
+        finally
+        {
+            runtime.Dispose();
+        }
+    }
+
+    static int RunHost(Runtime runtime, AppOptions options, ScriptedInput? script, TextWriter error)
+    {
+        runtime.InputSource = script;
+        if (options.Headless)
+        {
+            var headless = new HeadlessHost(runtime, new(options.Screen.Width, options.Screen.Height));
+            using var stop = StopOnSignals(headless.RequestStop);
+            headless.RunFrames(options.Frames ?? HeadlessHost.FramesFor(options.Seconds!.Value, headless.FrameTime));
+            return ExitOk;
+        }
+
+        var size = options.Windowed ?? AppOptions.DefaultScreen;
+        var window = new WindowHost(runtime, new WindowHostOptions
+        {
+            Width = size.Width,
+            Height = size.Height,
+            Fullscreen = options.Fullscreen,
+            MaxFrames = options.ScreenshotOut is null ? null : CommandLine.ScreenshotFrames,
+            ScreenshotPath = options.ScreenshotOut,
+        });
+        using var stopWindow = StopOnSignals(window.RequestStop);
+        try { window.Run(); }
+        catch (InvalidOperationException e) { return Fail(error, e.Message, ExitFailed); }
+        return ExitOk;
+    }
+
+    static int WriteState(Runtime runtime, string path, TextWriter error)
+    {
+        try
+        {
+            StateSnapshot.Of(runtime).WriteAtomically(path);
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(error, $"cannot write the state snapshot {path}: {e.Message}", ExitFailed);
+        }
+    }
+
+    static GameOptions ToGameOptions(AppOptions o) => new()
+    {
+        Level = o.Level,
+        DevMode = o.Dev,
+        LevelFile = o.LevelFile is null ? null : Path.GetFullPath(o.LevelFile),
+        Language = o.Language,
+        SilentAudio = o.Mute || o.Headless,
+        Headless = o.Headless,
+    };
+
+    // A terminal's Ctrl+C or a kill ends the run like closing the window: settings are flushed and the snapshot written.
+    static IDisposable StopOnSignals(Action stop)
+    {
+        void Handle(PosixSignalContext context) { context.Cancel = true; stop(); }
+        var registrations = new List<PosixSignalRegistration>
+        {
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle),
+        };
+        return new SignalRegistrations(registrations);
+    }
+
+    sealed class SignalRegistrations(List<PosixSignalRegistration> registrations) : IDisposable
+    {
+        public void Dispose() { foreach (var r in registrations) r.Dispose(); }
+    }
+
+    static int Fail(TextWriter error, string message, int code)
+    {
+        error.WriteLine($"halvexa: {message}");
+        return code;
+    }
+
+    static string ReadVersion()
+    {
+        var assembly = typeof(Launcher).Assembly;
+        string version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "0";
+        int plus = version.IndexOf('+');
+        return plus >= 0 ? version[..plus] : version;
+    }
+}

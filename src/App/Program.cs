@@ -1,0 +1,3 @@
+using Halvexa.App;
+
+return Launcher.Run(args, Console.Out, Console.Error);

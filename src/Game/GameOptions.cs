@@ -1,0 +1,23 @@
+namespace Halvexa.Game;
+
+/// <summary>What the command line asked of the game, already checked by the app.</summary>
+public sealed record GameOptions
+{
+    /// <summary>Level to open straight away (its build index), or null for the start-up scene.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Developer shortcuts on (--dev).</summary>
+    public bool DevMode { get; init; }
+
+    /// <summary>Build level scenes from this file instead of the shipped levels (--level-file).</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>Language code forced on the command line ("pt-BR", "es", "en-US"), or null for the system's.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Use the silent audio backend: no sound device is opened (--mute, --headless).</summary>
+    public bool SilentAudio { get; init; }
+
+    /// <summary>Running without a window (--headless).</summary>
+    public bool Headless { get; init; }
+}

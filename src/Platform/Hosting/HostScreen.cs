@@ -1,0 +1,14 @@
+using System.Numerics;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Platform.Hosting;
+
+/// <summary>What both hosts do before each frame so the game and its input agree on the screen's size.</summary>
+internal static class HostScreen
+{
+    public static void SetSize(Runtime runtime, Vector2 size)
+    {
+        runtime.Device.ScreenSize = size;
+        runtime.Input.ScreenSize = size;
+    }
+}

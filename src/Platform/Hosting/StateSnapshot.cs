@@ -1,0 +1,98 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Platform.Hosting;
+
+/// <summary>
+/// The JSON picture of a run that --state-out writes when it ends: scene index, frame count,
+/// clocks, seed and the whole settings store, then one section per registered provider
+/// ("level", "ship", "soldiers", ...) in the order they were added.
+/// </summary>
+public sealed class StateSnapshot
+{
+    static readonly ConditionalWeakTable<Runtime, StateSnapshot> ByRuntime = new();
+
+    static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
+    static readonly string[] BuiltInKeys = { "sceneIndex", "sceneName", "frameCount", "gameTime", "timeScale", "seed", "settings" };
+
+    readonly Runtime runtime;
+    readonly List<(string key, Func<Runtime, object?> provider)> providers = new();
+
+    StateSnapshot(Runtime runtime) { this.runtime = runtime; }
+
+    /// <summary>The snapshot registry of a runtime (made on first use, lives as long as the runtime).</summary>
+    public static StateSnapshot Of(Runtime runtime) => ByRuntime.GetValue(runtime, static r => new StateSnapshot(r));
+
+    /// <summary>
+    /// Adds a section: when the snapshot is taken, <paramref name="provider"/> is called and its
+    /// result serialised (System.Text.Json) under <paramref name="key"/>. Adding a key again
+    /// replaces its provider (a scene that is built again registers again).
+    /// </summary>
+    public void AddProvider(string key, Func<Runtime, object?> provider)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        ArgumentNullException.ThrowIfNull(provider);
+        if (Array.IndexOf(BuiltInKeys, key) >= 0)
+            throw new ArgumentException($"\"{key}\" is a built-in section of the snapshot; pick another key", nameof(key));
+        int at = providers.FindIndex(p => p.key == key);
+        if (at >= 0) providers[at] = (key, provider);
+        else providers.Add((key, provider));
+    }
+
+    public void RemoveProvider(string key) => providers.RemoveAll(p => p.key == key);
+
+    /// <summary>Builds the snapshot now. A provider that throws is logged and its section holds the error.</summary>
+    public JsonObject Capture()
+    {
+        var root = new JsonObject
+        {
+            ["sceneIndex"] = runtime.Scenes.ActiveSceneIndex,
+            ["sceneName"] = runtime.Scenes.ActiveSceneName,
+            ["frameCount"] = runtime.Time.FrameCount,
+            ["gameTime"] = runtime.Time.Time,
+            ["timeScale"] = runtime.Time.TimeScale,
+            ["seed"] = runtime.Random.Seed,
+            ["settings"] = SettingsSection(),
+        };
+        foreach (var (key, provider) in providers)
+        {
+            try { root[key] = JsonSerializer.SerializeToNode(provider(runtime)); }
+            catch (Exception e)
+            {
+                runtime.Log.Error($"State snapshot section \"{key}\" failed: {e.Message}");
+                root[key] = new JsonObject { ["error"] = e.Message };
+            }
+        }
+        return root;
+    }
+
+    public string ToJson() => Capture().ToJsonString(WriteOptions);
+
+    /// <summary>Writes the snapshot to a temporary file beside <paramref name="path"/>, then renames it over the old one.</summary>
+    public void WriteAtomically(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string temporary = full + ".tmp";
+        File.WriteAllText(temporary, ToJson());
+        File.Move(temporary, full, overwrite: true);
+    }
+
+    // Sorted by key so two equal stores give byte-equal snapshots.
+    JsonObject SettingsSection()
+    {
+        var section = new JsonObject();
+        foreach (var entry in runtime.Settings.Snapshot().OrderBy(e => e.Key, StringComparer.Ordinal))
+        {
+            section[entry.Key] = entry.Value switch
+            {
+                int i => JsonValue.Create(i),
+                string s => JsonValue.Create(s),
+                var other => JsonValue.Create(other.ToString()),
+            };
+        }
+        return section;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Input;
+using Halvexa.Platform.Rendering;
+using Raylib_cs;
+
+namespace Halvexa.Platform.Hosting;
+
+/// <summary>
+/// Runs the frame loop in a resizable Raylib window at the display's refresh rate. Each frame
+/// it polls the runtime's input source, runs <see cref="Runtime.Frame"/> with the real frame
+/// time, clears to the main camera's background and lets every <see cref="IHostRenderer"/> draw.
+/// F11 toggles full screen; in developer mode F3 toggles the collider outlines.
+/// </summary>
+public sealed class WindowHost
+{
+    /// <summary>Longest real frame time passed to the runtime; a stall (a dragged window) never becomes a leap.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    const int FallbackRefreshRate = 60;
+
+    static readonly Rendering.Color NoCameraBackground = new(0f, 0f, 0f);
+
+    readonly Runtime runtime;
+    readonly WindowHostOptions options;
+    readonly List<IHostRenderer> renderers = new();
+    readonly Action drawFrame;
+    volatile bool stopRequested;
+    bool focused;
+    Vector2 screenSize;
+
+    public WindowHost(Runtime runtime, WindowHostOptions? options = null)
+    {
+        this.runtime = runtime;
+        this.options = options ?? new WindowHostOptions();
+        if (this.options.Width < 1 || this.options.Height < 1)
+            throw new ArgumentOutOfRangeException(nameof(options), "The window must be at least 1×1 pixels");
+        drawFrame = DrawFrame;
+    }
+
+    /// <summary>The collider outlines overlay; drawn after every other renderer while visible.</summary>
+    public PhysicsDebugOverlay PhysicsDebug { get; } = new();
+
+    /// <summary>Frames run by this host so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Adds a renderer; renderers draw in the order they were added (scene first, then the interface).</summary>
+    public void AddRenderer(IHostRenderer renderer) => renderers.Add(renderer);
+
+    /// <summary>Closes the window after the frame in progress; safe to call from another thread or a signal handler.</summary>
+    public void RequestStop() => stopRequested = true;
+
+    /// <summary>Opens the window, runs frames until it is closed (or the frame limit is reached), then closes it.</summary>
+    public void Run()
+    {
+        // Raylib crashes the process instead of failing when there is no display to open on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set); use --headless to run without one");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened");
+        try
+        {
+            // Escape belongs to the game (it closes menus), not to the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(refresh > 0 ? refresh : FallbackRefreshRate);
+            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            renderers.Add(PhysicsDebug);
+            renderers.Add(new FrameRateOverlay());
+            runtime.InputSource ??= new RaylibInput();
+            focused = Raylib.IsWindowFocused();
+            RunLoop();
+        }
+        finally
+        {
+            foreach (var r in renderers) (r as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    void RunLoop()
+    {
+        while (!stopRequested && !Raylib.WindowShouldClose())
+        {
+            HandleHostKeys();
+            TrackFocus();
+            screenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            HostScreen.SetSize(runtime, screenSize);
+            float frameTime = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            runtime.Frame(frameTime, drawFrame);
+            FramesRun++;
+            bool last = FramesRun == options.MaxFrames;
+            if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
+            // Ending the drawing after Frame keeps FrameRendered overlays inside the same pass.
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+    }
+
+    void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        var background = Camera.Main(runtime)?.BackgroundColor ?? NoCameraBackground;
+        Raylib.ClearBackground(RaylibColors.ToRaylib(background));
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            try { renderer.Draw(runtime, screenSize); }
+            catch (Exception e)
+            {
+                runtime.Log.Error($"Renderer {renderer.GetType().Name} failed and was switched off: {e}");
+                renderers.RemoveAt(i--);
+            }
+        }
+    }
+
+    void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (runtime.DeveloperMode && Raylib.IsKeyPressed(KeyboardKey.F3)) PhysicsDebug.Visible = !PhysicsDebug.Visible;
+    }
+
+    void TrackFocus()
+    {
+        bool now = Raylib.IsWindowFocused();
+        if (now == focused) return;
+        focused = now;
+        runtime.SetApplicationPaused(!now);
+    }
+
+    void SaveScreenshot(string path)
+    {
+        // Raylib batches drawing until EndDrawing; flush it so the picture holds this frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path)) runtime.Log.Error($"Could not save the screenshot to {path}");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+}

@@ -1,0 +1,72 @@
+using Halvexa.App;
+
+namespace Halvexa.Game.Tests.App;
+
+public class CommandLineTests
+{
+    static AppOptions Parse(string line) => CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+    public static TheoryData<string, AppOptions> GoodLines => new()
+    {
+        { "", new AppOptions() },
+        { "--level 2 --dev --mute", new AppOptions { Level = 2, Dev = true, Mute = true } },
+        { "--lang BR", new AppOptions { Language = "pt-BR" } },
+        { "--lang es", new AppOptions { Language = "es" } },
+        { "--lang US", new AppOptions { Language = "en-US" } },
+        { "--windowed 800x600", new AppOptions { Windowed = new PixelSize(800, 600) } },
+        { "--fullscreen --data-dir /tmp/x", new AppOptions { Fullscreen = true, DataDir = "/tmp/x" } },
+        { "--headless --frames 120 --screen 640X480", new AppOptions { Headless = true, Frames = 120, Screen = new PixelSize(640, 480) } },
+        { "--headless --seconds 2.5 --seed -7", new AppOptions { Headless = true, Seconds = 2.5, Seed = -7 } },
+        { "--input a.json --state-out s.json --level-file l.json", new AppOptions { InputFile = "a.json", StateOut = "s.json", LevelFile = "l.json" } },
+        { "--windowed 320x240 --screenshot-out shot.png", new AppOptions { Windowed = new PixelSize(320, 240), ScreenshotOut = "shot.png" } },
+        { "--bogus --help", new AppOptions { ShowHelp = true } },
+        { "--frames -1 --version", new AppOptions { ShowVersion = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Good_lines_give_their_options(string line, AppOptions expected)
+    {
+        Assert.Equal(expected, Parse(line));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus' (see halvexa --help)")]
+    [InlineData("level 3", "unexpected argument 'level'")]
+    [InlineData("--", "unexpected argument '--'")]
+    [InlineData("--level", "--level needs a value")]
+    [InlineData("--level --dev", "--level needs a value")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--level 0", "--level must be a whole number of 1 or more, not '0'")]
+    [InlineData("--level two", "--level must be a whole number of 1 or more, not 'two'")]
+    [InlineData("--level 1 --level 2", "--level given more than once")]
+    [InlineData("--headless --frames -1", "--frames must be a whole number of 1 or more, not '-1'")]
+    [InlineData("--headless --frames 0", "--frames must be a whole number of 1 or more, not '0'")]
+    [InlineData("--headless --frames 99999999999", "--frames must be a whole number of 1 or more, not '99999999999'")]
+    [InlineData("--headless --seconds 0", "--seconds must be a number of seconds above 0, not '0'")]
+    [InlineData("--headless --seconds -2", "--seconds must be a number of seconds above 0, not '-2'")]
+    [InlineData("--headless --seconds NaN", "--seconds must be a number of seconds above 0, not 'NaN'")]
+    [InlineData("--headless --seconds 1,5", "--seconds must be a number of seconds above 0, not '1,5'")]
+    [InlineData("--seed 1.5", "--seed must be a whole number, not '1.5'")]
+    [InlineData("--windowed 1280", "--windowed must be WIDTHxHEIGHT in pixels, like 1280x720, not '1280'")]
+    [InlineData("--windowed 1280x", "--windowed must be WIDTHxHEIGHT in pixels, like 1280x720, not '1280x'")]
+    [InlineData("--windowed 0x720", "--windowed must be WIDTHxHEIGHT in pixels, like 1280x720, not '0x720'")]
+    [InlineData("--windowed -5x720", "--windowed must be WIDTHxHEIGHT in pixels, like 1280x720, not '-5x720'")]
+    [InlineData("--windowed 99999x720", "--windowed must be WIDTHxHEIGHT in pixels, like 1280x720, not '99999x720'")]
+    [InlineData("--headless --frames 1 --screen 12x4x5", "--screen must be WIDTHxHEIGHT in pixels, like 1280x720, not '12x4x5'")]
+    [InlineData("--lang XX", "--lang must be BR, ES or US, not 'XX'")]
+    [InlineData("--windowed 800x600 --fullscreen", "--windowed and --fullscreen cannot be used together")]
+    [InlineData("--frames 10", "--frames needs --headless")]
+    [InlineData("--seconds 3", "--seconds needs --headless")]
+    [InlineData("--screen 640x480", "--screen needs --headless")]
+    [InlineData("--headless", "--headless needs --frames N or --seconds S")]
+    [InlineData("--headless --frames 10 --seconds 3", "--frames and --seconds cannot be used together")]
+    [InlineData("--headless --frames 10 --fullscreen", "--fullscreen cannot be used with --headless")]
+    [InlineData("--headless --frames 10 --windowed 800x600", "--windowed cannot be used with --headless")]
+    [InlineData("--headless --frames 10 --screenshot-out a.png", "--screenshot-out cannot be used with --headless")]
+    public void Bad_lines_are_refused_with_one_clear_line(string line, string expected)
+    {
+        var error = Assert.Throws<CommandLineException>(() => Parse(line));
+        Assert.Equal(expected, error.Message);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Halvexa.App;
+
+namespace Halvexa.Game.Tests.App;
+
+public class LauncherTests
+{
+    static (int code, string output, string error) Launch(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = Launcher.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--headless --frames -1", "halvexa: --frames must be a whole number of 1 or more, not '-1'")]
+    [InlineData("--level 999", "halvexa: there is no level 999; this build has levels 1 to 3")]
+    [InlineData("--headless --frames 5 --input {tmp}/missing.json", "halvexa: --input {tmp}/missing.json does not exist")]
+    [InlineData("--headless --frames 5 --input {tmp}", "halvexa: --input {tmp} is a folder, not a file")]
+    [InlineData("--headless --frames 5 --level-file {tmp}/none.json", "halvexa: --level-file {tmp}/none.json does not exist")]
+    [InlineData("--headless --frames 5 --state-out {tmp}/no/such/s.json", "halvexa: --state-out {tmp}/no/such/s.json: the folder {tmp}/no/such does not exist")]
+    public void Refused_runs_print_one_line_exit_2_and_write_no_data(string line, string expectedError)
+    {
+        using var tmp = new TempFolder();
+        string data = tmp.File("data");
+        var args = line.Replace("{tmp}", tmp.Path).Split(' ').Append("--data-dir").Append(data).ToArray();
+
+        var (code, output, error) = Launch(args);
+
+        Assert.Equal(2, code);
+        Assert.Equal(expectedError.Replace("{tmp}", tmp.Path) + Environment.NewLine, error);
+        Assert.Equal("", output);
+        Assert.False(Directory.Exists(data), "nothing may be written to the data folder");
+    }
+
+    [Fact]
+    public void A_headless_run_writes_the_snapshot_and_the_log()
+    {
+        using var tmp = new TempFolder();
+        string state = tmp.File("state.json");
+
+        var (code, _, error) = Launch("--headless", "--frames", "120", "--level", "2", "--seed", "5",
+            "--data-dir", tmp.File("data"), "--state-out", state);
+
+        Assert.Equal("", error);
+        Assert.Equal(0, code);
+        using var snapshot = JsonDocument.Parse(File.ReadAllText(state));
+        Assert.Equal(2, snapshot.RootElement.GetProperty("sceneIndex").GetInt32());
+        Assert.Equal(120, snapshot.RootElement.GetProperty("frameCount").GetInt32());
+        Assert.Equal(2.0, snapshot.RootElement.GetProperty("gameTime").GetDouble(), 3);
+        Assert.Equal(5, snapshot.RootElement.GetProperty("seed").GetInt32());
+        Assert.Equal(JsonValueKind.Object, snapshot.RootElement.GetProperty("settings").ValueKind);
+        Assert.Contains("seed 5", File.ReadAllText(Path.Combine(tmp.File("data"), "logs", "halvexa.log")));
+    }
+
+    [Theory]
+    [InlineData("--help", "Usage: halvexa")]
+    [InlineData("--version", "halvexa 0.1.0")]
+    public void Help_and_version_print_and_exit_0(string option, string expectedStart)
+    {
+        var (code, output, error) = Launch(option);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith(expectedStart, output);
+        Assert.Equal("", error);
+    }
+}
