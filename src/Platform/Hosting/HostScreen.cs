@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.UI;
 
 namespace Halvexa.Platform.Hosting;
 
@@ -10,5 +11,6 @@ internal static class HostScreen
     {
         runtime.Device.ScreenSize = size;
         runtime.Input.ScreenSize = size;
+        if (runtime.GetSystem<UiSystem>() is UiSystem ui) ui.ScreenSize = size;
     }
 }
