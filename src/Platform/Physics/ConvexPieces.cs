@@ -32,7 +32,7 @@ internal static class ConvexPieces
             if (finite) input.Add(p);
         }
         if (input.Count == 0) return false;
-        var cleaned = Clipper.Union(input, null, FillRule.EvenOdd, DecimalPlaces);
+        var cleaned = Clipper.Union(input, new PathsD(), FillRule.EvenOdd, DecimalPlaces);
         if (cleaned.Count == 0) return false;
         if (Clipper.Triangulate(cleaned, DecimalPlaces, out var triangles, true) != TriangulateResult.success) return false;
 
