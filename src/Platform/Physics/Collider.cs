@@ -126,16 +126,14 @@ public abstract class Collider : Component
         BuildShapes(placement, scratch);
         foreach (var shape in scratch)
         {
-            var fixture = new Fixture(shape)
-            {
-                IsSensor = isTrigger,
-                Friction = friction,
-                Restitution = bounciness,
-                CollisionCategories = (Category)(1 << layer),
-                CollidesWith = (Category)categoryMask,
-                Tag = this,
-            };
+            // The engine filters a fixture through its body, so it is added before it is set up.
+            var fixture = new Fixture(shape) { Tag = this };
             host.Body.Add(fixture);
+            fixture.IsSensor = isTrigger;
+            fixture.Friction = friction;
+            fixture.Restitution = bounciness;
+            fixture.CollisionCategories = (Category)(1 << layer);
+            fixture.CollidesWith = (Category)categoryMask;
             fixtures.Add(fixture);
         }
         scratch.Clear();

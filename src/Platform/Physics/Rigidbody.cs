@@ -53,7 +53,7 @@ public sealed class Rigidbody : Component
     /// <summary>The body's mass; it only takes effect while <see cref="UseAutoMass"/> is off.</summary>
     public float Mass
     {
-        get => Sim is not null ? Sim.Body.Mass : mass;
+        get => Ready() is { } sim ? sim.Body.Mass : mass;
         set
         {
             if (!float.IsFinite(value) || value <= 0f) throw new ArgumentOutOfRangeException(nameof(value), "Mass must be a positive number");
@@ -135,9 +135,9 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the body at its centre of mass, in world axes.</summary>
     public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
     {
-        if (Sim is null || !AetherMath.IsFinite(force)) return;
-        if (mode == ForceMode.Force) Sim.Body.ApplyForce(force.ToAether());
-        else Sim.Body.ApplyLinearImpulse(force.ToAether());
+        if (Ready() is not { } sim || !AetherMath.IsFinite(force)) return;
+        if (mode == ForceMode.Force) sim.Body.ApplyForce(force.ToAether());
+        else sim.Body.ApplyLinearImpulse(force.ToAether());
     }
 
     /// <summary>Pushes the body at its centre of mass, in the body's own axes.</summary>
@@ -150,17 +150,17 @@ public sealed class Rigidbody : Component
     /// <summary>Turns the body counter-clockwise for positive torque.</summary>
     public void AddTorque(float torque, ForceMode mode = ForceMode.Force)
     {
-        if (Sim is null || !float.IsFinite(torque)) return;
-        if (mode == ForceMode.Force) Sim.Body.ApplyTorque(torque);
-        else Sim.Body.ApplyAngularImpulse(torque);
+        if (Ready() is not { } sim || !float.IsFinite(torque)) return;
+        if (mode == ForceMode.Force) sim.Body.ApplyTorque(torque);
+        else sim.Body.ApplyAngularImpulse(torque);
     }
 
     /// <summary>Pushes the body at a world point, which also turns it unless the point is its centre of mass.</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 point, ForceMode mode = ForceMode.Force)
     {
-        if (Sim is null || !AetherMath.IsFinite(force) || !AetherMath.IsFinite(point)) return;
-        if (mode == ForceMode.Force) Sim.Body.ApplyForce(force.ToAether(), point.ToAether());
-        else Sim.Body.ApplyLinearImpulse(force.ToAether(), point.ToAether());
+        if (Ready() is not { } sim || !AetherMath.IsFinite(force) || !AetherMath.IsFinite(point)) return;
+        if (mode == ForceMode.Force) sim.Body.ApplyForce(force.ToAether(), point.ToAether());
+        else sim.Body.ApplyLinearImpulse(force.ToAether(), point.ToAether());
     }
 
     /// <summary>The body travels to this world position during the next step, pushing what is in its way.</summary>
@@ -214,6 +214,13 @@ public sealed class Rigidbody : Component
         body.Mass = mass;
         // Keep the shape's mass distribution: inertia scales with the mass it was computed for.
         if (autoMass > 0f && autoInertia > 0f) body.Inertia = autoInertia * (mass / autoMass);
+    }
+
+    /// <summary>The body with its colliders' fixtures in place, so mass and inertia are right for a push made in the frame it was built.</summary>
+    SimBody? Ready()
+    {
+        if (Sim is not null) Runtime.Physics.SyncStructure();
+        return Sim;
     }
 
     /// <summary>Turns a pending scripted move into the velocity that reaches it in one step.</summary>
