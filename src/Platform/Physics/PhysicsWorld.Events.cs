@@ -71,19 +71,14 @@ public sealed partial class PhysicsWorld
 
     void Deliver(Collider self, Rigidbody? selfBody, Collider other, Rigidbody? otherBody, in PendingContact e, NVec relativeVelocity)
     {
-        Collision? collision = e.IsTrigger ? null : new Collision
-        {
-            Collider = other,
-            ThisCollider = self,
-            Rigidbody = otherBody,
-            Contacts = ContactPoints(e),
-            RelativeVelocity = relativeVelocity,
-        };
-        DeliverTo(self.GameObject, other, collision);
-        if (selfBody is not null && selfBody.GameObject != self.GameObject) DeliverTo(selfBody.GameObject, other, collision);
+        Collision? collision = null;
+        DeliverTo(self.GameObject, self, other, otherBody, e, relativeVelocity, ref collision);
+        if (selfBody is not null && selfBody.GameObject != self.GameObject)
+            DeliverTo(selfBody.GameObject, self, other, otherBody, e, relativeVelocity, ref collision);
     }
 
-    void DeliverTo(GameObject target, Collider other, Collision? collision)
+    // The collision is made on first use, so contacts nobody listens to cost nothing.
+    void DeliverTo(GameObject target, Collider self, Collider other, Rigidbody? otherBody, in PendingContact e, NVec relativeVelocity, ref Collision? collision)
     {
         if (target.IsDestroyed || target.DestroyPending || !target.ActiveInHierarchy) return;
         var components = target.Components;
@@ -91,8 +86,21 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count && i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || !b.IsLive) continue;
-            if (collision is null) runtime.Guard(b, x => x.OnTriggerEnter(other));
-            else runtime.Guard(b, x => x.OnCollisionEnter(collision));
+            if (e.IsTrigger)
+            {
+                runtime.Guard(b, x => x.OnTriggerEnter(other));
+                continue;
+            }
+            collision ??= new Collision
+            {
+                Collider = other,
+                ThisCollider = self,
+                Rigidbody = otherBody,
+                Contacts = ContactPoints(e),
+                RelativeVelocity = relativeVelocity,
+            };
+            var told = collision;
+            runtime.Guard(b, x => x.OnCollisionEnter(told));
         }
     }
 

@@ -1,7 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using NVec = System.Numerics.Vector2;
@@ -14,7 +13,7 @@ public sealed partial class PhysicsWorld
 
     readonly CircleShape overlapProbe = new(1f, 1f);
     RayCastReportFixtureDelegate? onRayFixture;
-    QueryReportFixtureDelegate? onOverlapFixture;
+    BroadPhaseQueryCallback? onOverlapProxy;
     int queryMask;
     bool queryTriggers;
     Fixture? rayFixture;
@@ -73,7 +72,7 @@ public sealed partial class PhysicsWorld
         overlapTransform = new AetherTransform(centre.ToAether(), 0f);
         queryStamp++;
         var box = new AABB(new AVec(centre.X - radius, centre.Y - radius), new AVec(centre.X + radius, centre.Y + radius));
-        world.QueryAABB(onOverlapFixture ??= OnOverlapFixture, ref box);
+        world.ContactManager.BroadPhase.Query(onOverlapProxy ??= proxyId => OnOverlapFixture(world.ContactManager.BroadPhase.GetProxy(proxyId).Fixture), ref box);
         overlapResults = null;
         return results.Count;
     }
@@ -102,7 +101,7 @@ public sealed partial class PhysicsWorld
     {
         if (!Accepts(fixture, out var collider) || collider.QueryStamp == queryStamp) return true;
         fixture.Body.GetTransform(out var xf);
-        if (AetherCollision.TestOverlap(overlapProbe, 0, fixture.Shape, 0, ref overlapTransform, ref xf))
+        if (ShapeOverlap.Test(overlapProbe, ref overlapTransform, fixture.Shape, ref xf))
         {
             collider.QueryStamp = queryStamp;
             overlapResults!.Add(collider);

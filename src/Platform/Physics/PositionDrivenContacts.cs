@@ -1,7 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
-using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using NVec = System.Numerics.Vector2;
 
@@ -17,7 +16,7 @@ namespace Halvexa.Platform.Physics;
 internal sealed class PositionDrivenContacts
 {
     readonly PhysicsWorld owner;
-    readonly QueryReportFixtureDelegate onCandidate;
+    readonly BroadPhaseQueryCallback onCandidate;
     HashSet<long> touching = new();
     HashSet<long> stillTouching = new();
     SimBody probeBody = null!;
@@ -27,7 +26,8 @@ internal sealed class PositionDrivenContacts
     public PositionDrivenContacts(PhysicsWorld owner)
     {
         this.owner = owner;
-        onCandidate = OnCandidate;
+        // The broadphase is asked directly: the world's own query wraps its callback anew on every call.
+        onCandidate = proxyId => OnCandidate(owner.Engine.ContactManager.BroadPhase.GetProxy(proxyId).Fixture);
     }
 
     public void Detect(IReadOnlyList<SimBody> bodies)
@@ -44,7 +44,7 @@ internal sealed class PositionDrivenContacts
             {
                 probe = fixtures[f];
                 probe.Shape.ComputeAABB(out var box, ref probeTransform, 0);
-                owner.Engine.QueryAABB(onCandidate, ref box);
+                owner.Engine.ContactManager.BroadPhase.Query(onCandidate, ref box);
             }
         }
         (touching, stillTouching) = (stillTouching, touching);
@@ -62,7 +62,7 @@ internal sealed class PositionDrivenContacts
         if ((probe.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & probe.CollisionCategories) == 0) return true;
         if (probe.Tag is not Collider a || other.Tag is not Collider b) return true;
         otherBody.GetTransform(out var otherTransform);
-        if (!AetherCollision.TestOverlap(probe.Shape, 0, other.Shape, 0, ref probeTransform, ref otherTransform)) return true;
+        if (!ShapeOverlap.Test(probe.Shape, ref probeTransform, other.Shape, ref otherTransform)) return true;
         long key = PhysicsWorld.PairKey(a, b);
         if (!stillTouching.Add(key) || touching.Contains(key)) return true;
 

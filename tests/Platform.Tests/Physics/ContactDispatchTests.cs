@@ -54,6 +54,42 @@ public sealed class ContactDispatchTests
     }
 
     [Fact]
+    public void ManyPieceBodyTouchingWithSeveralPiecesHearsOnce()
+    {
+        var (scene, groundLog) = GroundScene();
+        using var _ = scene;
+        // Upside-down U: both legs land at once, each leg a different convex piece.
+        var arch = scene.Object("arch", new Vector2(0, 0.7f));
+        scene.Body(arch).Velocity = new Vector2(0, -3);
+        PhysicsScene.Polygon(arch, new Vector2[] { new(-2, 0), new(-1, 0), new(-1, 1), new(1, 1), new(1, 0), new(2, 0), new(2, 2), new(-2, 2) });
+        var log = arch.AddComponent<ContactRecorder>();
+
+        scene.RunSteps(40);
+
+        Assert.Single(log.Collisions);
+        Assert.Single(groundLog.Collisions);
+    }
+
+    [Fact]
+    public void ContactBeginsAgainAfterTheColliderWasSwitchedOffAndOn()
+    {
+        var (scene, _) = GroundScene();
+        using var __ = scene;
+        var ball = scene.Object("ball", new Vector2(0, 1.2f));
+        scene.Body(ball).Velocity = new Vector2(0, -5);
+        var collider = PhysicsScene.Circle(ball, 0.5f);
+        var log = ball.AddComponent<ContactRecorder>();
+        scene.RunSteps(30);
+
+        collider.Enabled = false;
+        scene.RunSteps(1);
+        collider.Enabled = true;
+        scene.RunSteps(10);
+
+        Assert.Equal(2, log.Collisions.Count);
+    }
+
+    [Fact]
     public void DynamicBodyEnteringATriggerTellsBothSides()
     {
         using var scene = new PhysicsScene();
