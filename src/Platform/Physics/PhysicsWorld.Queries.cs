@@ -82,7 +82,7 @@ public sealed partial class PhysicsWorld
         collider = null!;
         if (fixture.Tag is not Collider c) return false;
         if (fixture.IsSensor && !queryTriggers) return false;
-        if ((queryMask & (1 << c.FilterLayer)) == 0) return false;
+        if ((queryMask & (1 << c.GameObject.Layer)) == 0) return false;
         collider = c;
         return true;
     }
