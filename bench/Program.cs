@@ -1,9 +1,18 @@
 using BenchmarkDotNet.Running;
-using Halvexa.Bench;
 
-if (args.Length == 1 && args[0] == "alloc")
+namespace Halvexa.Bench;
+
+/// <summary>Runs a named console scenario (`alloc`, ...) or hands the arguments to BenchmarkDotNet.</summary>
+public static class Program
 {
-    AllocationReport.Run(Console.Out);
-    return;
+    static readonly Dictionary<string, Action<string[]>> Scenarios = new()
+    {
+        ["alloc"] = _ => AllocationReport.Run(Console.Out),
+    };
+
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && Scenarios.TryGetValue(args[0], out var scenario)) { scenario(args[1..]); return; }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

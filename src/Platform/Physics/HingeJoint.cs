@@ -1,0 +1,120 @@
+using System.Numerics;
+using Halvexa.Platform.Core;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+
+namespace Halvexa.Platform.Physics;
+
+/// <summary>
+/// Pins this object's rigid body to <see cref="ConnectedBody"/> (or to the world when null) at
+/// one point about which both may turn, optionally within angle limits. Disabling the
+/// component lets go; enabling it pins again.
+/// </summary>
+public sealed class HingeJoint : Component
+{
+    RevoluteJoint? joint;
+    Rigidbody? connectedBody;
+    Vector2 anchor;
+    Vector2 connectedAnchor;
+    bool autoConfigureConnectedAnchor = true;
+    bool useLimits;
+    float lowerAngle;
+    float upperAngle;
+
+    /// <summary>The other body, or null to pin to a fixed point in the world.</summary>
+    public Rigidbody? ConnectedBody
+    {
+        get => connectedBody;
+        set { connectedBody = value; MarkChanged(); }
+    }
+
+    /// <summary>The pin in this body's own units.</summary>
+    public Vector2 Anchor
+    {
+        get => anchor;
+        set { anchor = value; MarkChanged(); }
+    }
+
+    /// <summary>The pin in the connected body's own units (world units when pinned to the world).</summary>
+    public Vector2 ConnectedAnchor
+    {
+        get => connectedAnchor;
+        set { connectedAnchor = value; autoConfigureConnectedAnchor = false; MarkChanged(); }
+    }
+
+    /// <summary>On (until <see cref="ConnectedAnchor"/> is set): the connected anchor is wherever <see cref="Anchor"/> is when the joint is made.</summary>
+    public bool AutoConfigureConnectedAnchor
+    {
+        get => autoConfigureConnectedAnchor;
+        set { autoConfigureConnectedAnchor = value; MarkChanged(); }
+    }
+
+    public bool UseLimits
+    {
+        get => useLimits;
+        set { useLimits = value; ApplyLimits(); }
+    }
+
+    /// <summary>Degrees from the angle between the bodies when the joint was made.</summary>
+    public float LowerAngle
+    {
+        get => lowerAngle;
+        set { lowerAngle = value; ApplyLimits(); }
+    }
+
+    /// <summary>Degrees from the angle between the bodies when the joint was made.</summary>
+    public float UpperAngle
+    {
+        get => upperAngle;
+        set { upperAngle = value; ApplyLimits(); }
+    }
+
+    /// <summary>The connected body's turn relative to this one, in degrees, since the joint was made.</summary>
+    public float JointAngle => joint is null ? 0f : joint.JointAngle * Rotations.Rad2Deg;
+
+    /// <summary>Pins the bodies before the next step.</summary>
+    protected internal override void OnEnable() => Runtime.Physics.AddJoint(this);
+
+    /// <summary>Lets go at once.</summary>
+    protected internal override void OnDisable() => Runtime.Physics.RemoveJoint(this);
+
+    void MarkChanged()
+    {
+        if (IsLive) Runtime.Physics.AddJointChange();
+    }
+
+    internal void Rebuild(PhysicsWorld physics)
+    {
+        Release(physics);
+        var own = GetComponent<Rigidbody>();
+        if (own?.Sim is null) return;
+        Body other;
+        if (connectedBody is null) other = physics.AnchorBody;
+        else if (connectedBody.Sim is { } sim) other = sim.Body;
+        else return;
+        var bodyA = own.Sim.Body;
+        var anchorB = autoConfigureConnectedAnchor
+            ? other.GetLocalPoint(bodyA.GetWorldPoint(anchor.ToAether()))
+            : connectedAnchor.ToAether();
+        if (autoConfigureConnectedAnchor) connectedAnchor = anchorB.ToNumerics();
+        joint = new RevoluteJoint(bodyA, other, anchor.ToAether(), anchorB, false);
+        physics.Engine.Add(joint);
+        ApplyLimits();
+    }
+
+    internal void Release(PhysicsWorld physics)
+    {
+        if (joint is null) return;
+        if (joint.World is not null) physics.Engine.Remove(joint);
+        joint = null;
+    }
+
+    void ApplyLimits()
+    {
+        if (joint is null) return;
+        joint.LimitEnabled = useLimits;
+        float lower = MathF.Min(lowerAngle, upperAngle), upper = MathF.Max(lowerAngle, upperAngle);
+        joint.SetLimits(lower * Rotations.Deg2Rad, upper * Rotations.Deg2Rad);
+        joint.BodyA.Awake = true;
+    }
+}
