@@ -1,0 +1,86 @@
+namespace Halvexa.Game.presentation;
+
+/// <summary>
+/// Every key the game looks up in the language files. Code and labels use these constants;
+/// each language file must hold a text for every key in <see cref="All"/>.
+/// </summary>
+public static class TextKeys
+{
+    // Looked up by code; each text is followed at once by a number (the day line adds a space).
+    public const string Mapa = "mapa";
+    public const string Complete = "complete";
+    public const string Effective = "effective";
+    public const string Double = "double";
+    public const string Dia = "dia";
+
+    // Whole texts looked up by code.
+    public const string NoMoney = "NOMONEY";
+    public const string Notifica1 = "notifica1";
+    public const string Notifica2 = "notifica2";
+
+    // Names of the daily prizes (the prize table's nomePremio), smallest first.
+    public const string PrizeHandful = "PRIZEHANDFUL";
+    public const string PrizeBag = "PRIZEBAG";
+    public const string PrizePile = "PRIZEPILE";
+    public const string PrizeChest = "PRIZECHEST";
+    public const string PrizeBigChest = "PRIZEBIGCHEST";
+    public const string PrizeTreasure = "PRIZETREASURE";
+
+    // Static labels of the level interface (the textId of their TextSetLanguage).
+    public const string Play = "PLAY";
+    public const string Weapons = "WEAPONS";
+    public const string Starships = "STARSHIPS";
+    public const string Maps = "MAPS";
+    public const string Paused = "PAUSED";
+    public const string Continue = "CONTINUE";
+    public const string MainMenu = "MAINMENU";
+    public const string Restart = "RESTART";
+    public const string Bombs = "BOMBS";
+    public const string Enemies = "ENEMIES";
+    public const string Tutorial = "TUTORIAL";
+    public const string ShipDestroyed = "SHIPDESTROYED";
+    public const string NoBombs = "NOBOMBS";
+    public const string Retry = "RETRY";
+    public const string SkipLevel = "SKIPLEVEL";
+    public const string Victory = "VICTORY";
+    public const string DoubleKill = "DOUBLEKILL";
+    public const string NextLevel = "NEXTLEVEL";
+    public const string EndGame = "ENDGAME";
+    public const string Back = "BACK";
+    public const string DailyReward = "DAILYREWARD";
+    public const string Collect = "COLLECT";
+
+    // The desktop settings panel.
+    public const string Settings = "SETTINGS";
+    public const string MusicVolume = "MUSICVOLUME";
+    public const string EffectsVolume = "EFFECTSVOLUME";
+    public const string FullScreen = "FULLSCREEN";
+    public const string Language = "LANGUAGE";
+    public const string LanguageBR = "LANGBR";
+    public const string LanguageES = "LANGES";
+    public const string LanguageUS = "LANGUS";
+    public const string Zoom = "ZOOM";
+    public const string On = "ON";
+    public const string Off = "OFF";
+    public const string ResetProgress = "RESETPROGRESS";
+    public const string ResetConfirm = "RESETCONFIRM";
+    public const string Confirm = "CONFIRM";
+    public const string Cancel = "CANCEL";
+    public const string Quit = "QUIT";
+
+    /// <summary>The prize name keys of days 1 to 6, in day order.</summary>
+    public static IReadOnlyList<string> DailyPrizes { get; } =
+        [PrizeHandful, PrizeBag, PrizePile, PrizeChest, PrizeBigChest, PrizeTreasure];
+
+    /// <summary>Every key above.</summary>
+    public static IReadOnlyList<string> All { get; } =
+    [
+        Mapa, Complete, Effective, Double, Dia, NoMoney, Notifica1, Notifica2,
+        PrizeHandful, PrizeBag, PrizePile, PrizeChest, PrizeBigChest, PrizeTreasure,
+        Play, Weapons, Starships, Maps, Paused, Continue, MainMenu, Restart, Bombs, Enemies,
+        Tutorial, ShipDestroyed, NoBombs, Retry, SkipLevel, Victory, DoubleKill, NextLevel,
+        EndGame, Back, DailyReward, Collect,
+        Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
+        LanguageUS, Zoom, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit,
+    ];
+}
