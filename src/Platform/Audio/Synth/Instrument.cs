@@ -13,7 +13,7 @@ public sealed record Instrument(string Name, IReadOnlyList<Tone> Layers, bool Fo
         get
         {
             float tail = 0f;
-            foreach (var l in Layers) tail = MathF.Max(tail, FollowsPitch ? l.Envelope.Release : l.TotalLength);
+            foreach (var l in Layers) tail = MathF.Max(tail, FollowsPitch ? l.Envelope.Attack + l.Envelope.Decay + l.Envelope.Release : l.TotalLength);
             return tail;
         }
     }

@@ -29,6 +29,7 @@ public static class Synth
     /// </summary>
     public static void RenderTone(Span<float> into, Tone tone, int sampleRate, int start, float held, float pitchScale, float gain, ref NoiseGenerator noise)
     {
+        held = tone.Envelope.HeldFor(held);
         int frames = (int)((held + tone.Envelope.Release) * sampleRate);
         int end = Math.Min(into.Length, start + frames);
         if (start >= end || start < 0) return;

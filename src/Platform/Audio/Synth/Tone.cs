@@ -46,5 +46,5 @@ public sealed record Tone
     public float VibratoRate { get; init; } = 5f;
 
     /// <summary>Seconds from this layer's start until it is silent.</summary>
-    public float TotalLength => Duration + Envelope.Release;
+    public float TotalLength => Envelope.HeldFor(Duration) + Envelope.Release;
 }
