@@ -107,13 +107,16 @@ public sealed class Animator : Behaviour
 
     void EvaluateTransitions()
     {
-        foreach (var t in controller!.AnyStateTransitions)
+        var anyState = controller!.AnyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
         {
+            var t = anyState[i];
             if (t.To == current && !t.CanTransitionToSelf) continue;
             if (TryTake(t)) return;
         }
-        foreach (var t in current!.Transitions)
-            if (TryTake(t)) return;
+        var own = current!.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (TryTake(own[i])) return;
     }
 
     bool TryTake(AnimatorTransition t)
@@ -151,8 +154,10 @@ public sealed class Animator : Behaviour
         blendDuration = blendSeconds;
         blendElapsed = 0f;
         if (blendSeconds > 0f) currentBinding?.CaptureBlendStart();
-        foreach (var handler in state.EnterHandlers)
+        var handlers = state.EnterHandlers;
+        for (int i = 0; i < handlers.Count; i++)
         {
+            var handler = handlers[i];
             try { handler.OnStateEnter(this, state.Name); }
             catch (Exception e) { Runtime.Log.Error($"State hook {handler.GetType().Name} on {this} ({state.Name}) threw: {e}"); }
             if (current != state) return;

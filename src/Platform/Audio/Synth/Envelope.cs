@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Halvexa.Platform.Audio;
 
 /// <summary>
@@ -14,6 +16,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     public float HeldFor(float held) => Sustain <= 0f ? MathF.Max(held, Attack + Decay) : held;
 
     /// <summary>Gain at <paramref name="t"/> seconds for a note held <paramref name="held"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Gain(float t, float held)
     {
         if (t < 0f) return 0f;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Halvexa.Platform.Audio;
 
 /// <summary>
@@ -9,6 +11,7 @@ namespace Halvexa.Platform.Audio;
 /// </summary>
 public static class MusicGenerator
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Render(MusicTrack track, int sampleRate = Synth.DefaultSampleRate)
     {
         double framesPerStep = track.StepSeconds * sampleRate;

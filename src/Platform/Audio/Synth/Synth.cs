@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Halvexa.Platform.Audio;
 
 /// <summary>
@@ -27,6 +29,8 @@ public static class Synth
     /// held <paramref name="held"/> seconds, its frequencies times <paramref name="pitchScale"/>.
     /// Frames past the end of <paramref name="into"/> are dropped.
     /// </summary>
+    // Start-up renders every sound once: compile the sample loops optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RenderTone(Span<float> into, Tone tone, int sampleRate, int start, float held, float pitchScale, float gain, ref NoiseGenerator noise)
     {
         held = tone.Envelope.HeldFor(held);
@@ -45,30 +49,34 @@ public static class Synth
         float driveNorm = drive > 0f ? 1f / SoftClip(drive) : 1f;
         float volume = tone.Volume * gain;
         float vibratoStep = tone.VibratoRate * dt * MathF.Tau;
+        float vibratoDepth = tone.VibratoDepth, duty = tone.DutyCycle;
+        bool whiteNoise = tone.Frequency <= 0f;
+        var envelope = tone.Envelope;
+        var wave = tone.Wave;
         float freq = f0, phase = 0f, held01 = 0f, lowState = 0f, highState = 0f, hold = noise.Next(), vibratoPhase = 0f;
         for (int i = start; i < end; i++)
         {
             int n = i - start;
             float t = n * dt;
-            float env = tone.Envelope.Gain(t, held);
+            float env = envelope.Gain(t, held);
             float f = freq;
-            if (tone.VibratoDepth > 0f)
+            if (vibratoDepth > 0f)
             {
-                f *= 1f + tone.VibratoDepth * MathF.Sin(vibratoPhase);
+                f *= 1f + vibratoDepth * MathF.Sin(vibratoPhase);
                 vibratoPhase += vibratoStep;
             }
             phase += f * dt;
             bool wrapped = phase >= 1f;
             if (wrapped) phase -= MathF.Floor(phase);
             float x;
-            switch (tone.Wave)
+            switch (wave)
             {
                 case Waveform.Sine: x = MathF.Sin(phase * MathF.Tau); break;
-                case Waveform.Square: x = phase < tone.DutyCycle ? 1f : -1f; break;
+                case Waveform.Square: x = phase < duty ? 1f : -1f; break;
                 case Waveform.Triangle: x = 4f * MathF.Abs(phase - 0.5f) - 1f; break;
                 case Waveform.Saw: x = 2f * phase - 1f; break;
                 default:
-                    if (tone.Frequency <= 0f || wrapped) hold = noise.Next();
+                    if (whiteNoise || wrapped) hold = noise.Next();
                     x = hold;
                     break;
             }
@@ -91,6 +99,7 @@ public static class Synth
     }
 
     /// <summary>Replaces anything not finite by silence and scales the sound down when its peak passes <see cref="Ceiling"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Limit(Span<float> samples)
     {
         float peak = 0f;
