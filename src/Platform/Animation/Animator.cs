@@ -93,6 +93,8 @@ public sealed class Animator : Behaviour
     {
         if (controller is null || !EnsureState()) return;
         EvaluateTransitions();
+        // A state hook may have switched the animator or its object off.
+        if (!IsActiveAndEnabled) return;
         Advance(Time.DeltaTime);
     }
 

@@ -122,6 +122,31 @@ public class AnimatorStateMachineTests
         Assert.Contains("Fire", f.Calls);
     }
 
+    sealed class SwitchOffOnEnter : StateBehaviour
+    {
+        public override void OnStateEnter(Animator animator, string state)
+        {
+            animator.Enabled = false;
+            animator.GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void State_hook_that_switches_the_animator_off_stops_it_before_the_state_plays()
+    {
+        var controller = SoldierController();
+        controller.GetState("Dead").AddHandler(new SwitchOffOnEnter());
+        var f = new AnimatorFixture(controller);
+        f.RunFrames(2);
+        f.Animator.SetTrigger("Dead");
+        f.RunFrames(3);
+
+        Assert.Equal("Dead", f.Animator.CurrentStateName);
+        Assert.False(f.Animator.Enabled);
+        Assert.False(f.Root.ActiveSelf);
+        Assert.DoesNotContain("Say ouch", f.Calls);
+    }
+
     [Fact]
     public void Misused_parameters_throw_naming_the_fix()
     {
