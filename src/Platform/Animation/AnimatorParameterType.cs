@@ -1,0 +1,3 @@
+namespace Halvexa.Platform.Animation;
+
+public enum AnimatorParameterType { Trigger, Int, Float, Bool }

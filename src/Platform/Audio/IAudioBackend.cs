@@ -1,0 +1,28 @@
+namespace Halvexa.Platform.Audio;
+
+/// <summary>
+/// Where voices are heard. The <see cref="AudioSystem"/> keeps every voice's playing state and
+/// position itself, so all backends report the same timing; a backend only mirrors the voices
+/// on a device. Called from the audio system's frame work, never from a behaviour's Update.
+/// </summary>
+public interface IAudioBackend : IDisposable
+{
+    /// <summary>Whether sound reaches a device.</summary>
+    bool HasDevice { get; }
+
+    /// <summary>Starts a voice of <paramref name="clip"/> and returns its handle.</summary>
+    int Start(AudioClip clip, float volume, float pitch, bool loop);
+
+    /// <summary>Sets the heard volume (source volume × group gain) and pitch of a voice.</summary>
+    void SetParameters(int voice, float volume, float pitch);
+
+    void SetPaused(int voice, bool paused);
+
+    /// <summary>Whether a voice starts again when it reaches its end.</summary>
+    void SetLooping(int voice, bool loop);
+
+    void Stop(int voice);
+
+    /// <summary>Once a frame, after the voices were updated: restarts finished looping voices and the like.</summary>
+    void Update();
+}

@@ -1,0 +1,4 @@
+namespace Halvexa.Platform.Audio;
+
+/// <summary>Oscillator shapes. Noise at a frequency above 0 holds each random value for one period (a rougher, pitched hiss).</summary>
+public enum Waveform { Sine, Square, Triangle, Saw, Noise }
