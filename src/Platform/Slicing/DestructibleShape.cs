@@ -19,7 +19,10 @@ public sealed class DestructibleShape : Component
     Placement2D worldPlacement;
     Shape2D? worldOutline;
 
-    /// <summary>The outline in local coordinates; null until set.</summary>
+    /// <summary>
+    /// The outline in local coordinates; null until set. Add the collider and mesh renderer before
+    /// setting it, or build the object inside <see cref="Runtime.Construct"/>, so they receive it.
+    /// </summary>
     public Shape2D? Outline
     {
         get => outline;
