@@ -3,7 +3,7 @@ using Clipper2Lib;
 namespace Halvexa.Platform.Slicing;
 
 /// <summary>
-/// Triangles of a shape (holes respected) for meshes and colliders: Clipper2's constrained
+/// Triangles of a shape, holes left open, for meshes and colliders: Clipper2's constrained
 /// triangulation, and ear clipping when Clipper2 fails or its triangles do not cover the shape.
 /// </summary>
 public static class Triangulation
