@@ -8,6 +8,7 @@ public static class Program
     static readonly Dictionary<string, Action<string[]>> Scenarios = new()
     {
         ["alloc"] = _ => AllocationReport.Run(Console.Out),
+        ["carve"] = CarveScenario.Run,
         ["sounds"] = _ => Environment.ExitCode = Sounds.SoundRenderTiming.Run(),
     };
 

@@ -50,10 +50,13 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>The body's mass; it only takes effect while <see cref="UseAutoMass"/> is off.</summary>
+    /// <summary>
+    /// The body's mass; a set mass takes effect while <see cref="UseAutoMass"/> is off and is kept
+    /// for a body that is not dynamic now (the engine gives those no mass) so it applies once it is.
+    /// </summary>
     public float Mass
     {
-        get => Ready() is { } sim ? sim.Body.Mass : mass;
+        get => !useAutoMass ? mass : Ready() is { } sim ? sim.Body.Mass : mass;
         set
         {
             if (!float.IsFinite(value) || value <= 0f) throw new ArgumentOutOfRangeException(nameof(value), "Mass must be a positive number");
