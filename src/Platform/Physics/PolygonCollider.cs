@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Platform.Slicing;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Halvexa.Platform.Physics;
@@ -22,14 +23,16 @@ public sealed class PolygonCollider : Collider
     public void SetPaths(IReadOnlyList<IReadOnlyList<Vector2>> paths)
     {
         ArgumentNullException.ThrowIfNull(paths);
-        if (!ConvexPieces.Build(paths, pieces) && paths.Count > 0)
+        pieces.Clear();
+        pieces.AddRange(ConvexDecomposition.Decompose(paths));
+        if (pieces.Count == 0 && paths.Count > 0)
             GameObject.Runtime.Log.Error($"{this}: the outline has no usable area; the collider has no shape");
         MarkShapeChanged();
     }
 
     internal override void BuildShapes(in ShapePlacement placement, List<Shape> into)
     {
-        Span<Vector2> placed = stackalloc Vector2[ConvexPieces.MaxVertices];
+        Span<Vector2> placed = stackalloc Vector2[ConvexDecomposition.AetherMaxVertices];
         foreach (var piece in pieces)
         {
             for (int i = 0; i < piece.Length; i++) placed[i] = placement.Apply(piece[i] + Offset);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CsCheck;
+using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 
 namespace Halvexa.Platform.Tests.Physics;
@@ -98,11 +99,13 @@ public sealed class PolygonColliderTests
                 float a = MathF.Tau * i / radii.Length;
                 outline[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radii[i];
             }
-            var pieces = new List<Vector2[]>();
-            Assert.True(ConvexPieces.Build(new[] { outline }, pieces));
+            var collider = new GameObject(new Runtime()).AddComponent<PolygonCollider>();
+            collider.SetPaths(new[] { outline });
+            var pieces = collider.Pieces;
+            Assert.NotEmpty(pieces);
             Assert.All(pieces, p =>
             {
-                Assert.InRange(p.Length, 3, ConvexPieces.MaxVertices);
+                Assert.InRange(p.Length, 3, Halvexa.Platform.Slicing.ConvexDecomposition.AetherMaxVertices);
                 Assert.True(Area(p) > 0f);
                 for (int i = 0; i < p.Length; i++)
                     Assert.True(Cross(p[i], p[(i + 1) % p.Length], p[(i + 2) % p.Length]) > 0f, "every corner turns left");
