@@ -1,0 +1,3 @@
+namespace Halvexa.Platform.Physics;
+
+public enum BodyType { Dynamic, Kinematic, Static }

@@ -1,0 +1,3 @@
+namespace Halvexa.Platform.Physics;
+
+public enum ForceMode { Force, Impulse }
