@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using System.Text.Json.Serialization;
 
 namespace Halvexa.Game.content;
@@ -44,13 +45,41 @@ public static class DataFile
         }
     }
 
-    // The serializer's message repeats the path and line; keep only what is wrong.
+    // The serializer's message names .NET types and repeats the path; say what is wrong in the file's terms.
     static string Reason(JsonException e)
     {
         string message = e.Message;
         int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         if (cut > 0) message = message[..cut];
+        message = Plain(message);
         if (e.LineNumber is long line) message += $" (line {line + 1})";
         return message;
+    }
+
+    static string Plain(string message)
+    {
+        var converted = Regex.Match(message, @"could not be converted to ([\w.+`\[\]]+)\.");
+        if (converted.Success) return "wrong type: " + Expected(converted.Groups[1].Value);
+        var missing = Regex.Match(message, @"missing required properties including: (.+)\.$");
+        if (missing.Success) return "missing required value " + missing.Groups[1].Value;
+        var unknown = Regex.Match(message, @"The JSON property '([^']+)' could not be mapped");
+        if (unknown.Success) return $"unknown field '{unknown.Groups[1].Value}'";
+        if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal)) return "must not be null";
+        return message;
+    }
+
+    static string Expected(string typeName)
+    {
+        switch (typeName)
+        {
+            case "System.Int32": return "expected a whole number";
+            case "System.Single": case "System.Double": return "expected a number";
+            case "System.Boolean": return "expected true or false";
+            case "System.String": return "expected a text string";
+        }
+        if (typeName.StartsWith("System.Collections.Generic.", StringComparison.Ordinal)) return "expected a list";
+        var type = typeof(DataFile).Assembly.GetType(typeName);
+        if (type is { IsEnum: true }) return "expected one of " + string.Join(", ", Enum.GetNames(type).Select(n => $"\"{n}\""));
+        return "expected an object";
     }
 }
