@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using CsCheck;
 using Halvexa.Game.content;
 using Halvexa.Game.Tests.TestSupport;
 
@@ -70,5 +71,22 @@ public class LevelFileTests
             var data = LevelFile.Load(context.LevelPath(level));
             Assert.NotEmpty(data.Soldiers);
         }
+    }
+}
+
+public class LevelFileRobustnessTests
+{
+    [Fact]
+    public void Any_cut_or_damaged_level_text_is_either_read_or_refused_with_a_data_file_error()
+    {
+        string text = FixtureLevels.Basic;
+        Gen.Select(Gen.Int[0, text.Length], Gen.Int[0, text.Length], Gen.Char['\0', '\u007f'])
+            .Sample((cut, at, c) =>
+            {
+                var damaged = text[..cut].ToCharArray();
+                if (at < damaged.Length) damaged[at] = c;
+                try { LevelFile.Parse(new string(damaged), "damaged.json"); }
+                catch (DataFileException e) { Assert.Equal("damaged.json", e.File); }
+            });
     }
 }

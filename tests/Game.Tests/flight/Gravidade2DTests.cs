@@ -91,7 +91,7 @@ public class Gravidade2DTests
     public void Beyond_twice_the_reach_a_body_is_let_go_braked_and_no_longer_counted(float height, bool leaves)
     {
         using var host = GameTestHost.Start();
-        var (gravity, body) = Body(host, new Vector2(0, height), new Vector2(8, 0), -20f);
+        var (gravity, body) = Body(host, new Vector2(0, height), new Vector2(0, -8), -20f);
 
         host.RunFrames(1, Step);
 

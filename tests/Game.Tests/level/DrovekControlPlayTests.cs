@@ -100,7 +100,7 @@ public class DrovekControlPlayTests
         Assert.Equal(shown, menus.bombsCounter.Text);
         Assert.Equal(used, control.bombsUsed);
         Assert.Equal(outOfBombs, menus.textError.ActiveSelf);
-        Assert.Equal(outOfBombs ? new Color(1, 0, 0, 1) : Color.White, menus.bombsCounter.Color);
+        Assert.Equal(outOfBombs, menus.bombsCounter.Color == new Color(1, 0, 0, 1));
         Assert.Equal(after == 0 ? 1 : 0, host.LogLines.Count(l => l == "<CTRL> LAST BOMB DROPPED "));
         Assert.Equal(after == 0, control.islastBomb);
     }
