@@ -7,7 +7,6 @@ using Halvexa.Game.flight;
 using Halvexa.Game.progression;
 using Halvexa.Game.services;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.level;

@@ -1,3 +1,4 @@
+using Halvexa.Game.progression;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.UI;
 
@@ -22,7 +23,7 @@ public sealed class MenuDrovek : Behaviour
     /// <summary>Starts play: remembers the level as the one played last.</summary>
     public void StartLevel()
     {
-        Runtime.Settings.SetInt(progression.SettingsKeys.LastMap, level);
+        Runtime.Settings.SetInt(SettingsKeys.LastMap, level);
         GameManager.fromMainMenu = false;
     }
 
