@@ -41,12 +41,12 @@ public static class Launcher
         var runtime = new Runtime(seed, new Log()) { DeveloperMode = options.Dev };
         try
         {
-            try { GameSetup.Configure(runtime, ToGameOptions(options)); }
+            string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+            try { GameSetup.Configure(runtime, ToGameOptions(options, dataFolder)); }
             catch (InvalidDataException e) { return Fail(error, e.Message, ExitBadArguments); }
             if (options.Level is int level && level >= runtime.Scenes.SceneCount)
                 return Fail(error, $"there is no level {level}; this build has levels 1 to {runtime.Scenes.SceneCount - 1}", ExitBadArguments);
 
-            string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
             try
             {
                 runtime.Log.OpenFile(Path.Combine(dataFolder, "logs", "halvexa.log"));
@@ -109,8 +109,9 @@ public static class Launcher
         }
     }
 
-    static GameOptions ToGameOptions(AppOptions o) => new()
+    static GameOptions ToGameOptions(AppOptions o, string dataFolder) => new()
     {
+        DataDirectory = dataFolder,
         Level = o.Level,
         DevMode = o.Dev,
         LevelFile = o.LevelFile is null ? null : Path.GetFullPath(o.LevelFile),

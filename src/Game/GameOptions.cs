@@ -6,6 +6,9 @@ public sealed record GameOptions
     /// <summary>Level to open straight away (its build index), or null for the start-up scene.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The player's data folder (settings, logs, analytics); nothing is written there while configuring.</summary>
+    public string DataDirectory { get; init; } = "";
+
     /// <summary>Developer shortcuts on (--dev).</summary>
     public bool DevMode { get; init; }
 

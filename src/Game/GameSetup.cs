@@ -1,22 +1,31 @@
+using Halvexa.Game.content;
+using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.UI;
 
 namespace Halvexa.Game;
 
 /// <summary>The one entry point the app calls to turn a bare runtime into the game.</summary>
 public static class GameSetup
 {
-    /// <summary>Levels in the build list until the level scenes are built from data.</summary>
-    const int PlaceholderLevelCount = 3;
-
     /// <summary>
     /// Registers the build list (index 0 the start-up scene, index n level n), templates and
-    /// systems. Runs once, before the settings store is opened and before any scene loads, so it
-    /// registers only; scenes read settings when they are built.
+    /// frame systems. Runs once, before the settings store is opened and before any scene loads,
+    /// so it registers only; scenes read settings when they are built. A bad level or catalogue
+    /// file ends here with an <see cref="InvalidDataException"/> naming the file, path and reason.
     /// </summary>
     public static void Configure(Runtime runtime, GameOptions options)
     {
-        runtime.Scenes.Add(new SceneDefinition("Startup", static _ => { }));
-        for (int level = 1; level <= PlaceholderLevelCount; level++)
-            runtime.Scenes.Add(new SceneDefinition($"Level {level}", static _ => { }));
+        GameContext context;
+        try
+        {
+            context = GameContext.Load(GameContext.DefaultAssetsDirectory, options.DataDirectory, options.LevelFile);
+            GameScenes.Register(runtime, context);
+        }
+        catch (DataFileException e) { throw new InvalidDataException(e.Message, e); }
+
+        UiSystem.Of(runtime);
+        IAudioBackend backend = options.SilentAudio ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent(runtime.Log);
+        runtime.AddSystem(new AudioSystem(backend, runtime.Log));
     }
 }

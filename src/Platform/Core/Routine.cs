@@ -53,7 +53,10 @@ public sealed class Routine
         while (stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            bool moved = top.MoveNext();
+            // The body may have stopped its own routine (a scheduled call that deactivates its object).
+            if (Finished) return;
+            if (!moved)
             {
                 stack.Pop();
                 continue;

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using System.Text.Json.Serialization;
+
+namespace Halvexa.Game.content;
+
+/// <summary>Loads the game's JSON data files (levels, catalogue) strictly: unknown fields, wrong types and missing values are errors.</summary>
+public static class DataFile
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        Converters = { new Vector2ArrayConverter(), new JsonStringEnumConverter(allowIntegerValues: false) },
+    };
+
+    /// <summary>Reads and parses <paramref name="path"/>; every failure becomes a <see cref="DataFileException"/>.</summary>
+    public static T Load<T>(string path) where T : class
+    {
+        string text;
+        try { text = System.IO.File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFileException(path, "$", "cannot be read: " + e.Message);
+        }
+        return Parse<T>(text, path);
+    }
+
+    /// <summary>Parses JSON text that came from <paramref name="fileName"/>.</summary>
+    public static T Parse<T>(string text, string fileName) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options)
+                ?? throw new DataFileException(fileName, "$", "is null; expected an object");
+        }
+        catch (JsonException e)
+        {
+            throw new DataFileException(fileName, e.Path ?? "$", Reason(e));
+        }
+    }
+
+    // The serializer's message names .NET types and repeats the path; say what is wrong in the file's terms.
+    static string Reason(JsonException e)
+    {
+        string message = e.Message;
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut > 0) message = message[..cut];
+        message = Plain(message);
+        if (e.LineNumber is long line) message += $" (line {line + 1})";
+        return message;
+    }
+
+    static string Plain(string message)
+    {
+        var converted = Regex.Match(message, @"could not be converted to ([\w.+`\[\]]+)\.");
+        if (converted.Success) return "wrong type: " + Expected(converted.Groups[1].Value);
+        var missing = Regex.Match(message, @"missing required properties including: (.+)\.$");
+        if (missing.Success) return "missing required value " + missing.Groups[1].Value;
+        var unknown = Regex.Match(message, @"The JSON property '([^']+)' could not be mapped");
+        if (unknown.Success) return $"unknown field '{unknown.Groups[1].Value}'";
+        if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal)) return "must not be null";
+        return message;
+    }
+
+    static string Expected(string typeName)
+    {
+        switch (typeName)
+        {
+            case "System.Int32": return "expected a whole number";
+            case "System.Single": case "System.Double": return "expected a number";
+            case "System.Boolean": return "expected true or false";
+            case "System.String": return "expected a text string";
+        }
+        if (typeName.StartsWith("System.Collections.Generic.", StringComparison.Ordinal)) return "expected a list";
+        var type = typeof(DataFile).Assembly.GetType(typeName);
+        if (type is { IsEnum: true }) return "expected one of " + string.Join(", ", Enum.GetNames(type).Select(n => $"\"{n}\""));
+        return "expected an object";
+    }
+}

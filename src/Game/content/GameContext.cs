@@ -1,0 +1,36 @@
+using Halvexa.Game.progression;
+
+namespace Halvexa.Game.content;
+
+/// <summary>
+/// What the game's scenes need from the run: where the assets and the data folder are, the
+/// catalogue (one instance for the whole run) and an optional level file used for every level.
+/// </summary>
+public sealed class GameContext
+{
+    public GameContext(string assetsDirectory, string dataDirectory, Catalogue catalogue, string? levelFileOverride = null)
+    {
+        AssetsDirectory = assetsDirectory;
+        DataDirectory = dataDirectory;
+        Catalogue = catalogue;
+        LevelFileOverride = levelFileOverride;
+    }
+
+    /// <summary>Loads the catalogue from "catalogue/" under the assets folder; a bad file throws a <see cref="DataFileException"/>.</summary>
+    public static GameContext Load(string assetsDirectory, string dataDirectory, string? levelFileOverride = null) =>
+        new(assetsDirectory, dataDirectory, Catalogue.Load(Path.Combine(assetsDirectory, "catalogue")), levelFileOverride);
+
+    /// <summary>The assets folder next to the game's assembly, where the build copies it.</summary>
+    public static string DefaultAssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public string AssetsDirectory { get; }
+
+    public string DataDirectory { get; }
+
+    public Catalogue Catalogue { get; }
+
+    /// <summary>When set (--level-file), every level scene is built from this file.</summary>
+    public string? LevelFileOverride { get; }
+
+    public string LevelPath(int level) => LevelFileOverride ?? Path.Combine(AssetsDirectory, "levels", LevelFile.FileName(level));
+}

@@ -1,0 +1,39 @@
+using Halvexa.Game.level;
+using Halvexa.Game.services;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Game.content;
+
+/// <summary>
+/// Fills a runtime's build list: index 0 is the start-up scene, index n the level scene of map n.
+/// Every level file is read and checked here, so a bad file stops the run before play begins.
+/// </summary>
+public static class GameScenes
+{
+    public const string StartSceneName = "Start";
+
+    /// <summary>Registers the scenes and templates; throws a <see cref="DataFileException"/> for a bad level file.</summary>
+    public static void Register(Runtime runtime, GameContext context)
+    {
+        GameManager.ResetForNewRun();
+        EffectTemplates.Register(runtime.Templates);
+
+        int mapCount = context.Catalogue.Maps.maps.Count;
+        var levels = new LevelData[mapCount];
+        for (int i = 0; i < mapCount; i++) levels[i] = LevelFile.Load(context.LevelPath(i + 1));
+
+        var analytics = new AnalyticsFile(context.DataDirectory, runtime.Log, () => runtime.Time.UnscaledTime);
+        var services = new AnalyticsServices(new FileCustomEvents(analytics), new FileProgressionEvents(analytics));
+
+        runtime.Scenes.Add(new SceneDefinition(StartSceneName, BuildStartScene));
+        for (int i = 0; i < mapCount; i++)
+        {
+            int level = i + 1;
+            var data = levels[i];
+            runtime.Scenes.Add(new SceneDefinition("Level " + LevelFile.FileName(level)[..^5],
+                r => LevelSceneBuilder.Build(r, data, level, context.Catalogue, services)));
+        }
+    }
+
+    static void BuildStartScene(Runtime runtime) => new GameObject(runtime, "GameStart").AddComponent<GameStart>();
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Numerics;
+using Halvexa.Platform.Rendering;
+
+namespace Halvexa.Game.content;
+
+/// <summary>Reads a level file and checks what the JSON types alone cannot: counts, ranges and places.</summary>
+public static class LevelFile
+{
+    /// <summary>The shipped file of level <paramref name="level"/>: "NN.json" with at least two digits.</summary>
+    public static string FileName(int level) => level.ToString("00", CultureInfo.InvariantCulture) + ".json";
+
+    public static LevelData Load(string path) => Validate(DataFile.Load<LevelData>(path), path);
+
+    public static LevelData Parse(string json, string fileName) => Validate(DataFile.Parse<LevelData>(json, fileName), fileName);
+
+    static LevelData Validate(LevelData level, string file)
+    {
+        void Fail(string path, string reason) => throw new DataFileException(file, path, reason);
+
+        if (!(level.WorldRadius > 0f)) Fail("$.worldRadius", "must be above 0");
+        if (level.BombsAvailable < 0) Fail("$.bombsAvailable", "must be 0 or more");
+        var planet = level.Planet;
+        if (!(planet.GravityRadius > 0f)) Fail("$.planet.gravityRadius", "must be above 0");
+        if (planet.CoreRadius < 0f) Fail("$.planet.coreRadius", "must be 0 or more");
+        if (planet.Pieces.Count == 0) Fail("$.planet.pieces", "the planet needs at least one terrain piece");
+        for (int i = 0; i < planet.Pieces.Count; i++)
+        {
+            var piece = planet.Pieces[i];
+            if (piece.Outline.Count < 3) Fail($"$.planet.pieces[{i}].outline", $"needs at least 3 points, found {piece.Outline.Count}");
+            for (int h = 0; h < piece.Holes.Count; h++)
+                if (piece.Holes[h].Count < 3) Fail($"$.planet.pieces[{i}].holes[{h}]", $"needs at least 3 points, found {piece.Holes[h].Count}");
+        }
+
+        InsideWorld(level.Ship.Start, "$.ship.start");
+        for (int i = 0; i < level.Soldiers.Count; i++) InsideWorld(level.Soldiers[i].Position, $"$.soldiers[{i}].position");
+        Props(level.Barrels, "barrels");
+        Props(level.Mines, "mines");
+        Props(level.Breakables, "breakables");
+        Props(level.Fixed, "fixed");
+
+        var pools = level.Pools;
+        Pool(pools.EfeitoQuebra, nameof(pools.EfeitoQuebra));
+        Pool(pools.EfeitoExplosao1, nameof(pools.EfeitoExplosao1));
+        Pool(pools.EfeitoDetritos, nameof(pools.EfeitoDetritos));
+        Pool(pools.EfeitoExplosao2, nameof(pools.EfeitoExplosao2));
+        Pool(pools.EfeitoBombSmoke, nameof(pools.EfeitoBombSmoke));
+        Pool(pools.EfeitoEnemySkull, nameof(pools.EfeitoEnemySkull));
+        Pool(pools.EfeitoNuke, nameof(pools.EfeitoNuke));
+        Pool(pools.EfeitoMetalHit, nameof(pools.EfeitoMetalHit));
+
+        try { Color.FromHex(level.Camera.Background); }
+        catch (FormatException e) { Fail("$.camera.background", e.Message); }
+        return level;
+
+        void InsideWorld(Vector2 position, string path)
+        {
+            float distance = position.Length();
+            if (distance > level.WorldRadius)
+                Fail(path, $"lies {distance.ToString("0.##", CultureInfo.InvariantCulture)} units from the core, outside the world radius {level.WorldRadius.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        void Props(IReadOnlyList<PropData> props, string name)
+        {
+            for (int i = 0; i < props.Count; i++)
+            {
+                InsideWorld(props[i].Position, $"$.{name}[{i}].position");
+                if (!(props[i].Size.X > 0f && props[i].Size.Y > 0f)) Fail($"$.{name}[{i}].size", "both sides must be above 0");
+            }
+        }
+
+        void Pool(PoolData pool, string name)
+        {
+            string path = "$.pools." + char.ToLowerInvariant(name[0]) + name[1..];
+            if (pool.Quantos < 0) Fail(path + ".quantos", "must be 0 or more");
+            if (pool.TempoMinimo < 0f) Fail(path + ".tempoMinimo", "must be 0 or more");
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Halvexa.Game.content;
+
+/// <summary>One effect pool's settings.</summary>
+public sealed class PoolData
+{
+    public int Quantos { get; init; } = 6;
+
+    public bool UsarTempoMinimo { get; init; }
+
+    public float TempoMinimo { get; init; } = 0.15f;
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Halvexa.Game.content;
+
+/// <summary>One destructible piece of terrain: an outline and its holes, in world coordinates.</summary>
+public sealed class TerrainPieceData
+{
+    public required IReadOnlyList<Vector2> Outline { get; init; }
+
+    public IReadOnlyList<IReadOnlyList<Vector2>> Holes { get; init; } = [];
+}

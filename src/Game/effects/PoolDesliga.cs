@@ -1,0 +1,55 @@
+using System.Numerics;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
+
+namespace Halvexa.Game.effects;
+
+/// <summary>Switches a pooled effect off after a while (or when its particles end), which returns it to its pool.</summary>
+public sealed class PoolDesliga : Behaviour
+{
+    /// <summary>Alpha lost per second of game time while fading.</summary>
+    public const float FadePerSecond = 0.3f;
+
+    public bool transparente;
+    public bool espera_particulas;
+    public bool variar_escala;
+    public float escala_min;
+    public float escala_max;
+    public float timer_desligar = 2f;
+
+    SpriteRenderer? sprite;
+    ParticleEmitter? particles;
+    Action? desligar;
+
+    /// <summary>Runs on the first activation of the copy: finds its sprite and particles.</summary>
+    protected override void Awake()
+    {
+        sprite = GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        particles = GameObject.GetComponentInChildren<ParticleEmitter>(includeInactive: true);
+        desligar = Desligar;
+    }
+
+    /// <summary>Runs each time the copy is switched on: the switch-off timer (game time) and the random scale.</summary>
+    protected override void OnEnable()
+    {
+        Schedule(desligar!, timer_desligar);
+        if (!variar_escala) return;
+        float scale = Runtime.Random.Range(escala_min, escala_max);
+        Transform.LocalScale = new Vector3(scale, scale, scale);
+    }
+
+    /// <summary>Runs once, before the first frame after the first activation: schedules the switch-off again.</summary>
+    protected override void Start() => Schedule(desligar!, timer_desligar);
+
+    /// <summary>Runs when the copy is switched off: no stale timer is carried into its next use.</summary>
+    protected override void OnDisable() => CancelScheduled();
+
+    /// <summary>Runs every frame while on: fades the sprite and watches the particles.</summary>
+    protected override void Update()
+    {
+        if (transparente && sprite is not null) sprite.Color = sprite.Color.WithAlpha(sprite.Color.A - FadePerSecond * Time.DeltaTime);
+        if (espera_particulas && particles is not null && !particles.IsPlaying) Desligar();
+    }
+
+    public void Desligar() => GameObject.SetActive(false);
+}

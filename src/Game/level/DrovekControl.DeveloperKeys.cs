@@ -1,0 +1,49 @@
+using Halvexa.Game.progression;
+using Halvexa.Platform.Input;
+
+namespace Halvexa.Game.level;
+
+public sealed partial class DrovekControl
+{
+    float timeScaleBeforeFreeze = 1f;
+
+    // Only called when the runtime runs in developer mode (--dev).
+    void DeveloperKeys(InputState input)
+    {
+        if (input.KeyDown(Key.Digit1)) ChangeWeapon(0);
+        if (input.KeyDown(Key.Digit2)) ChangeWeapon(1);
+        if (input.KeyDown(Key.Digit3)) ChangeWeapon(2);
+        if (input.KeyDown(Key.Digit4)) ChangeWeapon(3);
+        if (input.KeyDown(Key.Equals))
+        {
+            Time.TimeScale = 1f;
+            coins += 500;
+            Runtime.Settings.SetInt(SettingsKeys.Coins, coins);
+            Runtime.Log.Info("<b> <CTRL> CHEAT 500 coins </b>");
+        }
+        if (input.KeyDown(Key.Delete))
+        {
+            Runtime.Settings.DeleteAll();
+            foreach (var item in weapons.weapons) item.available = false;
+            foreach (var item in starships.starships) item.available = false;
+            Runtime.Log.Info("<b> <CTRL> CHEAT settings store cleared </b>");
+        }
+        if (input.KeyDown(Key.End) || input.KeyDown(Key.Escape)) ToggleFreeze();
+    }
+
+    // Stands in for the editor's pause button: the first press freezes game time, the next restores it.
+    void ToggleFreeze()
+    {
+        if (Time.TimeScale > 0f)
+        {
+            timeScaleBeforeFreeze = Time.TimeScale;
+            Time.TimeScale = 0f;
+            Runtime.Log.Info("<CTRL> DEV game time frozen");
+        }
+        else
+        {
+            Time.TimeScale = timeScaleBeforeFreeze;
+            Runtime.Log.Info("<CTRL> DEV game time running");
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Halvexa.Game.content;
+
+namespace Halvexa.Game.progression;
+
+/// <summary>The three catalogue assets, loaded once per run; every holder refers to these instances.</summary>
+public sealed class Catalogue
+{
+    public const string MapsFile = "maps.json";
+    public const string WeaponsFile = "weapons.json";
+    public const string StarshipsFile = "starships.json";
+
+    public Catalogue(Maps maps, Weapons weapons, Starships starships)
+    {
+        Maps = maps;
+        Weapons = weapons;
+        Starships = starships;
+    }
+
+    public Maps Maps { get; }
+
+    public Weapons Weapons { get; }
+
+    public Starships Starships { get; }
+
+    /// <summary>Loads the catalogue from its folder; a bad file throws a <see cref="DataFileException"/>.</summary>
+    public static Catalogue Load(string folder)
+    {
+        var maps = DataFile.Load<Maps>(Path.Combine(folder, MapsFile));
+        var weapons = DataFile.Load<Weapons>(Path.Combine(folder, WeaponsFile));
+        var starships = DataFile.Load<Starships>(Path.Combine(folder, StarshipsFile));
+        RequireItems(Path.Combine(folder, MapsFile), "$.maps", maps.maps.Count);
+        RequireItems(Path.Combine(folder, WeaponsFile), "$.weapons", weapons.weapons.Count);
+        RequireItems(Path.Combine(folder, StarshipsFile), "$.starships", starships.starships.Count);
+        return new Catalogue(maps, weapons, starships);
+    }
+
+    static void RequireItems(string file, string path, int count)
+    {
+        if (count == 0) throw new DataFileException(file, path, "the list is empty; the game needs at least one entry");
+    }
+}

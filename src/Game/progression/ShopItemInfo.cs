@@ -1,0 +1,16 @@
+namespace Halvexa.Game.progression;
+
+/// <summary>The fields weapons and starships share: what the shops show, sell and remember.</summary>
+public abstract class ShopItemInfo
+{
+    public string name = "";
+    public string? icon;
+    public string? visual;
+    public int price = 100;
+
+    /// <summary>Bought or given; loaded from and saved to the item's availability string.</summary>
+    public bool available;
+
+    /// <summary>Name of the template spawned for this item (a weapon's bomb), if any.</summary>
+    public string? prefab;
+}

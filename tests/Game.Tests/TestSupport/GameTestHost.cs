@@ -1,0 +1,95 @@
+using System.Text.Json;
+using Halvexa.Game.content;
+using Halvexa.Game.level;
+using Halvexa.Game.services;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Storage;
+
+namespace Halvexa.Game.Tests.TestSupport;
+
+/// <summary>
+/// A headless run of the game for tests: the game's build list with every level built from one
+/// fixture file, a temporary data folder, frames stepped at a fixed increment.
+/// </summary>
+public sealed class GameTestHost : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    GameTestHost(Runtime runtime, GameContext context, string tempDirectory)
+    {
+        Runtime = runtime;
+        Context = context;
+        this.tempDirectory = tempDirectory;
+    }
+
+    readonly string tempDirectory;
+
+    public Runtime Runtime { get; }
+
+    public GameContext Context { get; }
+
+    public string DataDirectory => Context.DataDirectory;
+
+    public IReadOnlyList<string> LogLines => Runtime.Log.Lines;
+
+    public SettingsStore Settings => Runtime.Settings;
+
+    public DrovekControl Control => Find<DrovekControl>();
+
+    /// <summary>
+    /// Builds the run and loads scene <paramref name="scene"/> (a level, or 0 for the start-up
+    /// scene), then runs one frame so every object has started.
+    /// </summary>
+    public static GameTestHost Start(string levelJson = FixtureLevels.Basic, int scene = 1, bool startWithMainMenu = false,
+        Action<SettingsStore>? settings = null, bool developerMode = false)
+    {
+        string temp = Path.Combine(Path.GetTempPath(), "halvexa-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(temp);
+        string levelFile = Path.Combine(temp, "level.json");
+        File.WriteAllText(levelFile, levelJson);
+        var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.Combine(temp, "data"), levelFile);
+        var runtime = new Runtime(seed: 1, new Log { ToConsole = false }) { DeveloperMode = developerMode };
+        GameScenes.Register(runtime, context);
+        GameManager.startWithMainMenu = startWithMainMenu;
+        settings?.Invoke(runtime.Settings);
+        runtime.Scenes.LoadNow(scene);
+        var host = new GameTestHost(runtime, context, temp);
+        host.RunFrames(1);
+        return host;
+    }
+
+    public T Find<T>() where T : class =>
+        Runtime.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"The scene holds no {typeof(T).Name}");
+
+    public void RunFrames(int count, float seconds = FrameSeconds)
+    {
+        for (int i = 0; i < count; i++) Runtime.Frame(seconds);
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails the test after <paramref name="maxFrames"/>. Returns the frames run.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames, float seconds = FrameSeconds)
+    {
+        for (int frames = 0; frames < maxFrames; frames++)
+        {
+            if (condition()) return frames;
+            Runtime.Frame(seconds);
+        }
+        if (condition()) return maxFrames;
+        throw new Xunit.Sdk.XunitException($"The condition did not hold within {maxFrames} frames");
+    }
+
+    /// <summary>Every line written to the analytics file so far.</summary>
+    public IReadOnlyList<JsonElement> AnalyticsLines()
+    {
+        string path = Path.Combine(DataDirectory, AnalyticsFile.RelativePath);
+        if (!File.Exists(path)) return [];
+        return File.ReadAllLines(path).Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        try { Directory.Delete(tempDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,43 @@
+using Halvexa.Game.content;
+using Halvexa.Game.level;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Game.Tests.content;
+
+public class GameScenesTests
+{
+    [Fact]
+    public void The_build_list_is_the_start_up_scene_then_one_level_per_map()
+    {
+        var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.GetTempPath());
+        using var runtime = new Runtime(log: new Log { ToConsole = false });
+
+        GameScenes.Register(runtime, context);
+
+        Assert.Equal(context.Catalogue.Maps.maps.Count + 1, runtime.Scenes.SceneCount);
+        runtime.Scenes.LoadNow(0);
+        Assert.NotNull(runtime.FindObjectOfType<GameStart>());
+        runtime.Scenes.LoadNow(2);
+        Assert.Equal(2, runtime.FindObjectOfType<MenuDrovek>()!.level);
+        Assert.Null(runtime.FindObjectOfType<GameStart>());
+    }
+
+    [Fact]
+    public void A_bad_level_file_stops_the_set_up_naming_that_file()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "halvexa-bad-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(file, """{ "planet": { "pieces": [] } }""");
+        try
+        {
+            var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.GetTempPath(), levelFileOverride: file);
+            using var runtime = new Runtime(log: new Log { ToConsole = false });
+
+            var error = Assert.Throws<DataFileException>(() => GameScenes.Register(runtime, context));
+
+            Assert.Equal(file, error.File);
+            Assert.Equal("$.planet.pieces", error.JsonPath);
+            Assert.Equal(0, runtime.Scenes.SceneCount);
+        }
+        finally { File.Delete(file); }
+    }
+}
