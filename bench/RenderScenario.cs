@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace Halvexa.Bench;
 
 /// <summary>
-/// `render [seconds] [WxH]`: a window (run it under xvfb-run on a server) drawing about 5,000 mesh
+/// `render [seconds] [WxH] [last-frame.png]`: a window (run it under xvfb-run on a server) drawing about 5,000 mesh
 /// triangles, 300 vector sprites and 20 trails with no frame cap; prints frames per second, CPU
 /// time per frame and bytes allocated per frame once warmed up.
 /// </summary>
@@ -30,15 +30,19 @@ static class RenderScenario
         {
             using var runtime = BuildScene(out int meshTriangles);
             var size = new Vector2(width, height);
-            void Render()
+            var drawTime = new Stopwatch();
+            Action render = () =>
             {
                 Raylib.BeginDrawing();
+                drawTime.Start();
                 SceneRenderer.Draw(runtime, size);
+                drawTime.Stop();
                 // Room for the interface: 60 widgets drawn here once the canvas renderer lands.
                 Raylib.EndDrawing();
-            }
+            };
 
-            for (int i = 0; i < 30; i++) runtime.Frame(1f / 60f, Render);
+            for (int i = 0; i < 30; i++) runtime.Frame(1f / 60f, render);
+            drawTime.Reset();
 
             var process = Process.GetCurrentProcess();
             TimeSpan cpuStart = process.TotalProcessorTime;
@@ -50,7 +54,7 @@ static class RenderScenario
             while (wall.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
             {
                 double now = wall.Elapsed.TotalSeconds;
-                runtime.Frame((float)Math.Clamp(now - last, 1e-4, 0.1), Render);
+                runtime.Frame((float)Math.Clamp(now - last, 1e-4, 0.1), render);
                 last = now;
                 frames++;
             }
@@ -63,7 +67,14 @@ static class RenderScenario
                               $"{SceneRenderer.LastTriangleCount} triangles drawn per frame");
             Console.WriteLine($"  frames {frames} in {wall.Elapsed.TotalSeconds:F2} s = {frames / wall.Elapsed.TotalSeconds:F1} fps");
             Console.WriteLine($"  CPU {cpuMs / Math.Max(frames, 1):F2} ms per frame (all threads, driver included)");
+            Console.WriteLine($"  SceneRenderer.Draw {drawTime.Elapsed.TotalMilliseconds / Math.Max(frames, 1):F2} ms per frame (gather, tessellate, submit)");
             Console.WriteLine($"  allocated {bytes / (double)Math.Max(frames, 1):F1} bytes per frame, gen0 collections {GC.CollectionCount(0) - gcStart}");
+            if (args.Length > 2)
+            {
+                using var capture = new RenderTargetCapture(width, height);
+                capture.Capture(runtime).SavePng(args[2]);
+                Console.WriteLine($"  last frame written to {Path.GetFullPath(args[2])}");
+            }
             return 0;
         }
         finally
@@ -93,7 +104,7 @@ static class RenderScenario
             var go = new GameObject(runtime, $"mesh{m}");
             go.Transform.Position = new Vector3(-18f + (m % 5) * 9f, m < 5 ? 6f : -6f, 0f);
             var mesh = go.AddComponent<MeshRenderer>();
-            mesh.SetOutline(new[] { Ring(4f, 160, 0.15f, m), Ring(1.2f, 90, 0f, m) });
+            mesh.SetOutline(new[] { Ring(4f, 320, 0.15f, m), Ring(1.2f, 180, 0f, m) });
             mesh.FillColor = Palette.Dirt;
             mesh.EdgeColor = Palette.Uniform;
             mesh.EdgeWidth = 0.25f;

@@ -20,10 +20,16 @@ internal static class RaylibTriangleOutput
             int end = Math.Min(positions.Length, start + TrianglesPerRun * 3);
             Rlgl.CheckRenderBatchLimit(end - start);
             Rlgl.Begin(DrawMode.Triangles);
+            uint current = ~colors[start];
             for (int i = start; i < end; i++)
             {
+                // rlgl keeps the last colour for every following vertex; runs of one colour are common.
                 uint c = colors[i];
-                Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+                if (c != current)
+                {
+                    Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+                    current = c;
+                }
                 Rlgl.Vertex2f(positions[i].X, screenHeight - positions[i].Y);
             }
             Rlgl.End();

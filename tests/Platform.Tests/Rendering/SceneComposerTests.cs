@@ -87,4 +87,38 @@ public class SceneComposerTests
         composer.Compose(runtime, camera, SceneFixture.Screen);
         Assert.True(plainX > 640f && composer.Context.Triangles.GetPosition(0).X < 640f);
     }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        using var runtime = new Runtime(seed: 2);
+        var camera = SceneFixture.AddPerspectiveCamera(runtime);
+        for (int i = 0; i < 20; i++)
+        {
+            var sprite = SceneFixture.Add<SpriteRenderer>(runtime, $"sprite{i}", new Vector2(i - 10, 0));
+            sprite.Sprite = new VectorSpriteBuilder().WithOutline(Color.Black, 0.1f)
+                .Circle(Vector2.Zero, 0.5f, Color.Red).RoundedRect(new(0, 1), new(1, 0.5f), 0.2f, Color.Blue).Build("s");
+            sprite.SortingOrder = -i;
+        }
+        var mesh = SceneFixture.Add<MeshRenderer>(runtime, "ground");
+        mesh.SetOutline(new[] { new Vector2[] { new(-5, -5), new(5, -5), new(0, 5) } });
+        mesh.EdgeWidth = 0.2f;
+        var trail = SceneFixture.Add<TrailRenderer>(runtime, "trail");
+        var sparks = SceneFixture.Add<ParticleEmitter>(runtime, "sparks");
+        sparks.LifetimeMin = sparks.LifetimeMax = 100f;
+        sparks.Emit(50);
+        var composer = new SceneComposer();
+        for (int i = 0; i < 5; i++)
+        {
+            trail.Transform.Translate(new Vector3(0.5f, 0, 0));
+            runtime.Frame(1f / 60f, () => composer.Compose(runtime, camera, SceneFixture.Screen));
+        }
+
+        Action render = () => composer.Compose(runtime, camera, SceneFixture.Screen);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) runtime.Frame(1f / 60f, render);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }
