@@ -11,7 +11,7 @@ namespace Halvexa.Platform.Rendering;
 public sealed class DrawContext
 {
     Matrix4x4 model = Matrix4x4.Identity;
-    internal Vector2[] Scratch = new Vector2[256];
+    Vector2[] scratch = new Vector2[256];
 
     public TriangleBuffer Triangles { get; } = new();
 
@@ -75,9 +75,10 @@ public sealed class DrawContext
         Triangles.Clear();
     }
 
+    /// <summary>A reused work array of at least <paramref name="count"/> points, for tessellating one shape.</summary>
     internal Vector2[] ScratchOf(int count)
     {
-        if (Scratch.Length < count) Scratch = new Vector2[Math.Max(count, Scratch.Length * 2)];
-        return Scratch;
+        if (scratch.Length < count) scratch = new Vector2[Math.Max(count, scratch.Length * 2)];
+        return scratch;
     }
 }

@@ -73,6 +73,26 @@ public class SceneComposerTests
         Assert.True(near > far * 4, $"zoomed in {near} triangles, zoomed out {far}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Turning_an_object_90_degrees_points_its_local_x_up_the_screen(bool perspective)
+    {
+        using var runtime = new Runtime();
+        var camera = perspective ? SceneFixture.AddPerspectiveCamera(runtime) : SceneFixture.AddOrthographicCamera(runtime, 5f);
+        var renderer = SceneFixture.Add<SpriteRenderer>(runtime, "arrow");
+        renderer.Sprite = new VectorSpriteBuilder().Polygon(Color.White, new(1, -0.1f), new(2, -0.1f), new(2, 0.1f)).Build("arrow");
+        renderer.Transform.Angle = 90f;
+        var composer = new SceneComposer();
+        composer.Compose(runtime, camera, SceneFixture.Screen);
+        var triangles = composer.Context.Triangles;
+        for (int i = 0; i < triangles.VertexCount; i++)
+        {
+            Vector2 p = triangles.GetPosition(i);
+            Assert.True(p.Y > 380f && MathF.Abs(p.X - 640f) < 20f, $"vertex {p} is not straight above the centre");
+        }
+    }
+
     [Fact]
     public void Flipping_mirrors_the_picture_about_its_origin()
     {
