@@ -51,9 +51,10 @@ public sealed class MeshRenderer : Renderer
     public override bool Visible => base.Visible && fill.Count > 0;
 
     /// <summary>Replaces the shape: the first path is the outer boundary, the rest are holes, in local units.</summary>
+    /// <exception cref="ArgumentException">A point is not a finite number; the shape is left as it was.</exception>
     public void SetOutline(IReadOnlyList<IReadOnlyList<Vector2>> paths)
     {
-        ArgumentNullException.ThrowIfNull(paths);
+        PolygonTriangulator.CheckFinite(paths);
         fill.Clear();
         rings.Clear();
         PolygonTriangulator.Triangulate(paths, fill);

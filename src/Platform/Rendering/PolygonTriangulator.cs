@@ -10,9 +10,10 @@ internal static class PolygonTriangulator
     const int DecimalPlaces = 4;
 
     /// <summary>Appends three vertices per triangle to <paramref name="into"/>; returns the number of triangles added.</summary>
+    /// <exception cref="ArgumentException">A point is not a finite number (NaN or infinite).</exception>
     public static int Triangulate(IReadOnlyList<IReadOnlyList<Vector2>> paths, List<Vector2> into)
     {
-        ArgumentNullException.ThrowIfNull(paths);
+        CheckFinite(paths);
         if (paths.Count == 0 || paths[0] is null || paths[0].Count < 3) return 0;
         var outer = new PathsD { ToPath(paths[0]) };
         var holes = new PathsD();
@@ -34,6 +35,17 @@ internal static class PolygonTriangulator
             added++;
         }
         return added;
+    }
+
+    /// <exception cref="ArgumentException">A point is not a finite number (NaN or infinite).</exception>
+    public static void CheckFinite(IReadOnlyList<IReadOnlyList<Vector2>> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        for (int i = 0; i < paths.Count; i++)
+            if (paths[i] is { } path)
+                foreach (var p in path)
+                    if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
+                        throw new ArgumentException($"Outline path {i} has a point that is not a finite number: {p}", nameof(paths));
     }
 
     static PathD ToPath(IReadOnlyList<Vector2> points)

@@ -32,6 +32,20 @@ public class MeshRendererTests
         Assert.Equal(area, mesh.Area, 2);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_point_that_is_not_a_number_is_refused_and_the_old_shape_stays(float bad)
+    {
+        using var runtime = new Runtime();
+        var mesh = SceneFixture.Add<MeshRenderer>(runtime, "ground");
+        mesh.SetOutline(new[] { Rect(0, 0, 2, 2) });
+        var error = Assert.Throws<ArgumentException>(() =>
+            mesh.SetOutline(new[] { Rect(0, 0, 10, 10), new Vector2[] { new(1, 1), new(bad, 2), new(2, 1) } }));
+        Assert.Contains("path 1", error.Message);
+        Assert.Equal(4f, mesh.Area, 3);
+    }
+
     [Fact]
     public void An_outline_with_too_few_points_draws_nothing()
     {
