@@ -10,6 +10,8 @@ namespace Halvexa.Platform.Rendering;
 /// </summary>
 public sealed class RenderTargetCapture : IDisposable
 {
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     RenderTexture2D target;
     bool disposed;
 
@@ -46,8 +48,19 @@ public sealed class RenderTargetCapture : IDisposable
         ArgumentNullException.ThrowIfNull(draw);
         ObjectDisposedException.ThrowIf(disposed, this);
         Raylib.BeginTextureMode(target);
-        draw(Size);
-        Raylib.EndTextureMode();
+        // Colour blends as usual, but coverage adds up, so a translucent shape over an opaque
+        // background leaves the stored picture opaque rather than see-through.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        try
+        {
+            draw(Size);
+        }
+        finally
+        {
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
         return ReadBack();
     }
 

@@ -32,6 +32,9 @@ public class OffscreenRenderTests
         var marker = SceneFixture.Add<SpriteRenderer>(runtime, "marker", new Vector2(6, 8));
         marker.Sprite = SceneFixture.Square("marker", Marker);
         marker.SortingOrder = 2;
+        var glass = SceneFixture.Add<SpriteRenderer>(runtime, "glass", new Vector2(-10, 6));
+        glass.Sprite = SceneFixture.Square("glass", Color.White, half: 1.5f);
+        glass.Tint = Color.White.WithAlpha(0.5f);
         var ball = SceneFixture.Add<SpriteRenderer>(runtime, "ball", new Vector2(6, -6));
         ball.Sprite = new VectorSpriteBuilder().WithOutline(Color.Black, 0.2f).Circle(Vector2.Zero, 1.5f, Color.Yellow).Build("ball");
 
@@ -59,6 +62,8 @@ public class OffscreenRenderTests
         AssertColourAt(image, camera, new Vector2(-4, 0), Background, "the mesh's hole");
         AssertColourAt(image, camera, new Vector2(6, 8), Marker, "marker above the middle");
         AssertColourAt(image, camera, new Vector2(6, -6), Color.Yellow, "ball below the middle");
+        AssertColourAt(image, camera, new Vector2(-10, 6), Color.Lerp(Background, Color.White, 0.5f), "half-faded square");
+        for (int i = 3; i < image.Rgba.Length; i += 4) Assert.Equal(255, image.Rgba[i]);
         Assert.StartsWith("\u0089PNG", System.Text.Encoding.Latin1.GetString(image.EncodePng(), 0, 4));
     }
 
