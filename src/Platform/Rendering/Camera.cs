@@ -48,6 +48,12 @@ public sealed class Camera : Component
     /// <summary>The colour the screen is cleared to before the scene is drawn.</summary>
     public Color BackgroundColor { get; set; } = Color.FromHex("#10162a");
 
+    /// <summary>
+    /// When the camera is created: makes sure the runtime advances trails and particles. Scenes build
+    /// their camera before any effect, outside the runtime's walk over its systems, where adding one is safe.
+    /// </summary>
+    protected internal override void Awake() => RenderEffectsSystem.Of(Runtime);
+
     /// <summary>This camera's mapping for one frame on a screen of the given size.</summary>
     public CameraProjection Projection(Vector2 screenSize) =>
         new(Transform.Position, Transform.Rotation, screenSize, Orthographic, orthographicSize, fieldOfView, nearClip, farClip);
