@@ -32,7 +32,7 @@ public sealed class DeviceServices
     public bool KeepScreenAwake { get; set; }
 
     /// <summary>The screen (window) size in pixels, set by the host.</summary>
-    public Vector2 ScreenSize { get; set; }
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
     /// <summary>Sets the language from a --lang argument (BR, ES, US).</summary>
     public void OverrideLanguage(string argument)

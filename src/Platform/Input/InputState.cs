@@ -23,7 +23,7 @@ public sealed class InputState
     readonly List<string> clicks = new();
 
     /// <summary>The screen size in pixels; sources set it, scripted positions scale by it.</summary>
-    public Vector2 ScreenSize { get; set; }
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
     /// <summary>Where the mouse (or a scripted pointer) is, in pixels from the bottom-left.</summary>
     public Vector2 MousePosition { get; private set; }

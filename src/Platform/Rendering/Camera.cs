@@ -3,28 +3,79 @@ using Halvexa.Platform.Core;
 
 namespace Halvexa.Platform.Rendering;
 
-/// <summary>Placeholder of the camera: an orthographic view centred on its position.</summary>
+/// <summary>
+/// The view the scene is drawn through: its object's position and rotation place it, and it looks
+/// along its local +z. Perspective (vertical <see cref="FieldOfView"/>) or orthographic
+/// (<see cref="OrthographicSize"/> is half the visible height in world units).
+/// </summary>
 public sealed class Camera : Component
 {
-    public bool Orthographic { get; set; } = true;
+    public const string MainCameraTag = "MainCamera";
 
-    public float OrthographicSize { get; set; } = 5f;
+    float fieldOfView = 60f;
+    float orthographicSize = 5f;
+    float nearClip = 0.3f;
+    float farClip = 1000f;
 
-    public float FieldOfView { get; set; } = 60f;
+    public bool Orthographic { get; set; }
 
-    public Color BackgroundColor { get; set; }
-
-    public Vector3 WorldToScreen(Vector3 world, Vector2 screenSize)
+    /// <summary>Half the visible height in world units, for an orthographic camera.</summary>
+    public float OrthographicSize
     {
-        float pixelsPerUnit = screenSize.Y / (2f * OrthographicSize);
-        Vector3 offset = world - Transform.Position;
-        return new Vector3(screenSize.X / 2f + offset.X * pixelsPerUnit, screenSize.Y / 2f + offset.Y * pixelsPerUnit, offset.Z);
+        get => orthographicSize;
+        set => orthographicSize = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "OrthographicSize must be above 0");
     }
 
+    /// <summary>Vertical field of view in degrees, for a perspective camera.</summary>
+    public float FieldOfView
+    {
+        get => fieldOfView;
+        set => fieldOfView = value is > 0f and < 180f ? value : throw new ArgumentOutOfRangeException(nameof(value), "FieldOfView must be between 0 and 180 degrees");
+    }
+
+    public float NearClip
+    {
+        get => nearClip;
+        set => nearClip = value >= 0f && value < farClip ? value : throw new ArgumentOutOfRangeException(nameof(value), "NearClip must be 0 or more and below FarClip");
+    }
+
+    public float FarClip
+    {
+        get => farClip;
+        set => farClip = value > nearClip ? value : throw new ArgumentOutOfRangeException(nameof(value), "FarClip must be above NearClip");
+    }
+
+    /// <summary>The colour the screen is cleared to before the scene is drawn.</summary>
+    public Color BackgroundColor { get; set; } = Color.FromHex("#10162a");
+
+    /// <summary>
+    /// When the camera is created: makes sure the runtime advances trails and particles. Scenes build
+    /// their camera before any effect, outside the runtime's walk over its systems, where adding one is safe.
+    /// </summary>
+    protected internal override void Awake() => RenderEffectsSystem.Of(Runtime);
+
+    /// <summary>This camera's mapping for one frame on a screen of the given size.</summary>
+    public CameraProjection Projection(Vector2 screenSize) =>
+        new(Transform.Position, Transform.Rotation, screenSize, Orthographic, orthographicSize, fieldOfView, nearClip, farClip);
+
+    /// <summary>Pixels from the bottom-left corner (y up) of a world point; z is its depth along the view.</summary>
+    public Vector3 WorldToScreen(Vector3 world, Vector2 screenSize) => Projection(screenSize).WorldToScreen(world);
+
+    /// <summary>Where the ray through a pixel meets the plane z = <paramref name="worldZ"/>.</summary>
+    public Vector3 ScreenToWorld(Vector2 screen, Vector2 screenSize, float worldZ = 0f) => Projection(screenSize).ScreenToWorld(screen, worldZ);
+
+    /// <summary>The first live camera tagged "MainCamera", else the first live camera, in creation order.</summary>
     public static Camera? Main(Runtime runtime)
     {
-        foreach (var camera in runtime.FindObjectsOfType<Camera>())
-            if (camera.CompareTag("MainCamera")) return camera;
-        return runtime.FindObjectOfType<Camera>();
+        ArgumentNullException.ThrowIfNull(runtime);
+        Camera? first = null;
+        var components = runtime.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Camera camera || !camera.IsActiveAndEnabled) continue;
+            if (camera.CompareTag(MainCameraTag)) return camera;
+            first ??= camera;
+        }
+        return first;
     }
 }

@@ -2,14 +2,87 @@ using System.Numerics;
 
 namespace Halvexa.Platform.Rendering;
 
-/// <summary>Placeholder with the contract's members until rendering lands.</summary>
+/// <summary>
+/// A filled outline with holes (terrain, panels): cut into triangles once per change, with an
+/// optional band of <see cref="EdgeColor"/> along every edge of the outer boundary and the holes.
+/// </summary>
 public sealed class MeshRenderer : Renderer
 {
-    public Color FillColor { get; set; } = new(1, 1, 1);
+    readonly List<Vector2> fill = new();
+    readonly List<Vector2> edge = new();
+    readonly List<Vector2[]> rings = new();
+    float edgeWidth;
 
-    public Color EdgeColor { get; set; } = new(0, 0, 0);
+    public Color FillColor { get; set; } = Color.White;
 
-    public float EdgeWidth { get; set; }
+    public Color EdgeColor { get; set; } = Color.Black;
 
-    public void SetOutline(IReadOnlyList<IReadOnlyList<Vector2>> paths) { }
+    /// <summary>Width of the edge band in local units, centred on the edge; 0 draws none.</summary>
+    public float EdgeWidth
+    {
+        get => edgeWidth;
+        set
+        {
+            if (value < 0f || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "EdgeWidth must be 0 or more");
+            if (value == edgeWidth) return;
+            edgeWidth = value;
+            RebuildEdge();
+        }
+    }
+
+    /// <summary>Triangles of the fill after the last <see cref="SetOutline"/>.</summary>
+    public int TriangleCount => fill.Count / 3;
+
+    /// <summary>The area the fill covers, in local units squared.</summary>
+    public float Area
+    {
+        get
+        {
+            float sum = 0f;
+            for (int i = 0; i + 2 < fill.Count; i += 3)
+            {
+                Vector2 ab = fill[i + 1] - fill[i], ac = fill[i + 2] - fill[i];
+                sum += MathF.Abs(ab.X * ac.Y - ab.Y * ac.X) * 0.5f;
+            }
+            return sum;
+        }
+    }
+
+    public override bool Visible => base.Visible && fill.Count > 0;
+
+    /// <summary>Replaces the shape: the first path is the outer boundary, the rest are holes, in local units.</summary>
+    /// <exception cref="ArgumentException">A point is not a finite number; the shape is left as it was.</exception>
+    public void SetOutline(IReadOnlyList<IReadOnlyList<Vector2>> paths)
+    {
+        PolygonTriangulator.CheckFinite(paths);
+        fill.Clear();
+        rings.Clear();
+        PolygonTriangulator.Triangulate(paths, fill);
+        foreach (var path in paths)
+            if (path is { Count: >= 3 }) rings.Add(path.ToArray());
+        RebuildEdge();
+    }
+
+    internal ReadOnlySpan<Vector2> FillTriangles => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(fill);
+
+    internal override void Draw(DrawContext context)
+    {
+        context.SetModel(LocalToWorld());
+        uint fillColor = (FillColor * Tint).ToPackedRgba();
+        var triangles = FillTriangles;
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+            context.AddTriangle(triangles[i], triangles[i + 1], triangles[i + 2], fillColor, fillColor, fillColor);
+        if (edge.Count == 0) return;
+        uint edgeColor = (EdgeColor * Tint).ToPackedRgba();
+        var band = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(edge);
+        for (int i = 0; i + 2 < band.Length; i += 3)
+            context.AddTriangle(band[i], band[i + 1], band[i + 2], edgeColor, edgeColor, edgeColor);
+    }
+
+    void RebuildEdge()
+    {
+        edge.Clear();
+        if (edgeWidth <= 0f) return;
+        foreach (var ring in rings) StrokeBuilder.Stroke(ring, edgeWidth * 0.5f, -edgeWidth * 0.5f, closed: true, edge);
+    }
 }

@@ -19,6 +19,7 @@ public static class UiRenderer
     static ScreenRect screenArea;
     static ScreenRect scissor;
     static bool scissorOn;
+    static readonly DrawContext spriteContext = new();
 
     /// <summary>Lays out and draws the runtime's interface for a screen of this size; call between BeginDrawing and EndDrawing.</summary>
     public static void Draw(Runtime runtime, Vector2 screenSize)
@@ -66,8 +67,8 @@ public static class UiRenderer
     /// <summary>Fits the sprite's local bounds into the rectangle, stretched or (preserving aspect) centred.</summary>
     static void DrawSprite(VectorSprite sprite, ScreenRect r, bool preserveAspect, Color tint)
     {
-        Vector2 boundsMin = sprite.BoundsMin;
-        Vector2 boundsSize = sprite.BoundsMax - sprite.BoundsMin;
+        var bounds = sprite.Bounds;
+        Vector2 boundsSize = bounds.Size;
         if (boundsSize.X <= 0 || boundsSize.Y <= 0) return;
         Vector2 scale = r.Size / boundsSize;
         Vector2 origin = r.Min;
@@ -77,44 +78,12 @@ public static class UiRenderer
             scale = new Vector2(s);
             origin += (r.Size - boundsSize * s) / 2f;
         }
-        var shapes = sprite.Shapes;
-        for (int i = 0; i < shapes.Count; i++)
-        {
-            var shape = shapes[i];
-            var color = ToRaylib(Multiply(shape.Color, tint));
-            switch (shape)
-            {
-                case PolygonShape polygon:
-                    var points = polygon.Points;
-                    for (int k = 1; k + 1 < points.Count; k++)
-                        DrawTriangle(Map(points[0]), Map(points[k]), Map(points[k + 1]), color);
-                    break;
-                case CircleShape circle:
-                    Vector2 centre = Map(circle.Center);
-                    Raylib.DrawEllipse((int)MathF.Round(centre.X), (int)MathF.Round(centre.Y), circle.Radius * scale.X, circle.Radius * scale.Y, color);
-                    break;
-                case RoundedRectShape box:
-                    Vector2 a = Map(box.Min), b = Map(box.Max);
-                    var mapped = new ScreenRect(MathF.Min(a.X, b.X), screenHeight - MathF.Max(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-                    float shortSide = MathF.Min(mapped.Width, mapped.Height);
-                    float radius = box.CornerRadius * MathF.Min(scale.X, scale.Y);
-                    if (shortSide > 0) Raylib.DrawRectangleRounded(ToRaylib(mapped), Math.Clamp(2f * radius / shortSide, 0f, 1f), CornerSegments, color);
-                    break;
-                case LineShape line:
-                    Raylib.DrawLineEx(Map(line.From), Map(line.To), line.Width * (scale.X + scale.Y) / 2f, color);
-                    break;
-            }
-        }
-
-        Vector2 Map(Vector2 local) => new(origin.X + (local.X - boundsMin.X) * scale.X, screenHeight - (origin.Y + (local.Y - boundsMin.Y) * scale.Y));
-    }
-
-    /// <summary>Raylib fills a triangle only when its corners run counter-clockwise on the screen.</summary>
-    static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, RlColor color)
-    {
-        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0) (b, c) = (c, b);
-        Raylib.DrawTriangle(a, b, c, color);
+        spriteContext.Begin(Halvexa.Platform.Rendering.CameraProjection.ForScreen(screenArea.Size));
+        spriteContext.SetModel(Matrix4x4.CreateTranslation(-bounds.Min.X, -bounds.Min.Y, 0f)
+            * Matrix4x4.CreateScale(scale.X, scale.Y, 1f)
+            * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f));
+        spriteContext.DrawSprite(sprite, tint);
+        spriteContext.Flush();
     }
 
     static void DrawLabel(Label label, UiRect rect)

@@ -63,7 +63,16 @@ public sealed class GameTestHost : IDisposable
 
     public void RunFrames(int count, float seconds = FrameSeconds)
     {
-        for (int i = 0; i < count; i++) Runtime.Frame(seconds);
+        for (int i = 0; i < count; i++) Frame(seconds);
+    }
+
+    /// <summary>One frame; an exception a behaviour threw (the loop logs it and goes on) fails the test.</summary>
+    void Frame(float seconds)
+    {
+        Runtime.Frame(seconds);
+        if (Runtime.CaughtErrors == 0) return;
+        string first = Runtime.Log.Lines.First(l => l.StartsWith("Exception in ", StringComparison.Ordinal));
+        throw new Xunit.Sdk.XunitException("A behaviour threw during the frame: " + first);
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails the test after <paramref name="maxFrames"/>. Returns the frames run.</summary>
@@ -72,7 +81,7 @@ public sealed class GameTestHost : IDisposable
         for (int frames = 0; frames < maxFrames; frames++)
         {
             if (condition()) return frames;
-            Runtime.Frame(seconds);
+            Frame(seconds);
         }
         if (condition()) return maxFrames;
         throw new Xunit.Sdk.XunitException($"The condition did not hold within {maxFrames} frames");

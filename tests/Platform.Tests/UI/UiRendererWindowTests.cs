@@ -1,3 +1,4 @@
+using Halvexa.Platform.Tests.TestSupport;
 using System.Numerics;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
@@ -29,7 +30,7 @@ public class UiRendererWindowTests
         pictureRect.AnchorMin = pictureRect.AnchorMax = pictureRect.Pivot = Vector2.Zero;
         picture.Color = new Color(1, 1, 1);
         picture.FillAmount = 0.5f;
-        picture.Sprite = new VectorSprite("wedge").Add(new PolygonShape([new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 1)], new Color(1, 0, 0)));
+        picture.Sprite = new VectorSprite("wedge", [VectorShape.Polygon([new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 1)], new Color(1, 0, 0))]);
         var button = host.AddButton("button", panel, new Vector2(300, -200), new Vector2(400, 160));
         button.GetComponent<UiImage>()!.Color = new Color(0, 1, 0);
         button.GetComponent<UiImage>()!.CornerRadius = 30;

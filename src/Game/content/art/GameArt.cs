@@ -1,0 +1,28 @@
+using Halvexa.Platform.Rendering;
+
+namespace Halvexa.Game.Content.Art;
+
+/// <summary>Every picture of the game, composed in code, registered by name.</summary>
+public static class GameArt
+{
+    /// <summary>A library holding every picture of the game.</summary>
+    public static SpriteLibrary CreateLibrary()
+    {
+        var library = new SpriteLibrary();
+        RegisterAll(library);
+        return library;
+    }
+
+    public static void RegisterAll(SpriteLibrary library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        foreach (var group in new[] { ShipArt.All(), SoldierArt.All(), BombArt.All(), PropArt.All(), PickupArt.All(), EffectArt.All(), InterfaceArt.All() })
+            foreach (var sprite in group) library.Register(sprite);
+    }
+
+    /// <summary>Opens a window showing every picture on a grid (the app's --gallery switch).</summary>
+    public static void RunGallery(int width = 1280, int height = 720) => new Gallery(CreateLibrary()).RunInWindow(width, height);
+
+    /// <summary>Draws every picture on a grid into a PNG file, off screen.</summary>
+    public static void SaveGallery(string path, int width = 1280, int height = 720) => new Gallery(CreateLibrary()).SavePng(path, width, height);
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Halvexa.Platform.Rendering;
+
+namespace Halvexa.Game.Content.Art;
+
+/// <summary>
+/// Buttons, panels and white icons for the interface, one unit tall. Icons are drawn on top of a
+/// button ("button.round" or "button.wide"), so they carry no background of their own.
+/// </summary>
+public static class InterfaceArt
+{
+    const float Stroke = 0.12f;
+
+    public static IEnumerable<VectorSprite> All()
+    {
+        yield return ArtStyle.Outlined()
+            .Circle(new(0f, -0.04f), 0.5f, Palette.ButtonBlue.Shade(0.7f))
+            .Circle(new(0f, 0.02f), 0.48f, Palette.ButtonBlue)
+            .WithoutOutline()
+            .Polygon(Palette.Shine, ShapePoints.Arc(new(0f, 0.02f), 0.38f, 30f, 150f, 10))
+            .Build("button.round");
+
+        yield return ArtStyle.Outlined()
+            .RoundedRect(new(0f, -0.04f), new(2.4f, 0.92f), 0.3f, Palette.ButtonGreen.Shade(0.7f))
+            .RoundedRect(new(0f, 0.02f), new(2.4f, 0.9f), 0.3f, Palette.ButtonGreen)
+            .WithoutOutline()
+            .RoundedRect(new(0f, 0.26f), new(2.0f, 0.16f), 0.08f, Palette.Shine)
+            .Build("button.wide");
+
+        yield return ArtStyle.Outlined()
+            .RoundedRect(Vector2.Zero, new(3f, 2f), 0.2f, Palette.Panel)
+            .WithoutOutline()
+            .RoundedRect(new(0f, 0.78f), new(2.7f, 0.26f), 0.1f, Palette.PanelLight)
+            .Build("panel");
+
+        yield return Icon().Polygon(Palette.Icon, new(-0.22f, 0.32f), new(-0.22f, -0.32f), new(0.32f, 0f)).Build("icon.play");
+
+        yield return Icon()
+            .RoundedRect(new(-0.14f, 0f), new(0.16f, 0.6f), 0.05f, Palette.Icon)
+            .RoundedRect(new(0.14f, 0f), new(0.16f, 0.6f), 0.05f, Palette.Icon)
+            .Build("icon.pause");
+
+        yield return Icon()
+            .Line(Palette.Icon, Stroke, ShapePoints.Arc(Vector2.Zero, 0.27f, 110f, 400f, 20))
+            .Polygon(Palette.Icon, new(-0.02f, 0.42f), new(-0.02f, 0.1f), new(-0.26f, 0.26f))
+            .Build("icon.retry");
+
+        yield return Icon()
+            .Polygon(Palette.Icon, new(-0.26f, 0.3f), new(-0.26f, -0.3f), new(0.16f, 0f))
+            .RoundedRect(new(0.24f, 0f), new(0.12f, 0.6f), 0.04f, Palette.Icon)
+            .Build("icon.next");
+
+        yield return Icon()
+            .RoundedRect(new(0f, 0.22f), new(0.6f, 0.12f), 0.05f, Palette.Icon)
+            .RoundedRect(new(0f, 0f), new(0.6f, 0.12f), 0.05f, Palette.Icon)
+            .RoundedRect(new(0f, -0.22f), new(0.6f, 0.12f), 0.05f, Palette.Icon)
+            .Build("icon.menu");
+
+        yield return Icon()
+            .Polygon(Palette.Icon, new(-0.32f, 0f), new(0f, 0.3f), new(0f, -0.3f))
+            .RoundedRect(new(0.1f, 0f), new(0.44f, 0.16f), 0.05f, Palette.Icon)
+            .Build("icon.back");
+
+        yield return Icon()
+            .Line(Palette.Icon, Stroke * 1.4f, new Vector2(0.1f, -0.1f), new Vector2(0.32f, -0.32f))
+            .Line(Palette.Icon, Stroke, ShapePoints.Arc(new(-0.06f, 0.06f), 0.22f, 0f, 360f, 24))
+            .Line(Palette.Icon, Stroke * 0.7f, new Vector2(-0.16f, 0.06f), new Vector2(0.04f, 0.06f))
+            .Line(Palette.Icon, Stroke * 0.7f, new Vector2(-0.06f, -0.04f), new Vector2(-0.06f, 0.16f))
+            .Build("icon.zoom");
+
+        yield return Icon()
+            .Line(Palette.Icon, Stroke * 0.8f, new Vector2(-0.38f, 0.3f), new Vector2(-0.26f, 0.3f), new Vector2(-0.16f, -0.12f))
+            .Polygon(Palette.Icon, new(-0.24f, 0.18f), new(0.36f, 0.18f), new(0.28f, -0.12f), new(-0.16f, -0.12f))
+            .Circle(new(-0.1f, -0.26f), 0.07f, Palette.Icon)
+            .Circle(new(0.22f, -0.26f), 0.07f, Palette.Icon)
+            .Build("icon.shop");
+
+        yield return Icon()
+            .Polygon(Palette.Icon, new(-0.36f, 0.26f), new(-0.12f, 0.34f), new(0.12f, 0.26f), new(0.36f, 0.34f),
+                new(0.36f, -0.26f), new(0.12f, -0.34f), new(-0.12f, -0.26f), new(-0.36f, -0.34f))
+            .Line(Palette.ButtonBlue, 0.04f, new Vector2(-0.12f, 0.3f), new Vector2(-0.12f, -0.22f))
+            .Line(Palette.ButtonBlue, 0.04f, new Vector2(0.12f, 0.22f), new Vector2(0.12f, -0.3f))
+            .Circle(new(0.22f, 0.06f), 0.08f, Palette.ButtonRed)
+            .Build("icon.map");
+    }
+
+    // Icons are white shapes without the dark outline, so they read on any button colour.
+    static VectorSpriteBuilder Icon() => new();
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Halvexa.Platform.Rendering;
+
+/// <summary>
+/// A camera's mapping between the world and the pixels of a screen of a given size, frozen for
+/// one frame. The camera looks along its local +z with local +x to the right and +y up, so a
+/// camera at z = -20 with no turn shows world +x to the right and +y up. Screen pixels count from
+/// the bottom-left corner, y up; the z of a screen point is the depth along the view.
+/// </summary>
+public readonly struct CameraProjection
+{
+    readonly Vector3 position;
+    readonly Quaternion rotation;
+    readonly Quaternion inverseRotation;
+    readonly Vector2 halfScreen;
+    // Pixels per world unit: at depth 1 for a perspective view, everywhere for an orthographic one.
+    readonly float focal;
+
+    public CameraProjection(Vector3 position, Quaternion rotation, Vector2 screenSize, bool orthographic,
+        float orthographicSize, float fieldOfViewDegrees, float nearClip, float farClip)
+    {
+        if (!(screenSize.X > 0f) || !(screenSize.Y > 0f)) throw new ArgumentOutOfRangeException(nameof(screenSize), "Screen size must be above 0 in both directions");
+        this.position = position;
+        this.rotation = Quaternion.Normalize(rotation);
+        inverseRotation = Quaternion.Inverse(this.rotation);
+        ScreenSize = screenSize;
+        halfScreen = screenSize * 0.5f;
+        Orthographic = orthographic;
+        focal = orthographic
+            ? halfScreen.Y / orthographicSize
+            : halfScreen.Y / MathF.Tan(fieldOfViewDegrees * 0.5f * MathF.PI / 180f);
+        NearClip = nearClip;
+        FarClip = farClip;
+    }
+
+    /// <summary>A view in which world units are screen pixels: (0,0) bottom-left, no depth. For screen-space pictures.</summary>
+    public static CameraProjection ForScreen(Vector2 screenSize) =>
+        new(new Vector3(screenSize * 0.5f, -1f), Quaternion.Identity, screenSize, true, screenSize.Y * 0.5f, 60f, float.NegativeInfinity, float.PositiveInfinity);
+
+    public Vector2 ScreenSize { get; }
+
+    public bool Orthographic { get; }
+
+    public float NearClip { get; }
+
+    public float FarClip { get; }
+
+    public Vector3 WorldToScreen(Vector3 world)
+    {
+        Vector3 v = Vector3.Transform(world - position, inverseRotation);
+        if (Orthographic) return new Vector3(halfScreen.X + v.X * focal, halfScreen.Y + v.Y * focal, v.Z);
+        float scale = focal / v.Z;
+        return new Vector3(halfScreen.X + v.X * scale, halfScreen.Y + v.Y * scale, v.Z);
+    }
+
+    /// <summary>
+    /// Where the ray through the pixel meets the plane z = <paramref name="worldZ"/>. A ray that runs
+    /// parallel to that plane never meets it; the ray's starting point is returned then.
+    /// </summary>
+    public Vector3 ScreenToWorld(Vector2 screen, float worldZ = 0f)
+    {
+        Vector2 offset = (screen - halfScreen) / focal;
+        Vector3 origin, direction;
+        if (Orthographic)
+        {
+            origin = position + Vector3.Transform(new Vector3(offset, 0f), rotation);
+            direction = Vector3.Transform(Vector3.UnitZ, rotation);
+        }
+        else
+        {
+            origin = position;
+            direction = Vector3.Transform(new Vector3(offset, 1f), rotation);
+        }
+        if (MathF.Abs(direction.Z) < 1e-7f) return origin;
+        float t = (worldZ - origin.Z) / direction.Z;
+        return origin + direction * t;
+    }
+
+    /// <summary>How many pixels one world unit covers at the given depth along the view.</summary>
+    public float PixelsPerUnitAt(float depth) => Orthographic ? focal : focal / MathF.Max(depth, 1e-4f);
+
+    /// <summary>True when a point at this depth lies between the near and far clip planes.</summary>
+    public bool InDepthRange(float depth) => depth >= NearClip && depth <= FarClip;
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Halvexa.Platform.Rendering;
+
+/// <summary>
+/// Gathers the triangles of one frame: local points go through the current model placement and the
+/// camera's projection into screen pixels. Renderers add to it when drawn; <see cref="Flush"/> sends
+/// what was gathered to the current Raylib target. Screen-space painters (the interface) use it with
+/// <see cref="CameraProjection.ForScreen"/>, where one world unit is one pixel.
+/// </summary>
+public sealed class DrawContext
+{
+    Matrix4x4 model = Matrix4x4.Identity;
+    Vector2[] scratch = new Vector2[256];
+
+    public TriangleBuffer Triangles { get; } = new();
+
+    public CameraProjection Projection { get; private set; }
+
+    /// <summary>Pixels one local unit covers at the model's origin; curves are cut finer the larger this is.</summary>
+    public float PixelsPerUnit { get; private set; } = 1f;
+
+    /// <summary>Starts a frame (or a layer) drawn through <paramref name="projection"/>, dropping anything not flushed.</summary>
+    public void Begin(CameraProjection projection)
+    {
+        Projection = projection;
+        Triangles.Clear();
+        SetModel(Matrix4x4.Identity);
+    }
+
+    /// <summary>Places the local points added from now on into the world.</summary>
+    public void SetModel(Matrix4x4 localToWorld)
+    {
+        model = localToWorld;
+        Vector3 origin = localToWorld.Translation;
+        float depth = Projection.WorldToScreen(origin).Z;
+        float scale = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
+                                new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length());
+        PixelsPerUnit = Projection.PixelsPerUnitAt(depth) * scale;
+    }
+
+    /// <summary>A model placement from a position, a turn about z in degrees and a scale (negative flips).</summary>
+    public static Matrix4x4 Placement(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+
+    public void AddTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        uint packed = color.ToPackedRgba();
+        AddTriangle(a, b, c, packed, packed, packed);
+    }
+
+    /// <summary>A triangle in local units with a colour per corner; triangles crossing the clip planes are left out.</summary>
+    internal void AddTriangle(Vector2 a, Vector2 b, Vector2 c, uint colorA, uint colorB, uint colorC)
+    {
+        var proj = Projection;
+        Vector3 sa = proj.WorldToScreen(Vector3.Transform(new Vector3(a, 0f), model));
+        Vector3 sb = proj.WorldToScreen(Vector3.Transform(new Vector3(b, 0f), model));
+        Vector3 sc = proj.WorldToScreen(Vector3.Transform(new Vector3(c, 0f), model));
+        if (!proj.InDepthRange(sa.Z) || !proj.InDepthRange(sb.Z) || !proj.InDepthRange(sc.Z)) return;
+        Triangles.Add(new Vector2(sa.X, sa.Y), new Vector2(sb.X, sb.Y), new Vector2(sc.X, sc.Y), colorA, colorB, colorC);
+    }
+
+    /// <summary>Adds every shape of a picture under the current model placement, each colour multiplied by <paramref name="tint"/>.</summary>
+    public void DrawSprite(VectorSprite sprite, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        var shapes = sprite.Shapes;
+        for (int i = 0; i < shapes.Count; i++) ShapeTessellator.Add(this, shapes[i], tint);
+    }
+
+    /// <summary>Draws what was gathered into the current Raylib target and empties the buffer. Call only while drawing.</summary>
+    public void Flush()
+    {
+        RaylibTriangleOutput.Draw(Triangles, Projection.ScreenSize.Y);
+        Triangles.Clear();
+    }
+
+    /// <summary>A reused work array of at least <paramref name="count"/> points, for tessellating one shape.</summary>
+    internal Vector2[] ScratchOf(int count)
+    {
+        if (scratch.Length < count) scratch = new Vector2[Math.Max(count, scratch.Length * 2)];
+        return scratch;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Platform.Rendering;
+
+/// <summary>
+/// Gathers one frame of a runtime's visible renderers, in drawing order, into screen triangles.
+/// Needs no window, so what a frame would paint can be checked headless.
+/// </summary>
+internal sealed class SceneComposer
+{
+    static readonly Comparison<Renderer> DrawingOrder = Renderer.CompareForDrawing;
+
+    readonly List<Renderer> drawn = new();
+
+    public DrawContext Context { get; } = new();
+
+    /// <summary>The renderers of the last composed frame, in the order they were drawn.</summary>
+    public IReadOnlyList<Renderer> Drawn => drawn;
+
+    public void Compose(Runtime runtime, Camera camera, Vector2 screenSize)
+    {
+        Context.Begin(camera.Projection(screenSize));
+        drawn.Clear();
+        var components = runtime.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Renderer renderer && renderer.Visible) drawn.Add(renderer);
+        drawn.Sort(DrawingOrder);
+        for (int i = 0; i < drawn.Count; i++) drawn[i].Draw(Context);
+    }
+}

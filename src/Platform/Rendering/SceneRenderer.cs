@@ -1,0 +1,41 @@
+using System.Numerics;
+using Halvexa.Platform.Core;
+using Raylib_cs;
+
+namespace Halvexa.Platform.Rendering;
+
+/// <summary>
+/// Draws a runtime's scene into the current Raylib target (the window, or a render texture):
+/// clears to the camera's background colour, then every visible renderer in sorting order.
+/// Raylib runs on one thread, so one shared set of buffers serves every call.
+/// </summary>
+public static class SceneRenderer
+{
+    static readonly SceneComposer Composer = new();
+
+    /// <summary>Draws through <see cref="Camera.Main"/>; with no camera the target is cleared to black.</summary>
+    public static void Draw(Runtime runtime, Vector2 screenSize)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var camera = Camera.Main(runtime);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Color.Black.ToRaylib());
+            return;
+        }
+        Draw(runtime, camera, screenSize);
+    }
+
+    public static void Draw(Runtime runtime, Camera camera, Vector2 screenSize)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(camera);
+        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        Composer.Compose(runtime, camera, screenSize);
+        LastTriangleCount = Composer.Context.Triangles.TriangleCount;
+        Composer.Context.Flush();
+    }
+
+    /// <summary>Triangles sent in the last call, for on-screen statistics.</summary>
+    public static int LastTriangleCount { get; private set; }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Halvexa.Platform.Rendering;
+
+/// <summary>Cuts one vector shape into triangles for a <see cref="DrawContext"/>, curves by their size on screen.</summary>
+internal static class ShapeTessellator
+{
+    // Largest gap, in pixels, between a true curve and the straight edges standing in for it.
+    const float CurveTolerancePx = 0.35f;
+    const int MinSegments = 8;
+    const int MaxSegments = 192;
+
+    public static void Add(DrawContext context, VectorShape shape, Color tint)
+    {
+        uint fill = (shape.Fill * tint).ToPackedRgba();
+        uint outline = (shape.Outline * tint).ToPackedRgba();
+        bool hasOutline = shape.OutlineWidth > 0f && shape.Outline.A * tint.A > 0f;
+        switch (shape.Kind)
+        {
+            case VectorShapeKind.Polygon:
+            case VectorShapeKind.Line:
+                AddList(context, shape.FillTriangles, fill);
+                if (hasOutline) AddList(context, shape.OutlineTriangles, outline);
+                break;
+            default:
+                AddRoundShape(context, shape, fill, outline, hasOutline);
+                break;
+        }
+    }
+
+    /// <summary>Segments for a full circle of this radius in pixels.</summary>
+    public static int SegmentsFor(float radiusPx)
+    {
+        if (!(radiusPx > CurveTolerancePx * 2f)) return MinSegments;
+        double step = Math.Acos(1.0 - CurveTolerancePx / radiusPx);
+        return Math.Clamp((int)Math.Ceiling(Math.PI / step), MinSegments, MaxSegments);
+    }
+
+    static void AddList(DrawContext context, ReadOnlySpan<Vector2> triangles, uint color)
+    {
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+            context.AddTriangle(triangles[i], triangles[i + 1], triangles[i + 2], color, color, color);
+    }
+
+    // Circles and rounded rectangles share one path: a ring of perimeter points, filled as a fan
+    // from the centre (both are convex) and outlined as a band between two grown copies.
+    static void AddRoundShape(DrawContext context, VectorShape shape, uint fill, uint outline, bool hasOutline)
+    {
+        bool circle = shape.Kind == VectorShapeKind.Circle;
+        float half = hasOutline ? shape.OutlineWidth * 0.5f : 0f;
+        float largestRadius = shape.Radius + half;
+        int segments = SegmentsFor(largestRadius * context.PixelsPerUnit);
+        // Every ring gets the same number of points so the outline band pairs them up one to one.
+        int perCorner = largestRadius > 0f ? Math.Max(2, segments / 4 + 1) : 1;
+        int count = circle ? segments : perCorner * 4;
+        Vector2[] buffer = context.ScratchOf(count * 3);
+        var fillRing = buffer.AsSpan(0, count);
+        Perimeter(shape, 0f, perCorner, fillRing);
+        for (int i = 0; i < count; i++)
+            context.AddTriangle(shape.Center, fillRing[i], fillRing[(i + 1) % count], fill, fill, fill);
+        if (!hasOutline) return;
+        var outer = buffer.AsSpan(count, count);
+        var inner = buffer.AsSpan(count * 2, count);
+        Perimeter(shape, half, perCorner, outer);
+        Perimeter(shape, -half, perCorner, inner);
+        for (int i = 0; i < count; i++)
+        {
+            int j = (i + 1) % count;
+            context.AddTriangle(outer[i], inner[i], inner[j], outline, outline, outline);
+            context.AddTriangle(outer[i], inner[j], outer[j], outline, outline, outline);
+        }
+    }
+
+    /// <summary>Perimeter points, counter-clockwise, of the shape grown outward by <paramref name="grow"/>.</summary>
+    static void Perimeter(VectorShape shape, float grow, int perCorner, Span<Vector2> into)
+    {
+        int count = into.Length;
+        if (shape.Kind == VectorShapeKind.Circle)
+        {
+            float r = MathF.Max(shape.Radius + grow, 0f);
+            for (int i = 0; i < count; i++)
+            {
+                float a = i * MathF.Tau / count;
+                into[i] = shape.Center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+            }
+            return;
+        }
+        Vector2 half = shape.Size * 0.5f + new Vector2(grow);
+        half = Vector2.Max(half, Vector2.Zero);
+        float radius = MathF.Max(shape.Radius + grow, 0f);
+        radius = MathF.Min(radius, MathF.Min(half.X, half.Y));
+        Vector2 inset = half - new Vector2(radius);
+        int k = 0;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            Vector2 sign = corner switch { 0 => new(1, 1), 1 => new(-1, 1), 2 => new(-1, -1), _ => new(1, -1) };
+            Vector2 cornerCenter = shape.Center + inset * sign;
+            float start = corner * MathF.PI * 0.5f;
+            for (int i = 0; i < perCorner; i++)
+            {
+                float a = start + (perCorner == 1 ? MathF.PI * 0.25f : i * (MathF.PI * 0.5f) / (perCorner - 1));
+                into[k++] = cornerCenter + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            }
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Halvexa.Platform.Rendering;
+
+public enum VectorShapeKind { Polygon, Circle, RoundedRect, Line }

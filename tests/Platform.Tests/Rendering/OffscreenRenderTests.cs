@@ -1,0 +1,79 @@
+using Halvexa.Platform.Tests.TestSupport;
+using System.Numerics;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
+
+namespace Halvexa.Platform.Tests.Rendering;
+
+[Collection(RaylibWindowCollection.Name)]
+public class OffscreenRenderTests
+{
+    static readonly Color Background = Color.FromHex("#102030");
+    static readonly Color Ground = Color.FromHex("#40a040");
+    static readonly Color Marker = Color.FromHex("#ff2020");
+
+    [WindowFact]
+    public void A_small_scene_renders_into_an_off_screen_target_the_right_way_up()
+    {
+        using var window = new HiddenWindow();
+        using var runtime = new Runtime(seed: 3);
+        var camera = SceneFixture.AddPerspectiveCamera(runtime);
+        camera.BackgroundColor = Background;
+
+        var mesh = SceneFixture.Add<MeshRenderer>(runtime, "ground", new Vector2(-4, 0));
+        mesh.SetOutline(new[]
+        {
+            new Vector2[] { new(-4, -4), new(4, -4), new(4, 4), new(-4, 4) },
+            new Vector2[] { new(-1, -1), new(1, -1), new(1, 1), new(-1, 1) },
+        });
+        mesh.FillColor = Ground;
+        mesh.EdgeColor = Color.FromHex("#705030");
+        mesh.EdgeWidth = 0.3f;
+
+        var marker = SceneFixture.Add<SpriteRenderer>(runtime, "marker", new Vector2(6, 8));
+        marker.Sprite = SceneFixture.Square("marker", Marker);
+        marker.SortingOrder = 2;
+        var glass = SceneFixture.Add<SpriteRenderer>(runtime, "glass", new Vector2(-10, 6));
+        glass.Sprite = SceneFixture.Square("glass", Color.White, half: 1.5f);
+        glass.Tint = Color.White.WithAlpha(0.5f);
+        var ball = SceneFixture.Add<SpriteRenderer>(runtime, "ball", new Vector2(6, -6));
+        ball.Sprite = new VectorSpriteBuilder().WithOutline(Color.Black, 0.2f).Circle(Vector2.Zero, 1.5f, Color.Yellow).Build("ball");
+
+        var trail = SceneFixture.Add<TrailRenderer>(runtime, "trail", new Vector2(-8, -8));
+        trail.Color = Color.Cyan;
+        var sparks = SceneFixture.Add<ParticleEmitter>(runtime, "sparks", new Vector2(8, 0));
+        sparks.StartColor = Color.Magenta;
+        sparks.Emit(30);
+        for (int i = 0; i < 20; i++)
+        {
+            trail.Transform.Translate(new Vector3(0.3f, 0.2f, 0));
+            runtime.Frame(1f / 60f);
+        }
+
+        using var capture = new RenderTargetCapture(320, 180);
+        CapturedImage image = capture.Capture(runtime);
+
+        Assert.Equal(320 * 180 * 4, image.Rgba.Length);
+        var distinct = new HashSet<Color>();
+        for (int y = 0; y < image.Height; y += 3)
+            for (int x = 0; x < image.Width; x += 3) distinct.Add(image.PixelAt(x, y));
+        Assert.True(distinct.Count >= 5, $"only {distinct.Count} distinct colours");
+
+        AssertColourAt(image, camera, new Vector2(-4, 2.5f), Ground, "mesh fill");
+        AssertColourAt(image, camera, new Vector2(-4, 0), Background, "the mesh's hole");
+        AssertColourAt(image, camera, new Vector2(6, 8), Marker, "marker above the middle");
+        AssertColourAt(image, camera, new Vector2(6, -6), Color.Yellow, "ball below the middle");
+        AssertColourAt(image, camera, new Vector2(-10, 6), Color.Lerp(Background, Color.White, 0.5f), "half-faded square");
+        for (int i = 3; i < image.Rgba.Length; i += 4) Assert.Equal(255, image.Rgba[i]);
+        Assert.StartsWith("\u0089PNG", System.Text.Encoding.Latin1.GetString(image.EncodePng(), 0, 4));
+    }
+
+    static void AssertColourAt(CapturedImage image, Camera camera, Vector2 world, Color expected, string what)
+    {
+        Vector3 screen = camera.WorldToScreen(new Vector3(world, 0), new Vector2(image.Width, image.Height));
+        int x = (int)screen.X, yFromTop = image.Height - 1 - (int)screen.Y;
+        Color actual = image.PixelAt(x, yFromTop);
+        bool close = MathF.Abs(actual.R - expected.R) < 0.03f && MathF.Abs(actual.G - expected.G) < 0.03f && MathF.Abs(actual.B - expected.B) < 0.03f;
+        Assert.True(close, $"{what}: expected {expected} at pixel ({x},{yFromTop} from top), found {actual}");
+    }
+}
