@@ -90,6 +90,8 @@ public static class Launcher
             MaxFrames = options.ScreenshotOut is null ? null : CommandLine.ScreenshotFrames,
             ScreenshotPath = options.ScreenshotOut,
         });
+        window.AddRenderer(new SceneLayer());
+        window.AddRenderer(new InterfaceLayer());
         using var stopWindow = StopOnSignals(window.RequestStop);
         try { window.Run(); }
         catch (InvalidOperationException e) { return Fail(error, e.Message, ExitFailed); }

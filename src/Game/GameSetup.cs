@@ -1,6 +1,7 @@
 using Halvexa.Game.content;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game;
@@ -25,6 +26,7 @@ public static class GameSetup
         catch (DataFileException e) { throw new InvalidDataException(e.Message, e); }
 
         UiSystem.Of(runtime);
+        RenderEffectsSystem.Of(runtime);
         IAudioBackend backend = options.SilentAudio ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent(runtime.Log);
         runtime.AddSystem(new AudioSystem(backend, runtime.Log));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Physics;
 using Halvexa.Platform.Rendering;
 using Raylib_cs;
 
@@ -7,20 +8,18 @@ namespace Halvexa.Platform.Hosting;
 
 /// <summary>
 /// Draws the outline of every collider over the scene (developer mode, toggled with F3),
-/// mapped to the screen through the main camera.
+/// mapped to the screen through the main camera: static shapes green, moving ones yellow,
+/// trigger areas blue, sleeping bodies grey.
 /// </summary>
 public sealed class PhysicsDebugOverlay : IHostRenderer
 {
-    static readonly IReadOnlyList<IReadOnlyList<Vector2>> NoOutlines = Array.Empty<IReadOnlyList<Vector2>>();
+    static readonly Raylib_cs.Color StaticColor = new(80, 255, 120, 255);
+    static readonly Raylib_cs.Color MovingColor = new(255, 220, 60, 255);
+    static readonly Raylib_cs.Color TriggerColor = new(90, 160, 255, 255);
+    static readonly Raylib_cs.Color SleepingColor = new(150, 150, 150, 255);
+    const int CircleSegments = 24;
 
-    static readonly Raylib_cs.Color OutlineColor = new(80, 255, 120, 255);
-
-    /// <summary>
-    /// Where the outlines come from: closed polygons in world coordinates, one per collider
-    /// shape. The physics world's debug data is plugged in here by whoever builds the host;
-    /// until then nothing is drawn.
-    /// </summary>
-    public Func<Runtime, IReadOnlyList<IReadOnlyList<Vector2>>> Outlines { get; set; } = static _ => NoOutlines;
+    readonly DebugDraw shapes = new();
 
     /// <summary>Whether the outlines are drawn this frame.</summary>
     public bool Visible { get; set; }
@@ -31,15 +30,26 @@ public sealed class PhysicsDebugOverlay : IHostRenderer
         if (!Visible) return;
         var camera = Camera.Main(runtime);
         if (camera is null) return;
-        var outlines = Outlines(runtime);
-        for (int i = 0; i < outlines.Count; i++)
+        runtime.Physics.FillDebugDraw(shapes);
+        foreach (var shape in shapes.Shapes)
         {
-            var outline = outlines[i];
-            for (int p = 0; p < outline.Count; p++)
+            var color = shape.IsTrigger ? TriggerColor : shape.IsSleeping ? SleepingColor : shape.IsStatic ? StaticColor : MovingColor;
+            if (shape.IsCircle)
             {
-                var a = ToWindow(camera, outline[p], screenSize);
-                var b = ToWindow(camera, outline[(p + 1) % outline.Count], screenSize);
-                Raylib.DrawLineV(a, b, OutlineColor);
+                for (int s = 0; s < CircleSegments; s++)
+                {
+                    float a0 = MathF.Tau * s / CircleSegments, a1 = MathF.Tau * (s + 1) / CircleSegments;
+                    var p0 = shape.Center + shape.Radius * new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+                    var p1 = shape.Center + shape.Radius * new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+                    Raylib.DrawLineV(ToWindow(camera, p0, screenSize), ToWindow(camera, p1, screenSize), color);
+                }
+                continue;
+            }
+            for (int p = 0; p < shape.PointCount; p++)
+            {
+                var a = shapes.Points[shape.FirstPoint + p];
+                var b = shapes.Points[shape.FirstPoint + (p + 1) % shape.PointCount];
+                Raylib.DrawLineV(ToWindow(camera, a, screenSize), ToWindow(camera, b, screenSize), color);
             }
         }
     }
