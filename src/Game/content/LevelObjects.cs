@@ -13,10 +13,10 @@ public static class LevelObjects
     public static void Build(Runtime runtime, LevelData level)
     {
         for (int i = 0; i < level.Soldiers.Count; i++) Soldier(runtime, level.Soldiers[i], i);
-        for (int i = 0; i < level.Barrels.Count; i++) Explosive(runtime, level.Barrels[i], "Barrel" + i, "Explosive");
-        for (int i = 0; i < level.Mines.Count; i++) Explosive(runtime, level.Mines[i], "Mine" + i, "Mine");
-        for (int i = 0; i < level.Breakables.Count; i++) Loose(runtime, level.Breakables[i], "Break" + i, "Break");
-        for (int i = 0; i < level.Fixed.Count; i++) Placed(runtime, level.Fixed[i], "Fixed" + i, "Fixed");
+        for (int i = 0; i < level.Barrels.Count; i++) Explosive(runtime, level.Barrels[i], "Barrel" + i, Tags.Explosive);
+        for (int i = 0; i < level.Mines.Count; i++) Explosive(runtime, level.Mines[i], "Mine" + i, Tags.Mine);
+        for (int i = 0; i < level.Breakables.Count; i++) Loose(runtime, level.Breakables[i], "Break" + i, Tags.Break);
+        for (int i = 0; i < level.Fixed.Count; i++) Placed(runtime, level.Fixed[i], "Fixed" + i, Tags.Fixed);
     }
 
     /// <summary>The angle that turns an object's up axis away from the core.</summary>
@@ -25,7 +25,7 @@ public static class LevelObjects
 
     static void Soldier(Runtime runtime, SoldierData data, int index)
     {
-        var soldier = new GameObject(runtime, "Soldier" + index) { Tag = "Enemy", Layer = Gravidade2D.SoldierLayer };
+        var soldier = new GameObject(runtime, "Soldier" + index) { Tag = Tags.Enemy, Layer = Gravidade2D.SoldierLayer };
         soldier.Transform.Position = new Vector3(data.Position, 0f);
         soldier.Transform.Angle = UprightAngle(data.Position);
         soldier.AddComponent<Rigidbody>().BodyType = BodyType.Kinematic;

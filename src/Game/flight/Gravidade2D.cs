@@ -54,8 +54,8 @@ public sealed class Gravidade2D : Behaviour
         gravityAddStart = gravityAdd;
         if (!forcar_angulo && !specificForce) forca_gravidade = planetScript.gravityForce;
         gravityOriginal = forca_gravidade;
-        enemyPart = (GameObject.Layer == SoldierLayer && !CompareTag("Gun") && !CompareTag("Helmet")) || CompareTag("Bomb") || CompareTag("Mine");
-        planeta ??= Runtime.FindWithTag("Centro");
+        enemyPart = (GameObject.Layer == SoldierLayer && !CompareTag(Tags.Gun) && !CompareTag(Tags.Helmet)) || CompareTag(Tags.Bomb) || CompareTag(Tags.Mine);
+        planeta ??= Runtime.FindWithTag(Tags.Core);
     }
 
     /// <summary>Runs before every physics step while enabled; Time.DeltaTime is the step length.</summary>
@@ -111,7 +111,7 @@ public sealed class Gravidade2D : Behaviour
     /// <summary>Pushes the body once away from the planet: its velocity changes by strength × step / mass.</summary>
     public void Impulso(float forcaImpulso)
     {
-        planeta ??= Runtime.FindWithTag("Centro");
+        planeta ??= Runtime.FindWithTag(Tags.Core);
         Vector3 centre = planeta!.Transform.Position;
         Vector3 toCentre = centre - Transform.Position;
         float alpha = MathF.Atan2(toCentre.Y, toCentre.X);
