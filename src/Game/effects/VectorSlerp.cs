@@ -28,10 +28,9 @@ public static class VectorSlerp
         Vector3 direction;
         if (MathF.PI - angle < 1e-4f)
         {
-            // Opposite directions: any axis at right angles will do; turn about z when the vectors lie in the play plane.
-            Vector3 axis = Vector3.Cross(fromDir, Vector3.UnitZ);
-            if (axis.LengthSquared() < Tiny) axis = Vector3.Cross(fromDir, Vector3.UnitX);
-            direction = Vector3.Transform(fromDir, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * t));
+            // Opposite directions: any axis at right angles will do; turning about z keeps play-plane vectors in the plane.
+            Vector3 axis = Vector3.Cross(fromDir, Vector3.UnitZ).LengthSquared() < Tiny ? Vector3.UnitX : Vector3.UnitZ;
+            direction = Vector3.Transform(fromDir, Quaternion.CreateFromAxisAngle(axis, angle * t));
         }
         else
         {

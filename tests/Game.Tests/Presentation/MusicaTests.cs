@@ -222,7 +222,7 @@ public class MusicaTests
     }
 
     [Fact]
-    public void A_player_without_tracks_or_clicks_stays_silent_and_says_so()
+    public void A_player_without_tracks_or_clicks_stays_silent_instead_of_failing()
     {
         var f = new MusicaFixture();
         f.Player.musicas = [];
@@ -235,5 +235,19 @@ public class MusicaTests
 
         Assert.Null(f.Playing);
         Assert.False(f.Player.somFx!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_game_set_up_finds_every_clip_of_the_player_in_the_sound_kit()
+    {
+        var runtime = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Core.Log { ToConsole = false });
+
+        var player = MusicaSetup.Create(runtime, Content.Sound.GameSounds.Library);
+
+        Assert.Equal(Content.Sound.MusicKit.PlayList, player.musicas.Select(c => c.Name));
+        Assert.Equal(Content.Sound.MusicKit.VictoryJingle, player.musicWon!.Name);
+        Assert.Equal(Content.Sound.MusicKit.DefeatJingle, player.musicDead!.Name);
+        Assert.Same(player.GetComponent<AudioSource>(), player.GameObject.GetComponents<AudioSource>()[0]);
+        Assert.NotSame(player.GetComponent<AudioSource>(), player.somFx);
     }
 }
