@@ -1,4 +1,6 @@
+using Halvexa.Game.Content.Sound;
 using Halvexa.Game.level;
+using Halvexa.Game.presentation;
 using Halvexa.Game.services;
 using Halvexa.Platform.Core;
 
@@ -35,5 +37,9 @@ public static class GameScenes
         }
     }
 
-    static void BuildStartScene(Runtime runtime) => new GameObject(runtime, "GameStart").AddComponent<GameStart>();
+    static void BuildStartScene(Runtime runtime)
+    {
+        MusicaSetup.Create(runtime, GameSounds.Library);
+        new GameObject(runtime, "GameStart").AddComponent<GameStart>();
+    }
 }

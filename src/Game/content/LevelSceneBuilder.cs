@@ -1,5 +1,7 @@
 using System.Numerics;
+using Halvexa.Game.Content.Sound;
 using Halvexa.Game.destruction;
+using Halvexa.Game.presentation;
 using Halvexa.Game.effects;
 using Halvexa.Game.flight;
 using Halvexa.Game.level;
@@ -37,6 +39,7 @@ public static class LevelSceneBuilder
         new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = catalogue.Maps;
         new GameObject(runtime, "Focus") { Tag = Tags.Focus };
         LevelObjects.Build(runtime, level);
+        MusicaSetup.Create(runtime, GameSounds.Library);
     }
 
 
