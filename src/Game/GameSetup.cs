@@ -1,4 +1,5 @@
 using Halvexa.Game.content;
+using Halvexa.Game.level;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
@@ -25,6 +26,8 @@ public static class GameSetup
         }
         catch (DataFileException e) { throw new InvalidDataException(e.Message, e); }
 
+        // A level asked for on the command line opens ready to play, as if chosen in the map menu.
+        if (options.Level is not null) GameManager.startWithMainMenu = false;
         UiSystem.Of(runtime);
         RenderEffectsSystem.Of(runtime);
         IAudioBackend backend = options.SilentAudio ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent(runtime.Log);

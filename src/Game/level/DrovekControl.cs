@@ -70,6 +70,7 @@ public sealed partial class DrovekControl : Behaviour
     protected override void Start()
     {
         Runtime.Device.KeepScreenAwake = true;
+        LevelSnapshot.Register(Runtime);
         menus = Runtime.FindObjectOfType<MenuDrovek>()!;
         enemies = Runtime.FindObjectsOfType<Enemy>().ToArray();
         cameraControl = Runtime.FindObjectOfType<CameraControl>()!;

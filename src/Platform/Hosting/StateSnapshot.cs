@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Nodes;
 using Halvexa.Platform.Core;
 
@@ -15,6 +16,9 @@ public sealed class StateSnapshot
     static readonly ConditionalWeakTable<Runtime, StateSnapshot> ByRuntime = new();
 
     static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
+    // Sections name enumeration values ("play", "noBombs") rather than numbering them.
+    static readonly JsonSerializerOptions SectionOptions = new() { Converters = { new JsonStringEnumConverter() } };
 
     static readonly string[] BuiltInKeys = { "sceneIndex", "sceneName", "frameCount", "gameTime", "timeScale", "seed", "settings" };
 
@@ -59,7 +63,7 @@ public sealed class StateSnapshot
         };
         foreach (var (key, provider) in providers)
         {
-            try { root[key] = JsonSerializer.SerializeToNode(provider(runtime)); }
+            try { root[key] = JsonSerializer.SerializeToNode(provider(runtime), SectionOptions); }
             catch (Exception e)
             {
                 runtime.Log.Error($"State snapshot section \"{key}\" failed: {e.Message}");
