@@ -1,0 +1,8 @@
+// Placeholder until the catalogue lands.
+namespace Halvexa.Game.progression;
+
+/// <summary>The starship catalogue: position i is starship index i.</summary>
+public sealed class Starships
+{
+    public List<StarshipInfo> starships = new();
+}

@@ -1,0 +1,8 @@
+// Placeholder until the catalogue lands.
+namespace Halvexa.Game.progression;
+
+/// <summary>The weapon catalogue: position i is weapon index i.</summary>
+public sealed class Weapons
+{
+    public List<WeaponInfo> weapons = new();
+}
