@@ -9,6 +9,11 @@ public sealed partial class MenuDrovek
     public void MenuPause()
     {
         SoundClick();
+        ShowPause();
+    }
+
+    void ShowPause()
+    {
         Runtime.Time.TimeScale = 0f;
         menuWeapons.SetActive(false);
         menuStarships.SetActive(false);
@@ -122,7 +127,7 @@ public sealed partial class MenuDrovek
         menuStarships.SetActive(false);
         menuMaps.SetActive(false);
         if (GameManager.fromMainMenu) MainMenu();
-        else MenuPause();
+        else ShowPause();
     }
 
     public void UpdateBombs() => bombsAnim?.SetTrigger("Play");
