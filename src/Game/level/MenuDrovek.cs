@@ -94,7 +94,8 @@ public sealed partial class MenuDrovek : Behaviour
         bombsAnim = bombsCounter.GetComponent<Animator>();
         enemiesAnim = enemiesCounter.GetComponent<Animator>();
         buttonZoom.Sprite = GameManager.useZoom ? iconZoomOn : iconZoomOff;
-        StateSnapshot.Of(Runtime).AddProvider("ui", _ => MenuScreenState.Capture(this));
+        // Looked up when the snapshot is taken: by then another scene's menus may have replaced these.
+        StateSnapshot.Of(Runtime).AddProvider("ui", static r => r.FindObjectOfType<MenuDrovek>() is { } menus ? MenuScreenState.Capture(menus) : null);
     }
 
     /// <summary>
@@ -193,7 +194,11 @@ public sealed partial class MenuDrovek : Behaviour
         ShowWeapon(weaponIcon, control.weapon);
     }
 
-    public void ChangeStarshipIcon(int starship) => ShowStarship(starshipIconPause, control.starship);
+    public void ChangeStarshipIcon(int starship)
+    {
+        control ??= Runtime.FindObjectOfType<DrovekControl>()!;
+        ShowStarship(starshipIconPause, control.starship);
+    }
 
     void ShowWeapon(UiImage image, int index)
     {

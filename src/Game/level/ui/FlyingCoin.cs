@@ -34,8 +34,8 @@ public sealed class FlyingCoin : Behaviour
         return go;
     }
 
-    /// <summary>Before its first frame: works out the flight from its spawn point to the coin balance.</summary>
-    protected override void Start()
+    /// <summary>As soon as it is spawned, before it is first drawn: works out the flight from its spawn point to the coin balance.</summary>
+    protected override void Awake()
     {
         rect = GetComponent<UiRect>()!;
         var canvas = GetComponentInParent<Canvas>();

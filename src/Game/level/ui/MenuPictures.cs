@@ -31,7 +31,8 @@ public static class MenuPictures
         .Add(new LineShape(new Vector2(0.35f, 0.7f), new Vector2(0.75f, 1.1f), 0.16f, Color.FromHex("#c9a26b")))
         .Add(new CircleShape(new Vector2(0.8f, 1.15f), 0.2f, Color.FromHex("#ff8a1c")))
         .Add(new CircleShape(new Vector2(0.8f, 1.15f), 0.1f, Color.FromHex("#fff27a")))
-        .Add(new CircleShape(Vector2.Zero, 0.9f, Steel))
+        .Add(new CircleShape(Vector2.Zero, 1f, Color.FromHex("#9aa3d9")))
+        .Add(new CircleShape(Vector2.Zero, 0.86f, Steel))
         .Add(new CircleShape(new Vector2(-0.32f, 0.32f), 0.2f, Color.FromHex("#6a7199")));
 
     public static VectorSprite Enemy { get; } = new VectorSprite("ui_enemy")
@@ -71,21 +72,25 @@ public static class MenuPictures
     static VectorSprite StarSprite(string name, Color color, int count)
     {
         var sprite = new VectorSprite(name);
-        for (int i = 0; i < count; i++) sprite.Add(new PolygonShape(StarPoints(new Vector2(i * 2.2f, 0), 1f, 0.45f), color));
+        for (int i = 0; i < count; i++) AddStar(sprite, new Vector2(i * 2.2f, 0), 1f, 0.45f, color);
         return sprite;
     }
 
-    static Vector2[] StarPoints(Vector2 centre, float outer, float inner)
+    // A star as convex pieces (an inner pentagon and five tips), since polygons are filled as convex.
+    static void AddStar(VectorSprite sprite, Vector2 centre, float outer, float inner, Color color)
     {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
+        var tips = new Vector2[5];
+        var notches = new Vector2[5];
+        for (int i = 0; i < 5; i++)
         {
-            float angle = MathF.PI / 2 + i * MathF.PI / 5;
-            float radius = i % 2 == 0 ? outer : inner;
-            points[i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            tips[i] = centre + Direction(MathF.PI / 2 + i * 2 * MathF.PI / 5) * outer;
+            notches[i] = centre + Direction(MathF.PI / 2 + (i + 0.5f) * 2 * MathF.PI / 5) * inner;
         }
-        return points;
+        sprite.Add(new PolygonShape(notches, color));
+        for (int i = 0; i < 5; i++) sprite.Add(new PolygonShape(new[] { notches[(i + 4) % 5], notches[i], tips[i] }, color));
     }
+
+    static Vector2 Direction(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
 
     static Vector2[] HalfDisc(Vector2 centre, float radius)
     {
