@@ -88,6 +88,29 @@ public class LayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1920)]
+    public void A_target_marker_sits_on_the_screen_point_it_is_moved_to_at_the_scale_it_is_given(int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        var run = new MenuLevel(screen: screen);
+        var marker = run.Menus.targets[1];
+        var point = new Vector2(width * 0.3f, height * 0.7f);
+
+        marker.Transform.Position = new Vector3(point, 0);
+        marker.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        marker.Enabled = true;
+        run.Frame();
+
+        var placed = marker.GetComponent<UiRect>()!.GetScreenRect(screen);
+        float scale = MathF.Min(width / 1280f, height / 720f);
+        Assert.Equal(point.X, placed.Center.X, 0.01f);
+        Assert.Equal(point.Y, placed.Center.Y, 0.01f);
+        Assert.Equal(72 * scale * 0.5f, placed.Width, 0.01f);
+    }
+
     /// <summary>Every rectangle on screen that draws something, leaving out the markers and coins that follow the world.</summary>
     static IEnumerable<UiRect> Drawn(MenuDrovek menus)
     {

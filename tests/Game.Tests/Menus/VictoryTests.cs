@@ -242,4 +242,16 @@ public class VictoryTests
         Assert.True(run.Runtime.Settings.HasKey("Coins"));
         Assert.True(run.LogHas("<MENU> GanhaPremioMoedas: 0 total: 0"));
     }
+
+    [Fact]
+    public void The_next_level_button_of_the_victory_loads_the_next_level()
+    {
+        var run = WonLevel(bombsAvailable: 1, bombsUsed: 4, level: 1);
+        run.RunSeconds(WholeSequence);
+
+        run.Click(nameof(MenuDrovek.ButtonNext));
+        run.Frame();
+
+        Assert.Equal(2, run.Scene);
+    }
 }

@@ -30,7 +30,7 @@ public sealed class TargetMarker : Behaviour
         while (true)
         {
             float scale = canvas.ScaleFactor(UiSystem.Of(Runtime).ScreenSize);
-            var position = Transform.LocalPosition;
+            var position = Transform.Position;
             rect.AnchoredPosition = new Vector2(position.X, position.Y) / scale;
             yield return null;
         }
