@@ -31,7 +31,7 @@ public static class LevelSceneBuilder
         control.starships = catalogue.Starships;
         control.efeitos = PoolsBuilder.Build(runtime, level.Pools);
 
-        MenuBuilder.Build(runtime, levelNumber, level.Soldiers.Count);
+        MenuBuilder.Build(runtime, levelNumber, level.Soldiers.Count, catalogue);
         CameraBuilder.Build(runtime, level.Camera);
         PlanetBuilder.Build(runtime, level.Planet);
         ShipBuilder.Build(runtime, level.Ship, catalogue.Weapons);

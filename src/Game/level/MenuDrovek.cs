@@ -1,56 +1,246 @@
+using Halvexa.Game.level.ui;
+using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
+using Halvexa.Game.services;
+using Halvexa.Platform.Animation;
+using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Hosting;
+using Halvexa.Platform.Input;
+using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.level;
 
-/// <summary>The in-game menus. Only the widgets and operations the level controller uses so far; the panels come with the menus.</summary>
-public sealed class MenuDrovek : Behaviour
+/// <summary>
+/// The level's interface: main menu, heads-up display, pause menu, shop and map openers, defeat
+/// screens, victory sequence, end-of-game panel, pop-up message and target markers. Widget
+/// fields are set when the scene is built (<see cref="ui.MenuLayout"/>).
+/// </summary>
+public sealed partial class MenuDrovek : Behaviour
 {
+    DrovekControl control = null!;
+    AudioSource sound = null!;
+    public Weapons weapons = new();
+    public Starships starships = new();
+    public Maps maps = new();
+    public int level = 1;
+    int bombsStart;
+    int bombsEnd;
+    public GameObject menuMain = null!;
+    public GameObject menuGame = null!;
+    public GameObject menuPause = null!;
+    public UiImage weaponIconPause = null!;
+    public UiImage starshipIconPause = null!;
+    public GameObject menuWeapons = null!;
+    public GameObject menuStarships = null!;
+    public GameObject menuMaps = null!;
+    public GameObject fadeOut = null!;
+    public GameObject message = null!;
+    public GameObject menuEndGame = null!;
+    public UiImage buttonZoom = null!;
+    public VectorSprite? iconZoomOn;
+    public VectorSprite? iconZoomOff;
+    public UiImage weaponMainMenu = null!;
+    public UiImage starshipMainMenu = null!;
+    public UiImage levelImageMainMenu = null!;
+    public Label textLevelMainMenu = null!;
+    public GameObject buttonRetry = null!;
+    public GameObject buttonNext = null!;
+    public GameObject buttonSkip = null!;
+    public Label textLevel = null!;
+    public GameObject textWon = null!;
+    public GameObject textDamage = null!;
+    public GameObject textTutor = null!;
+    public GameObject textDouble = null!;
+    public GameObject textError = null!;
     public Label bombsCounter = null!;
     public Label enemiesCounter = null!;
-    public GameObject textError = null!;
+    public UiImage weaponIcon = null!;
+    Animator? bombsAnim;
+    Animator? enemiesAnim;
+    public Label debug = null!;
+    public GameObject groupCoins = null!;
+    public Label textCoins = null!;
+    public string coinPrefab = FlyingCoin.TemplateName;
+    public GameObject menuEnd = null!;
+    public GameObject groupCompleted = null!;
+    public Label textCompleted = null!;
+    public GameObject groupEffective = null!;
+    public Label textEffective = null!;
+    public GameObject groupDouble = null!;
+    public Label textDoubleKill = null!;
+    public UiImage levelStars = null!;
     public UiImage[] targets = Array.Empty<UiImage>();
-    public int level;
+    public AudioClip? soundWin, soundBonus, soundDead, soundNext, soundLocked, soundWeapon, soundWeaponSelect, soundClick, soundBack;
+    public GameObject menuDayReward = null!;
+    public Label textoRewardDia = null!;
+    public Label textoRewardNome = null!;
+    public Label textoRewardValor = null!;
+    public UiImage imageReward = null!;
 
-    DrovekControl control = null!;
+    /// <summary>The pictures that the catalogue's icon names refer to; an icon not found leaves the picture as it is.</summary>
+    public SpriteLibrary? iconLibrary;
 
-    /// <summary>Runs when the menus are created with the scene: finds the level controller.</summary>
-    protected override void Awake() => control = Runtime.FindObjectOfType<DrovekControl>()!;
+    /// <summary>Where the flying coins are spawned: a layer above every panel.</summary>
+    public Transform? coinLayer;
 
-    public void MainMenu() { }
+    /// <summary>Runs once before the first frame: finds the level controller, the sound source and the counters' animators, and draws the zoom button.</summary>
+    protected override void Start()
+    {
+        control = Runtime.FindObjectOfType<DrovekControl>()!;
+        bombsStart = control.bombsAvailable;
+        sound = GetComponent<AudioSource>()!;
+        bombsAnim = bombsCounter.GetComponent<Animator>();
+        enemiesAnim = enemiesCounter.GetComponent<Animator>();
+        buttonZoom.Sprite = GameManager.useZoom ? iconZoomOn : iconZoomOff;
+        // Looked up when the snapshot is taken: by then another scene's menus may have replaced these.
+        StateSnapshot.Of(Runtime).AddProvider("ui", static r => r.FindObjectOfType<MenuDrovek>() is { } menus ? MenuScreenState.Capture(menus) : null);
+    }
 
-    /// <summary>Starts play: remembers the level as the one played last.</summary>
+    /// <summary>
+    /// Every frame, real input: the desktop's Escape key pauses play, continues from the pause
+    /// menu and goes back from a shop or map panel. With developer mode on, Escape belongs to the
+    /// developer shortcuts instead.
+    /// </summary>
+    protected override void Update()
+    {
+        if (Runtime.DeveloperMode || !Runtime.Input.KeyDown(Key.Escape)) return;
+        if (menuWeapons.ActiveSelf || menuStarships.ActiveSelf || menuMaps.ActiveSelf) ButtonBack();
+        else if (menuPause.ActiveSelf) ButtonContinue();
+        else if (InPlay) MenuPause();
+    }
+
+    /// <summary>When the window loses focus (true) during play the pause menu opens; regaining it (false) changes nothing.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && InPlay && !menuPause.ActiveSelf) MenuPause();
+    }
+
+    /// <summary>The heads-up display is up with nothing over it, and the level is being played.</summary>
+    bool InPlay => menuGame.ActiveSelf && !menuMain.ActiveSelf && !menuPause.ActiveSelf
+        && control is { gameStage: DrovekControl.GameStage.play or DrovekControl.GameStage.enter };
+
+    public void SoundClick() => PlaySound(soundClick);
+
+    public void SoundBack() => PlaySound(soundBack);
+
+    public void SoundWeapon() => PlaySound(soundWeapon);
+
+    public void SoundLocked() => PlaySound(soundLocked);
+
+    public void SoundWeaponSelect() => PlaySound(soundWeaponSelect);
+
+    // A new menu sound replaces whatever the menu source was playing.
+    void PlaySound(AudioClip? clip)
+    {
+        sound ??= GetComponent<AudioSource>()!;
+        if (clip is null || sound is null) return;
+        sound.Clip = clip;
+        sound.Play();
+    }
+
+    public void DisableMenus()
+    {
+        menuMain.SetActive(false);
+        menuPause.SetActive(false);
+        menuWeapons.SetActive(false);
+        menuStarships.SetActive(false);
+        menuEnd.SetActive(false);
+        menuGame.SetActive(false);
+        groupCoins.SetActive(false);
+        menuMaps.SetActive(false);
+        menuEndGame.SetActive(false);
+        buttonSkip.SetActive(false);
+        buttonRetry.SetActive(false);
+        buttonNext.SetActive(false);
+    }
+
+    public void Fade() => fadeOut.SetActive(true);
+
+    /// <summary>Play begins: the heads-up display, the level title, the tutorial hint on the first two levels.</summary>
     public void StartLevel()
     {
-        Runtime.Settings.SetInt(SettingsKeys.LastMap, level);
         GameManager.fromMainMenu = false;
+        Fade();
+        DisableMenus();
+        menuGame.SetActive(true);
+        level = Runtime.Scenes.ActiveSceneIndex;
+        textLevel.Text = TextManager.GetText("mapa") + level;
+        textLevel.GetComponent<Animator>()?.SetTrigger(PulseAnimation.Trigger);
+        Runtime.Settings.SetInt("LastMap", level);
+        if (level <= 2) textTutor.SetActive(true);
+        Runtime.FindObjectOfType<GoogleAdMob>()?.ShowInterstitialAd();
     }
 
-    public void UpdateBombs() { }
-
-    public void UpdateEnemies() { }
-
-    public void DoubleKill() { }
-
-    public void ChangeWeaponIcon(int weapon) { }
-
-    public void MenuDamage() => control.gameStage = DrovekControl.GameStage.dead;
-
-    public void MenuNoBombs() => control.gameStage = DrovekControl.GameStage.noBombs;
-
-    /// <summary>Starts the victory sequence; refused once the ship is dead or while the main menu is up.</summary>
-    public void MenuVictory()
+    /// <summary>The main menu over the running level, with the selected weapon, starship and the level number.</summary>
+    public void MainMenu()
     {
-        if (control.gameStage is DrovekControl.GameStage.dead or DrovekControl.GameStage.menuMain) return;
-        control.gameStage = DrovekControl.GameStage.end;
+        control ??= Runtime.FindObjectOfType<DrovekControl>()!;
+        Fade();
+        DisableMenus();
+        GameManager.levelFails = 0;
+        ShowWeapon(weaponMainMenu, control.weapon);
+        ShowStarship(starshipMainMenu, control.starship);
+        level = Runtime.Scenes.ActiveSceneIndex;
+        textLevelMainMenu.Text = "#" + level;
+        menuMain.SetActive(true);
     }
 
-    /// <summary>Opens the level with this number at the end of the frame.</summary>
-    public void LoadMapNumber(int number)
+    public void ChangeWeaponIcon(int weapon)
     {
-        Runtime.Time.TimeScale = 1f;
-        GameManager.startWithMainMenu = false;
-        Runtime.Scenes.Load(number);
+        control ??= Runtime.FindObjectOfType<DrovekControl>()!;
+        ShowWeapon(weaponIconPause, control.weapon);
+        ShowWeapon(weaponIcon, control.weapon);
+    }
+
+    public void ChangeStarshipIcon(int starship)
+    {
+        control ??= Runtime.FindObjectOfType<DrovekControl>()!;
+        ShowStarship(starshipIconPause, control.starship);
+    }
+
+    void ShowWeapon(UiImage image, int index)
+    {
+        if ((uint)index < (uint)weapons.weapons.Count) ShowIcon(image, weapons.weapons[index].icon);
+    }
+
+    void ShowStarship(UiImage image, int index)
+    {
+        if ((uint)index < (uint)starships.starships.Count) ShowIcon(image, starships.starships[index].icon);
+    }
+
+    void ShowIcon(UiImage image, string? icon)
+    {
+        if (icon is not null && iconLibrary is not null && iconLibrary.TryGet(icon, out var sprite)) image.Sprite = sprite;
+    }
+
+    /// <summary>The panels and banners that the menus switch on and off, by field name.</summary>
+    public IEnumerable<(string name, GameObject panel)> Panels()
+    {
+        yield return (nameof(menuMain), menuMain);
+        yield return (nameof(menuGame), menuGame);
+        yield return (nameof(menuPause), menuPause);
+        yield return (nameof(menuWeapons), menuWeapons);
+        yield return (nameof(menuStarships), menuStarships);
+        yield return (nameof(menuMaps), menuMaps);
+        yield return (nameof(menuEnd), menuEnd);
+        yield return (nameof(menuEndGame), menuEndGame);
+        yield return (nameof(menuDayReward), menuDayReward);
+        yield return (nameof(groupCoins), groupCoins);
+        yield return (nameof(groupCompleted), groupCompleted);
+        yield return (nameof(groupEffective), groupEffective);
+        yield return (nameof(groupDouble), groupDouble);
+        yield return (nameof(fadeOut), fadeOut);
+        yield return (nameof(message), message);
+        yield return (nameof(textWon), textWon);
+        yield return (nameof(textDamage), textDamage);
+        yield return (nameof(textTutor), textTutor);
+        yield return (nameof(textDouble), textDouble);
+        yield return (nameof(textError), textError);
+        yield return (nameof(textLevel), textLevel.GameObject);
+        yield return (nameof(buttonRetry), buttonRetry);
+        yield return (nameof(buttonNext), buttonNext);
+        yield return (nameof(buttonSkip), buttonSkip);
     }
 }

@@ -5,6 +5,11 @@ namespace Halvexa.Game.Content.Art;
 /// <summary>Every picture of the game, composed in code, registered by name.</summary>
 public static class GameArt
 {
+    static readonly Lazy<SpriteLibrary> Shared = new(CreateLibrary);
+
+    /// <summary>The run's one library of every picture, composed on first use.</summary>
+    public static SpriteLibrary Library => Shared.Value;
+
     /// <summary>A library holding every picture of the game.</summary>
     public static SpriteLibrary CreateLibrary()
     {

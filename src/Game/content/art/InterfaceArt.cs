@@ -82,6 +82,54 @@ public static class InterfaceArt
             .Line(Palette.ButtonBlue, 0.04f, new Vector2(0.12f, 0.22f), new Vector2(0.12f, -0.3f))
             .Circle(new(0.22f, 0.06f), 0.08f, Palette.ButtonRed)
             .Build("icon.map");
+
+        yield return Icon()
+            .Line(Palette.Icon, Stroke * 1.4f, new Vector2(0.1f, -0.1f), new Vector2(0.32f, -0.32f))
+            .Line(Palette.Icon, Stroke, ShapePoints.Arc(new(-0.06f, 0.06f), 0.22f, 0f, 360f, 24))
+            .Line(Palette.Icon, Stroke * 0.7f, new Vector2(-0.16f, 0.06f), new Vector2(0.04f, 0.06f))
+            .Line(Palette.ButtonRed, Stroke, new Vector2(-0.38f, -0.38f), new Vector2(0.38f, 0.38f))
+            .Build("icon.zoom.off");
+
+        yield return ArtStyle.Outlined()
+            .Circle(new(0f, -0.08f), 0.32f, Palette.Skin)
+            .Polygon(Palette.Helmet, ShapePoints.Arc(new(0f, 0.02f), 0.42f, 0f, 180f, 14))
+            .RoundedRect(new(0f, 0.02f), new(0.96f, 0.1f), 0.04f, Palette.UniformDark)
+            .WithoutOutline()
+            .RoundedRect(new(0f, -0.14f), new(0.36f, 0.08f), 0.03f, Palette.Eye)
+            .Build("icon.enemy");
+
+        yield return ArtStyle.Outlined()
+            .Circle(Vector2.Zero, 0.45f, Palette.ButtonRed.Shade(0.8f))
+            .WithoutOutline()
+            .Circle(new(0.05f, 0.06f), 0.36f, Palette.HullAccentGold)
+            .Circle(new(-0.16f, 0.14f), 0.09f, Palette.WoodDark)
+            .Circle(new(0.18f, -0.12f), 0.12f, Palette.WoodDark)
+            .Build("icon.planet");
+
+        yield return ArtStyle.Outlined()
+            .RoundedRect(Vector2.Zero, new(0.9f, 0.66f), 0.12f, Palette.Icon)
+            .WithoutOutline()
+            .Polygon(Palette.ButtonRed, new(-0.14f, 0.18f), new(-0.14f, -0.18f), new(0.2f, 0f))
+            .Build("icon.ad");
+
+        var marker = new VectorSpriteBuilder();
+        foreach (var (sx, sy) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        {
+            var corner = new Vector2(sx, sy) * 0.5f;
+            marker.Line(Palette.Warning, 0.08f, corner - new Vector2(sx * 0.22f, 0f), corner, corner - new Vector2(0f, sy * 0.22f));
+        }
+        yield return marker.Circle(Vector2.Zero, 0.07f, Palette.Warning).Build("marker.target");
+
+        yield return StarRow("stars.full", Palette.StarYellow);
+        yield return StarRow("stars.empty", Palette.PanelLight);
+    }
+
+    /// <summary>Three stars side by side; a star bar shows the earned ones through its fill amount.</summary>
+    static VectorSprite StarRow(string name, Color fill)
+    {
+        var row = ArtStyle.Outlined();
+        for (int i = 0; i < 3; i++) row.Polygon(fill, ShapePoints.Star(new(i * 1.1f, 0f), 5, 0.5f, 0.22f));
+        return row.Build(name);
     }
 
     // Icons are white shapes without the dark outline, so they read on any button colour.

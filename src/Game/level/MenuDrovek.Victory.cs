@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Numerics;
+using Halvexa.Game.presentation;
+using Halvexa.Game.progression;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.level;
+
+public sealed partial class MenuDrovek
+{
+    /// <summary>Game seconds from the victory to its banner.</summary>
+    public const float BannerDelay = 0.5f;
+
+    /// <summary>Game seconds the banner stands alone; the ship may still be destroyed meanwhile.</summary>
+    public const float BannerSeconds = 3.5f;
+
+    /// <summary>Game seconds between two counted coins.</summary>
+    public const float CoinInterval = 0.015f;
+
+    /// <summary>Game seconds between the phases of the result panel.</summary>
+    public const float PhasePause = 1f;
+
+    int coinsShown;
+
+    /// <summary>The last enemy died: the victory sequence, unless the ship is dead or the main menu is up.</summary>
+    public void MenuVictory()
+    {
+        if (control.gameStage is DrovekControl.GameStage.dead or DrovekControl.GameStage.menuMain) return;
+        Runtime.FindObjectOfType<Musica>()?.MusicWon();
+        control.gameStage = DrovekControl.GameStage.end;
+        textTutor.SetActive(false);
+        StartRoutine(MenuVictoryDelay());
+        bombsEnd = control.bombsAvailable;
+    }
+
+    IEnumerator MenuVictoryDelay()
+    {
+        int estrelas = VictoryScore.OneStar;
+        Runtime.Log.Info("<MENU> Level finished!");
+        yield return new WaitSeconds(BannerDelay);
+        textWon.SetActive(true);
+        yield return new WaitSeconds(BannerSeconds);
+        if (control.gameStage == DrovekControl.GameStage.dead)
+        {
+            textWon.SetActive(false);
+            Runtime.Log.Info("<b><MENU> Dead after won!</b>");
+            yield break;
+        }
+
+        var score = VictoryScore.For(control.bombsAvailable, control.bombsUsed, control.enemiesStart, control.doubleKill, control.tripleKill);
+        coinsShown = control.coins;
+        SaveVictory(score);
+
+        PlaySound(soundWin);
+        levelStars.FillAmount = 0f;
+        menuEnd.SetActive(true);
+        textCoins.Text = coinsShown.ToString("00");
+        groupCoins.SetActive(true);
+        yield return new WaitSeconds(PhasePause);
+
+        yield return CountBonus(groupCompleted, textCompleted, "complete", score.Completion);
+        levelStars.FillAmount = VictoryScore.StarFill(estrelas);
+        yield return new WaitSeconds(PhasePause);
+
+        yield return CountBonus(groupEffective, textEffective, "effective", score.Efficiency);
+        estrelas = score.StarsFromBombs;
+        levelStars.FillAmount = VictoryScore.StarFill(estrelas);
+
+        if (control.doubleKill)
+        {
+            yield return new WaitSeconds(PhasePause);
+            yield return CountBonus(groupDouble, textDoubleKill, "double", score.DoubleBonus);
+        }
+        estrelas = score.Stars;
+        levelStars.FillAmount = VictoryScore.StarFill(estrelas);
+        yield return new WaitSeconds(PhasePause);
+
+        PlaySound(soundNext);
+        if (level >= maps.maps.Count)
+        {
+            Runtime.Log.Info("<b> <MENU> FIM MAPS! </b>");
+            MenuEndGame();
+        }
+        else buttonNext.SetActive(true);
+    }
+
+    /// <summary>
+    /// Saves the won level as soon as the victory is certain, so leaving during the coin count
+    /// loses nothing: the whole prize joins the balance at once (the count only shows it), the
+    /// map keeps its better star code, and the next map is unlocked.
+    /// </summary>
+    void SaveVictory(VictoryScore score)
+    {
+        control.coins += score.TotalCoins;
+        Runtime.Settings.SetInt("Coins", control.coins);
+        var records = maps.maps;
+        if (level >= 1 && level <= records.Count)
+        {
+            var won = records[level - 1];
+            won.estrelas = Math.Max(won.estrelas, score.Stars);
+            if (level < records.Count && records[level].estrelas <= 0) records[level].estrelas = 1;
+        }
+        else Runtime.Log.Info("<MENU> No map record for level " + level + "; its stars are not kept");
+        Runtime.FindObjectOfType<InfoSave>()?.CodificarMapas();
+    }
+
+    IEnumerator CountBonus(GameObject group, Label label, string key, int coins)
+    {
+        PlaySound(soundBonus);
+        label.Text = TextManager.GetText(key) + coins;
+        group.SetActive(true);
+        var camera = Camera.Main(Runtime);
+        Vector3 origin = camera?.Transform.Position ?? Vector3.Zero;
+        for (int left = coins; left > 0; left--)
+        {
+            coinsShown++;
+            textCoins.Text = coinsShown.ToString("00");
+            var offset = new Vector3(Runtime.Random.Range(-2f, 2f), Runtime.Random.Range(-13f, -10f), 15f);
+            Runtime.Templates.Spawn(coinPrefab, origin + offset, 0f, coinLayer);
+            yield return new WaitSeconds(CoinInterval);
+        }
+    }
+}

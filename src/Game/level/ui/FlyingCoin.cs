@@ -1,0 +1,70 @@
+using System.Numerics;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.level.ui;
+
+/// <summary>
+/// One coin of the victory's coin count. It rises from below the screen, spinning, into the coin
+/// balance, and removes itself there. Its spawn point below the main camera picks where along the
+/// bottom edge it starts. Moves on game time, so it waits while play is paused.
+/// </summary>
+public sealed class FlyingCoin : Behaviour
+{
+    /// <summary>The template name the menus spawn coins by.</summary>
+    public const string TemplateName = "FlyingCoin";
+
+    /// <summary>Game seconds from the bottom edge to the coin balance.</summary>
+    public const float FlightSeconds = 0.6f;
+
+    UiRect rect = null!;
+    Vector2 from, to, bend;
+    float flown;
+
+    /// <summary>The coin's look: a coin picture on a small rectangle pinned to the screen's lower-left corner.</summary>
+    public static GameObject Create(Runtime runtime)
+    {
+        var go = new GameObject(runtime, "coin");
+        var rect = go.AddComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = new Vector2(54);
+        MenuWidgets.Picture(go, MenuPictures.Coin);
+        go.AddComponent<FlyingCoin>();
+        return go;
+    }
+
+    /// <summary>As soon as it is spawned, before it is first drawn: works out the flight from its spawn point to the coin balance.</summary>
+    protected override void Awake()
+    {
+        rect = GetComponent<UiRect>()!;
+        var canvas = GetComponentInParent<Canvas>();
+        var screen = UiSystem.Of(Runtime).ScreenSize;
+        float scale = canvas?.ScaleFactor(screen) ?? 1f;
+        Vector2 screenUnits = screen / scale;
+
+        var camera = Camera.Main(Runtime);
+        float sideways = Transform.Position.X - (camera?.Transform.Position.X ?? 0f);
+        from = new Vector2(screenUnits.X / 2 + sideways * 110f, -40f);
+
+        var balance = GetComponentInParent<MenuDrovek>()?.textCoins;
+        to = balance is not null && balance.GetComponent<UiRect>() is { } target
+            ? target.GetScreenRect(screen).Center / scale
+            : new Vector2(screenUnits.X - 120f, screenUnits.Y - 160f);
+        bend = new Vector2(from.X, (from.Y + to.Y) * 0.6f);
+        rect.AnchoredPosition = from;
+    }
+
+    /// <summary>Every frame, game time: moves along a curve, spinning, and removes itself on arrival.</summary>
+    protected override void Update()
+    {
+        flown += Time.DeltaTime;
+        float t = MathF.Min(flown / FlightSeconds, 1f);
+        float u = 1f - t;
+        rect.AnchoredPosition = u * u * from + 2 * u * t * bend + t * t * to;
+        float spin = MathF.Abs(MathF.Cos(flown * 14f));
+        float shrink = 1f - 0.4f * t;
+        Transform.LocalScale = new Vector3(MathF.Max(0.15f, spin) * shrink, shrink, 1f);
+        if (t >= 1f) Runtime.Destroy(GameObject);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Halvexa.Game.presentation;
+using Halvexa.Platform.Animation;
+using Halvexa.Platform.Audio;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.UI;
+using static Halvexa.Game.level.ui.MenuWidgets;
+
+namespace Halvexa.Game.level.ui;
+
+/// <summary>
+/// Builds the level interface in code. Every element is placed inside the 1280×720 reference box
+/// by anchors, and <see cref="CanvasFit"/> keeps that box on screen, so the layout holds at any
+/// window size or shape. Objects that a <see cref="MenuDrovek"/> field refers to carry the
+/// field's name; buttons carry the name of the operation they call.
+/// </summary>
+public static partial class MenuLayout
+{
+    public static readonly Vector2 ReferenceResolution = new(1280, 720);
+
+    /// <summary>Builds the whole interface under one canvas and returns its menu controller.</summary>
+    public static MenuDrovek Build(Runtime runtime, MenuSetup setup)
+    {
+        using var scope = runtime.Construct();
+        runtime.Templates.Register(FlyingCoin.TemplateName, FlyingCoin.Create);
+
+        var root = new GameObject(runtime, nameof(MenuDrovek));
+        var canvas = root.AddComponent<Canvas>();
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.SortingOrder = 10;
+        root.AddComponent<CanvasFit>();
+        root.AddComponent<AudioSource>();
+        var menus = root.AddComponent<MenuDrovek>();
+        menus.maps = setup.Maps;
+        menus.weapons = setup.Weapons;
+        menus.starships = setup.Starships;
+        menus.iconLibrary = setup.Icons;
+        menus.coinPrefab = FlyingCoin.TemplateName;
+        AssignSounds(menus, setup.Sounds);
+
+        var top = root.Transform;
+        BuildMarkers(menus, top, setup.MarkerCount);
+        BuildHud(menus, top);
+        BuildBanners(menus, top);
+        BuildResults(menus, top);
+        BuildPause(menus, top);
+        BuildMainMenu(menus, top);
+        menus.menuWeapons = BuildEmptyPanel(menus, top, nameof(menus.menuWeapons), "WEAPONS");
+        menus.menuStarships = BuildEmptyPanel(menus, top, nameof(menus.menuStarships), "STARSHIPS");
+        menus.menuMaps = BuildEmptyPanel(menus, top, nameof(menus.menuMaps), "MAPS");
+        BuildEndGame(menus, top);
+        BuildDayReward(menus, top);
+        BuildCoins(menus, top);
+        BuildMessage(menus, top);
+        BuildDebug(menus, top);
+        BuildFade(menus, top);
+        return menus;
+    }
+
+    static void AssignSounds(MenuDrovek menus, SoundLibrary? sounds)
+    {
+        if (sounds is null) return;
+        menus.soundClick = Clip(sounds, MenuSounds.Click);
+        menus.soundBack = Clip(sounds, MenuSounds.Back);
+        menus.soundWeapon = Clip(sounds, MenuSounds.Weapon);
+        menus.soundLocked = Clip(sounds, MenuSounds.Locked);
+        menus.soundWeaponSelect = Clip(sounds, MenuSounds.WeaponSelect);
+        menus.soundWin = Clip(sounds, MenuSounds.Win);
+        menus.soundBonus = Clip(sounds, MenuSounds.Bonus);
+        menus.soundNext = Clip(sounds, MenuSounds.Next);
+        menus.soundDead = Clip(sounds, MenuSounds.Dead);
+    }
+
+    static AudioClip? Clip(SoundLibrary sounds, string name) => sounds.TryGet(name, out var clip) ? clip : null;
+
+    static string Localised(string key) => TextManager.GetText(key);
+
+    static void BuildMarkers(MenuDrovek menus, Transform parent, int count)
+    {
+        var layer = Fill(nameof(menus.targets), parent);
+        menus.targets = new UiImage[count];
+        for (int i = 0; i < count; i++)
+        {
+            var marker = new GameObject(layer.Runtime, "target" + i, layer.Transform);
+            var rect = marker.AddComponent<UiRect>();
+            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+            rect.SizeDelta = new Vector2(72);
+            var image = Picture(marker, MenuPictures.Target);
+            image.Enabled = false;
+            marker.AddComponent<TargetMarker>();
+            menus.targets[i] = image;
+        }
+    }
+
+    static void BuildHud(MenuDrovek menus, Transform parent)
+    {
+        var hud = Fill(nameof(menus.menuGame), parent);
+        menus.menuGame = hud;
+        var h = hud.Transform;
+
+        menus.bombsCounter = CounterPill("groupBombs", nameof(menus.bombsCounter), h, TopLeft, new Vector2(20, -20), new Vector2(210, 84), MenuPictures.Bomb);
+        menus.bombsCounter.GameObject.AddComponent<Animator>().Controller = PulseAnimation.Create();
+        menus.enemiesCounter = CounterPill("groupEnemies", nameof(menus.enemiesCounter), h, TopLeft, new Vector2(246, -20), new Vector2(210, 84), MenuPictures.Enemy);
+        menus.enemiesCounter.GameObject.AddComponent<Animator>().Controller = PulseAnimation.Create();
+
+        var badge = Node("groupWeapon", h, TopLeft, new Vector2(472, -20), new Vector2(84));
+        Rounded(badge, MenuSkin.PillFill, 42f);
+        menus.weaponIcon = Picture(Fill(nameof(menus.weaponIcon), badge.Transform, 14f), MenuPictures.Bomb);
+
+        IconButton(nameof(MenuDrovek.MenuPause), h, TopRight, new Vector2(-20, -20), 96, MenuPictures.Pause, menus.MenuPause);
+        menus.iconZoomOn = MenuPictures.ZoomOn;
+        menus.iconZoomOff = MenuPictures.ZoomOff;
+        menus.buttonZoom = IconButton(nameof(MenuDrovek.ButtonUseZoom), h, TopRight, new Vector2(-132, -20), 96, MenuPictures.ZoomOn, menus.ButtonUseZoom);
+        menus.buttonZoom.GameObject.Name = nameof(menus.buttonZoom);
+
+        var title = Node(nameof(menus.textLevel), h, Centre, new Vector2(0, 150), new Vector2(900, 110));
+        menus.textLevel = Text(title, "", MenuSkin.TitleSize, MenuSkin.Gold);
+        title.AddComponent<Animator>().Controller = PulseAnimation.Create();
+        var titleHide = title.AddComponent<SelfHide>();
+        titleHide.Duration = 3f;
+        titleHide.FadeSeconds = 0.6f;
+
+        var tutor = Node(nameof(menus.textTutor), h, BottomCentre, new Vector2(0, 76), new Vector2(1000, 80));
+        Rounded(tutor, MenuSkin.PillFill, 40f);
+        var hint = FillText("hint", tutor.Transform, Localised("TUTORIAL"), MenuSkin.BodySize);
+        hint.WrapText = true;
+        tutor.SetActive(false);
+        menus.textTutor = tutor;
+    }
+
+    /// <summary>A ribbon behind a big outlined word, hidden until the menus show it.</summary>
+    static GameObject Banner(string name, Transform parent, Vector2 position, Vector2 size, string key, float textSize, Platform.Rendering.Color color)
+    {
+        var banner = Node(name, parent, Centre, position, size);
+        Rounded(banner, MenuSkin.PillFill, size.Y / 2);
+        FillText("caption", banner.Transform, Localised(key), textSize, color);
+        banner.SetActive(false);
+        return banner;
+    }
+
+    static void BuildBanners(MenuDrovek menus, Transform parent)
+    {
+        menus.textError = Banner(nameof(menus.textError), parent, new Vector2(0, 110), new Vector2(700, 80), "NOBOMBS", MenuSkin.HeadingSize, MenuSkin.Danger);
+        menus.textDamage = Banner(nameof(menus.textDamage), parent, new Vector2(0, 200), new Vector2(700, 100), "SHIPDESTROYED", MenuSkin.HeadingSize, MenuSkin.Danger);
+        menus.textWon = Banner(nameof(menus.textWon), parent, new Vector2(0, 200), new Vector2(700, 100), "VICTORY", MenuSkin.TitleSize, MenuSkin.Gold);
+        menus.textDouble = Banner(nameof(menus.textDouble), parent, new Vector2(0, -120), new Vector2(560, 90), "DOUBLEKILL", MenuSkin.HeadingSize, MenuSkin.Gold);
+        var hide = menus.textDouble.AddComponent<SelfHide>();
+        hide.Duration = 1.6f;
+        hide.FadeSeconds = 0.5f;
+    }
+}

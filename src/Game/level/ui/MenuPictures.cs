@@ -1,0 +1,38 @@
+using Halvexa.Game.Content.Art;
+using Halvexa.Platform.Rendering;
+
+namespace Halvexa.Game.level.ui;
+
+/// <summary>The art kit's pictures the level interface shows: coins, stars, counters' icons, button symbols, markers.</summary>
+public static class MenuPictures
+{
+    static SpriteLibrary Art => GameArt.Library;
+
+    public static VectorSprite Coin => Art.Get("coin");
+
+    public static VectorSprite Star => Art.Get("star");
+
+    /// <summary>Three gold stars side by side; the star bar shows them through its fill amount.</summary>
+    public static VectorSprite StarsFull => Art.Get("stars.full");
+
+    public static VectorSprite StarsEmpty => Art.Get("stars.empty");
+
+    public static VectorSprite Bomb => Art.Get("bomb.0");
+
+    public static VectorSprite Enemy => Art.Get("icon.enemy");
+
+    public static VectorSprite Ship => Art.Get("ship.0");
+
+    public static VectorSprite Pause => Art.Get("icon.pause");
+
+    public static VectorSprite ZoomOn => Art.Get("icon.zoom");
+
+    public static VectorSprite ZoomOff => Art.Get("icon.zoom.off");
+
+    public static VectorSprite Planet => Art.Get("icon.planet");
+
+    public static VectorSprite AdPlay => Art.Get("icon.ad");
+
+    /// <summary>Corner brackets and a centre dot, drawn over every living enemy.</summary>
+    public static VectorSprite Target => Art.Get("marker.target");
+}

@@ -1,0 +1,104 @@
+using System.Text.Json.Nodes;
+using Halvexa.Game.level;
+using Halvexa.Platform.Hosting;
+using Halvexa.Platform.Input;
+
+namespace Halvexa.Game.Tests.Menus;
+
+/// <summary>The desktop's Escape key and lost focus, and what the interface adds to the state snapshot.</summary>
+[Collection(MenuCollection.Name)]
+public class DesktopTests
+{
+    [Fact]
+    public void Escape_pauses_play_and_continues_from_the_pause_menu()
+    {
+        var run = new MenuLevel();
+        run.StartPlay();
+
+        run.Press(Key.Escape);
+        Assert.True(run.IsShown("menuPause"));
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+
+        run.Press(Key.Escape);
+        Assert.False(run.IsShown("menuPause"));
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(false, "menuPause")]
+    [InlineData(true, "menuMain")]
+    public void Escape_goes_back_from_a_shop_to_where_it_was_opened(bool fromMainMenu, string backTo)
+    {
+        var run = new MenuLevel();
+        run.StartPlay();
+        GameManager.fromMainMenu = fromMainMenu;
+        run.Menus.MenuWeapons();
+
+        run.Press(Key.Escape);
+
+        Assert.False(run.IsShown("menuWeapons"));
+        Assert.True(run.IsShown(backTo));
+    }
+
+    [Theory]
+    [InlineData(DrovekControl.GameStage.menuMain)]
+    [InlineData(DrovekControl.GameStage.dead)]
+    [InlineData(DrovekControl.GameStage.end)]
+    public void Escape_does_not_pause_outside_play(DrovekControl.GameStage stage)
+    {
+        var run = new MenuLevel();
+        run.StartPlay();
+        run.Control.gameStage = stage;
+
+        run.Press(Key.Escape);
+
+        Assert.False(run.IsShown("menuPause"));
+    }
+
+    [Fact]
+    public void With_developer_mode_on_escape_belongs_to_the_developer_shortcuts()
+    {
+        var run = new MenuLevel();
+        run.Runtime.DeveloperMode = true;
+        run.StartPlay();
+
+        run.Press(Key.Escape);
+
+        Assert.False(run.IsShown("menuPause"));
+    }
+
+    [Fact]
+    public void Losing_focus_during_play_opens_the_pause_menu_and_regaining_it_leaves_it_open()
+    {
+        var run = new MenuLevel();
+        run.StartPlay();
+
+        run.Runtime.SetApplicationPaused(true);
+        Assert.True(run.IsShown("menuPause"));
+        run.Runtime.SetApplicationPaused(false);
+        Assert.True(run.IsShown("menuPause"));
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_snapshot_lists_visible_panels_their_labels_and_the_coin_balance()
+    {
+        var run = new MenuLevel(startLevel: 3);
+        run.StartPlay();
+        run.Control.coins = 42;
+        run.Menus.bombsCounter.Text = "07";
+        run.Menus.MenuPause();
+
+        var ui = StateSnapshot.Of(run.Runtime).Capture()["ui"]!.AsObject();
+
+        var panels = ui["panels"]!.AsArray().Select(p => p!.GetValue<string>()).ToArray();
+        Assert.Contains("menuGame", panels);
+        Assert.Contains("menuPause", panels);
+        Assert.DoesNotContain("menuMain", panels);
+        var labels = ui["labels"]!.AsObject();
+        Assert.Equal("07", labels["menuGame/groupBombs/bombsCounter"]!.GetValue<string>());
+        Assert.Equal("CONTINUE", labels["menuPause/panel/ButtonContinue/face/caption"]!.GetValue<string>());
+        Assert.False(labels.ContainsKey("menuMain/ButtonStartGame/face/caption"));
+        Assert.Equal(42, ui["coins"]!.GetValue<int>());
+    }
+}

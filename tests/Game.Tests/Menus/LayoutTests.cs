@@ -1,0 +1,141 @@
+using System.Numerics;
+using Halvexa.Game.level;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.Tests.Menus;
+
+/// <summary>
+/// The interface at landscape, full-HD, portrait and odd window shapes: everything drawn stays on
+/// screen, and the pieces shown together never cover each other.
+/// </summary>
+[Collection(MenuCollection.Name)]
+public class LayoutTests
+{
+    static readonly string[] HudFrame =
+        ["menuGame/groupBombs", "menuGame/groupEnemies", "menuGame/groupWeapon", "menuGame/MenuPause", "menuGame/ButtonUseZoom", "groupCoins"];
+
+    static readonly string[] Hud = [.. HudFrame, "menuGame/textLevel", "menuGame/textTutor", "message"];
+
+    static readonly string[] ResultPanel = ["menuEnd/stars", "menuEnd/groupCompleted", "menuEnd/groupEffective", "menuEnd/groupDouble"];
+
+    static readonly string[] PausePanel =
+        ["menuPause/panel/title", "menuPause/panel/MenuWeapons", "menuPause/panel/MenuStarships", "menuPause/panel/ButtonContinue",
+         "menuPause/panel/ButtonRestart", "menuPause/panel/ButtonMenu"];
+
+    static readonly string[] MainMenu =
+        ["menuMain/titleBand", "menuMain/ButtonStartGame", "menuMain/MenuWeapons", "menuMain/MenuStarships", "menuMain/MenuMaps"];
+
+    static string[] Children(string panel, params string[] names) => names.Select(n => panel + "/" + n).ToArray();
+
+    /// <summary>Each situation, and groups of pieces shown together: within a group no two may overlap.</summary>
+    public static TheoryData<string, Action<MenuLevel>, string[][]> Situations => new()
+    {
+        { "main menu", l => { l.Menus.MainMenu(); l.RunSeconds(1); }, [MainMenu] },
+        { "play with the title, the hint and a message", l => { l.StartPlay(); l.Menus.Message("NOMONEY"); l.Frame(); }, [Hud] },
+        { "paused", l => { l.StartPlay(); l.Menus.MenuPause(); }, [[.. HudFrame, "menuPause/panel"], PausePanel] },
+        { "shop", l => { l.StartPlay(); l.Menus.MenuPause(); l.Menus.MenuWeapons(); },
+            [["menuWeapons/panel", .. HudFrame], Children("menuWeapons/panel", "title", "content", "ButtonBack")] },
+        { "victory with a double kill", l => { l.StartPlay(); l.Control.doubleKill = true; l.Menus.MenuVictory(); l.RunSeconds(14); },
+            [[.. Hud, "textWon", "menuEnd", "buttonNext"], ResultPanel] },
+        { "out of bombs, then destroyed", l => { l.StartPlay(); l.Menus.textError.SetActive(true); l.Menus.MenuNoBombs(); l.Menus.MenuDamage(); l.RunSeconds(3); },
+            [[.. Hud, "textError", "textDamage", "buttonRetry", "buttonSkip"]] },
+        { "destroyed after the victory's check", l => { l.StartPlay(); l.Menus.MenuVictory(); l.RunSeconds(4.5f); l.Menus.MenuDamage(); l.RunSeconds(12); },
+            [[.. Hud, "textWon", "textDamage", "buttonRetry", "buttonSkip", "buttonNext"]] },
+        { "all maps done", l => l.Menus.MenuEndGame(), [Children("menuEndGame/panel", "star", "text", "ButtonNext", "MenuMaps")] },
+        { "daily reward", l => { l.Menus.menuDayReward.SetActive(true); l.Menus.textoRewardValor.Text = "+50"; },
+            [Children("menuDayReward/panel", "title", "textoRewardDia", "imageReward", "textoRewardNome", "textoRewardValor", "BotaoFecharMenu")] },
+    };
+
+    public static IEnumerable<object[]> Cases()
+    {
+        var screens = new[] { new Vector2(1280, 720), new Vector2(1920, 1080), new Vector2(1080, 1920), new Vector2(2560, 720), new Vector2(800, 600) };
+        foreach (var row in Situations)
+            foreach (var screen in screens)
+                yield return [row[0], row[1], row[2], (int)screen.X, (int)screen.Y];
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Everything_shown_stays_on_screen_and_nothing_shown_together_overlaps(string situation, Action<MenuLevel> enter, string[][] groups, int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        var run = new MenuLevel(levels: 5, extras: Extras.Ads, screen: screen);
+        run.Frame();
+        enter(run);
+        run.Frame();
+
+        foreach (var rect in Drawn(run.Menus))
+        {
+            var r = rect.GetScreenRect(screen);
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.Right <= width + 0.5f && r.Top <= height + 0.5f,
+                $"{situation} at {width}x{height}: {PathOf(rect.GameObject, run.Menus.GameObject)} at {r} leaves the screen");
+        }
+
+        foreach (var pieces in groups)
+        {
+            var shown = pieces.Select(p => (path: p, go: Find(run.Menus.GameObject, p))).Where(p => p.go.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(shown);
+            for (int i = 0; i < shown.Count; i++)
+                for (int j = i + 1; j < shown.Count; j++)
+                {
+                    var a = shown[i].go.GetComponent<UiRect>()!.GetScreenRect(screen);
+                    var b = shown[j].go.GetComponent<UiRect>()!.GetScreenRect(screen);
+                    var overlap = a.Intersect(b);
+                    Assert.False(overlap.Width > 0.5f && overlap.Height > 0.5f,
+                        $"{situation} at {width}x{height}: {shown[i].path} {a} overlaps {shown[j].path} {b}");
+                }
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1920)]
+    public void A_target_marker_sits_on_the_screen_point_it_is_moved_to_at_the_scale_it_is_given(int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        var run = new MenuLevel(screen: screen);
+        var marker = run.Menus.targets[1];
+        var point = new Vector2(width * 0.3f, height * 0.7f);
+
+        marker.Transform.Position = new Vector3(point, 0);
+        marker.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        marker.Enabled = true;
+        run.Frame();
+
+        var placed = marker.GetComponent<UiRect>()!.GetScreenRect(screen);
+        float scale = MathF.Min(width / 1280f, height / 720f);
+        Assert.Equal(point.X, placed.Center.X, 0.01f);
+        Assert.Equal(point.Y, placed.Center.Y, 0.01f);
+        Assert.Equal(72 * scale * 0.5f, placed.Width, 0.01f);
+    }
+
+    /// <summary>Every rectangle on screen that draws something, leaving out the markers and coins that follow the world.</summary>
+    static IEnumerable<UiRect> Drawn(MenuDrovek menus)
+    {
+        foreach (var rect in menus.GameObject.GetComponentsInChildren<UiRect>())
+        {
+            string path = PathOf(rect.GameObject, menus.GameObject);
+            if (path.StartsWith("targets") || path.StartsWith("coins")) continue;
+            bool draws = rect.GameObject.GetComponents<UiGraphic>().Any(g => g.IsLive && g.Color.A > 0 && (g is not Label l || l.Text.Length > 0));
+            if (draws) yield return rect;
+        }
+    }
+
+    static GameObject Find(GameObject root, string path)
+    {
+        var at = root.Transform;
+        foreach (var name in path.Split('/'))
+            at = at.Children.FirstOrDefault(c => c.GameObject.Name == name) ?? throw new InvalidOperationException($"no '{name}' on the way to {path}");
+        return at.GameObject;
+    }
+
+    static string PathOf(GameObject go, GameObject root)
+    {
+        var names = new List<string>();
+        for (var t = go.Transform; t is not null && t.GameObject != root; t = t.Parent) names.Add(t.GameObject.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+}
