@@ -16,12 +16,14 @@ public static class Starfield
 
     // Each layer reaches past the corners of the widest view (110° on a 16:9 screen) from wherever
     // the camera roams, turned any way.
-    static readonly Layer Haze = new("starfield.haze", Depth: 80f, Radius: 260f, Count: 9);
+    static readonly Layer Haze = new("starfield.haze", Depth: 80f, Radius: 260f, Count: 7);
     static readonly Layer FarStars = new("starfield.far", Depth: 60f, Radius: 250f, Count: 720);
     static readonly Layer NearStars = new("starfield.near", Depth: 30f, Radius: 165f, Count: 260);
 
     // A fixed seed: every level shows the same sky, and building it takes nothing from the run's random numbers.
     const int Seed = 7331;
+
+    const int HazeRings = 14;
 
     /// <summary>Builds the "Starfield" object and its three layers.</summary>
     public static GameObject Build(Runtime runtime, Color background)
@@ -70,10 +72,10 @@ public static class Starfield
         for (int i = 0; i < Haze.Count; i++)
         {
             Vector2 at = InDisc(random, Haze.Radius * 0.7f);
-            float radius = random.Range(35f, 80f);
-            // Rings of falling alpha give a soft edge without a texture.
-            for (int ring = 0; ring < 3; ring++)
-                builder.Circle(at, radius * (1f - ring * 0.3f), tint.WithAlpha(0.035f));
+            float radius = random.Range(40f, 90f);
+            // Many faint nested discs add up to a glow that brightens smoothly towards the middle.
+            for (int ring = 0; ring < HazeRings; ring++)
+                builder.Circle(at, radius * (1f - ring * (0.9f / HazeRings)), tint.WithAlpha(0.006f));
         }
         return builder.Build(Haze.Name);
     }
