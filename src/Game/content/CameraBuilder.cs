@@ -1,31 +1,35 @@
 using System.Numerics;
-using Halvexa.Game.destruction;
-using Halvexa.Game.effects;
-using Halvexa.Game.flight;
 using Halvexa.Game.level;
-using Halvexa.Game.progression;
-using Halvexa.Game.services;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Physics;
+using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Rendering;
-using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.content;
 
-/// <summary>Builds a level's camera and its director from the level's camera values.</summary>
+/// <summary>Builds a level's camera, its director, the director's focusAux marker and the starfield from the level's camera values.</summary>
 public static class CameraBuilder
 {
+    public const string StateKey = "camera";
+
     public static void Build(Runtime runtime, CameraData data)
     {
-        var cameraObject = new GameObject(runtime, "MainCamera") { Tag = "MainCamera" };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -20f);
+        var cameraObject = new GameObject(runtime, "MainCamera") { Tag = Tags.MainCamera };
+        cameraObject.Transform.Position = CameraControl.HomePosition;
         var camera = cameraObject.AddComponent<Camera>();
-        camera.Orthographic = false;
+        camera.Orthographic = data.Orthographic;
         camera.FieldOfView = data.FieldOfView;
-        camera.BackgroundColor = Color.FromHex(data.Background);
+        camera.OrthographicSize = data.OrthographicSize;
+        var background = Color.FromHex(data.Background);
+        camera.BackgroundColor = background;
+
         var director = cameraObject.AddComponent<CameraControl>();
+        director.corBackground = new[] { background };
+        director.focusAux = new GameObject(runtime, nameof(CameraControl.focusAux));
+        director.focusAux.Transform.Position = CameraControl.HomePosition;
+        director.modoCamera = data.ModoCamera;
         director.defaultMode = data.DefaultMode;
         director.velocidadeMove = data.VelocidadeMove;
+        director.followOffset = new Vector3(data.FollowOffset, 0f);
         director.zoomFollow = data.ZoomFollow;
         director.zoomPlanet = data.ZoomPlanet;
         director.zoomNormal = data.ZoomNormal;
@@ -34,5 +38,12 @@ public static class CameraBuilder
         director.zoomMin = data.ZoomMin;
         director.zoomMax = data.ZoomMax;
         director.zoomMenu = data.ZoomMenu;
+        director.zoomDestino = data.ZoomDestino;
+        director.zoomPlayer = data.ZoomPlayer;
         director.zoomVelo = data.ZoomVelo;
-    }}
+        director.fatorZoom = data.FatorZoom;
+
+        Starfield.Build(runtime, background);
+        StateSnapshot.Of(runtime).AddProvider(StateKey, static rt => rt.FindObjectOfType<CameraControl>()?.State());
+    }
+}

@@ -51,6 +51,7 @@ public static class LevelFile
 
         try { Color.FromHex(level.Camera.Background); }
         catch (FormatException e) { Fail("$.camera.background", e.Message); }
+        CameraValues(level.Camera);
         return level;
 
         void InsideWorld(Vector2 position, string path)
@@ -67,6 +68,22 @@ public static class LevelFile
                 InsideWorld(props[i].Position, $"$.{name}[{i}].position");
                 if (!(props[i].Size.X > 0f && props[i].Size.Y > 0f)) Fail($"$.{name}[{i}].size", "both sides must be above 0");
             }
+        }
+
+        // The zoom step writes these straight into the camera, which refuses a field of view outside 0..180 or a size of 0.
+        void CameraValues(CameraData camera)
+        {
+            if (!(camera.FieldOfView is > 0f and < 180f)) Fail("$.camera.fieldOfView", "must be between 0 and 180 degrees");
+            if (!(camera.OrthographicSize > 0f)) Fail("$.camera.orthographicSize", "must be above 0");
+            foreach (var (name, value) in camera.ZoomValues())
+            {
+                bool fits = camera.Orthographic && name != "zoomPlanet" ? value > 0f : value is > 0f and < 180f;
+                if (!fits) Fail("$.camera." + name, camera.Orthographic && name != "zoomPlanet" ? "must be above 0" : "must be between 0 and 180 degrees");
+            }
+            if (camera.ZoomMin > camera.ZoomMax) Fail("$.camera.zoomMin", "must not be above zoomMax");
+            if (!(camera.VelocidadeMove >= 0f)) Fail("$.camera.velocidadeMove", "must be 0 or more");
+            if (!(camera.ZoomVelo >= 0f)) Fail("$.camera.zoomVelo", "must be 0 or more");
+            if (!(camera.FatorZoom >= 0f)) Fail("$.camera.fatorZoom", "must be 0 or more");
         }
 
         void Pool(PoolData pool, string name)

@@ -20,6 +20,8 @@ public static class LevelSceneBuilder
 
     public static void Build(Runtime runtime, LevelData level, int levelNumber, Catalogue catalogue, AnalyticsServices analytics)
     {
+        // Built first so the camera has moved before anything projects onto the screen in the same frame (the target markers).
+        CameraBuilder.Build(runtime, level.Camera);
         var controllerObject = new GameObject(runtime, nameof(DrovekControl));
         var control = controllerObject.AddComponent<DrovekControl>();
         var sender = controllerObject.AddComponent<AnalyticsCentral>();
@@ -32,7 +34,6 @@ public static class LevelSceneBuilder
         control.efeitos = PoolsBuilder.Build(runtime, level.Pools);
 
         MenuBuilder.Build(runtime, levelNumber, level.Soldiers.Count, catalogue);
-        CameraBuilder.Build(runtime, level.Camera);
         PlanetBuilder.Build(runtime, level.Planet);
         ShipBuilder.Build(runtime, level.Ship, catalogue.Weapons);
         new GameObject(runtime, nameof(SliceControl)).AddComponent<SliceControl>();

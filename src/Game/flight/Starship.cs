@@ -10,6 +10,8 @@ public sealed class Starship : Behaviour
 {
     public Weapons weapons = new();
     public bool invert;
+    /// <summary>The frame the camera turns with while <see cref="invert"/> is set.</summary>
+    public Transform? invertedAxis;
     public bool dead;
     public float maxAltitude = 12f;
     public bool moveAltitude;

@@ -1,0 +1,78 @@
+using System.Text.Json.Nodes;
+using Halvexa.Game.content;
+using Halvexa.Game.level;
+using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Platform.Hosting;
+using Halvexa.Platform.Rendering;
+
+namespace Halvexa.Game.Tests.camera;
+
+public class CameraSceneTests
+{
+    static string WithCamera(string cameraJson) => FixtureLevels.BasicWith(root => root["camera"] = JsonNode.Parse(cameraJson));
+
+    [Theory]
+    [InlineData("""{ "zoomMin": 80, "zoomMax": 70 }""", "$.camera.zoomMin", "not be above zoomMax")]
+    [InlineData("""{ "fieldOfView": 0 }""", "$.camera.fieldOfView", "between 0 and 180")]
+    [InlineData("""{ "zoomEnemy": 200 }""", "$.camera.zoomEnemy", "between 0 and 180")]
+    [InlineData("""{ "orthographic": true, "zoomEnemy": 0 }""", "$.camera.zoomEnemy", "above 0")]
+    [InlineData("""{ "orthographic": true, "zoomPlanet": 400 }""", "$.camera.zoomPlanet", "between 0 and 180")]
+    [InlineData("""{ "orthographicSize": -1 }""", "$.camera.orthographicSize", "above 0")]
+    [InlineData("""{ "zoomVelo": -2 }""", "$.camera.zoomVelo", "0 or more")]
+    [InlineData("""{ "followOffset": [1, 2, 3] }""", "$.camera.followOffset", "exactly two numbers")]
+    [InlineData("""{ "modoCamera": "spin" }""", "$.camera.modoCamera", "expected one of")]
+    public void Camera_values_the_camera_could_not_take_are_refused_with_their_path(string camera, string path, string reason)
+    {
+        var error = Assert.Throws<DataFileException>(() => LevelFile.Parse(WithCamera(camera), "05.json"));
+
+        Assert.StartsWith(path, error.JsonPath, StringComparison.Ordinal);
+        Assert.Contains(reason, error.Reason, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void A_level_camera_takes_the_level_values()
+    {
+        using var host = GameTestHost.Start(WithCamera("""
+            { "modoCamera": "menuMain", "defaultMode": "mover", "followOffset": [1, 4], "zoomPlayer": 12, "fatorZoom": 2, "background": "#203040" }
+            """));
+        var director = host.Find<CameraControl>();
+
+        Assert.Equal(CameraControl.ModoCamera.menuMain, director.modoCamera);
+        Assert.Equal(CameraControl.ModoCamera.mover, director.defaultMode);
+        Assert.Equal(new System.Numerics.Vector3(1f, 4f, 0f), director.followOffset);
+        Assert.Equal(12f, director.zoomPlayer);
+        Assert.Equal(2f, director.fatorZoom);
+        Assert.Equal(Color.FromHex("#203040"), Assert.Single(director.corBackground));
+    }
+
+    [Fact]
+    public void The_state_snapshot_shows_the_camera_mode_place_turn_and_zoom()
+    {
+        using var host = GameTestHost.Start();
+        var director = host.Find<CameraControl>();
+        director.PlanetBreak();
+        host.RunFrames(30);
+
+        var camera = StateSnapshot.Of(host.Runtime).Capture()["camera"]!;
+
+        Assert.Equal("planet", (string)camera["modoCamera"]!);
+        Assert.Equal(director.Transform.Position.Z, (float)camera["position"]![2]!);
+        Assert.Equal(director.Transform.Angle, (float)camera["rotation"]!);
+        Assert.Equal(host.Find<Camera>().FieldOfView, (float)camera["zoom"]!);
+        Assert.Equal(90f, (float)camera["zoomDestino"]!);
+        Assert.True((bool)camera["planetBreak"]!);
+    }
+
+    [Fact]
+    public void The_starfield_lies_behind_the_play_plane_and_is_drawn_before_everything_else()
+    {
+        using var host = GameTestHost.Start();
+        var starfield = host.Runtime.Find("Starfield")!;
+        var layers = starfield.GetComponentsInChildren<SpriteRenderer>();
+        var others = host.Runtime.FindObjectsOfType<Renderer>(includeInactive: true).Except(layers);
+
+        Assert.NotEmpty(layers);
+        Assert.All(layers, layer => Assert.True(layer.Transform.Position.Z > 0f));
+        Assert.All(others, other => Assert.True(other.SortingOrder > Starfield.SortingOrder, other.GameObject.Name));
+    }
+}
