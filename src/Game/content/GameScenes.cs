@@ -1,3 +1,4 @@
+using Halvexa.Game.destruction;
 using Halvexa.Game.level;
 using Halvexa.Game.services;
 using Halvexa.Platform.Core;
@@ -17,6 +18,8 @@ public static class GameScenes
     {
         GameManager.ResetForNewRun();
         EffectTemplates.Register(runtime.Templates);
+        BombTemplates.Register(runtime);
+        DestructionSnapshot.Register(runtime);
 
         int mapCount = context.Catalogue.Maps.maps.Count;
         var levels = new LevelData[mapCount];

@@ -20,4 +20,7 @@ public sealed class CameraControl : Behaviour
     public float zoomMax = 110f;
     public float zoomMenu = 90f;
     public float zoomVelo = 2f;
+
+    /// <summary>The planet broke: the camera shows the whole scene.</summary>
+    public void PlanetBreak() { }
 }

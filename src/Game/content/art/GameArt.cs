@@ -5,6 +5,11 @@ namespace Halvexa.Game.Content.Art;
 /// <summary>Every picture of the game, composed in code, registered by name.</summary>
 public static class GameArt
 {
+    static readonly Lazy<SpriteLibrary> shared = new(CreateLibrary, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The run's library, which scene builders and templates take their pictures from; composed on first use.</summary>
+    public static SpriteLibrary Shared => shared.Value;
+
     /// <summary>A library holding every picture of the game.</summary>
     public static SpriteLibrary CreateLibrary()
     {
