@@ -23,10 +23,10 @@ public static class DestructionFixtures
     /// <summary>A solid 10 × 10 square round the core.</summary>
     public const string Square = """[ { "outline": [[-5, -5], [5, -5], [5, 5], [-5, 5]] } ]""";
 
-    /// <summary>Two blocks left and right of the core with open space between them, so a bomb can fall into the core.</summary>
+    /// <summary>Two blocks left and right of the core with a gap between them, so a bomb can fall into the core; the break points (1.5, 1) and (−1.5, −1) lie in the blocks.</summary>
     public const string TwoBlocks = """
-    [ { "outline": [[-7, -2], [-2, -2], [-2, 2], [-7, 2]] },
-      { "outline": [[2, -2], [7, -2], [7, 2], [2, 2]] } ]
+    [ { "outline": [[-7, -2], [-1, -2], [-1, 2], [-7, 2]] },
+      { "outline": [[1, -2], [7, -2], [7, 2], [1, 2]] } ]
     """;
 
     public static string Box(float minX, float minY, float maxX, float maxY) => string.Create(CultureInfo.InvariantCulture,
