@@ -108,7 +108,9 @@ public sealed partial class Bomb : Behaviour
 
         if (barrel)
         {
-            float impact = (rb?.Velocity.Length() ?? 0f) + (collision.Rigidbody?.Velocity.Length() ?? 0f);
+            // Contacts arrive after the step has resolved them, when a falling barrel has already
+            // stopped; the speed at which the two met counts as well.
+            float impact = MathF.Max((rb?.Velocity.Length() ?? 0f) + (collision.Rigidbody?.Velocity.Length() ?? 0f), collision.RelativeVelocity.Length());
             if (!other.CompareTag(Tags.Bomb) && !other.CompareTag(Tags.Player) && !(impact > barrelExplodeForce)) return;
             Runtime.Log.Info("<BOMB> x Bomb " + other.Name);
         }
