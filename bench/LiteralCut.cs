@@ -21,6 +21,16 @@ internal static class LiteralCut
         return touched;
     }
 
+    /// <summary>One Clipper2 difference with no bounds test first: true when the cutter takes some area off the shape.</summary>
+    public static bool Changes(Shape2D shape, Shape2D crater)
+    {
+        var subject = new PathsD(shape.Paths.Count);
+        foreach (var ring in shape.Paths) subject.Add(Path(ring));
+        var tree = new PolyTreeD();
+        Clipper.BooleanOp(ClipType.Difference, subject, new PathsD { Path(crater.Outer) }, tree, FillRule.NonZero, 5);
+        return Math.Abs(Clipper.Area(Clipper.PolyTreeToPathsD(tree)) - shape.Area) > 1e-4;
+    }
+
     /// <summary>The kit's call over the same shapes: the cut answers shapes out of reach from their bounds.</summary>
     public static List<(int Index, SliceResult Result)> CutWithBoundsSkip(List<Shape2D> shapes, Shape2D crater)
     {

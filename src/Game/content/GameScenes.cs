@@ -1,4 +1,5 @@
 using Halvexa.Game.Content.Sound;
+using Halvexa.Game.destruction;
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.services;
@@ -19,6 +20,8 @@ public static class GameScenes
     {
         GameManager.ResetForNewRun();
         EffectTemplates.Register(runtime.Templates);
+        BombTemplates.Register(runtime);
+        DestructionSnapshot.Register(runtime);
 
         int mapCount = context.Catalogue.Maps.maps.Count;
         var levels = new LevelData[mapCount];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Halvexa.Platform.Rendering;
+using Halvexa.Platform.Slicing;
 
 namespace Halvexa.Game.content;
 
@@ -30,7 +31,11 @@ public static class LevelFile
             if (piece.Outline.Count < 3) Fail($"$.planet.pieces[{i}].outline", $"needs at least 3 points, found {piece.Outline.Count}");
             for (int h = 0; h < piece.Holes.Count; h++)
                 if (piece.Holes[h].Count < 3) Fail($"$.planet.pieces[{i}].holes[{h}]", $"needs at least 3 points, found {piece.Holes[h].Count}");
+            if (Shape2D.TryCreate(piece.Outline) is null) Fail($"$.planet.pieces[{i}].outline", "encloses no area (its points lie on one line or repeat)");
         }
+        if (!(planet.CrustWidth >= 0f)) Fail("$.planet.crustWidth", "must be 0 or more");
+        Colour(planet.TerrainColor, "$.planet.terrainColor");
+        Colour(planet.CrustColor, "$.planet.crustColor");
 
         InsideWorld(level.Ship.Start, "$.ship.start");
         for (int i = 0; i < level.Soldiers.Count; i++) InsideWorld(level.Soldiers[i].Position, $"$.soldiers[{i}].position");
@@ -49,10 +54,15 @@ public static class LevelFile
         Pool(pools.EfeitoNuke, nameof(pools.EfeitoNuke));
         Pool(pools.EfeitoMetalHit, nameof(pools.EfeitoMetalHit));
 
-        try { Color.FromHex(level.Camera.Background); }
-        catch (FormatException e) { Fail("$.camera.background", e.Message); }
+        Colour(level.Camera.Background, "$.camera.background");
         CameraValues(level.Camera);
         return level;
+
+        void Colour(string hex, string path)
+        {
+            try { Color.FromHex(hex); }
+            catch (FormatException e) { Fail(path, e.Message); }
+        }
 
         void InsideWorld(Vector2 position, string path)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvexa.Game.destruction;
 using Halvexa.Game.enemies;
 using Halvexa.Game.flight;
 using Halvexa.Platform.Core;
@@ -13,10 +12,10 @@ public static class LevelObjects
     public static void Build(Runtime runtime, LevelData level)
     {
         for (int i = 0; i < level.Soldiers.Count; i++) Soldier(runtime, level.Soldiers[i], i);
-        for (int i = 0; i < level.Barrels.Count; i++) Explosive(runtime, level.Barrels[i], "Barrel" + i, Tags.Explosive);
-        for (int i = 0; i < level.Mines.Count; i++) Explosive(runtime, level.Mines[i], "Mine" + i, Tags.Mine);
-        for (int i = 0; i < level.Breakables.Count; i++) Loose(runtime, level.Breakables[i], "Break" + i, Tags.Break);
-        for (int i = 0; i < level.Fixed.Count; i++) Placed(runtime, level.Fixed[i], "Fixed" + i, Tags.Fixed);
+        for (int i = 0; i < level.Barrels.Count; i++) PropBuilder.Barrel(runtime, level.Barrels[i], "Barrel" + i);
+        for (int i = 0; i < level.Mines.Count; i++) PropBuilder.Mine(runtime, level.Mines[i], "Mine" + i);
+        for (int i = 0; i < level.Breakables.Count; i++) PropBuilder.Crate(runtime, level.Breakables[i], "Break" + i);
+        for (int i = 0; i < level.Fixed.Count; i++) PropBuilder.Tower(runtime, level.Fixed[i], "Fixed" + i);
     }
 
     /// <summary>The angle that turns an object's up axis away from the core.</summary>
@@ -39,26 +38,5 @@ public static class LevelObjects
         enemy.canShoot = data.CanShoot;
         enemy.deadImpulse = data.DeadImpulse;
         soldier.AddComponent<Gravidade2D>().forca_gravidade = data.Gravity;
-    }
-
-    static void Explosive(Runtime runtime, PropData data, string name, string tag) =>
-        Loose(runtime, data, name, tag).AddComponent<Bomb>();
-
-    // A loose object lies on the terrain and is pulled radially by the planet.
-    static GameObject Loose(Runtime runtime, PropData data, string name, string tag)
-    {
-        var item = Placed(runtime, data, name, tag);
-        item.AddComponent<Rigidbody>();
-        item.AddComponent<Gravidade2D>().forcar_angulo = false;
-        return item;
-    }
-
-    static GameObject Placed(Runtime runtime, PropData data, string name, string tag)
-    {
-        var item = new GameObject(runtime, name) { Tag = tag };
-        item.Transform.Position = new Vector3(data.Position, 0f);
-        item.Transform.Angle = data.Angle ?? UprightAngle(data.Position);
-        item.AddComponent<BoxCollider>().Size = data.Size;
-        return item;
     }
 }

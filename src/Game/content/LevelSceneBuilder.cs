@@ -36,7 +36,6 @@ public static class LevelSceneBuilder
         MenuBuilder.Build(runtime, levelNumber, level.Soldiers.Count, catalogue);
         PlanetBuilder.Build(runtime, level.Planet);
         ShipBuilder.Build(runtime, level.Ship, catalogue.Weapons);
-        new GameObject(runtime, nameof(SliceControl)).AddComponent<SliceControl>();
         new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = catalogue.Maps;
         new GameObject(runtime, "Focus") { Tag = Tags.Focus };
         LevelObjects.Build(runtime, level);

@@ -1,20 +1,20 @@
 using System.Numerics;
 using Halvexa.Game.destruction;
-using Halvexa.Game.effects;
 using Halvexa.Game.flight;
-using Halvexa.Game.level;
-using Halvexa.Game.progression;
-using Halvexa.Game.services;
+using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 using Halvexa.Platform.Rendering;
-using Halvexa.Platform.UI;
+using Halvexa.Platform.Slicing;
 
 namespace Halvexa.Game.content;
 
-/// <summary>Builds the planet: its gravity values, the core's trigger area and the terrain pieces.</summary>
+/// <summary>Builds the planet: its gravity values, the core's trigger area, the terrain pieces and the controller that carves them.</summary>
 public static class PlanetBuilder
 {
+    /// <summary>Terrain is drawn below everything standing on it.</summary>
+    public const int TerrainSortingOrder = 0;
+
     public static void Build(Runtime runtime, PlanetData data)
     {
         var planet = new GameObject(runtime, nameof(Planet)).AddComponent<Planet>();
@@ -27,12 +27,30 @@ public static class PlanetBuilder
         area.Radius = data.CoreRadius;
         area.IsTrigger = true;
 
-        for (int i = 0; i < data.Pieces.Count; i++)
-        {
-            var piece = data.Pieces[i];
-            var terrain = new GameObject(runtime, "Terrain" + i) { Tag = Tags.Terrain };
-            var paths = new List<IReadOnlyList<Vector2>>(1 + piece.Holes.Count) { piece.Outline };
-            paths.AddRange(piece.Holes);
-            terrain.AddComponent<PolygonCollider>().SetPaths(paths);
-        }
-    }}
+        var fill = Color.FromHex(data.TerrainColor);
+        var crust = Color.FromHex(data.CrustColor);
+        for (int i = 0; i < data.Pieces.Count; i++) Terrain(runtime, data.Pieces[i], "Terrain" + i, fill, crust, data.CrustWidth);
+
+        var controller = new GameObject(runtime, nameof(SliceControl));
+        controller.AddComponent<AudioSource>().OutputGroup = AudioMixer.Effects;
+        controller.AddComponent<SliceControl>();
+    }
+
+    /// <summary>
+    /// One terrain piece: a destructible shape tagged "Planeta" on the terrain layer, with its
+    /// collider and its mesh (fill and a crust along every edge; the pieces a crater leaves copy
+    /// both, so carved edges get the crust too).
+    /// </summary>
+    static void Terrain(Runtime runtime, TerrainPieceData piece, string name, Color fill, Color crust, float crustWidth)
+    {
+        var terrain = new GameObject(runtime, name) { Tag = Tags.Terrain, Layer = SliceControl.TerrainLayer };
+        var shape = terrain.AddComponent<DestructibleShape>();
+        terrain.AddComponent<PolygonCollider>();
+        var mesh = terrain.AddComponent<MeshRenderer>();
+        mesh.FillColor = fill;
+        mesh.EdgeColor = crust;
+        mesh.EdgeWidth = crustWidth;
+        mesh.SortingOrder = TerrainSortingOrder;
+        shape.Outline = new Shape2D(piece.Outline, piece.Holes);
+    }
+}

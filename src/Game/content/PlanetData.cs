@@ -1,6 +1,6 @@
 namespace Halvexa.Game.content;
 
-/// <summary>The planet: its gravity values, its core and its destructible terrain pieces.</summary>
+/// <summary>The planet: its gravity values, its core, its destructible terrain pieces and their colours.</summary>
 public sealed class PlanetData
 {
     public float Radius { get; init; } = 5f;
@@ -11,6 +11,15 @@ public sealed class PlanetData
 
     /// <summary>Radius of the core's trigger area; a bomb entering it breaks the planet.</summary>
     public float CoreRadius { get; init; } = 1f;
+
+    /// <summary>Fill of the terrain, "#rrggbb" or "#rrggbbaa".</summary>
+    public string TerrainColor { get; init; } = "#9c6644";
+
+    /// <summary>The crust drawn along every edge of the terrain, craters included.</summary>
+    public string CrustColor { get; init; } = "#5a3a2a";
+
+    /// <summary>Width of the crust band, world units (centred on the edge).</summary>
+    public float CrustWidth { get; init; } = 0.14f;
 
     public required IReadOnlyList<TerrainPieceData> Pieces { get; init; }
 }

@@ -31,6 +31,9 @@ public sealed class Enemy : Behaviour
         if (!dead) action = Action.won;
     }
 
+    /// <summary>A bomb came near the soldier's head.</summary>
+    public void BombNear() { }
+
     /// <summary>Takes <paramref name="amount"/> of energy; at 0 or below the soldier dies and reports it once.</summary>
     public void Hit(float amount)
     {

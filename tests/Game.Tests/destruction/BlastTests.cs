@@ -1,0 +1,69 @@
+using System.Numerics;
+using Halvexa.Game.content;
+using Halvexa.Game.destruction;
+using Halvexa.Game.enemies;
+using Halvexa.Game.flight;
+using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Platform.Physics;
+using static Halvexa.Game.Tests.destruction.DestructionFixtures;
+
+namespace Halvexa.Game.Tests.destruction;
+
+public class BlastTests
+{
+    // A soldier stands on the square at (-2, 5.5); a blast goes off 2 units above him, with or
+    // without a flat tower (terrain layer) lying between them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wall_on_the_no_bomb_layer_shields_a_soldier_and_shows_a_spark_where_the_line_meets_it(bool wall)
+    {
+        string tower = wall ? """, "fixed": [ { "position": [-2, 6.6], "angle": 0, "size": [1.2, 0.2] } ]""" : "";
+        using var host = GameTestHost.Start(Level(Square, """ "soldiers": [ { "position": [-2, 5.5] } ]""" + tower));
+        var soldier = host.Find<Enemy>();
+        var bomb = SpawnBomb(host, BombTemplates.Bomb.Name, new Vector2(-2, 7.5f));
+
+        bomb.AffectRegion(3f);
+
+        Assert.Equal(wall ? 2f : 1f, soldier.energy);
+        Assert.Equal(wall ? 1 : 0, ActiveCopies(host.Control.efeitos.EfeitoMetalHit));
+    }
+
+    [Fact]
+    public void A_barrel_set_off_by_a_blast_sets_off_the_next_one_and_every_barrel_explodes_once()
+    {
+        using var host = GameTestHost.Start(Level(Square, """ "barrels": [ { "position": [1, 5.31] }, { "position": [2.2, 5.31] }, { "position": [3.4, 5.31] } ] """));
+        host.RunFrames(30);
+        var barrels = new[] { "Barrel0", "Barrel1", "Barrel2" }.Select(n => Named(host, n).GetComponent<Bomb>()!).ToArray();
+
+        barrels[0].Explode();
+
+        Assert.All(barrels, b => Assert.True(b.exploded));
+        Assert.Equal(3, ActiveCopies(host.Control.efeitos.EfeitoExplosao2));
+        Assert.Equal(3, host.Runtime.Device.Vibrations.Count);
+        host.RunFrames(40);
+        Assert.All(barrels, b => Assert.True(b.GameObject.IsDestroyed));
+    }
+
+    [Theory]
+    [InlineData("Untagged", true)]
+    [InlineData(Tags.Bomb, false)]
+    [InlineData(Tags.Mine, false)]
+    [InlineData(Tags.Bone, false)]
+    public void A_blast_pushes_loose_bodies_but_not_bones_bombs_or_mines(string tag, bool pushed)
+    {
+        using var host = GameTestHost.Start(Level(Square));
+        var bomb = SpawnBomb(host, BombTemplates.Bomb.Name, new Vector2(0, 8f));
+        var item = new Halvexa.Platform.Core.GameObject(host.Runtime, "loose") { Tag = tag };
+        item.Transform.Position = new Vector3(1f, 8f, 0f);
+        var body = item.AddComponent<Rigidbody>();
+        item.AddComponent<CircleCollider>().Radius = 0.2f;
+        host.RunFrames(1);
+        body.Velocity = Vector2.Zero;
+        bomb.rb!.Simulated = false;
+
+        bomb.AffectRegion(1.5f);
+
+        Assert.Equal(pushed, body.Velocity.X > 1f);
+    }
+}
