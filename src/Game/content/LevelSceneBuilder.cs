@@ -32,7 +32,7 @@ public static class LevelSceneBuilder
         MenuBuilder.Build(runtime, levelNumber, level.Soldiers.Count);
         CameraBuilder.Build(runtime, level.Camera);
         PlanetBuilder.Build(runtime, level.Planet);
-        ShipBuilder.Build(runtime, level.Ship, catalogue.Weapons);
+        ShipBuilder.Build(runtime, level.Ship, catalogue.Weapons, level.BombsAvailable);
         new GameObject(runtime, nameof(SliceControl)).AddComponent<SliceControl>();
         new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = catalogue.Maps;
         new GameObject(runtime, "Focus") { Tag = Tags.Focus };

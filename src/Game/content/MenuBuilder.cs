@@ -24,6 +24,8 @@ public static class MenuBuilder
         menus.enemiesCounter = new GameObject(runtime, nameof(menus.enemiesCounter), root.Transform).AddComponent<Label>();
         menus.textError = new GameObject(runtime, nameof(menus.textError), root.Transform);
         menus.textError.SetActive(false);
+        menus.debug = new GameObject(runtime, nameof(menus.debug), root.Transform).AddComponent<Label>();
+        menus.debug.GameObject.SetActive(runtime.DeveloperMode);
         var markers = new GameObject(runtime, nameof(menus.targets), root.Transform);
         menus.targets = new UiImage[markerCount];
         for (int i = 0; i < markerCount; i++)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.destruction;
@@ -6,4 +7,8 @@ namespace Halvexa.Game.destruction;
 public sealed class Bomb : Behaviour
 {
     public bool firstHit;
+    public bool exploded;
+
+    /// <summary>Initial velocity given by the release; its x and y go to the rigid body at start.</summary>
+    public Vector3 velocity;
 }

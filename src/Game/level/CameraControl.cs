@@ -20,4 +20,7 @@ public sealed class CameraControl : Behaviour
     public float zoomMax = 110f;
     public float zoomMenu = 90f;
     public float zoomVelo = 2f;
+
+    /// <summary>The ship's fly-in begins: show the whole planet.</summary>
+    public void CameraEnterPlanet() => modoCamera = ModoCamera.planet;
 }

@@ -13,6 +13,9 @@ public sealed class MenuDrovek : Behaviour
     public UiImage[] targets = Array.Empty<UiImage>();
     public int level;
 
+    /// <summary>Developer readout of the player's drag, shown in developer mode only.</summary>
+    public Label debug = null!;
+
     DrovekControl control = null!;
 
     /// <summary>Runs when the menus are created with the scene: finds the level controller.</summary>
