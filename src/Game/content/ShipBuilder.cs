@@ -100,7 +100,8 @@ public static class ShipBuilder
             controller.AddParameter(trigger, AnimatorParameterType.Trigger);
             var clip = new AnimationClip(trigger).AddSpriteSwap<VectorSprite>("", [(0f, art.Get("ship." + look))], HullTarget);
             controller.AddState(trigger, clip);
-            controller.AddAnyStateTransition(trigger, AnimatorCondition.Trigger(trigger));
+            // Re-entering the current look consumes its trigger, so it cannot fire later and undo a change.
+            controller.AddAnyStateTransition(trigger, AnimatorCondition.Trigger(trigger)).CanTransitionToSelf = true;
         }
         controller.DefaultState = controller.GetState("Ship1");
         return controller;
