@@ -114,12 +114,12 @@ public static class ShipBuilder
     static GameObject[] HangingBombObjects(Runtime runtime, Transform ship, int count)
     {
         var hanging = new GameObject[count];
-        const float spacing = 0.17f;
+        const float spacing = 0.2f;
         for (int i = 0; i < count; i++)
         {
             var bomb = new GameObject(runtime, "visualBombs" + i, ship);
-            bomb.Transform.LocalPosition = new Vector3((i - (count - 1) * 0.5f) * spacing, -0.28f, 0f);
-            bomb.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+            bomb.Transform.LocalPosition = new Vector3((i - (count - 1) * 0.5f) * spacing, -0.25f, 0f);
+            bomb.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
             bomb.AddComponent<SpriteRenderer>().SortingOrder = HangingOrder;
             hanging[i] = bomb;
         }

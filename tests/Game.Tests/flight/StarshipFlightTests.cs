@@ -87,4 +87,23 @@ public class StarshipFlightTests
 
         Assert.Equal(picture, hull.Sprite!.Name);
     }
+
+    // A drag up of a tenth of the screen height is the highest climb rate, half of moveVelo.
+    [Theory]
+    [InlineData(12f, 0.5f)]
+    [InlineData(8f, 0f)]
+    public void Dragging_up_climbs_with_the_altitude_control_until_the_limit(float maxAltitude, float climbed)
+    {
+        var frames = ScriptedFrames.InPlay(FixtureLevels.BasicWith(level => level["ship"] = new System.Text.Json.Nodes.JsonObject { ["moveAltitude"] = true }));
+        using var host = frames.Host;
+        var ship = frames.Ship;
+        ship.maxAltitude = maxAltitude;
+        frames.MouseDown(new Vector2(640, 300));
+        frames.MouseMove(new Vector2(640, 372));
+        float before = ship.Transform.Position.Length();
+
+        host.RunFrames(50, 0.02f);
+
+        Assert.Equal(before + climbed, ship.Transform.Position.Length(), 0.03f);
+    }
 }
