@@ -1,6 +1,6 @@
+using Halvexa.Game;
 using System.Diagnostics;
 using System.Numerics;
-using Halvexa.Game;
 using Halvexa.Game.destruction;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
@@ -61,7 +61,7 @@ internal static class ExplodeScenario
     {
         using (runtime.Construct())
         {
-            var go = new GameObject(runtime, "terrain") { Tag = Tags.Terrain, Layer = SliceControl.TerrainLayer };
+            var go = new GameObject(runtime, "terrain") { Tag = Tags.Terrain, Layer = Layers.Terrain };
             var shape = go.AddComponent<DestructibleShape>();
             go.AddComponent<PolygonCollider>();
             var mesh = go.AddComponent<MeshRenderer>();

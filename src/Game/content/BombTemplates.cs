@@ -16,9 +16,6 @@ namespace Halvexa.Game.content;
 /// </summary>
 public static class BombTemplates
 {
-    /// <summary>Physics layer of released bombs; they pass through one another, so a triple release does not go off at once.</summary>
-    public const int BombLayer = 9;
-
     /// <summary>Drawn above the terrain and the props.</summary>
     public const int BombSortingOrder = 20;
 
@@ -33,17 +30,16 @@ public static class BombTemplates
     public static IReadOnlyList<BombSettings> All { get; } = new[] { Bomb, BombCarve, BombTriple, Mine };
 
     /// <summary>A released bomb's slice layer: every layer but the terrain's, so breaking a crate never splits the ground under it.</summary>
-    public static SliceLayer AllButTerrain() => new() { Mask = ~(1 << SliceControl.TerrainLayer) };
+    public static SliceLayer AllButTerrain() => new() { Mask = ~(1 << Layers.Terrain) };
 
     public static void Register(Runtime runtime)
     {
-        runtime.Physics.LayerMatrix.SetCollides(BombLayer, BombLayer, false);
         foreach (var settings in All) runtime.Templates.Register(settings.Name, r => Build(r, settings));
     }
 
     static GameObject Build(Runtime runtime, BombSettings settings)
     {
-        var root = new GameObject(runtime, settings.Name) { Tag = settings.Mine ? Tags.Mine : Tags.Bomb, Layer = BombLayer };
+        var root = new GameObject(runtime, settings.Name) { Tag = settings.Mine ? Tags.Mine : Tags.Bomb, Layer = Layers.Bomb };
         root.AddComponent<Rigidbody>().GravityScale = 0f;
         root.AddComponent<CircleCollider>().Radius = settings.ColliderRadius;
         root.AddComponent<Gravidade2D>().forcar_angulo = false;

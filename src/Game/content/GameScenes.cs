@@ -19,6 +19,7 @@ public static class GameScenes
     public static void Register(Runtime runtime, GameContext context)
     {
         GameManager.ResetForNewRun();
+        Layers.Configure(runtime.Physics.LayerMatrix);
         EffectTemplates.Register(runtime.Templates);
         BombTemplates.Register(runtime);
         DestructionSnapshot.Register(runtime);

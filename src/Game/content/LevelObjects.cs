@@ -24,7 +24,7 @@ public static class LevelObjects
 
     static void Soldier(Runtime runtime, SoldierData data, int index)
     {
-        var soldier = new GameObject(runtime, "Soldier" + index) { Tag = Tags.Enemy, Layer = Gravidade2D.SoldierLayer };
+        var soldier = new GameObject(runtime, "Soldier" + index) { Tag = Tags.Enemy, Layer = Layers.Soldier };
         soldier.Transform.Position = new Vector3(data.Position, 0f);
         soldier.Transform.Angle = UprightAngle(data.Position);
         soldier.AddComponent<Rigidbody>().BodyType = BodyType.Kinematic;

@@ -35,7 +35,7 @@ public static class LevelSceneBuilder
 
         MenuBuilder.Build(runtime, levelNumber, level.Soldiers.Count, catalogue);
         PlanetBuilder.Build(runtime, level.Planet);
-        ShipBuilder.Build(runtime, level.Ship, catalogue.Weapons);
+        ShipBuilder.Build(runtime, level.Ship, catalogue.Weapons, level.BombsAvailable);
         new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = catalogue.Maps;
         new GameObject(runtime, "Focus") { Tag = Tags.Focus };
         LevelObjects.Build(runtime, level);

@@ -43,7 +43,7 @@ public static class PlanetBuilder
     /// </summary>
     static void Terrain(Runtime runtime, TerrainPieceData piece, string name, Color fill, Color crust, float crustWidth)
     {
-        var terrain = new GameObject(runtime, name) { Tag = Tags.Terrain, Layer = SliceControl.TerrainLayer };
+        var terrain = new GameObject(runtime, name) { Tag = Tags.Terrain, Layer = Layers.Terrain };
         var shape = terrain.AddComponent<DestructibleShape>();
         terrain.AddComponent<PolygonCollider>();
         var mesh = terrain.AddComponent<MeshRenderer>();

@@ -62,7 +62,7 @@ public static class PropBuilder
     public static GameObject Tower(Runtime runtime, PropData data, string name)
     {
         var item = Placed(runtime, data, name, Tags.Fixed, "tower");
-        item.Layer = SliceControl.TerrainLayer;
+        item.Layer = Layers.Terrain;
         item.AddComponent<BoxCollider>().Size = data.Size;
         return item;
     }

@@ -1,39 +1,185 @@
 using System.Numerics;
-using Halvexa.Game.destruction;
-using Halvexa.Game.effects;
+using Halvexa.Game.Content.Art;
 using Halvexa.Game.flight;
-using Halvexa.Game.level;
 using Halvexa.Game.progression;
-using Halvexa.Game.services;
+using Halvexa.Platform.Animation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 using Halvexa.Platform.Rendering;
-using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.content;
 
-/// <summary>Builds the player's starship from the level's ship values.</summary>
+/// <summary>
+/// Builds the player's starship from the level's ship values: a position-driven body with its
+/// collider, the hull picture with its look switcher, the bombs hanging under it, the aim
+/// indicator, engine flame, smoke and trail. The ship's nose points along its local +x axis
+/// (−x when inverted), the direction it circles the planet in.
+/// </summary>
 public static class ShipBuilder
 {
-    public static void Build(Runtime runtime, ShipData data, Weapons weapons)
+    /// <summary>Bombs drawn hanging under the ship at most; they stand for the level's last bombs.</summary>
+    public const int HangingBombs = 5;
+
+    const int TrailOrder = 8;
+    const int FlameOrder = 9;
+    const int HangingOrder = 10;
+    const int HullOrder = 11;
+    const int AimOrder = 12;
+
+    static readonly Lazy<VectorSprite> AimArrow = new(BuildAimArrow);
+
+    public static void Build(Runtime runtime, ShipData data, Weapons weapons, int bombsAvailable)
     {
-        var shipObject = new GameObject(runtime, nameof(Starship)) { Tag = Tags.Player };
+        var art = GameArt.Library;
+
+        var shipObject = new GameObject(runtime, nameof(Starship)) { Tag = Tags.Player, Layer = Layers.Ship };
         shipObject.Transform.Position = new Vector3(data.Start, 0f);
         var body = shipObject.AddComponent<Rigidbody>();
         body.BodyType = BodyType.Kinematic;
-        shipObject.AddComponent<CircleCollider>().Radius = 0.5f;
+        body.Mass = 1f;
+        shipObject.AddComponent<CircleCollider>().Radius = 0.45f;
+
+        var visual = Hull(runtime, shipObject.Transform, art, data.Invert);
+        var trail = shipObject.AddComponent<TrailRenderer>();
+        trail.Time = 0.6f;
+        trail.StartWidth = 0.22f;
+        trail.EndWidth = 0f;
+        trail.Color = Color.FromHex("#bfe9ff").WithAlpha(0.6f);
+        trail.SortingOrder = TrailOrder;
+        trail.Enabled = false;
+
         var ship = shipObject.AddComponent<Starship>();
         ship.weapons = weapons;
+        ship.art = art;
+        ship.visual = visual;
         ship.velocity = data.Velocity;
         ship.invert = data.Invert;
+        // Clockwise round the planet, nose first; an inverted ship circles the other way.
+        ship.axis = data.Invert ? new Vector3(0, 0, 1) : new Vector3(0, 0, -1);
+        // An inverted ship keeps an upright frame (only its picture turns), so the camera may follow the ship itself.
+        ship.invertedAxis = shipObject.Transform;
         ship.moveAltitude = data.MoveAltitude;
         ship.maxAltitude = data.MaxAltitude;
         ship.moveVelo = data.MoveVelo;
         ship.enterVelo = data.EnterVelo;
         ship.shotTimer = data.ShotTimer;
         ship.velocityFactorDefault = data.VelocityFactor;
+        ship.velocityFactor = data.VelocityFactor;
+        ship.visualBombs = HangingBombObjects(runtime, shipObject.Transform, Math.Clamp(bombsAvailable, 0, HangingBombs));
+        ship.aim = Aim(runtime, shipObject.Transform, data.Invert);
+        ship.FXEngine = Flame(runtime, shipObject.Transform, data.Invert);
+        ship.FXSmoke = Smoke(runtime, shipObject.Transform);
+
         // The wreck falls under gravity only once the ship is hit.
         var gravity = shipObject.AddComponent<Gravidade2D>();
         gravity.forca_gravidade = -20f;
         gravity.Enabled = false;
-    }}
+    }
+
+    static GameObject Hull(Runtime runtime, Transform ship, SpriteLibrary art, bool invert)
+    {
+        var visual = new GameObject(runtime, "visual", ship);
+        // The pictures point their nose up; the ship flies along its local x axis.
+        visual.Transform.LocalEulerAngles = new Vector3(0f, 0f, invert ? 90f : -90f);
+        var hull = visual.AddComponent<SpriteRenderer>();
+        hull.Sprite = art.Get("ship.0");
+        hull.SortingOrder = HullOrder;
+        visual.AddComponent<Animator>().Controller = LookSwitcher(art);
+        return visual;
+    }
+
+    /// <summary>One state per starship look, reached from anywhere by the triggers "Ship1", "Ship2" and "Ship3".</summary>
+    static AnimatorController LookSwitcher(SpriteLibrary art)
+    {
+        var controller = new AnimatorController("ShipLooks");
+        for (int look = 0; look < 3; look++)
+        {
+            string trigger = "Ship" + (look + 1);
+            controller.AddParameter(trigger, AnimatorParameterType.Trigger);
+            var clip = new AnimationClip(trigger).AddSpriteSwap<VectorSprite>("", [(0f, art.Get("ship." + look))], HullTarget);
+            controller.AddState(trigger, clip);
+            // Re-entering the current look consumes its trigger, so it cannot fire later and undo a change.
+            controller.AddAnyStateTransition(trigger, AnimatorCondition.Trigger(trigger)).CanTransitionToSelf = true;
+        }
+        controller.DefaultState = controller.GetState("Ship1");
+        return controller;
+    }
+
+    static ISpriteTarget<VectorSprite>? HullTarget(GameObject visual) =>
+        visual.GetComponent<SpriteRenderer>() is { } renderer ? new SpriteRendererTarget(renderer) : null;
+
+    /// <summary>Hooks spread along the ship's belly; index 0 is the last to go.</summary>
+    static GameObject[] HangingBombObjects(Runtime runtime, Transform ship, int count)
+    {
+        var hanging = new GameObject[count];
+        const float spacing = 0.2f;
+        for (int i = 0; i < count; i++)
+        {
+            var bomb = new GameObject(runtime, "visualBombs" + i, ship);
+            bomb.Transform.LocalPosition = new Vector3((i - (count - 1) * 0.5f) * spacing, -0.25f, 0f);
+            bomb.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+            bomb.AddComponent<SpriteRenderer>().SortingOrder = HangingOrder;
+            hanging[i] = bomb;
+        }
+        return hanging;
+    }
+
+    static GameObject Aim(Runtime runtime, Transform ship, bool invert)
+    {
+        var aim = new GameObject(runtime, "aim", ship);
+        if (invert) aim.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var arrow = aim.AddComponent<SpriteRenderer>();
+        arrow.Sprite = AimArrow.Value;
+        arrow.SortingOrder = AimOrder;
+        aim.SetActive(false);
+        return aim;
+    }
+
+    /// <summary>An arrow from just ahead of the nose: turned up, the throw is strong; turned down, weak or backwards.</summary>
+    static VectorSprite BuildAimArrow() => ArtStyle.Outlined()
+        .Polygon(Palette.Spark.WithAlpha(0.85f),
+            new(0.7f, -0.07f), new(1.9f, -0.07f), new(1.9f, -0.2f), new(2.3f, 0f), new(1.9f, 0.2f), new(1.9f, 0.07f), new(0.7f, 0.07f))
+        .Build("ship.aim");
+
+    static GameObject Flame(Runtime runtime, Transform ship, bool invert)
+    {
+        var flame = new GameObject(runtime, "FXEngine", ship);
+        flame.Transform.LocalPosition = new Vector3(invert ? 0.5f : -0.5f, 0f, 0f);
+        // Particles leave along the object's up axis: turned to blow out behind the ship.
+        flame.Transform.LocalEulerAngles = new Vector3(0f, 0f, invert ? -90f : 90f);
+        var emitter = flame.AddComponent<ParticleEmitter>();
+        emitter.SpreadAngle = 30f;
+        emitter.SpeedMin = 1.5f;
+        emitter.SpeedMax = 3f;
+        emitter.LifetimeMin = 0.12f;
+        emitter.LifetimeMax = 0.25f;
+        emitter.StartSize = 0.32f;
+        emitter.EndSize = 0.05f;
+        emitter.StartColor = Palette.FireCore;
+        emitter.EndColor = Palette.Fire.WithAlpha(0f);
+        emitter.MaxParticles = 64;
+        emitter.SortingOrder = FlameOrder;
+        flame.AddComponent<ParticleStream>().rate = 60f;
+        return flame;
+    }
+
+    static GameObject Smoke(Runtime runtime, Transform ship)
+    {
+        var smoke = new GameObject(runtime, "FXSmoke", ship);
+        var emitter = smoke.AddComponent<ParticleEmitter>();
+        emitter.SpreadAngle = 70f;
+        emitter.SpeedMin = 0.4f;
+        emitter.SpeedMax = 1.2f;
+        emitter.LifetimeMin = 0.8f;
+        emitter.LifetimeMax = 1.4f;
+        emitter.StartSize = 0.3f;
+        emitter.EndSize = 0.9f;
+        emitter.StartColor = Palette.SmokeDark.WithAlpha(0.8f);
+        emitter.EndColor = Palette.Smoke.WithAlpha(0f);
+        emitter.MaxParticles = 128;
+        emitter.SortingOrder = HullOrder + 1;
+        smoke.AddComponent<ParticleStream>().rate = 25f;
+        smoke.SetActive(false);
+        return smoke;
+    }
+}

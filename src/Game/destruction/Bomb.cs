@@ -26,7 +26,7 @@ public sealed partial class Bomb : Behaviour
 
     public bool firstHit;
     public bool exploded;
-    public int noBombMask = 1 << SliceControl.TerrainLayer;
+    public int noBombMask = 1 << Layers.Terrain;
     public bool barrel;
     public bool mine;
     public bool carve;

@@ -17,7 +17,6 @@ namespace Halvexa.Game.destruction;
 public sealed class SliceControl : Behaviour
 {
     /// <summary>Physics layer of the terrain and the fixed objects: the layer that shields bodies from blasts.</summary>
-    public const int TerrainLayer = 8;
 
     /// <summary>How long the device shakes after each explosion, in milliseconds.</summary>
     public const int VibrationMilliseconds = 40;

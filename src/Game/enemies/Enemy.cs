@@ -25,6 +25,9 @@ public sealed class Enemy : Behaviour
     /// <summary>Runs once before the soldier's first frame: finds the level controller.</summary>
     protected override void Start() => control = Runtime.FindObjectOfType<DrovekControl>();
 
+    /// <summary>The ship flew into the soldier's field of view.</summary>
+    public void Vision() { }
+
     /// <summary>The soldier cheers at the ship's loss.</summary>
     public void Celebrate()
     {

@@ -15,7 +15,6 @@ namespace Halvexa.Game.flight;
 public sealed class Gravidade2D : Behaviour
 {
     /// <summary>Physics layer of the soldiers and their body parts.</summary>
-    public const int SoldierLayer = 11;
 
     /// <summary>Above this speed a body counts as flying fast; exactly this speed is slow.</summary>
     public const float FastSpeed = 5f;
@@ -54,7 +53,7 @@ public sealed class Gravidade2D : Behaviour
         gravityAddStart = gravityAdd;
         if (!forcar_angulo && !specificForce) forca_gravidade = planetScript.gravityForce;
         gravityOriginal = forca_gravidade;
-        enemyPart = (GameObject.Layer == SoldierLayer && !CompareTag(Tags.Gun) && !CompareTag(Tags.Helmet)) || CompareTag(Tags.Bomb) || CompareTag(Tags.Mine);
+        enemyPart = (GameObject.Layer == Layers.Soldier && !CompareTag(Tags.Gun) && !CompareTag(Tags.Helmet)) || CompareTag(Tags.Bomb) || CompareTag(Tags.Mine);
         planeta ??= Runtime.FindWithTag(Tags.Core);
     }
 

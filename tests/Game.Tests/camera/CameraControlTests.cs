@@ -21,6 +21,9 @@ public class CameraControlTests
             Host = GameTestHost.Start(levelJson);
             Director = Host.Find<CameraControl>();
             Camera = Host.Find<Camera>();
+            // The ship holds still (no fly-in, no orbit) so each case sets up what the camera sees.
+            Ship.StopAllRoutines();
+            Ship.Enabled = false;
         }
 
         public GameTestHost Host { get; }
@@ -55,6 +58,9 @@ public class CameraControlTests
         Assert.Equal(expected.Z, actual.Z, tolerance);
     }
 
+    /// <summary>A zoom target row meaning: the target set before the frame is kept.</summary>
+    const float KeepsTarget = -1f;
+
     public static TheoryData<ModoCamera, bool, string, bool, float> ZoomTargets => new()
     {
         // mode, wide screen, what is happening, useZoom, zoom target after one frame
@@ -77,8 +83,8 @@ public class CameraControlTests
         { ModoCamera.zoomEnemy, true, "nothing", true, 60f },
         { ModoCamera.zoomPlayer, true, "nothing", true, 7f },     // the mode's own target replaces the 60 of the fast move
         { ModoCamera.planet, true, "nothing", true, 90f },
-        { ModoCamera.fixa, true, "enemy hit", true, 8.8f },       // the last target stays
-        { ModoCamera.menuMain, true, "bomb falling", true, 8.8f },
+        { ModoCamera.fixa, true, "enemy hit", true, KeepsTarget },       // the last target stays
+        { ModoCamera.menuMain, true, "bomb falling", true, KeepsTarget },
     };
 
     [Theory]
@@ -93,10 +99,11 @@ public class CameraControlTests
         if (happening.Contains("bomb falling")) scene.FallingBomb(new Vector2(3f, 8f));
         if (happening.Contains("debris flying")) scene.Control.flyingDetrits = 2;
         scene.Director.modoCamera = mode;
+        float before = scene.Director.zoomDestino;
 
         scene.Host.RunFrames(1);
 
-        Assert.Equal(expected, scene.Director.zoomDestino, 1e-4f);
+        Assert.Equal(expected == KeepsTarget ? before : expected, scene.Director.zoomDestino, 1e-4f);
     }
 
     [Fact]

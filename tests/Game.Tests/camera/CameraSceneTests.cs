@@ -37,7 +37,8 @@ public class CameraSceneTests
             """));
         var director = host.Find<CameraControl>();
 
-        Assert.Equal(CameraControl.ModoCamera.menuMain, director.modoCamera);
+        // The ship's fly-in has already turned the camera onto the planet.
+        Assert.Equal(CameraControl.ModoCamera.planet, director.modoCamera);
         Assert.Equal(CameraControl.ModoCamera.mover, director.defaultMode);
         Assert.Equal(new System.Numerics.Vector3(1f, 4f, 0f), director.followOffset);
         Assert.Equal(12f, director.zoomPlayer);

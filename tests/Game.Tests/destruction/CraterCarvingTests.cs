@@ -89,7 +89,7 @@ public class CraterCarvingTests
         Assert.Equal(100f - CraterArea(1.5f) / 2f, TerrainArea(host), 0.02f);
         foreach (var shape in shapes)
         {
-            Assert.Equal(SliceControl.TerrainLayer, shape.GameObject.Layer);
+            Assert.Equal(Layers.Terrain, shape.GameObject.Layer);
             var mesh = shape.GetComponent<Halvexa.Platform.Rendering.MeshRenderer>()!;
             Assert.True(mesh.EdgeWidth > 0f);
             Assert.NotNull(shape.GetComponent<Halvexa.Platform.Physics.PolygonCollider>());

@@ -37,8 +37,9 @@ public class PlanetBreakTests
         Assert.Equal(0f, tower.GravityScale);
 
         host.RunUntil(() => host.Control.gameStage == DrovekControl.GameStage.dead, 5 * 60);
-        host.RunFrames(90);
-        Assert.All(host.Runtime.FindObjectsOfType<Halvexa.Game.enemies.Enemy>(), e => Assert.True(e.dead));
+        // The enemies die a second of game time after the ship; the ship's hit slows time meanwhile.
+        var enemies = host.Runtime.FindObjectsOfType<Halvexa.Game.enemies.Enemy>();
+        host.RunUntil(() => enemies.All(e => e.dead), 5 * 60);
         Assert.All(TerrainShapes(host), s => Assert.NotNull(s.GetComponent<Rigidbody>()));
     }
 

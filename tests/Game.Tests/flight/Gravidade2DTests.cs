@@ -114,7 +114,7 @@ public class Gravidade2DTests
         using var host = GameTestHost.Start();
         var (debris, _) = Body(host, new Vector2(0, 8), new Vector2(9, 0), -20f);
         var (part, _) = Body(host, new Vector2(0, -8), new Vector2(9, 0), -20f);
-        part.GameObject.Layer = Gravidade2D.SoldierLayer;
+        part.GameObject.Layer = Layers.Soldier;
 
         host.RunFrames(2, Step);
         Assert.Equal(1, host.Control.flyingDetrits);

@@ -162,7 +162,8 @@ public class DrovekControlPlayTests
         Assert.Equal(GameStage.dead, control.gameStage);
         Assert.Single(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
 
-        host.RunFrames(70);
+        // The ship's hit slows the game to a third for its first half second, which stretches this wait.
+        host.RunFrames(130);
         Assert.All(control.enemies, e => Assert.True(e.dead));
         Assert.Equal(3, control.enemiesLive);
         Assert.True(camera.planetBreak);
@@ -180,7 +181,8 @@ public class DrovekControlPlayTests
         host.Find<Starship>().Hit();
 
         host.Control.PlanetBreak();
-        host.RunFrames(240);
+        // The hit's slow motion runs through the first part of the wait.
+        host.RunFrames(330);
 
         Assert.Single(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
         Assert.All(host.Control.enemies, e => Assert.True(e.dead));

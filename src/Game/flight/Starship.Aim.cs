@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Input;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.flight;
+
+// Touch, drag and release: the drag sets the throw factor, lifting the finger releases a shot.
+public sealed partial class Starship
+{
+    /// <summary>How much a full drag moves the throw factor, and how far the aim indicator turns, per unit of combined drag.</summary>
+    public const float FactorPerDrag = 30f;
+
+    public const float AimDegreesPerDrag = 70f;
+
+    public const float DragMin = -1f;
+
+    public const float DragMax = 0.5f;
+
+    public const int TouchVibrationMs = 10;
+
+    public const int ReleaseVibrationMs = 20;
+
+    readonly List<UiRect> uiHits = new();
+
+    void Aim()
+    {
+        var input = Runtime.Input;
+        if (shotTimerCounter > 0f) shotTimerCounter -= Time.DeltaTime;
+        if (shotTimerCounter <= 0f) BeginTouch(input);
+
+        if (!touching)
+        {
+            aim.SetActive(false);
+            moveX = 0f;
+            moveY = 0f;
+            return;
+        }
+
+        aim.SetActive(true);
+        if (input.TouchCount > 0)
+        {
+            var touch = input.GetTouch(0);
+            if (touch.Phase == TouchPhase.Moved)
+                touchMove = new Vector3(touch.Position.X - touchStart.X, touch.Position.Y - touchStart.Y, 0f - touchStart.Z);
+        }
+        else if (input.MouseButton(0))
+        {
+            touchMove = new Vector3(input.MousePosition, 0f) - touchStart;
+        }
+
+        // Measured against a quarter of the screen's width and a fifth of its height, in whole pixels;
+        // a screen too small to divide (a minimised window) still gives a finite drag.
+        Vector2 screen = Runtime.Device.ScreenSize;
+        int widthQuarter = Math.Max(1, (int)screen.X / 4);
+        int heightFifth = Math.Max(1, (int)screen.Y / 5);
+        moveX = touchMove.X / widthQuarter;
+        moveY = touchMove.Y / heightFifth;
+        bool readout = debug is not null && Runtime.DeveloperMode;
+        if (readout) debug!.Text = DragReadout();
+
+        moveX = Math.Clamp(moveX, DragMin, DragMax);
+        moveY = Math.Clamp(moveY, DragMin, DragMax);
+        moveSum = Math.Clamp(moveX + moveY, DragMin, DragMax);
+        velocityFactor = velocityFactorDefault + moveSum * FactorPerDrag;
+        if (readout) debug!.Text += "\nFactor: " + velocityFactor.ToString("0.##", CultureInfo.InvariantCulture);
+        aim.Transform.LocalEulerAngles = new Vector3(0f, 0f, moveSum * AimDegreesPerDrag);
+
+        if (input.TouchCount == 0 && !input.MouseButton(0)) Release();
+    }
+
+    /// <summary>A touch (only the first, in the frame it begins) or a left click starts aiming unless it lands on the interface.</summary>
+    void BeginTouch(InputState input)
+    {
+        bool began = false;
+        if (input.TouchCount > 0)
+        {
+            var touch = input.GetTouch(0);
+            if (touch.Phase == TouchPhase.Began)
+            {
+                began = true;
+                touchStart = new Vector3(touch.Position.X, touch.Position.Y, 0f);
+                if (TestUIPosition(touchStart))
+                {
+                    touching = true;
+                    Runtime.Device.Vibrate(TouchVibrationMs);
+                }
+            }
+        }
+        else if (input.MouseButtonDown(0))
+        {
+            began = true;
+            touchStart = new Vector3(input.MousePosition, 0f);
+            if (TestUIPosition(touchStart)) touching = true;
+        }
+        if (!began) return;
+        velocityFactor = velocityFactorDefault;
+        aim.Transform.LocalEulerAngles = Vector3.Zero;
+    }
+
+    void Release()
+    {
+        control.BombShot();
+        CreateBomb();
+        touching = false;
+        shotTimerCounter = shotTimer;
+        Runtime.Device.Vibrate(ReleaseVibrationMs);
+    }
+
+    string DragReadout() => string.Create(CultureInfo.InvariantCulture,
+        $"({touchMove.X:0.#}, {touchMove.Y:0.#}, {touchMove.Z:0.#})\nMoveX: {moveX:0.###}\nMoveY: {moveY:0.###}");
+
+    /// <summary>True when no interface element lies under the screen position (pixels from the bottom-left).</summary>
+    public bool TestUIPosition(Vector3 position)
+    {
+        uiHits.Clear();
+        if (UiSystem.Of(Runtime).HitTest(new Vector2(position.X, position.Y), uiHits) == 0) return true;
+        Runtime.Log.Info("<*> TOUCH OVER UI BUTTON / ELEMENT : " + uiHits[0].GameObject.Name);
+        return false;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Halvexa.Game.flight;
+using Halvexa.Game.level;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Physics;
+using Halvexa.Platform.Rendering;
+using static Halvexa.Game.level.DrovekControl;
+
+namespace Halvexa.Game.Tests.flight;
+
+// The ship is moved by position; the physics facade must still report what it flies into.
+public class StarshipDeathTests
+{
+    /// <summary>A static block tagged as terrain, just ahead of the ship on its orbit.</summary>
+    static GameObject TerrainAhead(ScriptedFrames frames)
+    {
+        var ship = frames.Ship.Transform;
+        var rock = new GameObject(frames.Host.Runtime, "Rock") { Tag = Tags.Terrain };
+        rock.Transform.Position = ship.Position + ship.Right * 1.2f;
+        rock.AddComponent<BoxCollider>().Size = new Vector2(0.6f, 0.6f);
+        return rock;
+    }
+
+    /// <summary>A kinematic body tagged as a bullet, moved by position towards the ship every frame.</summary>
+    static GameObject BulletTowardsShip(ScriptedFrames frames)
+    {
+        var ship = frames.Ship.Transform;
+        var bullet = new GameObject(frames.Host.Runtime, "Bullet") { Tag = Tags.Bullet };
+        bullet.Transform.Position = ship.Position + ship.Up * 1.5f;
+        bullet.AddComponent<Rigidbody>().BodyType = BodyType.Kinematic;
+        bullet.AddComponent<CircleCollider>().Radius = 0.1f;
+        return bullet;
+    }
+
+    static void FlyUntilDead(ScriptedFrames frames, GameObject? bullet)
+    {
+        var ship = frames.Ship;
+        frames.Host.RunUntil(() =>
+        {
+            if (bullet is not null && !ship.dead)
+            {
+                Vector3 toShip = ship.Transform.Position - bullet.Transform.Position;
+                bullet.Transform.Position += toShip * 0.3f;
+            }
+            return ship.dead;
+        }, 120);
+    }
+
+    [Theory]
+    [InlineData("terrain", "Rock", true)]
+    [InlineData("bullet", "Bullet", false)]
+    public void The_first_contact_destroys_the_ship(string what, string name, bool explodesAtOnce)
+    {
+        var frames = ScriptedFrames.InPlay();
+        using var host = frames.Host;
+        var ship = frames.Ship;
+        var bullet = what == "bullet" ? BulletTowardsShip(frames) : null;
+        if (what == "terrain") TerrainAhead(frames);
+
+        FlyUntilDead(frames, bullet);
+
+        Assert.Contains("<SHIP> Collision : " + name, host.LogLines);
+        Assert.Single(host.LogLines, l => l == "<SHIP> Hit");
+        Assert.Equal(explodesAtOnce, ship.exploded);
+        Assert.True(ship.falling);
+        Assert.Equal(GameStage.dead, host.Control.gameStage);
+        Assert.Single(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
+        var body = ship.GetComponent<Rigidbody>()!;
+        Assert.Equal(BodyType.Dynamic, body.BodyType);
+        Assert.True(ship.GetComponent<Gravidade2D>()!.Enabled);
+        Assert.False(ship.FXEngine.ActiveSelf);
+        Assert.False(ship.GetComponent<TrailRenderer>()!.Enabled);
+        Assert.Contains(host.Control.efeitos.EfeitoExplosao2.instancias, e => e.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hit_slows_the_game_to_a_third_for_half_a_second_of_game_time()
+    {
+        var frames = ScriptedFrames.InPlay();
+        using var host = frames.Host;
+        var ship = frames.Ship;
+        var camera = host.Find<CameraControl>();
+        var hull = ship.visual.GetComponent<SpriteRenderer>()!;
+
+        ship.Hit();
+
+        Assert.Equal(0.33f, host.Runtime.Time.TimeScale);
+        Assert.Equal(CameraControl.ModoCamera.zoomPlayer, camera.modoCamera);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), hull.Color);
+        Assert.True(ship.FXSmoke.ActiveSelf);
+        double hitAt = host.Runtime.Time.Time;
+
+        host.RunUntil(() => host.Runtime.Time.TimeScale == 1f, 200);
+
+        Assert.Equal(0.5, host.Runtime.Time.Time - hitAt, 0.02);
+        Assert.Equal(CameraControl.ModoCamera.planet, camera.modoCamera);
+        ship.Hit();
+        Assert.Single(host.LogLines, l => l == "<SHIP> Hit");
+    }
+
+    [Fact]
+    public void A_crash_into_the_terrain_ends_in_five_explosions_and_a_black_wreck()
+    {
+        var frames = ScriptedFrames.InPlay();
+        using var host = frames.Host;
+        var ship = frames.Ship;
+        var explosions = host.Control.efeitos.EfeitoExplosao2;
+        int spawned = 0;
+        TerrainAhead(frames);
+        FlyUntilDead(frames, null);
+
+        // Each spawn wakes a pooled copy, so count the copies that are switched on frame by frame.
+        var seen = new HashSet<GameObject>();
+        for (int i = 0; i < 400; i++)
+        {
+            foreach (var copy in explosions.instancias)
+                if (copy.ActiveSelf && seen.Add(copy)) spawned++;
+            foreach (var copy in explosions.instancias)
+                if (!copy.ActiveSelf) seen.Remove(copy);
+            host.RunFrames(1);
+        }
+
+        Assert.Equal(new Color(0f, 0f, 0f, 1f), ship.visual.GetComponent<SpriteRenderer>()!.Color);
+        Assert.False(ship.FXSmoke.ActiveSelf);
+        Assert.Equal(6, spawned);
+    }
+
+    [Fact]
+    public void A_ship_hit_after_the_planet_broke_drifts_without_planetary_gravity()
+    {
+        var frames = ScriptedFrames.InPlay();
+        using var host = frames.Host;
+        host.Control.planetBroken = true;
+
+        frames.Ship.Hit();
+
+        Assert.False(frames.Ship.GetComponent<Gravidade2D>()!.Enabled);
+    }
+}
