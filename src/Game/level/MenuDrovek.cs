@@ -46,6 +46,9 @@ public sealed class MenuDrovek : Behaviour
         control.gameStage = DrovekControl.GameStage.end;
     }
 
+    /// <summary>The next-level action; the ads controller calls it when a rewarded ad pays out.</summary>
+    public void ButtonNext() { }
+
     /// <summary>Opens the level with this number at the end of the frame.</summary>
     public void LoadMapNumber(int number)
     {
