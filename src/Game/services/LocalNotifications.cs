@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.UI;
 using Halvexa.Platform.Device;
 
 namespace Halvexa.Game.services;
@@ -37,6 +38,8 @@ public sealed class LocalNotifications : IFrameSystem
         ArgumentNullException.ThrowIfNull(runtime);
         if (runtime.GetSystem<LocalNotifications>() is not null)
             throw new InvalidOperationException("The runtime already has a notification service; use LocalNotifications.Of");
+        // Toasts are widgets made during this service's frame step, when no system may be added.
+        UiSystem.Of(runtime);
         var service = new LocalNotifications(runtime, dataDirectory, notifier);
         runtime.AddSystem(service);
         return service;

@@ -1,4 +1,5 @@
 using Halvexa.Platform.Core;
+using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.services;
 
@@ -25,6 +26,8 @@ public sealed class MobileAds : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(runtime);
         if (runtime.GetSystem<MobileAds>() is MobileAds existing) return existing;
+        // Ad panels are widgets made during this service's frame step, when no system may be added.
+        UiSystem.Of(runtime);
         var service = new MobileAds(runtime, options ?? new MobileAdsOptions());
         runtime.AddSystem(service);
         return service;

@@ -16,7 +16,8 @@ public sealed class DesktopNotifier : IDesktopNotifier
     readonly string appName;
     readonly Log log;
 
-    DesktopNotifier(string command, string appName, Log log)
+    /// <param name="command">Full path of the notify-send program.</param>
+    public DesktopNotifier(string command, string appName, Log log)
     {
         this.command = command;
         this.appName = appName;
@@ -46,7 +47,7 @@ public sealed class DesktopNotifier : IDesktopNotifier
     }
 
     /// <summary>The process start of one notification: the command, then fixed options, "--", the title and the text.</summary>
-    internal ProcessStartInfo StartInfo(string title, string text)
+    public ProcessStartInfo StartInfo(string title, string text)
     {
         var info = new ProcessStartInfo(command) { UseShellExecute = false, CreateNoWindow = true };
         info.ArgumentList.Add("--app-name=" + appName);
