@@ -30,20 +30,26 @@ public static class GameScenes
 
         var analytics = new AnalyticsFile(context.DataDirectory, runtime.Log, () => runtime.Time.UnscaledTime);
         var services = new AnalyticsServices(new FileCustomEvents(analytics), new FileProgressionEvents(analytics));
+        ServicesBuilder.Register(runtime, context, analytics);
 
-        runtime.Scenes.Add(new SceneDefinition(StartSceneName, BuildStartScene));
+        runtime.Scenes.Add(new SceneDefinition(StartSceneName, r => BuildStartScene(r, context)));
         for (int i = 0; i < mapCount; i++)
         {
             int level = i + 1;
             var data = levels[i];
             runtime.Scenes.Add(new SceneDefinition("Level " + LevelFile.FileName(level)[..^5],
-                r => LevelSceneBuilder.Build(r, data, level, context.Catalogue, services)));
+                r =>
+                {
+                    LevelSceneBuilder.Build(r, data, level, context.Catalogue, services);
+                    ServicesBuilder.Build(r, context);
+                }));
         }
     }
 
-    static void BuildStartScene(Runtime runtime)
+    static void BuildStartScene(Runtime runtime, GameContext context)
     {
         MusicaSetup.Create(runtime, GameSounds.Library);
+        ServicesBuilder.Build(runtime, context);
         new GameObject(runtime, "GameStart").AddComponent<GameStart>();
     }
 }

@@ -7,6 +7,7 @@ namespace Halvexa.Platform.Audio;
 public sealed class AudioMixerGroup
 {
     float volume = 1f;
+    float playerVolume = 1f;
 
     internal AudioMixerGroup(string name, AudioMixerGroup? parent)
     {
@@ -24,13 +25,23 @@ public sealed class AudioMixerGroup
         set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 4f) : throw new ArgumentOutOfRangeException(nameof(value), "Group volume must be a finite number");
     }
 
-    /// <summary>This group's volume times its parents'.</summary>
+    /// <summary>
+    /// The player's own setting for this group, 0 to 1, on top of <see cref="Volume"/>: snapshots
+    /// move <see cref="Volume"/> and leave this alone, so a menu preset never undoes the player's choice.
+    /// </summary>
+    public float PlayerVolume
+    {
+        get => playerVolume;
+        set => playerVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : throw new ArgumentOutOfRangeException(nameof(value), "Player volume must be a finite number");
+    }
+
+    /// <summary>This group's volume and player volume times its parents'.</summary>
     public float Gain
     {
         get
         {
             float gain = 1f;
-            for (var g = this; g is not null; g = g.Parent) gain *= g.volume;
+            for (var g = this; g is not null; g = g.Parent) gain *= g.volume * g.playerVolume;
             return gain;
         }
     }

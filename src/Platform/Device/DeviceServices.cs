@@ -34,6 +34,12 @@ public sealed class DeviceServices
     /// <summary>The screen (window) size in pixels, set by the host.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    /// <summary>Full screen or window, as the game last asked.</summary>
+    public DisplaySettings Display { get; } = new();
+
+    /// <summary>Screenshots asked for this frame, written by the window host after drawing.</summary>
+    public ScreenCaptures Captures { get; } = new();
+
     /// <summary>Sets the language from a --lang argument (BR, ES, US).</summary>
     public void OverrideLanguage(string argument)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Device;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
 using Raylib_cs;
@@ -10,7 +11,9 @@ namespace Halvexa.Platform.Hosting;
 /// Runs the frame loop in a resizable Raylib window at the display's refresh rate. Each frame
 /// it polls the runtime's input source, runs <see cref="Runtime.Frame"/> with the real frame
 /// time, clears to the main camera's background and lets every <see cref="IHostRenderer"/> draw.
-/// F11 toggles full screen; in developer mode F3 toggles the collider outlines.
+/// F11 toggles full screen; in developer mode F3 toggles the collider outlines. The window follows
+/// the runtime's <see cref="DisplaySettings"/> each frame and writes the screenshots asked of
+/// <see cref="ScreenCaptures"/> after the frame's drawing.
 /// </summary>
 public sealed class WindowHost
 {
@@ -27,6 +30,7 @@ public sealed class WindowHost
     readonly Action drawFrame;
     volatile bool stopRequested;
     bool focused;
+    bool fullscreen;
     Vector2 screenSize;
 
     public WindowHost(Runtime runtime, WindowHostOptions? options = null)
@@ -68,7 +72,8 @@ public sealed class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(refresh > 0 ? refresh : FallbackRefreshRate);
-            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            if (options.Fullscreen) runtime.Device.Display.Fullscreen = true;
+            runtime.Device.Captures.CanCapture = true;
             renderers.Add(PhysicsDebug);
             renderers.Add(new FrameRateOverlay());
             runtime.InputSource ??= new RaylibInput();
@@ -87,6 +92,7 @@ public sealed class WindowHost
         while (!stopRequested && !Raylib.WindowShouldClose())
         {
             HandleHostKeys();
+            FollowDisplaySettings();
             TrackFocus();
             screenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             HostScreen.SetSize(runtime, screenSize);
@@ -116,11 +122,57 @@ public sealed class WindowHost
                 renderers.RemoveAt(i--);
             }
         }
+        WritePendingCaptures();
+    }
+
+    void FollowDisplaySettings()
+    {
+        bool wanted = runtime.Device.Display.Fullscreen;
+        if (wanted == fullscreen) return;
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = wanted;
+    }
+
+    void WritePendingCaptures()
+    {
+        foreach (var request in runtime.Device.Captures.TakePending())
+        {
+            try
+            {
+                var picture = request.WholeScreen ? CaptureScreen() : CaptureCamera(request);
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(request.Path))!);
+                picture.SavePng(request.Path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                runtime.Log.Error($"Could not write the picture {request.Path}: {e.Message}");
+            }
+        }
+    }
+
+    CapturedImage CaptureCamera(CaptureRequest request)
+    {
+        using var target = new RenderTargetCapture(request.Width, request.Height);
+        return target.Capture(runtime, request.Camera);
+    }
+
+    unsafe CapturedImage CaptureScreen()
+    {
+        // Raylib batches drawing until EndDrawing; flush it so the picture holds this frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            return new CapturedImage(image.Width, image.Height, rgba);
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     void HandleHostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) runtime.Device.Display.Fullscreen = !runtime.Device.Display.Fullscreen;
         if (runtime.DeveloperMode && Raylib.IsKeyPressed(KeyboardKey.F3)) PhysicsDebug.Visible = !PhysicsDebug.Visible;
     }
 

@@ -87,8 +87,17 @@ public sealed class GameTestHost : IDisposable
         throw new Xunit.Sdk.XunitException($"The condition did not hold within {maxFrames} frames");
     }
 
-    /// <summary>Every line written to the analytics file so far.</summary>
-    public IReadOnlyList<JsonElement> AnalyticsLines()
+    /// <summary>Every line the two analytics services wrote to the analytics file so far (the social start-up's activations left out).</summary>
+    public IReadOnlyList<JsonElement> AnalyticsLines() =>
+        AnalyticsFileLines().Where(line => line.GetProperty("service").GetString() != SocialService).ToList();
+
+    /// <summary>The social start-up's lines of the analytics file.</summary>
+    public IReadOnlyList<JsonElement> SocialLines() =>
+        AnalyticsFileLines().Where(line => line.GetProperty("service").GetString() == SocialService).ToList();
+
+    const string SocialService = "social";
+
+    IReadOnlyList<JsonElement> AnalyticsFileLines()
     {
         string path = Path.Combine(DataDirectory, AnalyticsFile.RelativePath);
         if (!File.Exists(path)) return [];

@@ -1,0 +1,70 @@
+using Halvexa.Game.level;
+using Halvexa.Game.progression;
+using Halvexa.Platform.Audio;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Game.presentation;
+
+/// <summary>
+/// The player's settings of the settings panel, each under a key of its own in the settings store,
+/// and how they take effect: the mixer's Music and Effects groups, full screen, the language and
+/// the camera zoom.
+/// </summary>
+public static class PlayerSettings
+{
+    /// <summary>Integer 0 to 100: the music volume in percent.</summary>
+    public const string MusicVolume = "SettingsMusicVolume";
+
+    /// <summary>Integer 0 to 100: the sound effects volume in percent.</summary>
+    public const string EffectsVolume = "SettingsEffectsVolume";
+    public const int VolumeDefault = 100;
+
+    /// <summary>Integer: 1 full screen, 0 a window.</summary>
+    public const string Fullscreen = "SettingsFullscreen";
+
+    /// <summary>Text: "BR", "ES" or "US"; empty follows the device language.</summary>
+    public const string Language = "SettingsLanguage";
+
+    /// <summary>Integer: 1 the camera may zoom onto hits, 0 it may not.</summary>
+    public const string Zoom = "SettingsZoom";
+
+    /// <summary>The language codes the panel offers, in its order.</summary>
+    public static IReadOnlyList<string> LanguageCodes { get; } = ["BR", "ES", "US"];
+
+    /// <summary>Every key the panel keeps; a reset of progress leaves them alone.</summary>
+    public static IReadOnlyList<string> Keys { get; } = [MusicVolume, EffectsVolume, Fullscreen, Language, Zoom];
+
+    /// <summary>The progress a reset clears: every key of the game's saved state except the screenshot numbers, which keep old pictures from being overwritten.</summary>
+    public static IReadOnlyList<string> ProgressKeys { get; } =
+    [
+        SettingsKeys.Coins, SettingsKeys.Weapon, SettingsKeys.Starship, SettingsKeys.LastMap, SettingsKeys.UltimoMapa,
+        SettingsKeys.Mapas, SettingsKeys.WeaponsAvailability, SettingsKeys.StarshipsAvailability, SettingsKeys.Install,
+        SettingsKeys.Prize(1), SettingsKeys.Prize(2), SettingsKeys.Prize(3), SettingsKeys.Prize(4), SettingsKeys.Prize(5), SettingsKeys.Prize(6),
+        SettingsKeys.Notifica1,
+    ];
+
+    public static int ReadVolume(Runtime runtime, string key) => Math.Clamp(runtime.Settings.GetInt(key, VolumeDefault), 0, 100);
+
+    /// <summary>Applies every stored setting; a setting never stored keeps the game's default behaviour.</summary>
+    public static void ApplyAll(Runtime runtime)
+    {
+        ApplyVolume(runtime, AudioMixer.Music, ReadVolume(runtime, MusicVolume));
+        ApplyVolume(runtime, AudioMixer.Effects, ReadVolume(runtime, EffectsVolume));
+        if (runtime.Settings.HasKey(Fullscreen)) runtime.Device.Display.Fullscreen = runtime.Settings.GetInt(Fullscreen) != 0;
+        if (runtime.Settings.HasKey(Zoom)) GameManager.useZoom = runtime.Settings.GetInt(Zoom) != 0;
+        string language = runtime.Settings.GetString(Language);
+        if (LanguageCodes.Contains(language)) ApplyLanguage(runtime, language);
+    }
+
+    public static void ApplyVolume(Runtime runtime, string group, int percent) =>
+        AudioSystem.Of(runtime).Mixer.Group(group).PlayerVolume = Math.Clamp(percent, 0, 100) / 100f;
+
+    /// <summary>Loads the language of <paramref name="code"/> for the rest of the run and relabels every label on screen.</summary>
+    public static void ApplyLanguage(Runtime runtime, string code)
+    {
+        // The localiser's managers leave a chosen language alone at later scene loads.
+        TextManager.setouIdioma = true;
+        TextManager.SetarIdioma(code, runtime.Log);
+        foreach (var label in runtime.FindObjectsOfType<TextSetLanguage>()) label.StartRoutine(label.SetaTexto());
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using Halvexa.Game.Content.Art;
+using Halvexa.Game.presentation;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.services;
+
+/// <summary>
+/// The full-screen panel of a shown ad: a house ad for the game itself over a dark backdrop that
+/// takes every press. An interstitial closes whenever the player likes; a rewarded ad counts down
+/// and pays only when the countdown ends with the panel still up. The panel outlives scene loads.
+/// </summary>
+public sealed class AdPanel : Behaviour
+{
+    public const string ObjectName = "AdPanel";
+    const int SortingOrder = 1000;
+
+    FullScreenAd ad = null!;
+    Label? countdown;
+    float secondsLeft;
+    bool rewardDue;
+    bool closed;
+
+    /// <summary>Seconds of the countdown still to run (0 for an interstitial, or once the reward is earned).</summary>
+    public float SecondsLeft => rewardDue ? secondsLeft : 0f;
+
+    internal static AdPanel Open(Runtime runtime, FullScreenAd ad, bool rewarded, float rewardedSeconds)
+    {
+        var root = PanelWidgets.Canvas(runtime, ObjectName, SortingOrder);
+        root.KeepAcrossSceneLoads();
+        var panel = root.AddComponent<AdPanel>();
+        panel.ad = ad;
+        panel.rewardDue = rewarded;
+        panel.secondsLeft = rewardedSeconds;
+        panel.Build(rewarded);
+        return panel;
+    }
+
+    void Build(bool rewarded)
+    {
+        var root = GameObject;
+        PanelWidgets.Backdrop(root, new Color(0.03f, 0.03f, 0.08f, 0.92f));
+        var card = PanelWidgets.Image(root, "AdBody", new Vector2(0, 10), new Vector2(720, 480), PanelWidgets.Picture("panel"));
+        card.RaycastTarget = true;
+        card.GameObject.AddComponent<Button>().AddClickHandler(Click);
+        PanelWidgets.Image(card.GameObject, "AdShip", new Vector2(-170, -10), new Vector2(260, 260), PanelWidgets.Picture("ship.0"));
+        PanelWidgets.Image(card.GameObject, "AdBomb", new Vector2(170, -30), new Vector2(150, 150), PanelWidgets.Picture("bomb.0"));
+        PanelWidgets.Label(card.GameObject, "AdTitle", new Vector2(0, 180), new Vector2(660, 70), "HALVEXA", 56).Color = Palette.Gold;
+        PanelWidgets.Label(card.GameObject, "AdTagline", new Vector2(0, -190), new Vector2(660, 50), "One planet. Ten bombs. No mercy.", 28);
+        PanelWidgets.Label(root, "AdMark", new Vector2(0, -300), new Vector2(400, 30), "Advertisement", 20).Color = new Color(1, 1, 1, 0.6f);
+        if (rewarded)
+            countdown = PanelWidgets.Label(root, "AdCountdown", new Vector2(-470, 310), new Vector2(300, 40), CountdownText(), 26);
+        PanelWidgets.Button(root, "AdClose", new Vector2(540, 310), new Vector2(160, 56), "X", Close);
+    }
+
+    /// <summary>Runs every frame on real time, so a paused game does not stop the countdown.</summary>
+    protected override void Update()
+    {
+        if (!rewardDue || closed) return;
+        secondsLeft -= Time.UnscaledDeltaTime;
+        if (secondsLeft > 0f)
+        {
+            if (countdown is not null) countdown.Text = CountdownText();
+            return;
+        }
+        rewardDue = false;
+        if (countdown is not null) countdown.Text = "Reward earned";
+        ad.CountdownEnded();
+    }
+
+    /// <summary>The player closes the ad; a rewarded ad closed before its countdown ends pays nothing.</summary>
+    public void Close()
+    {
+        if (closed) return;
+        closed = true;
+        rewardDue = false;
+        Runtime.Destroy(GameObject);
+        ad.PanelClosed();
+    }
+
+    /// <summary>The player presses the advertisement itself.</summary>
+    public void Click()
+    {
+        if (!closed) ad.PanelClicked();
+    }
+
+    /// <summary>Takes the panel down without a close event (its ad was destroyed).</summary>
+    internal void Dismiss()
+    {
+        if (closed) return;
+        closed = true;
+        Runtime.Destroy(GameObject);
+    }
+
+    string CountdownText() => "Reward in " + MathF.Ceiling(secondsLeft).ToString(CultureInfo.InvariantCulture);
+}

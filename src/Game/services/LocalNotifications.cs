@@ -1,0 +1,138 @@
+using System.Text.Json;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.UI;
+using Halvexa.Platform.Device;
+
+namespace Halvexa.Game.services;
+
+/// <summary>
+/// The desktop's local notification service. Scheduled notifications are kept in
+/// "notifications/scheduled.json" in the data folder; when the game runs at or after a
+/// notification's time it shows it as a toast, sends it to the desktop's notifier where there is
+/// one, and forgets it. The check runs in the first frame step and every half minute after.
+/// </summary>
+public sealed class LocalNotifications : IFrameSystem
+{
+    public const string RelativePath = "notifications/scheduled.json";
+    const float CheckEverySeconds = 30f;
+    const string LogTag = "<NOTIFY> ";
+
+    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    readonly Runtime runtime;
+    readonly IDesktopNotifier? notifier;
+    NotificationStore store;
+    float secondsToCheck;
+
+    LocalNotifications(Runtime runtime, string dataDirectory, IDesktopNotifier? notifier)
+    {
+        this.runtime = runtime;
+        this.notifier = notifier;
+        FilePath = Path.Combine(dataDirectory, "notifications", "scheduled.json");
+        store = Read();
+    }
+
+    /// <summary>Adds the service to <paramref name="runtime"/>, keeping its file in <paramref name="dataDirectory"/>.</summary>
+    public static LocalNotifications Register(Runtime runtime, string dataDirectory, IDesktopNotifier? notifier)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.GetSystem<LocalNotifications>() is not null)
+            throw new InvalidOperationException("The runtime already has a notification service; use LocalNotifications.Of");
+        // Toasts are widgets made during this service's frame step, when no system may be added.
+        UiSystem.Of(runtime);
+        var service = new LocalNotifications(runtime, dataDirectory, notifier);
+        runtime.AddSystem(service);
+        return service;
+    }
+
+    /// <summary>The runtime's notification service, or null when none was registered.</summary>
+    public static LocalNotifications? Of(Runtime runtime) => runtime.GetSystem<LocalNotifications>();
+
+    public string FilePath { get; }
+
+    public IReadOnlyList<NotificationChannel> Channels => store.Channels;
+
+    public IReadOnlyList<ScheduledNotification> Scheduled => store.Notifications;
+
+    /// <summary>Registers a channel; registering the same identifier again replaces its settings.</summary>
+    public void RegisterChannel(NotificationChannel channel)
+    {
+        ArgumentNullException.ThrowIfNull(channel);
+        store.Channels.RemoveAll(c => c.Id == channel.Id);
+        store.Channels.Add(channel);
+        Write();
+    }
+
+    /// <summary>Schedules <paramref name="notification"/> on a channel; returns its identifier.</summary>
+    public int SendNotification(LocalNotification notification, string channelId)
+    {
+        ArgumentNullException.ThrowIfNull(notification);
+        int id = ++store.LastId;
+        store.Notifications.Add(new ScheduledNotification(id, channelId, notification));
+        Write();
+        return id;
+    }
+
+    /// <summary>Shows the notifications whose time has come. After input, real time.</summary>
+    public void AfterInput(Runtime runtime)
+    {
+        secondsToCheck -= runtime.Time.UnscaledDeltaTime;
+        if (secondsToCheck > 0f) return;
+        secondsToCheck = CheckEverySeconds;
+        ShowDue();
+    }
+
+    /// <summary>Nothing to do after Update.</summary>
+    public void AfterUpdate(Runtime runtime) { }
+
+    void ShowDue()
+    {
+        if (store.Notifications.Count == 0) return;
+        DateTime now = runtime.Device.Clock.Now;
+        var due = store.Notifications.Where(n => n.Notification.FireTime <= now).OrderBy(n => n.Notification.FireTime).ToList();
+        if (due.Count == 0) return;
+        store.Notifications.RemoveAll(due.Contains);
+        Write();
+        foreach (var scheduled in due)
+        {
+            var n = scheduled.Notification;
+            runtime.Log.Info(LogTag + "showing: " + n.Text);
+            NotificationToast.Show(runtime, n.Title, n.Text);
+            notifier?.Send(n.Title, n.Text);
+        }
+    }
+
+    NotificationStore Read()
+    {
+        if (!File.Exists(FilePath)) return new NotificationStore();
+        try
+        {
+            var read = JsonSerializer.Deserialize<NotificationStore>(File.ReadAllText(FilePath), Json);
+            if (read is not null && read.Notifications.All(n => n?.Notification?.Title is not null && n.Notification.Text is not null)) return read;
+            throw new JsonException("the file holds no notification list");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            string aside = FilePath + ".damaged";
+            runtime.Log.Error(LogTag + FilePath + " cannot be read (" + e.Message + "); it is kept as " + aside + " and no notification is pending");
+            try { File.Move(FilePath, aside, overwrite: true); }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { }
+            return new NotificationStore();
+        }
+    }
+
+    void Write()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            string temporary = FilePath + ".tmp";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(store, Json));
+            File.Move(temporary, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Error(LogTag + "cannot write " + FilePath + ": " + e.Message);
+        }
+    }
+}

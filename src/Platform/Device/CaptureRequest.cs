@@ -1,0 +1,10 @@
+using Halvexa.Platform.Rendering;
+
+namespace Halvexa.Platform.Device;
+
+/// <summary>A picture to write as a PNG file: the drawn screen, or one camera rendered off-screen at a given size.</summary>
+public sealed record CaptureRequest(string Path, Camera? Camera = null, int Width = 0, int Height = 0)
+{
+    /// <summary>True for the drawn screen at screen resolution.</summary>
+    public bool WholeScreen => Camera is null;
+}

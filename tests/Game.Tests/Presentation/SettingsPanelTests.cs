@@ -1,0 +1,105 @@
+using Halvexa.Game.level;
+using Halvexa.Game.presentation;
+using Halvexa.Game.progression;
+using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Platform.Audio;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Storage;
+
+namespace Halvexa.Game.Tests.Presentation;
+
+[Collection(SharedTextTableCollection.Name)]
+public sealed class SettingsPanelTests : IDisposable
+{
+    public void Dispose()
+    {
+        TextManager.setouIdioma = false;
+        TextManager.LoadLanguage(null, new Log { ToConsole = false });
+    }
+
+    static void CopyStore(SettingsStore from, SettingsStore to)
+    {
+        foreach (var (key, value) in from.Snapshot())
+            if (value is int number) to.SetInt(key, number);
+            else to.SetString(key, (string)value);
+    }
+
+    static (float music, float effects, bool fullscreen, bool zoom, string title) Applied(GameTestHost host)
+    {
+        var mixer = AudioSystem.Of(host.Runtime).Mixer;
+        return (mixer.Group(AudioMixer.Music).PlayerVolume, mixer.Group(AudioMixer.Effects).PlayerVolume,
+            host.Runtime.Device.Display.Fullscreen, GameManager.useZoom, TextManager.GetText(TextKeys.Settings));
+    }
+
+    [Fact]
+    public void Every_setting_applies_at_once_and_again_in_a_new_run_on_the_same_store()
+    {
+        TextManager.LoadLanguage(LanguageChoice.Spanish, new Log { ToConsole = false });
+        string spanishTitle = TextManager.GetText(TextKeys.Settings);
+        TextManager.LoadLanguage(null, new Log { ToConsole = false });
+        var first = GameTestHost.Start();
+        var panel = first.Find<SettingsPanel>();
+
+        panel.Open();
+        panel.SetMusicVolume(40);
+        panel.SetEffectsVolume(130);
+        panel.SetFullscreen(true);
+        panel.SetZoom(false);
+        panel.SetLanguage("ES");
+
+        var expected = (0.4f, 1f, true, false, spanishTitle);
+        Assert.Equal(expected, Applied(first));
+        Assert.Equal((40, 100, 1, 0, "ES"), (first.Settings.GetInt(PlayerSettings.MusicVolume), first.Settings.GetInt(PlayerSettings.EffectsVolume),
+            first.Settings.GetInt(PlayerSettings.Fullscreen), first.Settings.GetInt(PlayerSettings.Zoom), first.Settings.GetString(PlayerSettings.Language)));
+        var stored = first.Settings;
+        first.Dispose();
+        TextManager.setouIdioma = false;
+        TextManager.LoadLanguage(null, new Log { ToConsole = false });
+
+        using var second = GameTestHost.Start(settings: s => CopyStore(stored, s));
+
+        Assert.Equal(expected, Applied(second));
+        second.Runtime.Scenes.Load(1);
+        second.RunFrames(2);
+        Assert.Single(second.Runtime.FindObjectsOfType<SettingsPanel>());
+    }
+
+    [Fact]
+    public void An_unknown_language_code_is_refused_and_nothing_is_stored()
+    {
+        using var host = GameTestHost.Start();
+        var panel = host.Find<SettingsPanel>();
+
+        Assert.Throws<ArgumentException>(() => panel.SetLanguage("../fr"));
+        Assert.False(host.Settings.HasKey(PlayerSettings.Language));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Reset_progress_clears_only_after_confirmation_and_keeps_the_panel_settings(bool ask, bool cancel)
+    {
+        using var host = GameTestHost.Start(settings: s =>
+        {
+            s.SetInt(SettingsKeys.Coins, 500);
+            s.SetString(SettingsKeys.Mapas, "975100000000000000000");
+            s.SetInt(SettingsKeys.ShootNum, 9);
+            s.SetInt(PlayerSettings.MusicVolume, 30);
+        });
+        var panel = host.Find<SettingsPanel>();
+        panel.Open();
+
+        if (ask) panel.AskResetProgress();
+        if (cancel) panel.CancelResetProgress();
+        panel.ConfirmResetProgress();
+
+        bool cleared = ask && !cancel;
+        Assert.Equal(!cleared, host.Settings.HasKey(SettingsKeys.Coins));
+        Assert.Equal(!cleared, host.Settings.HasKey(SettingsKeys.Mapas));
+        Assert.Equal(9, host.Settings.GetInt(SettingsKeys.ShootNum));
+        Assert.Equal(30, host.Settings.GetInt(PlayerSettings.MusicVolume));
+        Assert.Equal(cleared, host.Runtime.Scenes.LoadPending);
+        Assert.Equal(!cleared, panel.IsOpen);
+    }
+}
