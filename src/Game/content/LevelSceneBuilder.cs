@@ -32,6 +32,7 @@ public static class LevelSceneBuilder
         control.efeitos = PoolsBuilder.Build(runtime, level.Pools);
 
         MenuBuilder.Build(runtime, levelNumber, level.Soldiers.Count);
+        ProgressionMenusBuilder.Build(runtime, runtime.FindObjectOfType<MenuDrovek>(includeInactive: true)!, catalogue);
         CameraBuilder.Build(runtime, level.Camera);
         PlanetBuilder.Build(runtime, level.Planet);
         ShipBuilder.Build(runtime, level.Ship, catalogue.Weapons);
