@@ -19,24 +19,38 @@ public static class ProgressionState
     {
         var control = runtime.FindObjectOfType<DrovekControl>(includeInactive: true);
         int coins = control?.coins ?? 0;
+        string weapons = runtime.Settings.GetString(SettingsKeys.WeaponsAvailability, SettingsKeys.AvailabilityDefault);
+        string starships = runtime.Settings.GetString(SettingsKeys.StarshipsAvailability, SettingsKeys.AvailabilityDefault);
         return new
         {
             coins,
-            weapons = catalogue.Weapons.weapons.Select((w, i) => Item(w, i, control?.weapon == i, ShopMenu<WeaponInfo>.StateOf(w, coins), ShopMenu<WeaponInfo>.ColorOf)).ToList(),
-            starships = catalogue.Starships.starships.Select((s, i) => Item(s, i, control?.starship == i, ShopMenu<StarshipInfo>.StateOf(s, coins), ShopMenu<StarshipInfo>.ColorOf)).ToList(),
+            weapons = List(catalogue.Weapons.weapons, weapons, coins, control?.weapon),
+            starships = List(catalogue.Starships.starships, starships, coins, control?.starship),
         };
     }
 
-    static object Item(ShopItemInfo item, int index, bool selected, ShopItemState state, Func<ShopItemState, Platform.Rendering.Color> colorOf) => new
+    // As the shop shows the list when it next opens: availability from the stored string, affordability from the balance in play.
+    static List<object> List<T>(IReadOnlyList<T> items, string stored, int coins, int? current) where T : ShopItemInfo
     {
-        index,
-        item.name,
-        item.price,
-        item.available,
-        selected,
-        state = state.ToString(),
-        colour = colorOf(state).ToHex(),
-    };
+        var list = new List<object>(items.Count);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            bool available = AvailabilityString.IsAvailable(stored, i, item.available);
+            var state = ShopMenu<T>.StateOf(available, item.price, coins);
+            list.Add(new
+            {
+                index = i,
+                item.name,
+                item.price,
+                available,
+                selected = available && current == i,
+                state = state.ToString(),
+                colour = ShopMenu<T>.ColorOf(state).ToHex(),
+            });
+        }
+        return list;
+    }
 
     static object Maps(Catalogue catalogue) => catalogue.Maps.maps.Select((m, i) => new
     {

@@ -17,8 +17,8 @@ public abstract class ShopMenu<T> : Behaviour where T : ShopItemInfo
     public static readonly Color TooDearColor = new(0.2f, 0.2f, 0.2f, 1f);
 
     /// <summary>What an item's button offers for a coin balance: select, buy, or refuse.</summary>
-    public static ShopItemState StateOf(T item, int coins) =>
-        item.available ? ShopItemState.available : item.price <= coins ? ShopItemState.affordable : ShopItemState.tooDear;
+    public static ShopItemState StateOf(bool available, int price, int coins) =>
+        available ? ShopItemState.available : price <= coins ? ShopItemState.affordable : ShopItemState.tooDear;
 
     public static Color ColorOf(ShopItemState state) => state switch
     {
@@ -91,7 +91,7 @@ public abstract class ShopMenu<T> : Behaviour where T : ShopItemInfo
             button.index = i;
             int number = i;
 
-            var state = StateOf(item, control.coins);
+            var state = StateOf(item.available, item.price, control.coins);
             button.background.Color = ColorOf(state);
             if (state == ShopItemState.available)
             {
