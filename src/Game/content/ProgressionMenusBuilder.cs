@@ -55,6 +55,13 @@ public static class ProgressionMenusBuilder
         PrizeWindow(runtime, parent, menus, reward, catalogue);
 
         foreach (var panel in new[] { maps, weapons, starships }) panel.SetActive(false);
+
+        // The coin balance is shown beside a shop, so it is drawn after (above) the panels.
+        if (menus.groupCoins is { } coins)
+        {
+            coins.Transform.SetParent(null, worldPositionStays: false);
+            coins.Transform.SetParent(parent, worldPositionStays: false);
+        }
     }
 
     /// <summary>The prize table: days 1 to 6 pay rising coin prizes named from a handful to a treasure.</summary>
@@ -110,7 +117,7 @@ public static class ProgressionMenusBuilder
     {
         var root = UiParts.Fill(runtime, "menuDayReward", parent);
         UiParts.Image(root, null, Backdrop, catchesPointer: true);
-        var card = UiParts.Rect(runtime, "card", root.Transform, new(0.5f, 0.5f), Vector2.Zero, new(560, 500));
+        var card = UiParts.Rect(runtime, "card", root.Transform, new(0.5f, 0.5f), Vector2.Zero, new(560, 540));
         UiParts.Image(card, catalogue.Picture("panel"), Color.White).PreserveAspect = false;
 
         var title = UiParts.Rect(runtime, "title", card.Transform, new(0.5f, 1f), new(0, -26), new(520, 60), new(0.5f, 1f));
@@ -119,17 +126,17 @@ public static class ProgressionMenusBuilder
         var day = UiParts.Rect(runtime, "day", card.Transform, new(0.5f, 1f), new(0, -100), new(400, 44), new(0.5f, 1f));
         menus.textoRewardDia = UiParts.Text(day, "", 36f, color: Palette.StarYellow);
 
-        var glow = UiParts.Rect(runtime, "glow", card.Transform, new(0.5f, 0.5f), new(0, 28), new(170, 170));
-        UiParts.Image(glow, null, Palette.Gold.WithAlpha(0.18f), 85f);
-        var picture = UiParts.Rect(runtime, "picture", glow.Transform, new(0.5f, 0.5f), Vector2.Zero, new(128, 128));
+        var glow = UiParts.Rect(runtime, "glow", card.Transform, new(0.5f, 0f), new(0, 300), new(150, 150));
+        UiParts.Image(glow, null, Palette.PanelLight, 75f);
+        var picture = UiParts.Rect(runtime, "picture", glow.Transform, new(0.5f, 0.5f), Vector2.Zero, new(116, 116));
         menus.imageReward = UiParts.Image(picture, catalogue.Picture("coin"), Color.White);
 
-        var name = UiParts.Rect(runtime, "name", card.Transform, new(0.5f, 0f), new(0, 162), new(500, 44), new(0.5f, 0f));
+        var name = UiParts.Rect(runtime, "name", card.Transform, new(0.5f, 0f), new(0, 180), new(500, 44), new(0.5f, 0f));
         menus.textoRewardNome = UiParts.Text(name, "", 34f);
-        var value = UiParts.Rect(runtime, "value", card.Transform, new(0.5f, 0f), new(0, 112), new(400, 52), new(0.5f, 0f));
+        var value = UiParts.Rect(runtime, "value", card.Transform, new(0.5f, 0f), new(0, 126), new(400, 52), new(0.5f, 0f));
         menus.textoRewardValor = UiParts.Text(value, "", 48f, color: Palette.Gold);
 
-        var collect = UiParts.Rect(runtime, "collect", card.Transform, new(0.5f, 0f), new(0, 24), new(260, 96), new(0.5f, 0f));
+        var collect = UiParts.Rect(runtime, "collect", card.Transform, new(0.5f, 0f), new(0, 22), new(260, 92), new(0.5f, 0f));
         UiParts.Button(collect, catalogue.Picture("button.wide"), Color.White).AddClickHandler(reward.BotaoFecharMenu);
         var collectText = UiParts.Rect(runtime, "text", collect.Transform, new(0.5f, 0.5f), new(0, 4), new(240, 60));
         UiParts.LocalisedText(collectText, TextKeys.Collect, 36f);
