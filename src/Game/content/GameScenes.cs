@@ -2,6 +2,7 @@ using Halvexa.Game.Content.Sound;
 using Halvexa.Game.destruction;
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
+using Halvexa.Game.progression;
 using Halvexa.Game.services;
 using Halvexa.Platform.Core;
 
@@ -27,6 +28,7 @@ public static class GameScenes
         int mapCount = context.Catalogue.Maps.maps.Count;
         var levels = new LevelData[mapCount];
         for (int i = 0; i < mapCount; i++) levels[i] = LevelFile.Load(context.LevelPath(i + 1));
+        MapThumbnail.RegisterAll(context.Catalogue, levels);
 
         var analytics = new AnalyticsFile(context.DataDirectory, runtime.Log, () => runtime.Time.UnscaledTime);
         var services = new AnalyticsServices(new FileCustomEvents(analytics), new FileProgressionEvents(analytics));

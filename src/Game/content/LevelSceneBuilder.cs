@@ -33,7 +33,8 @@ public static class LevelSceneBuilder
         control.starships = catalogue.Starships;
         control.efeitos = PoolsBuilder.Build(runtime, level.Pools);
 
-        MenuBuilder.Build(runtime, levelNumber, level.Soldiers.Count, catalogue);
+        var menus = MenuBuilder.Build(runtime, levelNumber, level.Soldiers.Count, catalogue);
+        ProgressionMenusBuilder.Build(runtime, menus, catalogue);
         PlanetBuilder.Build(runtime, level.Planet);
         ShipBuilder.Build(runtime, level.Ship, catalogue.Weapons, level.BombsAvailable);
         new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = catalogue.Maps;

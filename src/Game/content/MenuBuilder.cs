@@ -10,7 +10,7 @@ namespace Halvexa.Game.content;
 /// <summary>Builds a level's menus and heads-up display.</summary>
 public static class MenuBuilder
 {
-    public static void Build(Runtime runtime, int levelNumber, int markerCount, Catalogue catalogue)
+    public static MenuDrovek Build(Runtime runtime, int levelNumber, int markerCount, Catalogue catalogue)
     {
         var menus = MenuLayout.Build(runtime, new MenuSetup(catalogue.Maps, catalogue.Weapons, catalogue.Starships, markerCount)
         {
@@ -18,5 +18,6 @@ public static class MenuBuilder
             Sounds = GameSounds.Library,
         });
         menus.level = levelNumber;
+        return menus;
     }
 }

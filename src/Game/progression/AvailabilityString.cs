@@ -13,10 +13,13 @@ public static class AvailabilityString
         for (int i = 0; i < text.Length; i++)
         {
             if (i >= items.Count) return i;
-            items[i].available = text[i] == '1';
+            items[i].available = IsAvailable(text, i, items[i].available);
         }
         return -1;
     }
+
+    /// <summary>Whether the text makes item <paramref name="i"/> available; past its end, <paramref name="otherwise"/>.</summary>
+    public static bool IsAvailable(string text, int i, bool otherwise) => i < text.Length ? text[i] == '1' : otherwise;
 
     public static string Write<T>(IReadOnlyList<T> items) where T : ShopItemInfo
     {

@@ -1,4 +1,6 @@
 using Halvexa.Game.content;
+using Halvexa.Game.Content.Art;
+using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.progression;
 
@@ -21,6 +23,15 @@ public sealed class Catalogue
     public Weapons Weapons { get; }
 
     public Starships Starships { get; }
+
+    /// <summary>
+    /// The pictures the catalogue's records name (icons, map pictures): the game's art kit, plus a
+    /// picture of every map composed from its level file when the scenes are registered.
+    /// </summary>
+    public SpriteLibrary Pictures { get; } = GameArt.CreateLibrary();
+
+    /// <summary>The picture a record names; null for no name or a name nothing is registered under.</summary>
+    public VectorSprite? Picture(string? name) => name is not null && Pictures.TryGet(name, out var sprite) ? sprite : null;
 
     /// <summary>Loads the catalogue from its folder; a bad file throws a <see cref="DataFileException"/>.</summary>
     public static Catalogue Load(string folder)

@@ -45,6 +45,7 @@ public static class Fonts
     static readonly float[] advances = new float[256];
     static readonly Dictionary<int, float> extraAdvances = new();
     static Font font;
+    static nint windowOfFont;
     static float spacing;
     static bool attempted;
 
@@ -75,8 +76,13 @@ public static class Fonts
     /// <summary>Loads the font once a window exists; does nothing before that or when already tried.</summary>
     public static void EnsureLoaded()
     {
-        if (attempted || !Raylib.IsWindowReady()) return;
+        if (!Raylib.IsWindowReady()) return;
+        // A font belongs to the window's GL context; a later window (a later test, say) loads it again.
+        nint window = WindowHandle();
+        if (attempted && window != windowOfFont) Forget();
+        if (attempted) return;
         attempted = true;
+        windowOfFont = window;
         string? path = FindSystemFontPath();
         if (path is not null)
         {
@@ -106,6 +112,13 @@ public static class Fonts
     public static void Unload()
     {
         if (IsLoaded && LoadedPath is not null) Raylib.UnloadFont(font);
+        Forget();
+    }
+
+    static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
+
+    static void Forget()
+    {
         font = default;
         LoadedPath = null;
         IsLoaded = false;

@@ -35,7 +35,7 @@ public class LayoutTests
         { "play with the title, the hint and a message", l => { l.StartPlay(); l.Menus.Message("NOMONEY"); l.Frame(); }, [Hud] },
         { "paused", l => { l.StartPlay(); l.Menus.MenuPause(); }, [[.. HudFrame, "menuPause/panel"], PausePanel] },
         { "shop", l => { l.StartPlay(); l.Menus.MenuPause(); l.Menus.MenuWeapons(); },
-            [["menuWeapons/panel", .. HudFrame], Children("menuWeapons/panel", "title", "content", "ButtonBack")] },
+            [["menuWeapons/card", .. HudFrame], Children("menuWeapons/card", "header", "BotaoVoltar", "list")] },
         { "victory with a double kill", l => { l.StartPlay(); l.Control.doubleKill = true; l.Menus.MenuVictory(); l.RunSeconds(14); },
             [[.. Hud, "textWon", "menuEnd", "buttonNext"], ResultPanel] },
         { "out of bombs, then destroyed", l => { l.StartPlay(); l.Menus.textError.SetActive(true); l.Menus.MenuNoBombs(); l.Menus.MenuDamage(); l.RunSeconds(3); },
@@ -44,7 +44,7 @@ public class LayoutTests
             [[.. Hud, "textWon", "textDamage", "buttonRetry", "buttonSkip", "buttonNext"]] },
         { "all maps done", l => l.Menus.MenuEndGame(), [Children("menuEndGame/panel", "star", "text", "ButtonNext", "MenuMaps")] },
         { "daily reward", l => { l.Menus.menuDayReward.SetActive(true); l.Menus.textoRewardValor.Text = "+50"; },
-            [Children("menuDayReward/panel", "title", "textoRewardDia", "imageReward", "textoRewardNome", "textoRewardValor", "BotaoFecharMenu")] },
+            [Children("menuDayReward/card", "title", "textoRewardDia", "glow", "textoRewardNome", "textoRewardValor", "BotaoFecharMenu")] },
     };
 
     public static IEnumerable<object[]> Cases()

@@ -1,3 +1,4 @@
+using Halvexa.Game.content;
 using System.Numerics;
 using Halvexa.Game.level;
 using Halvexa.Game.level.ui;
@@ -71,7 +72,9 @@ public sealed class MenuLevel
         if (extras.HasFlag(Extras.Ads)) new GameObject(runtime, nameof(GoogleAdMob)).AddComponent<GoogleAdMob>();
         if (extras.HasFlag(Extras.Music)) new GameObject(runtime, nameof(Musica)).AddComponent<Musica>();
         if (extras.HasFlag(Extras.Save)) new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = Maps;
-        MenuLayout.Build(runtime, new MenuSetup(Maps, new Weapons(), new Starships(), MarkerCount: 3) { Sounds = Sounds });
+        var catalogue = new Catalogue(Maps, new Weapons(), new Starships());
+        var menus = MenuLayout.Build(runtime, new MenuSetup(catalogue.Maps, catalogue.Weapons, catalogue.Starships, MarkerCount: 3) { Sounds = Sounds });
+        ProgressionMenusBuilder.Build(runtime, menus, catalogue);
     }
 
     public void SetScreen(Vector2 size)

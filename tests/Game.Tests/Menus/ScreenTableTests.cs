@@ -175,7 +175,7 @@ public class ScreenTableTests
         run.Click(nameof(MenuDrovek.MenuWeapons));
         Assert.Equal(Halvexa.Game.level.ui.MenuSounds.Click, run.PlayingClip?.Name);
 
-        run.Click(nameof(MenuDrovek.ButtonBack));
+        run.Click("BotaoVoltar");
         Assert.Equal(Halvexa.Game.level.ui.MenuSounds.Back, run.PlayingClip?.Name);
     }
 }

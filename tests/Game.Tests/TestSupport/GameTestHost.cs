@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Halvexa.Game.content;
 using Halvexa.Game.level;
+using Halvexa.Game.progression;
 using Halvexa.Game.services;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Storage;
@@ -37,21 +38,25 @@ public sealed class GameTestHost : IDisposable
     public DrovekControl Control => Find<DrovekControl>();
 
     /// <summary>
-    /// Builds the run and loads scene <paramref name="scene"/> (a level, or 0 for the start-up
-    /// scene), then runs one frame so every object has started.
+    /// Builds the run (with the shipped catalogue unless one is given) and loads scene <paramref name="scene"/> (a level, or 0 for the start-up
+    /// scene), then runs one frame so every object has started. <paramref name="setUp"/> runs on
+    /// the runtime just before the scene loads (a clock, an input source).
     /// </summary>
     public static GameTestHost Start(string levelJson = FixtureLevels.Basic, int scene = 1, bool startWithMainMenu = false,
-        Action<SettingsStore>? settings = null, bool developerMode = false)
+        Action<SettingsStore>? settings = null, bool developerMode = false, Catalogue? catalogue = null, Action<Runtime>? setUp = null)
     {
         string temp = Path.Combine(Path.GetTempPath(), "halvexa-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(temp);
         string levelFile = Path.Combine(temp, "level.json");
         File.WriteAllText(levelFile, levelJson);
-        var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.Combine(temp, "data"), levelFile);
+        var context = catalogue is null
+            ? GameContext.Load(GameContext.DefaultAssetsDirectory, Path.Combine(temp, "data"), levelFile)
+            : new GameContext(GameContext.DefaultAssetsDirectory, Path.Combine(temp, "data"), catalogue, levelFile);
         var runtime = new Runtime(seed: 1, new Log { ToConsole = false }) { DeveloperMode = developerMode };
         GameScenes.Register(runtime, context);
         GameManager.startWithMainMenu = startWithMainMenu;
         settings?.Invoke(runtime.Settings);
+        setUp?.Invoke(runtime);
         runtime.Scenes.LoadNow(scene);
         var host = new GameTestHost(runtime, context, temp);
         host.RunFrames(1);

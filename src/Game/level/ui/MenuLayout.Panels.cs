@@ -96,19 +96,6 @@ public static partial class MenuLayout
         menus.menuMain = main;
     }
 
-    /// <summary>A shop or map panel with its title and back button; its own behaviour fills "content".</summary>
-    static GameObject BuildEmptyPanel(MenuDrovek menus, Transform parent, string name, string titleKey)
-    {
-        var screen = Fill(name, parent);
-        Rounded(screen, MenuSkin.Dim, 0f, catchesPointer: true);
-        var panel = Panel("panel", screen.Transform, Centre, new Vector2(0, -20), new Vector2(720, 540));
-        Text(Node("title", panel.Transform, TopCentre, new Vector2(0, -20), new Vector2(660, 70)), Localised(titleKey), MenuSkin.HeadingSize, MenuSkin.Gold);
-        Rounded(Node("content", panel.Transform, TopCentre, new Vector2(0, -100), new Vector2(660, 300)), MenuSkin.PanelInner, 20f);
-        RaisedButton(nameof(MenuDrovek.ButtonBack), panel.Transform, BottomCentre, new Vector2(0, 24), new Vector2(300, 90), MenuSkin.Alarm, Localised("BACK"), menus.ButtonBack);
-        screen.SetActive(false);
-        return screen;
-    }
-
     static void BuildEndGame(MenuDrovek menus, Transform parent)
     {
         var screen = Fill(nameof(menus.menuEndGame), parent);
@@ -121,22 +108,6 @@ public static partial class MenuLayout
         RaisedButton(nameof(MenuDrovek.MenuMaps), panel.Transform, BottomCentre, new Vector2(140, 30), new Vector2(250, 100), MenuSkin.Calm, Localised("MAPS"), menus.MenuMaps);
         screen.SetActive(false);
         menus.menuEndGame = screen;
-    }
-
-    static void BuildDayReward(MenuDrovek menus, Transform parent)
-    {
-        var screen = Fill(nameof(menus.menuDayReward), parent);
-        Rounded(screen, MenuSkin.Dim, 0f, catchesPointer: true);
-        var panel = Panel("panel", screen.Transform, Centre, Vector2.Zero, new Vector2(560, 520));
-        var p = panel.Transform;
-        Text(Node("title", p, TopCentre, new Vector2(0, -20), new Vector2(520, 64)), Localised("DAILYREWARD"), MenuSkin.HeadingSize, MenuSkin.Gold);
-        menus.textoRewardDia = Text(Node(nameof(menus.textoRewardDia), p, TopCentre, new Vector2(0, -90), new Vector2(520, 44)), "", MenuSkin.BodySize);
-        menus.imageReward = Picture(Node(nameof(menus.imageReward), p, TopCentre, new Vector2(0, -140), new Vector2(140)), MenuPictures.Coin);
-        menus.textoRewardNome = Text(Node(nameof(menus.textoRewardNome), p, TopCentre, new Vector2(0, -290), new Vector2(520, 44)), "", MenuSkin.BodySize);
-        menus.textoRewardValor = Text(Node(nameof(menus.textoRewardValor), p, TopCentre, new Vector2(0, -336), new Vector2(520, 56)), "", MenuSkin.HeadingSize, MenuSkin.Gold);
-        RaisedButton("BotaoFecharMenu", p, BottomCentre, new Vector2(0, 24), new Vector2(300, 90), MenuSkin.Play, Localised("COLLECT"), () => screen.SetActive(false));
-        screen.SetActive(false);
-        menus.menuDayReward = screen;
     }
 
     static void BuildCoins(MenuDrovek menus, Transform parent)

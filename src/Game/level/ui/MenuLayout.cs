@@ -45,11 +45,7 @@ public static partial class MenuLayout
         BuildResults(menus, top);
         BuildPause(menus, top);
         BuildMainMenu(menus, top);
-        menus.menuWeapons = BuildEmptyPanel(menus, top, nameof(menus.menuWeapons), "WEAPONS");
-        menus.menuStarships = BuildEmptyPanel(menus, top, nameof(menus.menuStarships), "STARSHIPS");
-        menus.menuMaps = BuildEmptyPanel(menus, top, nameof(menus.menuMaps), "MAPS");
         BuildEndGame(menus, top);
-        BuildDayReward(menus, top);
         BuildCoins(menus, top);
         BuildMessage(menus, top);
         BuildDebug(menus, top);

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Halvexa.Game.Content.Art;
+using Halvexa.Game.level;
+using Halvexa.Game.presentation;
+using Halvexa.Game.progression;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.content;
+
+/// <summary>
+/// Builds the map menu, the two shops and the daily-reward window under the menus' interface
+/// object, hidden, and hands them to the menus (menuMaps, menuWeapons, menuStarships,
+/// menuDayReward and its widgets); builds the daily reward with its prize table.
+/// </summary>
+public static class ProgressionMenusBuilder
+{
+    // Sized to sit below the heads-up counters and beside the coin balance, which stay on screen when a shop opens from the pause menu.
+    public static readonly Vector2 PanelSize = new(740, 560);
+    static readonly Color Backdrop = new(0.03f, 0.04f, 0.1f, 0.72f);
+
+    /// <summary>The coins of days 1 to 6; entry 0 is never paid.</summary>
+    public static readonly int[] DailyCoins = [0, 50, 100, 150, 250, 400, 600];
+
+    public static void Build(Runtime runtime, MenuDrovek menus, Catalogue catalogue)
+    {
+        ProgressionTemplates.Register(runtime, catalogue);
+        ProgressionState.Register(runtime, catalogue);
+        var parent = menus.Transform;
+
+        var maps = Panel(runtime, parent, "menuMaps", TextKeys.Maps, catalogue, out var mapsContent, out var mapsBack);
+        var menuMapas = maps.AddComponent<MenuMapas>();
+        menuMapas.mapas = catalogue.Maps;
+        menuMapas.prefabBotao = ProgressionTemplates.MapButton;
+        menuMapas.content = mapsContent;
+        menuMapas.pictures = catalogue;
+        mapsBack.AddClickHandler(menuMapas.BotaoVoltar);
+        menus.menuMaps = maps;
+
+        var weapons = Panel(runtime, parent, "menuWeapons", TextKeys.Weapons, catalogue, out var weaponsContent, out var weaponsBack);
+        var menuWeapons = weapons.AddComponent<MenuWeapons>();
+        menuWeapons.weapons = catalogue.Weapons;
+        Shop(menuWeapons, weaponsContent, weaponsBack, catalogue);
+        menus.menuWeapons = weapons;
+
+        var starships = Panel(runtime, parent, "menuStarships", TextKeys.Starships, catalogue, out var starshipsContent, out var starshipsBack);
+        var menuStarship = starships.AddComponent<MenuStarship>();
+        menuStarship.starships = catalogue.Starships;
+        Shop(menuStarship, starshipsContent, starshipsBack, catalogue);
+        menus.menuStarships = starships;
+
+        var reward = new GameObject(runtime, nameof(DayReward)).AddComponent<DayReward>();
+        reward.pictures = catalogue;
+        reward.premios = PrizeTable();
+        PrizeWindow(runtime, parent, menus, reward, catalogue);
+
+        foreach (var panel in new[] { maps, weapons, starships }) panel.SetActive(false);
+
+        // The coin balance is shown beside a shop, so it is drawn after (above) the panels.
+        if (menus.groupCoins is { } coins)
+        {
+            coins.Transform.SetParent(null, worldPositionStays: false);
+            coins.Transform.SetParent(parent, worldPositionStays: false);
+        }
+    }
+
+    /// <summary>The prize table: days 1 to 6 pay rising coin prizes named from a handful to a treasure.</summary>
+    public static PremioInfo[] PrizeTable()
+    {
+        var prizes = new PremioInfo[DailyCoins.Length];
+        prizes[0] = new PremioInfo();
+        for (int day = 1; day < prizes.Length; day++)
+            prizes[day] = new PremioInfo { imagePremio = "coin", nomePremio = TextKeys.DailyPrizes[day - 1], valorPremio = DailyCoins[day] };
+        return prizes;
+    }
+
+    static void Shop<T>(ShopMenu<T> shop, UiRect content, Button back, Catalogue catalogue) where T : ShopItemInfo
+    {
+        shop.buttonPrefab = ProgressionTemplates.ShopButton;
+        shop.content = content;
+        shop.pictures = catalogue;
+        shop.rowHeight = ProgressionTemplates.ShopButtonSize.Y + 14f;
+        back.AddClickHandler(shop.BotaoVoltar);
+    }
+
+    /// <summary>A full-screen panel: a backdrop that blocks the level beneath, a card with a title, a back button and a scrolling list.</summary>
+    static GameObject Panel(Runtime runtime, Transform parent, string name, string titleKey, Catalogue catalogue, out UiRect content, out Button back)
+    {
+        var root = UiParts.Fill(runtime, name, parent);
+        UiParts.Image(root, null, Backdrop, catchesPointer: true);
+
+        var card = UiParts.Rect(runtime, "card", root.Transform, new(0.5f, 0.5f), new(0, -50), PanelSize);
+        UiParts.Image(card, catalogue.Picture("panel"), Color.White).PreserveAspect = false;
+
+        var header = UiParts.Rect(runtime, "header", card.Transform, new(0.5f, 1f), new(0, -34), new(PanelSize.X - 240, 64), new(0.5f, 1f));
+        UiParts.LocalisedText(header, titleKey, 54f);
+
+        var backRect = UiParts.Rect(runtime, "BotaoVoltar", card.Transform, new(0f, 1f), new(66, -64), new(84, 84));
+        back = UiParts.Button(backRect, catalogue.Picture("button.round"), Color.White);
+        var backIcon = UiParts.Rect(runtime, "icon", backRect.Transform, new(0.5f, 0.5f), new(0, 3), new(56, 56));
+        UiParts.Image(backIcon, catalogue.Picture("icon.back"), Color.White);
+
+        var viewport = UiParts.Rect(runtime, "list", card.Transform, new(0.5f, 0f), new(0, 28), new(PanelSize.X - 60, PanelSize.Y - 160), new(0.5f, 0f));
+        UiParts.Image(viewport, null, Palette.Outline.WithAlpha(0.35f), 18f, catchesPointer: true);
+        var scroll = viewport.GameObject.AddComponent<ScrollList>();
+        content = UiParts.Rect(runtime, "content", viewport.Transform, new(0.5f, 1f), Vector2.Zero, new(PanelSize.X - 60, 0), new(0.5f, 1f));
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.SizeDelta = new Vector2(0f, 0f);
+        content.AnchoredPosition = new Vector2(0f, -14f);
+        scroll.Content = content;
+        return root.GameObject;
+    }
+
+    /// <summary>The daily-reward window: the day, the prize picture, its name and value, and a collect button that closes it.</summary>
+    static void PrizeWindow(Runtime runtime, Transform parent, MenuDrovek menus, DayReward reward, Catalogue catalogue)
+    {
+        var root = UiParts.Fill(runtime, "menuDayReward", parent);
+        UiParts.Image(root, null, Backdrop, catchesPointer: true);
+        var card = UiParts.Rect(runtime, "card", root.Transform, new(0.5f, 0.5f), Vector2.Zero, new(560, 540));
+        UiParts.Image(card, catalogue.Picture("panel"), Color.White).PreserveAspect = false;
+
+        var title = UiParts.Rect(runtime, "title", card.Transform, new(0.5f, 1f), new(0, -26), new(520, 60), new(0.5f, 1f));
+        UiParts.LocalisedText(title, TextKeys.DailyReward, 46f);
+
+        var day = UiParts.Rect(runtime, nameof(menus.textoRewardDia), card.Transform, new(0.5f, 1f), new(0, -100), new(400, 44), new(0.5f, 1f));
+        menus.textoRewardDia = UiParts.Text(day, "", 36f, color: Palette.StarYellow);
+
+        var glow = UiParts.Rect(runtime, "glow", card.Transform, new(0.5f, 0f), new(0, 300), new(150, 150));
+        UiParts.Image(glow, null, Palette.PanelLight, 75f);
+        var picture = UiParts.Rect(runtime, nameof(menus.imageReward), glow.Transform, new(0.5f, 0.5f), Vector2.Zero, new(116, 116));
+        menus.imageReward = UiParts.Image(picture, catalogue.Picture("coin"), Color.White);
+
+        var name = UiParts.Rect(runtime, nameof(menus.textoRewardNome), card.Transform, new(0.5f, 0f), new(0, 180), new(500, 44), new(0.5f, 0f));
+        menus.textoRewardNome = UiParts.Text(name, "", 34f);
+        var value = UiParts.Rect(runtime, nameof(menus.textoRewardValor), card.Transform, new(0.5f, 0f), new(0, 126), new(400, 52), new(0.5f, 0f));
+        menus.textoRewardValor = UiParts.Text(value, "", 48f, color: Palette.Gold);
+
+        var collect = UiParts.Rect(runtime, nameof(DayReward.BotaoFecharMenu), card.Transform, new(0.5f, 0f), new(0, 22), new(260, 92), new(0.5f, 0f));
+        UiParts.Button(collect, catalogue.Picture("button.wide"), Color.White).AddClickHandler(reward.BotaoFecharMenu);
+        var collectText = UiParts.Rect(runtime, "text", collect.Transform, new(0.5f, 0.5f), new(0, 4), new(240, 60));
+        UiParts.LocalisedText(collectText, TextKeys.Collect, 36f);
+
+        menus.menuDayReward = root.GameObject;
+        root.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Halvexa.Game.Content.Art;
+using Halvexa.Game.progression;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.content;
+
+/// <summary>The button templates of the map menu and the shops.</summary>
+public static class ProgressionTemplates
+{
+    public const string MapButton = "MapButton";
+    public const string ShopButton = "ShopButton";
+
+    public static readonly Vector2 MapButtonSize = new(214, 198);
+    public static readonly Vector2 ShopButtonSize = new(ProgressionMenusBuilder.PanelSize.X - 80, 112);
+
+    static readonly Color CardFace = Palette.Panel.WithAlpha(0.9f);
+
+    /// <summary>Registers both templates; their pictures come from the catalogue's library.</summary>
+    public static void Register(Runtime runtime, Catalogue catalogue)
+    {
+        runtime.Templates.Register(MapButton, r => BuildMapButton(r, catalogue));
+        runtime.Templates.Register(ShopButton, r => BuildShopButton(r, catalogue));
+    }
+
+    static GameObject BuildMapButton(Runtime runtime, Catalogue catalogue)
+    {
+        var root = new GameObject(runtime, MapButton).AddComponent<UiRect>();
+        root.SizeDelta = MapButtonSize;
+        var item = root.GameObject.AddComponent<ItemComprar>();
+        item.button = UiParts.Button(root, null, Palette.PanelLight, 20f);
+        item.imagemBack = root.GetComponent<UiImage>()!;
+
+        var face = UiParts.Fill(runtime, "face", root.Transform, 5f);
+        UiParts.Image(face, null, CardFace, 16f);
+
+        var picture = UiParts.Rect(runtime, "picture", root.Transform, new(0.5f, 1f), new(0, -10), new(132, 132), new(0.5f, 1f));
+        item.imagemItem = UiParts.Image(picture, null, Color.White);
+
+        var unlit = UiParts.Rect(runtime, "starsUnlit", root.Transform, new(0.5f, 0f), new(0, 48), new(102, 34), new(0.5f, 0f));
+        UiParts.Image(unlit, catalogue.Picture("stars.unlit"), Color.White);
+        var lit = UiParts.Rect(runtime, "stars", unlit.Transform, new(0.5f, 0.5f), Vector2.Zero, new(102, 34));
+        item.imagemEstrelas = UiParts.Image(lit, catalogue.Picture("stars.lit"), Color.White);
+
+        var title = UiParts.Rect(runtime, "title", root.Transform, new(0.5f, 0f), new(0, 10), new(200, 36), new(0.5f, 0f));
+        item.tituloItem = UiParts.Text(title, "", 26f);
+        return root.GameObject;
+    }
+
+    static GameObject BuildShopButton(Runtime runtime, Catalogue catalogue)
+    {
+        var root = new GameObject(runtime, ShopButton).AddComponent<UiRect>();
+        root.SizeDelta = ShopButtonSize;
+        var button = root.GameObject.AddComponent<ButtonWeapon>();
+        button.button = UiParts.Button(root, null, Palette.PanelLight, 22f);
+        button.background = root.GetComponent<UiImage>()!;
+
+        var face = UiParts.Fill(runtime, "face", root.Transform, 6f);
+        UiParts.Image(face, null, CardFace, 17f);
+
+        var iconBack = UiParts.Rect(runtime, "iconBack", root.Transform, new(0f, 0.5f), new(64, 0), new(92, 92));
+        UiParts.Image(iconBack, null, Palette.PanelLight, 46f);
+        var icon = UiParts.Rect(runtime, "icon", iconBack.Transform, new(0.5f, 0.5f), Vector2.Zero, new(76, 76));
+        button.icon = UiParts.Image(icon, null, Color.White);
+
+        var title = UiParts.Rect(runtime, "title", root.Transform, new(0f, 0.5f), new(130, 0), new(420, 60), new(0f, 0.5f));
+        button.title = UiParts.Text(title, "", 40f, TextAlignment.MiddleLeft);
+
+        var price = UiParts.Rect(runtime, "price", root.Transform, new(1f, 0.5f), new(-96, 0), new(200, 56), new(1f, 0.5f));
+        button.price = UiParts.Text(price, "", 38f, TextAlignment.MiddleRight, Palette.Gold);
+
+        var locked = UiParts.Rect(runtime, "locked", root.Transform, new(1f, 0.5f), new(-50, 0), new(56, 56));
+        UiParts.Image(locked, catalogue.Picture("icon.lock"), Color.White);
+        button.locked = locked.GameObject;
+
+        var selected = UiParts.Rect(runtime, "selected", root.Transform, new(1f, 0.5f), new(-50, 0), new(60, 60));
+        UiParts.Image(selected, catalogue.Picture("icon.check"), Color.White);
+        button.selected = selected.GameObject;
+        selected.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+}

@@ -1,0 +1,26 @@
+using Halvexa.Platform.Core;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.progression;
+
+/// <summary>The widgets of one shop button; the shop fills them when it builds its list.</summary>
+public sealed class ButtonWeapon : Behaviour
+{
+    /// <summary>The button's background, coloured by the item's state.</summary>
+    public UiImage background = null!;
+    public UiImage icon = null!;
+    public Label title = null!;
+
+    /// <summary>The lock marker, shown for items not available.</summary>
+    public GameObject locked = null!;
+
+    /// <summary>The marker of the item in use; the template keeps it hidden.</summary>
+    public GameObject selected = null!;
+    public Label price = null!;
+
+    /// <summary>The item's position in the catalogue (from 0).</summary>
+    public int index;
+
+    /// <summary>The clickable part; on the template's root.</summary>
+    public Button button = null!;
+}

@@ -1,0 +1,14 @@
+using Halvexa.Game.level;
+
+namespace Halvexa.Game.progression;
+
+/// <summary>Where the shops and the map menu go back to: the menu they were opened from.</summary>
+public static class MenuReturn
+{
+    /// <summary>The main menu when the menus were last opened from it, the pause menu otherwise; both hide the panel.</summary>
+    public static void ToOpeningMenu(MenuDrovek menus)
+    {
+        if (GameManager.fromMainMenu) menus.MainMenu();
+        else menus.MenuPause();
+    }
+}

@@ -1,0 +1,176 @@
+using Halvexa.Game.level;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.progression;
+
+/// <summary>
+/// What the starship shop and the weapon shop share: each showing reloads availability, removes
+/// the old buttons and builds one per catalogue item; an available item is selected, an
+/// affordable one bought, a dear one refused. Every select or buy returns to the opening menu.
+/// </summary>
+public abstract class ShopMenu<T> : Behaviour where T : ShopItemInfo
+{
+    public static readonly Color AvailableColor = new(0f, 1f, 0f, 1f);
+    public static readonly Color AffordableColor = new(0f, 1f, 1f, 1f);
+    public static readonly Color TooDearColor = new(0.2f, 0.2f, 0.2f, 1f);
+
+    /// <summary>What an item's button offers for a coin balance: select, buy, or refuse.</summary>
+    public static ShopItemState StateOf(bool available, int price, int coins) =>
+        available ? ShopItemState.available : price <= coins ? ShopItemState.affordable : ShopItemState.tooDear;
+
+    public static Color ColorOf(ShopItemState state) => state switch
+    {
+        ShopItemState.available => AvailableColor,
+        ShopItemState.affordable => AffordableColor,
+        _ => TooDearColor,
+    };
+
+    /// <summary>Name of the template of one shop button; it carries a <see cref="ButtonWeapon"/>.</summary>
+    public string buttonPrefab = "";
+    public UiRect content = null!;
+
+    /// <summary>Where the icons the items name are looked up.</summary>
+    public Catalogue? pictures;
+
+    /// <summary>Height of one row of the list, in reference units.</summary>
+    public float rowHeight = 124f;
+
+    public DrovekControl control = null!;
+    public MenuDrovek menus = null!;
+
+    protected abstract IReadOnlyList<T> Items { get; }
+
+    protected abstract string AvailabilityKey { get; }
+
+    /// <summary>The item the player uses now: the controller's starship or weapon index.</summary>
+    protected abstract int CurrentIndex { get; }
+
+    /// <summary>Sets the controller's selection and calls its change, which stores it and updates the ship.</summary>
+    protected abstract void ApplySelection(int number);
+
+    protected abstract string ButtonNamePrefix { get; }
+
+    /// <summary>Runs every time the shop is shown: finds the controller and the menus, then reloads and rebuilds the list.</summary>
+    protected override void OnEnable()
+    {
+        control = Runtime.FindObjectOfType<DrovekControl>()!;
+        menus = Runtime.FindObjectOfType<MenuDrovek>()!;
+        Load();
+        CleanContent();
+        FillMenu();
+    }
+
+    protected void Load()
+    {
+        string text = Runtime.Settings.GetString(AvailabilityKey, SettingsKeys.AvailabilityDefault);
+        Runtime.Log.Info("<<LOAD>> String: " + text);
+        int stoppedAt = AvailabilityString.Read(text, Items);
+        if (stoppedAt >= 0) Runtime.Log.Info("<<LOAD>> End: " + stoppedAt);
+    }
+
+    /// <summary>Removes every button of the list; they go at the end of the frame.</summary>
+    public void CleanContent()
+    {
+        foreach (var child in content.Transform.Children) Runtime.Destroy(child.GameObject);
+    }
+
+    /// <summary>Builds one button per item; affordability is decided now, against the balance the controller holds.</summary>
+    public void FillMenu()
+    {
+        var items = Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var button = Runtime.Templates.Spawn(buttonPrefab, null, null, content.Transform).GetComponent<ButtonWeapon>()!;
+            button.GameObject.Name = ButtonNamePrefix + i;
+            PlaceInColumn(button.GetComponent<UiRect>()!, i);
+            button.icon.Sprite = pictures?.Picture(item.icon);
+            button.title.Text = item.name;
+            button.index = i;
+            int number = i;
+
+            var state = StateOf(item.available, item.price, control.coins);
+            button.background.Color = ColorOf(state);
+            if (state == ShopItemState.available)
+            {
+                button.locked.SetActive(false);
+                button.price.Enabled = false;
+                if (i == CurrentIndex) button.selected.SetActive(true);
+                button.button.AddClickHandler(() => Select(number));
+                continue;
+            }
+
+            button.locked.SetActive(true);
+            button.price.Text = "$" + item.price;
+            button.price.Enabled = true;
+            if (state == ShopItemState.affordable) button.button.AddClickHandler(() => Buy(number));
+            else button.button.AddClickHandler(Locked);
+        }
+        content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, items.Count * rowHeight);
+    }
+
+    protected void Select(int number)
+    {
+        ApplySelection(number);
+        menus.SoundWeaponSelect();
+        MenuReturn.ToOpeningMenu(menus);
+    }
+
+    /// <summary>
+    /// Buys an item. Only the button of an affordable item leads here, but the balance is checked
+    /// again so that no call can drive it below zero, and an item already owned is only selected.
+    /// </summary>
+    protected void Buy(int number)
+    {
+        var item = Items[number];
+        if (item.available)
+        {
+            Select(number);
+            return;
+        }
+        if (item.price > control.coins)
+        {
+            Locked();
+            return;
+        }
+        menus.SoundWeapon();
+        control.coins -= item.price;
+        item.available = true;
+        Save();
+        Runtime.Settings.SetInt(SettingsKeys.Coins, control.coins);
+        if (menus.textCoins is not null) menus.textCoins.Text = control.coins.ToString("00");
+        ApplySelection(number);
+        MenuReturn.ToOpeningMenu(menus);
+    }
+
+    /// <summary>The answer of an item the player cannot afford: the locked sound and the no-money message.</summary>
+    public void Locked()
+    {
+        menus.SoundLocked();
+        menus.Message(presentation.TextKeys.NoMoney);
+    }
+
+    protected void Save()
+    {
+        string text = AvailabilityString.Write(Items);
+        Runtime.Log.Info("<SAVE> => GRAVAR: " + text);
+        Runtime.Settings.SetString(AvailabilityKey, text);
+    }
+
+    /// <summary>The back button: returns to the menu the shop was opened from without changing anything.</summary>
+    public void BotaoVoltar()
+    {
+        menus.SoundBack();
+        MenuReturn.ToOpeningMenu(menus);
+        GameObject.SetActive(false);
+    }
+
+    void PlaceInColumn(UiRect rect, int i)
+    {
+        rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, 1f);
+        rect.Pivot = new System.Numerics.Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new System.Numerics.Vector2(0f, -i * rowHeight);
+    }
+}
