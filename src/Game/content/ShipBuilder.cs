@@ -17,7 +17,7 @@ public static class ShipBuilder
 {
     public static void Build(Runtime runtime, ShipData data, Weapons weapons)
     {
-        var shipObject = new GameObject(runtime, nameof(Starship)) { Tag = Tags.Player };
+        var shipObject = new GameObject(runtime, nameof(Starship)) { Tag = Tags.Player, Layer = Layers.Player };
         shipObject.Transform.Position = new Vector3(data.Start, 0f);
         var body = shipObject.AddComponent<Rigidbody>();
         body.BodyType = BodyType.Kinematic;
