@@ -76,10 +76,10 @@ public static class SoldierTemplate
         var pelvis = Bone(body, Pelvis, PelvisAt, Tags.Bone, mass: 0.6f, new Vector2(0.36f, 0.16f), new Vector2(0f, 0.02f), picture: null, order: 0);
         var torso = Bone(body, Torso, TorsoAt, Tags.Bone, mass: 1f, new Vector2(0.5f, 0.62f), Vector2.Zero, "soldier.torso", order: 23);
         var head = Bone(body, Head, HeadAt, null, mass: 0.5f, new Vector2(0.4f, 0.44f), new Vector2(0f, 0.26f), "soldier.head", order: 24);
-        var armBack = Bone(body, ArmBack, ArmBackAt, null, mass: 0.3f, new Vector2(0.14f, 0.44f), new Vector2(0f, -0.2f), "soldier.arm", order: 20);
-        var armFront = Bone(body, ArmFront, ArmFrontAt, null, mass: 0.3f, new Vector2(0.14f, 0.44f), new Vector2(0f, -0.2f), "soldier.arm", order: 28);
-        var legBack = Bone(body, LegBack, LegBackAt, null, mass: 0.4f, new Vector2(0.17f, 0.47f), new Vector2(0f, -0.23f), "soldier.leg", order: 21);
-        var legFront = Bone(body, LegFront, LegFrontAt, null, mass: 0.4f, new Vector2(0.17f, 0.47f), new Vector2(0f, -0.23f), "soldier.leg", order: 22);
+        var armBack = Bone(body, ArmBack, ArmBackAt, null, mass: 0.3f, new Vector2(0.1f, 0.36f), new Vector2(0f, -0.24f), "soldier.arm", order: 20);
+        var armFront = Bone(body, ArmFront, ArmFrontAt, null, mass: 0.3f, new Vector2(0.1f, 0.36f), new Vector2(0f, -0.24f), "soldier.arm", order: 28);
+        var legBack = Bone(body, LegBack, LegBackAt, null, mass: 0.4f, new Vector2(0.14f, 0.43f), new Vector2(0f, -0.255f), "soldier.leg", order: 21);
+        var legFront = Bone(body, LegFront, LegFrontAt, null, mass: 0.4f, new Vector2(0.14f, 0.43f), new Vector2(0f, -0.255f), "soldier.leg", order: 22);
         armBack.Transform.LocalEulerAngles = new Vector3(0f, 0f, ArmBackRest);
         armFront.Transform.LocalEulerAngles = new Vector3(0f, 0f, ArmFrontRest);
 
@@ -134,7 +134,7 @@ public static class SoldierTemplate
         return part;
     }
 
-    /// <summary>A body part: switched off here already, so it never takes part in play before the ragdoll.</summary>
+    /// <summary>A body part. Its box stays clear of the parts it is not hinged to, so a fresh ragdoll does not burst apart.</summary>
     static GameObject Bone(GameObject body, string name, Vector3 at, string? tag, float mass, Vector2 size, Vector2 centre, string? picture, int order)
     {
         var bone = Part(body.Transform, name, at, tag);

@@ -11,6 +11,10 @@ namespace Halvexa.Game.enemies;
 /// </summary>
 public sealed class Bullet : Behaviour
 {
+    // A sum of float steps falls a hair short of a whole number of steps (100 × 0.02 is 1.9999999),
+    // which would keep a bullet one step too long; the lifetime counts as reached within this.
+    const float LifetimeSlack = 1e-4f;
+
     public Rigidbody rb = null!;
     public float timeToLive = 2f;
     public float velocity = 2f;
@@ -26,7 +30,7 @@ public sealed class Bullet : Behaviour
         Vector3 ahead = Transform.Right * (velocity * step);
         rb.MovePosition(rb.Position + new Vector2(ahead.X, ahead.Y));
         timeCount += step;
-        if (timeCount >= timeToLive) Off();
+        if (timeCount + LifetimeSlack >= timeToLive) Off();
     }
 
     /// <summary>Runs after the physics step in which the bullet began touching anything: logged, then off.</summary>
