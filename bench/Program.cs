@@ -9,6 +9,7 @@ public static class Program
     {
         ["alloc"] = _ => AllocationReport.Run(Console.Out),
         ["carve"] = CarveScenario.Run,
+        ["ragdolls"] = RagdollScenario.Run,
         ["sounds"] = _ => Environment.ExitCode = Sounds.SoundRenderTiming.Run(),
     };
 
