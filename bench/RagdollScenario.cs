@@ -13,7 +13,8 @@ namespace Halvexa.Bench;
 /// `ragdolls`: a round planet with 12 soldiers standing round it, all killed in one frame by a
 /// blast at each soldier (every soldier collider in a circle of 1.5 hit once, as a bomb's blast
 /// region does), then each of the next 250 frames of one physics step timed while the 12
-/// ragdolls, their helmets and guns fall and settle.
+/// ragdolls, their helmets and guns fall and settle. The steps of the standing soldiers before the
+/// blasts are timed too, for comparison.
 /// </summary>
 internal static class RagdollScenario
 {
@@ -23,13 +24,14 @@ internal static class RagdollScenario
 
     public static void Run(string[] args)
     {
-        Measure(out _);
-        var times = Measure(out int parts);
+        Measure(out _, out _);
+        var times = Measure(out int parts, out var standing);
+        Console.WriteLine($"{Soldiers} soldiers standing before the blasts: one physics step median {Median(standing):0.000} ms   worst {standing.Max():0.000} ms   ({standing.Count} steps)");
         Console.WriteLine($"{Soldiers} ragdolls ({parts} simulated parts): one physics step median {Median(times):0.000} ms   worst {times.Max():0.000} ms   ({Steps} steps)");
         Console.WriteLine($"first 25 steps after the blasts: median {Median(times.Take(25).ToList()):0.000} ms   worst {times.Take(25).Max():0.000} ms");
     }
 
-    static List<double> Measure(out int parts)
+    static List<double> Measure(out int parts, out List<double> standing)
     {
         string folder = Path.Combine(Path.GetTempPath(), "halvexa-bench-ragdolls-" + Environment.ProcessId);
         Directory.CreateDirectory(folder);
@@ -41,17 +43,11 @@ internal static class RagdollScenario
             using var runtime = new Runtime(seed: 1, new Log { ToConsole = false });
             GameScenes.Register(runtime, context);
             runtime.Scenes.LoadNow(1);
-            float step = runtime.Time.FixedDeltaTime;
-            for (int i = 0; i < 20; i++) runtime.Frame(step);
+            for (int i = 0; i < 20; i++) runtime.Frame(runtime.Time.FixedDeltaTime);
+            standing = Timed(runtime, 100);
 
             Blast(runtime);
-            var times = new List<double>(Steps);
-            for (int i = 0; i < Steps; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                runtime.Frame(step);
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            }
+            var times = Timed(runtime, Steps);
             var soldiers = runtime.FindObjectsOfType<Enemy>();
             if (soldiers.Count != Soldiers || soldiers.Any(s => !s.RagdollActive)) throw new InvalidOperationException("not every soldier became a ragdoll");
             parts = runtime.FindObjectsOfType<Rigidbody>().Count(rb => rb.Simulated && rb.BodyType == BodyType.Dynamic);
@@ -61,6 +57,18 @@ internal static class RagdollScenario
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    static List<double> Timed(Runtime runtime, int frames)
+    {
+        var times = new List<double>(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            runtime.Frame(runtime.Time.FixedDeltaTime);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return times;
     }
 
     static void Blast(Runtime runtime)

@@ -186,16 +186,18 @@ public class EnemyHitTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void At_death_the_parts_fall_free_and_only_those_not_tagged_Bone_are_thrown(bool planetBroken)
+    public void At_death_the_parts_fall_free_without_gravity_on_a_broken_planet_yet_are_still_thrown(bool planetBroken)
     {
         using var host = GameTestHost.Start(SoldierLevels.OneSoldier());
         var soldier = host.Soldier();
         host.RunUntilReady();
         host.Control.planetBroken = planetBroken;
 
-        soldier.Morrer();
+        soldier.Hit(1f);
+        soldier.Hit(1f);
         host.RunSteps(1);
 
+        Assert.Equal(!planetBroken, soldier.helmet!.GetComponent<Gravidade2D>()!.Enabled);
         foreach (var bone in soldier.bones)
         {
             Assert.True(bone.GetComponent<BoxCollider>()!.Enabled);
