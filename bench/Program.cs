@@ -10,6 +10,7 @@ public static class Program
         ["alloc"] = _ => AllocationReport.Run(Console.Out),
         ["carve"] = CarveScenario.Run,
         ["explode"] = ExplodeScenario.Run,
+        ["ragdolls"] = RagdollScenario.Run,
         ["sounds"] = _ => Environment.ExitCode = Sounds.SoundRenderTiming.Run(),
     };
 

@@ -16,8 +16,14 @@ public static class Layers
     /// <summary>The player's starship.</summary>
     public const int Ship = 10;
 
-    /// <summary>Soldiers and every part of their bodies.</summary>
+    /// <summary>Soldiers and every part of their bodies, helmets and guns.</summary>
     public const int Soldier = 11;
+
+    /// <summary>Enemy bullets.</summary>
+    public const int Bullet = 12;
+
+    /// <summary>What a soldier's up, ground and side rays see: the ground and the obstacles lying on it.</summary>
+    public const int SoldierRayMask = (1 << Terrain) | (1 << Default);
 
     /// <summary>Sets the collision matrix of a runtime's physics world.</summary>
     public static void Configure(LayerMatrix matrix)
@@ -26,5 +32,8 @@ public static class Layers
         matrix.SetCollides(Bomb, Bomb, false);
         // A bomb leaves from inside the ship's collider.
         matrix.SetCollides(Ship, Bomb, false);
+        // Soldiers shoot from inside their own bodies, and a volley must not stop itself.
+        matrix.SetCollides(Bullet, Soldier, false);
+        matrix.SetCollides(Bullet, Bullet, false);
     }
 }

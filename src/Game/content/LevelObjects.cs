@@ -11,6 +11,7 @@ public static class LevelObjects
 {
     public static void Build(Runtime runtime, LevelData level)
     {
+        SoldierTemplate.Register(runtime);
         for (int i = 0; i < level.Soldiers.Count; i++) Soldier(runtime, level.Soldiers[i], i);
         for (int i = 0; i < level.Barrels.Count; i++) PropBuilder.Barrel(runtime, level.Barrels[i], "Barrel" + i);
         for (int i = 0; i < level.Mines.Count; i++) PropBuilder.Mine(runtime, level.Mines[i], "Mine" + i);
@@ -24,12 +25,7 @@ public static class LevelObjects
 
     static void Soldier(Runtime runtime, SoldierData data, int index)
     {
-        var soldier = new GameObject(runtime, "Soldier" + index) { Tag = Tags.Enemy, Layer = Layers.Soldier };
-        soldier.Transform.Position = new Vector3(data.Position, 0f);
-        soldier.Transform.Angle = UprightAngle(data.Position);
-        soldier.AddComponent<Rigidbody>().BodyType = BodyType.Kinematic;
-        soldier.AddComponent<BoxCollider>().Size = new Vector2(0.5f, 1f);
-        var enemy = soldier.AddComponent<Enemy>();
+        var enemy = SoldierTemplate.Create(runtime, "Soldier" + index, data.Position, UprightAngle(data.Position), data.Gravity);
         enemy.personality = data.Personality;
         enemy.energy = data.Energy;
         enemy.moveVelo = data.MoveVelo;
@@ -37,6 +33,5 @@ public static class LevelObjects
         enemy.canWalk = data.CanWalk;
         enemy.canShoot = data.CanShoot;
         enemy.deadImpulse = data.DeadImpulse;
-        soldier.AddComponent<Gravidade2D>().forca_gravidade = data.Gravity;
     }
 }

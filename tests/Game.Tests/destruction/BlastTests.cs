@@ -7,6 +7,8 @@ using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Physics;
 using static Halvexa.Game.Tests.destruction.DestructionFixtures;
 
+using Halvexa.Game.Tests.enemies;
+
 namespace Halvexa.Game.Tests.destruction;
 
 public class BlastTests
@@ -21,6 +23,7 @@ public class BlastTests
         string tower = wall ? """, "fixed": [ { "position": [-2, 6.6], "angle": 0, "size": [1.2, 0.2] } ]""" : "";
         using var host = GameTestHost.Start(Level(Square, """ "soldiers": [ { "position": [-2, 5.5] } ]""" + tower));
         var soldier = host.Find<Enemy>();
+        host.RunUntilReady();
         var bomb = SpawnBomb(host, BombTemplates.Bomb.Name, new Vector2(-2, 7.5f));
 
         bomb.AffectRegion(3f);

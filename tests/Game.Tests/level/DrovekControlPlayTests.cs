@@ -24,7 +24,7 @@ public class DrovekControlPlayTests
         {
             case "ship destroyed": host.Find<Starship>().Hit(); break;
             case "bombs run out": control.EndOfBombs(); break;
-            case "every enemy dies": foreach (var e in control.enemies) e.Hit(10f); break;
+            case "every enemy dies": foreach (var e in control.enemies) e.Morrer(); break;
             default: throw new ArgumentException(happening);
         }
     }
@@ -63,7 +63,7 @@ public class DrovekControlPlayTests
         control.gameStage = stage;
 
         control.BombShot();
-        foreach (var enemy in control.enemies.Take(kills)) enemy.Hit(10f);
+        foreach (var enemy in control.enemies.Take(kills)) enemy.Morrer();
 
         Assert.Equal((doubleKill, tripleKill), (control.doubleKill, control.tripleKill));
         Assert.Equal(3 - kills, control.enemiesLive);
@@ -76,9 +76,9 @@ public class DrovekControlPlayTests
         var control = host.Control;
 
         control.BombShot();
-        control.enemies[0].Hit(10f);
+        control.enemies[0].Morrer();
         control.BombShot();
-        control.enemies[1].Hit(10f);
+        control.enemies[1].Morrer();
 
         Assert.False(control.doubleKill);
     }
@@ -213,7 +213,7 @@ public class DrovekControlPlayTests
         var markers = host.Find<MenuDrovek>().targets;
         var camera = host.Find<Camera>();
 
-        control.enemies[1].Hit(10f);
+        control.enemies[1].Morrer();
         host.Find<Starship>().touching = true;
         host.RunFrames(1);
 

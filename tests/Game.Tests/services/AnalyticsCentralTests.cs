@@ -48,7 +48,7 @@ public class AnalyticsCentralTests
         var control = host.Control;
         control.gameStage = DrovekControl.GameStage.play;
         control.BombShot();
-        foreach (var enemy in control.enemies) enemy.Hit(10f);
+        foreach (var enemy in control.enemies) enemy.Morrer();
         control.PlayerDied();
 
         var lines = host.AnalyticsLines().Skip(2).ToList();

@@ -59,5 +59,15 @@ public static class SoldierArt
             .Line(Palette.Eye, 0.03f, new Vector2(0.04f, 0.25f), new Vector2(0.12f, 0.33f))
             .Line(Palette.Eye, 0.025f, new Vector2(-0.07f, 0.15f), new Vector2(0.07f, 0.15f))
             .Build("soldier.face.dead");
+
+        yield return new VectorSpriteBuilder()
+            .Circle(new(0f, 0f), 0.07f, Palette.Spark)
+            .Circle(new(0.015f, 0f), 0.035f, Palette.FireCore)
+            .Build("soldier.bullet");
+
+        yield return new VectorSpriteBuilder()
+            .Polygon(Palette.Fire, ShapePoints.Star(new(0.12f, 0f), 7, 0.16f, 0.07f))
+            .Polygon(Palette.FireCore, ShapePoints.Star(new(0.1f, 0f), 5, 0.09f, 0.04f))
+            .Build("soldier.muzzle");
     }
 }
