@@ -127,7 +127,7 @@ public static class Campaign
             Name = "Quarry", Idea = "a tunnel through a wide planet, towers above it",
             Radius = 7, Rings = [5, 9, 14, 20], Hills = 0.3, Tunnel = 200, OrbitSpeed = 26,
             Towers = [180, 220, 60], Cliffs = [new(90, 30, 0.6)],
-            Soldiers = [S(170), S(230), S(90), S(60), W(300), S(20), S(130), S(260)], Bombs = 10,
+            Soldiers = [S(170), S(230), S(90), S(45), W(300), S(20), S(130), S(260)], Bombs = 10,
         },
         new() // 18
         {

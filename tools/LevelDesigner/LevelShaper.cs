@@ -154,6 +154,18 @@ public static class LevelShaper
                 if (Math.Abs(Polar.Delta(a, shaft)) < tunnelHalfAngle)
                     throw new InvalidOperationException($"{recipe.Name}: something stands at {a} over the tunnel's mouth");
 
+        var footprints = recipe.Soldiers.Select(s => (s.Angle, Width: 0.5, Stack: false))
+            .Concat(stands.Select(s => (s.Angle, s.Size.Width, Stack: s.Into == crates))).ToList();
+        for (int i = 0; i < footprints.Count; i++)
+            for (int j = i + 1; j < footprints.Count; j++)
+            {
+                var (a, b) = (footprints[i], footprints[j]);
+                if (a.Stack && b.Stack && a.Angle == b.Angle) continue;
+                double apart = Math.Abs(Polar.Delta(a.Angle, b.Angle)) * Polar.Rad * recipe.Radius;
+                if (apart < (a.Width + b.Width) / 2 + 0.05)
+                    throw new InvalidOperationException($"{recipe.Name}: the things at {a.Angle} and {b.Angle} stand in each other");
+            }
+
         double orbit = Math.Max(Math.Max(highest, Math.Max(ledgeTop, towerTop)) + recipe.Altitude, recipe.Radius + 4.0);
         return new LevelLayout
         {
