@@ -15,7 +15,7 @@ public class LauncherTests
 
     [Theory]
     [InlineData("--headless --frames -1", "halvexa: --frames must be a whole number of 1 or more, not '-1'")]
-    [InlineData("--level 999", "halvexa: there is no level 999; this build has levels 1 to 3")]
+    [InlineData("--level 999", "halvexa: there is no level 999; this build has levels 1 to 21")]
     [InlineData("--headless --frames 5 --input {tmp}/missing.json", "halvexa: --input {tmp}/missing.json does not exist")]
     [InlineData("--headless --frames 5 --input {tmp}", "halvexa: --input {tmp} is a folder, not a file")]
     [InlineData("--headless --frames 5 --level-file {tmp}/none.json", "halvexa: --level-file {tmp}/none.json does not exist")]

@@ -1,0 +1,4 @@
+namespace Halvexa.Tools.LevelDesigner;
+
+/// <summary>A soldier standing on the surface.</summary>
+public readonly record struct PlacedSoldier(Point Position, bool Walker);
