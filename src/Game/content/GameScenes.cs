@@ -42,6 +42,7 @@ public static class GameScenes
             runtime.Scenes.Add(new SceneDefinition("Level " + LevelFile.FileName(level)[..^5],
                 r =>
                 {
+                    PresentationBuilder.Build(r);
                     LevelSceneBuilder.Build(r, data, level, context.Catalogue, services);
                     ServicesBuilder.Build(r, context);
                 }));
@@ -50,7 +51,7 @@ public static class GameScenes
 
     static void BuildStartScene(Runtime runtime, GameContext context)
     {
-        MusicaSetup.Create(runtime, GameSounds.Library);
+        PresentationBuilder.Build(runtime);
         ServicesBuilder.Build(runtime, context);
         new GameObject(runtime, "GameStart").AddComponent<GameStart>();
     }

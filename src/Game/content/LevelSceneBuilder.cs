@@ -40,7 +40,6 @@ public static class LevelSceneBuilder
         new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = catalogue.Maps;
         new GameObject(runtime, "Focus") { Tag = Tags.Focus };
         LevelObjects.Build(runtime, level);
-        MusicaSetup.Create(runtime, GameSounds.Library);
     }
 
 

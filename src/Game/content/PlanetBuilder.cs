@@ -50,6 +50,7 @@ public static class PlanetBuilder
         mesh.FillColor = fill;
         mesh.EdgeColor = crust;
         mesh.EdgeWidth = crustWidth;
+        mesh.EdgeUnderFills = true;
         mesh.SortingOrder = TerrainSortingOrder;
         shape.Outline = new Shape2D(piece.Outline, piece.Holes);
     }

@@ -19,7 +19,7 @@ public sealed class PlanetData
     public string CrustColor { get; init; } = "#5a3a2a";
 
     /// <summary>Width of the crust band, world units (centred on the edge).</summary>
-    public float CrustWidth { get; init; } = 0.14f;
+    public float CrustWidth { get; init; } = 0.24f;
 
     public required IReadOnlyList<TerrainPieceData> Pieces { get; init; }
 }

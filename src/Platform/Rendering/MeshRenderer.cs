@@ -17,6 +17,13 @@ public sealed class MeshRenderer : Renderer
 
     public Color EdgeColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// When set, the edge band is drawn before every fill of the same sorting order, so pieces
+    /// that share an edge hide each other's band there and only outside edges show it (terrain
+    /// made of many pieces keeps one crust round the whole).
+    /// </summary>
+    public bool EdgeUnderFills { get; set; }
+
     /// <summary>Width of the edge band in local units, centred on the edge; 0 draws none.</summary>
     public float EdgeWidth
     {
@@ -72,7 +79,13 @@ public sealed class MeshRenderer : Renderer
         var triangles = FillTriangles;
         for (int i = 0; i + 2 < triangles.Length; i += 3)
             context.AddTriangle(triangles[i], triangles[i + 1], triangles[i + 2], fillColor, fillColor, fillColor);
+        if (!EdgeUnderFills) DrawEdge(context);
+    }
+
+    internal void DrawEdge(DrawContext context)
+    {
         if (edge.Count == 0) return;
+        context.SetModel(LocalToWorld());
         uint edgeColor = (EdgeColor * Tint).ToPackedRgba();
         var band = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(edge);
         for (int i = 0; i + 2 < band.Length; i += 3)

@@ -26,6 +26,14 @@ internal sealed class SceneComposer
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Renderer renderer && renderer.Visible) drawn.Add(renderer);
         drawn.Sort(DrawingOrder);
-        for (int i = 0; i < drawn.Count; i++) drawn[i].Draw(Context);
+        for (int start = 0; start < drawn.Count;)
+        {
+            int order = drawn[start].SortingOrder, end = start;
+            while (end < drawn.Count && drawn[end].SortingOrder == order) end++;
+            for (int i = start; i < end; i++)
+                if (drawn[i] is MeshRenderer { EdgeUnderFills: true } mesh) mesh.DrawEdge(Context);
+            for (int i = start; i < end; i++) drawn[i].Draw(Context);
+            start = end;
+        }
     }
 }

@@ -51,6 +51,7 @@ internal static class PieceBuilder
         to.FillColor = from.FillColor;
         to.EdgeColor = from.EdgeColor;
         to.EdgeWidth = from.EdgeWidth;
+        to.EdgeUnderFills = from.EdgeUnderFills;
         to.SortingOrder = from.SortingOrder;
         to.Tint = from.Tint;
         to.Enabled = from.Enabled;

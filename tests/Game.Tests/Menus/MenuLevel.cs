@@ -35,6 +35,8 @@ public sealed class MenuLevel
         GameManager.useZoom = true;
 
         Runtime = new Runtime(seed: 7, log: new Log { ToConsole = false });
+        // No language: labels show their keys, whatever an earlier test loaded into the shared table.
+        TextManager.LoadLanguage(null, Runtime.Log);
         Runtime.InputSource = input;
         SetScreen(screen ?? new Vector2(1280, 720));
         Maps = new Maps();

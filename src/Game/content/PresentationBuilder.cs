@@ -1,0 +1,19 @@
+using Halvexa.Game.Content.Sound;
+using Halvexa.Game.presentation;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Game.content;
+
+/// <summary>
+/// The text manager and the music player that every scene brings; the first of each is kept
+/// across scene loads and later copies remove themselves.
+/// </summary>
+public static class PresentationBuilder
+{
+    /// <summary>Builds them first in the scene, so the language is loaded before any label or menu wakes.</summary>
+    public static void Build(Runtime runtime)
+    {
+        new GameObject(runtime, nameof(TextManager)).AddComponent<TextManager>();
+        MusicaSetup.Create(runtime, GameSounds.Library);
+    }
+}
