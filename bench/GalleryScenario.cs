@@ -1,4 +1,4 @@
-using Halvexa.Game.Content.Art;
+using Halvexa.Game.content.art;
 
 namespace Halvexa.Bench;
 

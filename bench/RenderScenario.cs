@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Halvexa.Game.Content.Art;
+using Halvexa.Game.content.art;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Raylib_cs;

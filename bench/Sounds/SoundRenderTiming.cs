@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Halvexa.Game.Content.Sound;
+using Halvexa.Game.content.sound;
 using Halvexa.Platform.Audio;
 
 namespace Halvexa.Bench.Sounds;

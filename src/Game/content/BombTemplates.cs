@@ -1,5 +1,5 @@
-using Halvexa.Game.Content.Art;
-using Halvexa.Game.Content.Sound;
+using Halvexa.Game.content.art;
+using Halvexa.Game.content.sound;
 using Halvexa.Game.destruction;
 using Halvexa.Game.flight;
 using Halvexa.Platform.Audio;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Halvexa.Game.Content.Sound;
+using Halvexa.Game.content.sound;
 using Halvexa.Game.destruction;
 using Halvexa.Game.presentation;
 using Halvexa.Game.effects;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Halvexa.Game.Content.Art;
+using Halvexa.Game.content.art;
 using Halvexa.Game.destruction;
 using Halvexa.Game.flight;
 using Halvexa.Game.level;

@@ -1,4 +1,4 @@
-using Halvexa.Game.Content.Sound;
+using Halvexa.Game.content.sound;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 

@@ -1,5 +1,5 @@
 using Halvexa.Game.content;
-using Halvexa.Game.Content.Art;
+using Halvexa.Game.content.art;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.progression;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.content;
-using Halvexa.Game.Content.Art;
+using Halvexa.Game.content.art;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.progression;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Halvexa.Game.Content.Art;
+using Halvexa.Game.content.art;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;

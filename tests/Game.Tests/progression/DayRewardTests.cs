@@ -2,7 +2,7 @@ using Halvexa.Game.content;
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
-using Halvexa.Game.Tests.Presentation;
+using Halvexa.Game.Tests.presentation;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;

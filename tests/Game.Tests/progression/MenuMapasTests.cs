@@ -1,7 +1,7 @@
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
-using Halvexa.Game.Tests.Presentation;
+using Halvexa.Game.Tests.presentation;
 
 namespace Halvexa.Game.Tests.progression;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
-using Halvexa.Game.Tests.Presentation;
+using Halvexa.Game.Tests.presentation;
 using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Device;

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Halvexa.Game.progression;
-using Halvexa.Game.Tests.Presentation;
+using Halvexa.Game.Tests.presentation;
 using Halvexa.Platform.Hosting;
 
 namespace Halvexa.Game.Tests.progression;

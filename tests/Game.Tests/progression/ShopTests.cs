@@ -1,7 +1,7 @@
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
-using Halvexa.Game.Tests.Presentation;
+using Halvexa.Game.Tests.presentation;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;

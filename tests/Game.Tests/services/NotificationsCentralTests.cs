@@ -1,7 +1,7 @@
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Game.services;
-using Halvexa.Game.Tests.Presentation;
+using Halvexa.Game.Tests.presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 

@@ -1,6 +1,6 @@
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Content.Art;
+namespace Halvexa.Game.content.art;
 
 /// <summary>The one look every picture shares: a dark outline of the same width around flat fills.</summary>
 public static class ArtStyle

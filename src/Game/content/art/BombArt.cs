@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Content.Art;
+namespace Halvexa.Game.content.art;
 
 /// <summary>
 /// The four weapons' bombs: "bomb.N" falling (centred on the origin), "bomb.N.hanging" clamped

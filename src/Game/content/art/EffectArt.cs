@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Content.Art;
+namespace Halvexa.Game.content.art;
 
 /// <summary>Pictures for effects: explosion puff, debris chip, smoke puff, centred on the origin, about one unit across.</summary>
 public static class EffectArt

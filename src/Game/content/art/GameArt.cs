@@ -1,6 +1,6 @@
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Content.Art;
+namespace Halvexa.Game.content.art;
 
 /// <summary>Every picture of the game, composed in code, registered by name.</summary>
 public static class GameArt

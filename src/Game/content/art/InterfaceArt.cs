@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Content.Art;
+namespace Halvexa.Game.content.art;
 
 /// <summary>
 /// Buttons, panels and white icons for the interface, one unit tall. Icons are drawn on top of a

@@ -1,6 +1,6 @@
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Content.Art;
+namespace Halvexa.Game.content.art;
 
 /// <summary>The game's colours: flat fills with one dark outline colour shared by every picture.</summary>
 public static class Palette

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Content.Art;
+namespace Halvexa.Game.content.art;
 
 /// <summary>Rewards and markers: skull, coin, star, each centred on the origin, about one unit across.</summary>
 public static class PickupArt

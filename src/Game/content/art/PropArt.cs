@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Content.Art;
+namespace Halvexa.Game.content.art;
 
 /// <summary>Things standing on a planet: barrel, mine, crate, tower. Each stands on y = 0 where it has a base.</summary>
 public static class PropArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Content.Art;
+namespace Halvexa.Game.content.art;
 
 /// <summary>The three starship hulls, nose up along +y, about one unit long; "ship.N" for starship index N.</summary>
 public static class ShipArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Content.Art;
+namespace Halvexa.Game.content.art;
 
 /// <summary>
 /// A soldier's parts, each drawn about its joint so a body can hinge them: the torso about its

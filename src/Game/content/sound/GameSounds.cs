@@ -1,6 +1,6 @@
 using Halvexa.Platform.Audio;
 
-namespace Halvexa.Game.Content.Sound;
+namespace Halvexa.Game.content.sound;
 
 /// <summary>Every sound and music clip of the game, synthesised once per run at 22050 Hz mono.</summary>
 public static class GameSounds

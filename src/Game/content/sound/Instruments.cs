@@ -1,6 +1,6 @@
 using Halvexa.Platform.Audio;
 
-namespace Halvexa.Game.Content.Sound;
+namespace Halvexa.Game.content.sound;
 
 /// <summary>The instruments the game's music is played on.</summary>
 internal static class Instruments

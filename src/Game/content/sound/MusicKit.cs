@@ -1,7 +1,7 @@
 using Halvexa.Platform.Audio;
 using static Halvexa.Platform.Audio.Pattern;
 
-namespace Halvexa.Game.Content.Sound;
+namespace Halvexa.Game.content.sound;
 
 /// <summary>The game's music: three looping themes and the two end-of-level jingles.</summary>
 public static class MusicKit

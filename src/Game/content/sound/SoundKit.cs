@@ -1,6 +1,6 @@
 using Halvexa.Platform.Audio;
 
-namespace Halvexa.Game.Content.Sound;
+namespace Halvexa.Game.content.sound;
 
 /// <summary>The game's sound effects as synth recipes, each under the name the game plays it by.</summary>
 public static class SoundKit

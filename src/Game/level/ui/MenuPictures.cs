@@ -1,4 +1,4 @@
-using Halvexa.Game.Content.Art;
+using Halvexa.Game.content.art;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.level.ui;

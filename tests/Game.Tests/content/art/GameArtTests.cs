@@ -1,8 +1,8 @@
 using System.Numerics;
-using Halvexa.Game.Content.Art;
+using Halvexa.Game.content.art;
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Tests.Content.Art;
+namespace Halvexa.Game.Tests.content.art;
 
 public class GameArtTests
 {

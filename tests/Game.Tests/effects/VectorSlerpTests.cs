@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.effects;
 
-namespace Halvexa.Game.Tests.Effects;
+namespace Halvexa.Game.Tests.effects;
 
 public class VectorSlerpTests
 {

@@ -1,7 +1,7 @@
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
 
-namespace Halvexa.Game.Tests.Presentation;
+namespace Halvexa.Game.Tests.presentation;
 
 /// <summary>
 /// A temporary assets folder with three tiny language files whose key "who" names the file; the

@@ -1,6 +1,6 @@
 using Halvexa.Game.level;
 
-namespace Halvexa.Game.Tests.Menus;
+namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>The two defeat routines, the failure count across retries, and the skip offer.</summary>
 [Collection(MenuCollection.Name)]

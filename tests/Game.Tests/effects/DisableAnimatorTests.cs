@@ -2,7 +2,7 @@ using Halvexa.Game.effects;
 using Halvexa.Platform.Animation;
 using Halvexa.Platform.Core;
 
-namespace Halvexa.Game.Tests.Effects;
+namespace Halvexa.Game.Tests.effects;
 
 public class DisableAnimatorTests
 {

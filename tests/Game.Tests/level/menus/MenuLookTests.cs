@@ -4,7 +4,7 @@ using Halvexa.Game.Tests.Smoke;
 using Halvexa.Platform.UI;
 using Raylib_cs;
 
-namespace Halvexa.Game.Tests.Menus;
+namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>
 /// Draws the menus in a hidden window over a stand-in planet and checks the skin's colours land

@@ -1,6 +1,6 @@
 using Halvexa.Game.presentation;
 
-namespace Halvexa.Game.Tests.Presentation;
+namespace Halvexa.Game.Tests.presentation;
 
 /// <summary>The language files shipped in assets/languages, read straight from the build output.</summary>
 public class ShippedLanguageFilesTests

@@ -2,7 +2,7 @@ using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.UI;
 
-namespace Halvexa.Game.Tests.Presentation;
+namespace Halvexa.Game.Tests.presentation;
 
 [Collection(SharedTextTableCollection.Name)]
 public sealed class TextSetLanguageTests : IDisposable

@@ -1,6 +1,6 @@
 using Halvexa.Game.level;
 
-namespace Halvexa.Game.Tests.Menus;
+namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>What is on screen in each situation of a level, row by row, at the moment that matters.</summary>
 [Collection(MenuCollection.Name)]

@@ -1,6 +1,6 @@
 using Halvexa.Platform.Audio;
 
-namespace Halvexa.Game.Tests.Presentation;
+namespace Halvexa.Game.Tests.presentation;
 
 /// <summary>A silent backend that notes the clip of every voice it was asked to start, in order.</summary>
 sealed class RecordingAudioBackend : IAudioBackend

@@ -1,7 +1,7 @@
 using CsCheck;
 using Halvexa.Game.presentation;
 
-namespace Halvexa.Game.Tests.Presentation;
+namespace Halvexa.Game.Tests.presentation;
 
 public class LanguageFileParserTests
 {

@@ -1,7 +1,7 @@
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
 
-namespace Halvexa.Game.Tests.Presentation;
+namespace Halvexa.Game.Tests.presentation;
 
 [Collection(SharedTextTableCollection.Name)]
 public sealed class TextManagerStartUpTests : IDisposable

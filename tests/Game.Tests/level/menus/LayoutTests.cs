@@ -3,7 +3,7 @@ using Halvexa.Game.level;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.UI;
 
-namespace Halvexa.Game.Tests.Menus;
+namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>
 /// The interface at landscape, full-HD, portrait and odd window shapes: everything drawn stays on

@@ -1,6 +1,6 @@
 using Halvexa.Game.presentation;
 
-namespace Halvexa.Game.Tests.Presentation;
+namespace Halvexa.Game.Tests.presentation;
 
 public class TextResourcesTests
 {

@@ -4,7 +4,7 @@ using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.UI;
 
-namespace Halvexa.Game.Tests.Effects;
+namespace Halvexa.Game.Tests.effects;
 
 public class HandTutorialVideoTests
 {

@@ -1,9 +1,9 @@
-using Halvexa.Game.Content.Sound;
+using Halvexa.Game.content.sound;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 
-namespace Halvexa.Game.Tests.Presentation;
+namespace Halvexa.Game.Tests.presentation;
 
 /// <summary>
 /// A runtime whose scenes 0 and 1 each bring a music player built by the game's set-up (scene 2

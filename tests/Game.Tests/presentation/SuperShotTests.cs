@@ -3,7 +3,7 @@ using Halvexa.Game.progression;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Input;
 
-namespace Halvexa.Game.Tests.Presentation;
+namespace Halvexa.Game.Tests.presentation;
 
 public class SuperShotTests
 {

@@ -3,7 +3,7 @@ using Halvexa.Game.level;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
 
-namespace Halvexa.Game.Tests.Menus;
+namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>The desktop's Escape key and lost focus, and what the interface adds to the state snapshot.</summary>
 [Collection(MenuCollection.Name)]

@@ -2,7 +2,7 @@ using Halvexa.Game.presentation;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.UI;
 
-namespace Halvexa.Game.Tests.Presentation;
+namespace Halvexa.Game.Tests.presentation;
 
 public class MusicaTests
 {
@@ -113,8 +113,8 @@ public class MusicaTests
 
     public static TheoryData<string, string> Jingles() => new()
     {
-        { nameof(Musica.MusicWon), global::Halvexa.Game.Content.Sound.MusicKit.VictoryJingle },
-        { nameof(Musica.MusicDead), global::Halvexa.Game.Content.Sound.MusicKit.DefeatJingle },
+        { nameof(Musica.MusicWon), global::Halvexa.Game.content.sound.MusicKit.VictoryJingle },
+        { nameof(Musica.MusicDead), global::Halvexa.Game.content.sound.MusicKit.DefeatJingle },
     };
 
     static void Call(Musica player, string operation)
@@ -152,7 +152,7 @@ public class MusicaTests
         f.Player.MusicWon();
         f.RunSeconds(0.3f);
 
-        Assert.Equal(global::Halvexa.Game.Content.Sound.MusicKit.VictoryJingle, f.Playing);
+        Assert.Equal(global::Halvexa.Game.content.sound.MusicKit.VictoryJingle, f.Playing);
         f.RunSeconds(2f);
         Assert.Null(f.Playing);
     }
@@ -217,7 +217,7 @@ public class MusicaTests
 
         hook(markedButton);
         Assert.True(fx.IsPlaying);
-        Assert.Equal(global::Halvexa.Game.Content.Sound.SoundKit.Click, fx.Clip!.Name);
+        Assert.Equal(global::Halvexa.Game.content.sound.SoundKit.Click, fx.Clip!.Name);
         Assert.Equal(AudioMixer.Interface, fx.OutputGroup);
     }
 
@@ -242,11 +242,11 @@ public class MusicaTests
     {
         var runtime = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Core.Log { ToConsole = false });
 
-        var player = MusicaSetup.Create(runtime, global::Halvexa.Game.Content.Sound.GameSounds.Library);
+        var player = MusicaSetup.Create(runtime, global::Halvexa.Game.content.sound.GameSounds.Library);
 
-        Assert.Equal(global::Halvexa.Game.Content.Sound.MusicKit.PlayList, player.musicas.Select(c => c.Name));
-        Assert.Equal(global::Halvexa.Game.Content.Sound.MusicKit.VictoryJingle, player.musicWon!.Name);
-        Assert.Equal(global::Halvexa.Game.Content.Sound.MusicKit.DefeatJingle, player.musicDead!.Name);
+        Assert.Equal(global::Halvexa.Game.content.sound.MusicKit.PlayList, player.musicas.Select(c => c.Name));
+        Assert.Equal(global::Halvexa.Game.content.sound.MusicKit.VictoryJingle, player.musicWon!.Name);
+        Assert.Equal(global::Halvexa.Game.content.sound.MusicKit.DefeatJingle, player.musicDead!.Name);
         Assert.Same(player.GetComponent<AudioSource>(), player.GameObject.GetComponents<AudioSource>()[0]);
         Assert.NotSame(player.GetComponent<AudioSource>(), player.somFx);
     }

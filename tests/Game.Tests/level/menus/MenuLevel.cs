@@ -10,7 +10,7 @@ using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.UI;
 
-namespace Halvexa.Game.Tests.Menus;
+namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>Which optional scene objects a test level holds besides the controller and the menus.</summary>
 [Flags]

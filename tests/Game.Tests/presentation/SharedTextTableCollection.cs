@@ -1,4 +1,4 @@
-namespace Halvexa.Game.Tests.Presentation;
+namespace Halvexa.Game.Tests.presentation;
 
 /// <summary>
 /// The localiser's table is shared by the whole process, so every test that loads a language

@@ -1,6 +1,6 @@
 using Halvexa.Game.level;
 
-namespace Halvexa.Game.Tests.Menus;
+namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>The victory sequence: its coins and stars, what it saves and when, and its ends.</summary>
 [Collection(MenuCollection.Name)]

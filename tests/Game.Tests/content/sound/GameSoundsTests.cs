@@ -1,7 +1,7 @@
-using Halvexa.Game.Content.Sound;
+using Halvexa.Game.content.sound;
 using Halvexa.Platform.Audio;
 
-namespace Halvexa.Game.Tests.Sound;
+namespace Halvexa.Game.Tests.content.sound;
 
 public class GameSoundsTests
 {

@@ -6,7 +6,7 @@ using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Storage;
 
-namespace Halvexa.Game.Tests.Presentation;
+namespace Halvexa.Game.Tests.presentation;
 
 [Collection(SharedTextTableCollection.Name)]
 public sealed class SettingsPanelTests : IDisposable

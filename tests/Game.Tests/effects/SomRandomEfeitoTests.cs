@@ -1,9 +1,9 @@
 using Halvexa.Game.effects;
-using Halvexa.Game.Tests.Presentation;
+using Halvexa.Game.Tests.presentation;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 
-namespace Halvexa.Game.Tests.Effects;
+namespace Halvexa.Game.Tests.effects;
 
 public class SomRandomEfeitoTests
 {

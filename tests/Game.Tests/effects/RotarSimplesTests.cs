@@ -1,7 +1,7 @@
 using Halvexa.Game.effects;
 using Halvexa.Platform.Core;
 
-namespace Halvexa.Game.Tests.Effects;
+namespace Halvexa.Game.Tests.effects;
 
 public class RotarSimplesTests
 {
