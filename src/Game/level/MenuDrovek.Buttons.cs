@@ -117,6 +117,13 @@ public sealed partial class MenuDrovek
         panel.SetActive(true);
     }
 
+    /// <summary>The gear button of the main and pause menus: opens the settings panel over them.</summary>
+    public void ButtonSettings()
+    {
+        SoundClick();
+        Halvexa.Game.presentation.SettingsPanel.Find(Runtime)?.Open();
+    }
+
     /// <summary>
     /// The back button of a shop or map panel: closes it and returns where it was opened from,
     /// the main menu or the pause menu.

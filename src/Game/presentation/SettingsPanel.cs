@@ -151,7 +151,7 @@ public sealed class SettingsPanel : Behaviour
         content.AddComponent<UiRect>().Stretch();
         PanelWidgets.Backdrop(content, new Color(0f, 0f, 0f, 0.6f));
         var card = PanelWidgets.Image(content, "card", Vector2.Zero, new Vector2(860, 640), PanelWidgets.Picture("panel")).GameObject;
-        Caption(card, "title", new Vector2(0, 270), TextKeys.Settings, 40);
+        Caption(card, "title", new Vector2(0, 245), TextKeys.Settings, 40);
 
         musicValue = Row(card, "music", 170, TextKeys.MusicVolume,
             () => SetMusicVolume(PlayerSettings.ReadVolume(Runtime, PlayerSettings.MusicVolume) - VolumeStep),

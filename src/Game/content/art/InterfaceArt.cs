@@ -120,6 +120,14 @@ public static class InterfaceArt
         }
         yield return marker.Circle(Vector2.Zero, 0.07f, Palette.Warning).Build("marker.target");
 
+        var gear = new VectorSpriteBuilder();
+        for (int tooth = 0; tooth < 8; tooth++)
+            gear.Place(Vector2.Zero, tooth * 45f).RoundedRect(new(0f, 0.3f), new(0.14f, 0.16f), 0.03f, Palette.Icon);
+        yield return gear.ResetPlacement()
+            .Circle(Vector2.Zero, 0.26f, Palette.Icon)
+            .Circle(Vector2.Zero, 0.1f, Palette.ButtonBlue)
+            .Build("icon.settings");
+
         yield return StarRow("stars.full", Palette.StarYellow);
         yield return StarRow("stars.empty", Palette.PanelLight);
     }

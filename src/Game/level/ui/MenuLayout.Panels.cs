@@ -65,6 +65,7 @@ public static partial class MenuLayout
         RaisedButton(nameof(MenuDrovek.ButtonContinue), p, TopCentre, new Vector2(0, -280), new Vector2(400, 100), MenuSkin.Play, Localised("CONTINUE"), menus.ButtonContinue);
         RaisedButton(nameof(MenuDrovek.ButtonRestart), p, TopCentre, new Vector2(-105, -400), new Vector2(190, 90), MenuSkin.Action, Localised("RESTART"), menus.ButtonRestart, 28f);
         RaisedButton(nameof(MenuDrovek.ButtonMenu), p, TopCentre, new Vector2(105, -400), new Vector2(190, 90), MenuSkin.Calm, Localised("MAINMENU"), menus.ButtonMenu, 28f);
+        IconButton(nameof(MenuDrovek.ButtonSettings), p, TopRight, new Vector2(-16, -16), 76, MenuPictures.Settings, menus.ButtonSettings);
         pause.SetActive(false);
         menus.menuPause = pause;
     }
@@ -92,6 +93,7 @@ public static partial class MenuLayout
         menus.levelImageMainMenu = ShopTile(nameof(MenuDrovek.MenuMaps), nameof(menus.levelImageMainMenu), m, Centre, new Vector2(250, -170), Localised("MAPS"), MenuPictures.Planet, menus.MenuMaps, 220);
         var levelNumber = Fill(nameof(menus.textLevelMainMenu), menus.levelImageMainMenu.Transform);
         menus.textLevelMainMenu = Text(levelNumber, "#1", MenuSkin.CounterSize);
+        IconButton(nameof(MenuDrovek.ButtonSettings), m, TopRight, new Vector2(-20, -20), 96, MenuPictures.Settings, menus.ButtonSettings);
         main.SetActive(false);
         menus.menuMain = main;
     }

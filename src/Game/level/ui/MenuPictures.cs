@@ -25,6 +25,8 @@ public static class MenuPictures
 
     public static VectorSprite Pause => Art.Get("icon.pause");
 
+    public static VectorSprite Settings => Art.Get("icon.settings");
+
     public static VectorSprite ZoomOn => Art.Get("icon.zoom");
 
     public static VectorSprite ZoomOff => Art.Get("icon.zoom.off");
