@@ -42,7 +42,8 @@ public static class Launcher
         try
         {
             string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
-            try { GameSetup.Configure(runtime, ToGameOptions(options, dataFolder)); }
+            var gameOptions = ToGameOptions(options, dataFolder);
+            try { GameSetup.Configure(runtime, gameOptions); }
             catch (InvalidDataException e) { return Fail(error, e.Message, ExitBadArguments); }
             if (options.Level is int level && level >= runtime.Scenes.SceneCount)
                 return Fail(error, $"there is no level {level}; this build has levels 1 to {runtime.Scenes.SceneCount - 1}", ExitBadArguments);
@@ -59,6 +60,7 @@ public static class Launcher
             if (options.Language is string language) runtime.Device.OverrideLanguage(language);
             runtime.Log.Info($"Halvexa {Version}, seed {seed}, data folder {dataFolder}");
 
+            GameSetup.OpenDevices(runtime, gameOptions);
             runtime.Scenes.LoadNow(options.Level ?? 0);
             int code = RunHost(runtime, options, script, error);
             if (code == ExitOk && options.StateOut is not null) code = WriteState(runtime, options.StateOut, error);

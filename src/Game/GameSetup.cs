@@ -30,6 +30,14 @@ public static class GameSetup
         if (options.Level is not null) GameManager.startWithMainMenu = false;
         UiSystem.Of(runtime);
         RenderEffectsSystem.Of(runtime);
+    }
+
+    /// <summary>
+    /// Opens the sound device (or the silent backend for --mute and --headless). Called once the
+    /// command line and every file have been checked, just before the first scene loads.
+    /// </summary>
+    public static void OpenDevices(Runtime runtime, GameOptions options)
+    {
         IAudioBackend backend = options.SilentAudio ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent(runtime.Log);
         runtime.AddSystem(new AudioSystem(backend, runtime.Log));
     }
