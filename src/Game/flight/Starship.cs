@@ -262,10 +262,11 @@ public sealed partial class Starship : Behaviour
         aim.SetActive(false);
     }
 
-    /// <summary>Destroys the ship: the first hit of any kind is fatal. Ignored once the ship is dead.</summary>
+    /// <summary>Destroys the ship: the first hit of any kind is fatal. Ignored once the ship is dead, and while the main menu is up.</summary>
     public void Hit()
     {
-        if (dead) return;
+        // Behind the main menu the level has not begun: nothing there may lose it.
+        if (dead || control.gameStage == DrovekControl.GameStage.menuMain) return;
         if (hullSprite is not null) hullSprite.Color = Grey;
         StartRoutine(HitSlowMotion());
         SpawnExplosion();

@@ -74,6 +74,26 @@ public class StarshipDeathTests
     }
 
     [Fact]
+    public void Nothing_destroys_the_ship_behind_the_main_menu_and_no_loss_is_reported()
+    {
+        var frames = ScriptedFrames.InPlay();
+        using var host = frames.Host;
+        host.Control.gameStage = GameStage.menuMain;
+        var bullet = BulletTowardsShip(frames);
+
+        for (int i = 0; i < 30; i++)
+        {
+            bullet.Transform.Position += (frames.Ship.Transform.Position - bullet.Transform.Position) * 0.3f;
+            host.RunFrames(1);
+        }
+
+        Assert.Contains("<SHIP> Collision : Bullet", host.LogLines);
+        Assert.False(frames.Ship.dead);
+        Assert.Equal(GameStage.menuMain, host.Control.gameStage);
+        Assert.DoesNotContain(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_hit_slows_the_game_to_a_third_for_half_a_second_of_game_time()
     {
         var frames = ScriptedFrames.InPlay();
