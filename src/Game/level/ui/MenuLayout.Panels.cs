@@ -129,9 +129,7 @@ public static partial class MenuLayout
         var message = Node(nameof(menus.message), parent, BottomCentre, new Vector2(0, 8), new Vector2(820, 56));
         Rounded(message, MenuSkin.Alarm.Edge.WithAlpha(0.92f), 28f);
         FillText("text", message.Transform, "", MenuSkin.BodySize);
-        var hide = message.AddComponent<SelfHide>();
-        hide.Duration = 2.2f;
-        hide.FadeSeconds = 0.5f;
+        FadeAnimation.AddTo(message, 2.2f, 0.5f);
         message.SetActive(false);
         menus.message = message;
     }
@@ -146,9 +144,7 @@ public static partial class MenuLayout
     {
         var fade = Fill(nameof(menus.fadeOut), parent);
         Rounded(fade, Color.Black, 0f);
-        var hide = fade.AddComponent<SelfHide>();
-        hide.Duration = 0.45f;
-        hide.FadeSeconds = 0.45f;
+        FadeAnimation.AddTo(fade, 0.45f, 0.45f);
         fade.SetActive(false);
         menus.fadeOut = fade;
     }

@@ -111,10 +111,7 @@ public static partial class MenuLayout
 
         var title = Node(nameof(menus.textLevel), h, Centre, new Vector2(0, 150), new Vector2(900, 110));
         menus.textLevel = Text(title, "", MenuSkin.TitleSize, MenuSkin.Gold);
-        title.AddComponent<Animator>().Controller = PulseAnimation.Create();
-        var titleHide = title.AddComponent<SelfHide>();
-        titleHide.Duration = 3f;
-        titleHide.FadeSeconds = 0.6f;
+        FadeAnimation.AddPulsingTo(title, 3f, 0.6f);
 
         var tutor = Node(nameof(menus.textTutor), h, BottomCentre, new Vector2(0, 76), new Vector2(1000, 80));
         Rounded(tutor, MenuSkin.PillFill, 40f);
@@ -140,8 +137,6 @@ public static partial class MenuLayout
         menus.textDamage = Banner(nameof(menus.textDamage), parent, new Vector2(0, 200), new Vector2(700, 100), "SHIPDESTROYED", MenuSkin.HeadingSize, MenuSkin.Danger);
         menus.textWon = Banner(nameof(menus.textWon), parent, new Vector2(0, 200), new Vector2(700, 100), "VICTORY", MenuSkin.TitleSize, MenuSkin.Gold);
         menus.textDouble = Banner(nameof(menus.textDouble), parent, new Vector2(0, -120), new Vector2(560, 90), "DOUBLEKILL", MenuSkin.HeadingSize, MenuSkin.Gold);
-        var hide = menus.textDouble.AddComponent<SelfHide>();
-        hide.Duration = 1.6f;
-        hide.FadeSeconds = 0.5f;
+        FadeAnimation.AddTo(menus.textDouble, 1.6f, 0.5f);
     }
 }
