@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.effects;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Animation;
 using Halvexa.Platform.Audio;
@@ -41,6 +42,7 @@ public static partial class MenuLayout
         var top = root.Transform;
         BuildMarkers(menus, top, setup.MarkerCount);
         BuildHud(menus, top);
+        if (setup.Level == 1) BuildTutorialHand(menus.menuGame.Transform);
         BuildBanners(menus, top);
         BuildResults(menus, top);
         BuildPause(menus, top);
@@ -119,6 +121,25 @@ public static partial class MenuLayout
         hint.WrapText = true;
         tutor.SetActive(false);
         menus.textTutor = tutor;
+    }
+
+    /// <summary>
+    /// The first level's hand: it waits above the screen's lower middle, follows a held press and
+    /// slides away on release; the first release ends the tutorial. Pinned to the lower-left corner
+    /// with its pivot on the fingertip, so its position is where it points.
+    /// </summary>
+    static void BuildTutorialHand(Transform hud)
+    {
+        var hand = new GameObject(hud.GameObject.Runtime, "tutorialHand", hud);
+        var rect = hand.AddComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.33f, 1f);
+        rect.SizeDelta = new Vector2(110);
+        rect.AnchoredPosition = new Vector2(ReferenceResolution.X / 2, 300);
+        var video = hand.AddComponent<HandTutorialVideo>();
+        video.touchMode = HandTutorialVideo.TouchMode.drag;
+        video.maoVideo = Picture(hand, MenuPictures.Hand);
+        hand.AddComponent<TutorialHandEnd>();
     }
 
     /// <summary>A ribbon behind a big outlined word, hidden until the menus show it.</summary>
