@@ -11,6 +11,7 @@ public static class Program
         ["carve"] = CarveScenario.Run,
         ["explode"] = ExplodeScenario.Run,
         ["ragdolls"] = RagdollScenario.Run,
+        ["render"] = args => Environment.ExitCode = RenderScenario.Run(args),
         ["sounds"] = _ => Environment.ExitCode = Sounds.SoundRenderTiming.Run(),
     };
 

@@ -3,13 +3,14 @@ using System.Numerics;
 using Halvexa.Game.content.art;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
+using Halvexa.Platform.UI;
 using Raylib_cs;
 
 namespace Halvexa.Bench;
 
 /// <summary>
 /// `render [seconds] [WxH] [last-frame.png]`: a window (run it under xvfb-run on a server) drawing about 5,000 mesh
-/// triangles, 300 vector sprites and 20 trails with no frame cap; prints frames per second, CPU
+/// triangles, 300 vector sprites, 20 trails and a canvas of 60 interface widgets with no frame cap; prints frames per second, CPU
 /// time per frame and bytes allocated per frame once warmed up.
 /// </summary>
 static class RenderScenario
@@ -37,7 +38,7 @@ static class RenderScenario
                 drawTime.Start();
                 SceneRenderer.Draw(runtime, size);
                 drawTime.Stop();
-                // Room for the interface: 60 widgets drawn here once the canvas renderer lands.
+                UiRenderer.Draw(runtime, size);
                 Raylib.EndDrawing();
             };
 
@@ -64,7 +65,7 @@ static class RenderScenario
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
 
             Console.WriteLine($"render: {width}x{height}, {meshTriangles} mesh triangles, {SpriteCount} sprites, {TrailCount} trails, " +
-                              $"{SceneRenderer.LastTriangleCount} triangles drawn per frame");
+                              $"{InterfaceWidgets.Count} interface widgets, {SceneRenderer.LastTriangleCount} triangles drawn per frame");
             Console.WriteLine($"  frames {frames} in {wall.Elapsed.TotalSeconds:F2} s = {frames / wall.Elapsed.TotalSeconds:F1} fps");
             Console.WriteLine($"  CPU {cpuMs / Math.Max(frames, 1):F2} ms per frame (all threads, driver included)");
             Console.WriteLine($"  SceneRenderer.Draw {drawTime.Elapsed.TotalMilliseconds / Math.Max(frames, 1):F2} ms per frame (gather, tessellate, submit)");
@@ -134,6 +135,8 @@ static class RenderScenario
             trail.Color = Palette.FireCore;
             trail.SortingOrder = 2;
         }
+
+        InterfaceWidgets.Build(runtime, library);
         return runtime;
     }
 

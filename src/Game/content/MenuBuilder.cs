@@ -16,6 +16,7 @@ public static class MenuBuilder
         {
             Icons = GameArt.Library,
             Sounds = GameSounds.Library,
+            Level = levelNumber,
         });
         menus.level = levelNumber;
         return menus;

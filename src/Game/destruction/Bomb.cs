@@ -167,12 +167,8 @@ public sealed partial class Bomb : Behaviour
         if (impactDestroy) Runtime.Destroy(GameObject);
     }
 
-    /// <summary>The explosion effect and its sound: the barrel's own, or the bombs' one.</summary>
-    public void EffectExplode()
-    {
-        Spawn(barrel ? control!.efeitos.EfeitoExplosao2 : control!.efeitos.EfeitoExplosao1);
-        sliceControl!.BlastSound(barrel);
-    }
+    /// <summary>The explosion effect, the barrel's or the bombs' one; the pooled effect brings its own bang.</summary>
+    public void EffectExplode() => Spawn(barrel ? control!.efeitos.EfeitoExplosao2 : control!.efeitos.EfeitoExplosao1);
 
     /// <summary>Dirt thrown up where a bomb lands on the terrain.</summary>
     public void EffectDetrits() => Spawn(control!.efeitos.EfeitoDetritos);

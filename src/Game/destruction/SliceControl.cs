@@ -44,17 +44,6 @@ public sealed class SliceControl : Behaviour
         blastAudio = GetComponent<AudioSource>();
     }
 
-    /// <summary>
-    /// The bang of an explosion, played on this controller's source so it outlives the bomb's
-    /// object: a barrel's own sound, or one of the bombs' sounds at random.
-    /// </summary>
-    public void BlastSound(bool barrel)
-    {
-        if (blastAudio is null) return;
-        string name = barrel ? SoundKit.Explosion3 : Runtime.Random.Range(0, 2) == 0 ? SoundKit.Explosion1 : SoundKit.Explosion2;
-        blastAudio.PlayOneShot(GameSounds.Library.Get(name));
-    }
-
     /// <summary>Carves the crater of an explosion at <paramref name="posicao"/> and shakes the device, carved or not.</summary>
     public void ExplodeTerrain(Vector3 posicao, float raio)
     {

@@ -45,6 +45,9 @@ public sealed class Animator : Behaviour
     /// <summary>Multiplier of every state's speed.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>When set, state time runs on real time (Time.UnscaledDeltaTime), so it goes on while play is paused or slowed.</summary>
+    public bool UnscaledTime { get; set; }
+
     public string? CurrentStateName => current?.Name;
 
     /// <summary>State time over clip length: 1 at the end of the first play, 2 after a loop's second play.</summary>
@@ -88,14 +91,14 @@ public sealed class Animator : Behaviour
     /// <summary>Enters the default state if none plays yet. Runs before the first Update, in game time.</summary>
     protected internal override void Start() => EnsureState();
 
-    /// <summary>Runs every frame in game time: transitions, state entry, time, events, tracks (see the class notes).</summary>
+    /// <summary>Runs every frame, in game time or real time as <see cref="UnscaledTime"/> says: transitions, state entry, time, events, tracks (see the class notes).</summary>
     protected internal override void Update()
     {
         if (controller is null || !EnsureState()) return;
         EvaluateTransitions();
         // A state hook may have switched the animator or its object off.
         if (!IsActiveAndEnabled) return;
-        Advance(Time.DeltaTime);
+        Advance(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
     }
 
     bool EnsureState()

@@ -53,7 +53,7 @@ public static class UiRenderer
         if (area.Width <= 0 || area.Height <= 0) return;
         SetClip(area);
         if (image.Sprite is null) DrawPlainRect(r, image.CornerRadius * MathF.Min(rect.UnitsToPixels.X, rect.UnitsToPixels.Y), color);
-        else DrawSprite(image.Sprite, r, image.PreserveAspect, color);
+        else DrawSprite(image.Sprite, r, image.PreserveAspect, color, rect.Transform.Angle);
     }
 
     static void DrawPlainRect(ScreenRect r, float radiusPx, Color color)
@@ -64,8 +64,11 @@ public static class UiRenderer
         else Raylib.DrawRectangleRounded(box, Math.Clamp(2f * radiusPx / shortSide, 0f, 1f), CornerSegments, ToRaylib(color));
     }
 
-    /// <summary>Fits the sprite's local bounds into the rectangle, stretched or (preserving aspect) centred.</summary>
-    static void DrawSprite(VectorSprite sprite, ScreenRect r, bool preserveAspect, Color tint)
+    /// <summary>
+    /// Fits the sprite's local bounds into the rectangle, stretched or (preserving aspect) centred,
+    /// turned by the widget's z angle about the rectangle's centre (a spinning coin, a tilted hand).
+    /// </summary>
+    static void DrawSprite(VectorSprite sprite, ScreenRect r, bool preserveAspect, Color tint, float degrees)
     {
         var bounds = sprite.Bounds;
         Vector2 boundsSize = bounds.Size;
@@ -81,10 +84,18 @@ public static class UiRenderer
         spriteContext.Begin(Halvexa.Platform.Rendering.CameraProjection.ForScreen(screenArea.Size));
         spriteContext.SetModel(Matrix4x4.CreateTranslation(-bounds.Min.X, -bounds.Min.Y, 0f)
             * Matrix4x4.CreateScale(scale.X, scale.Y, 1f)
-            * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f));
+            * Matrix4x4.CreateTranslation(origin.X, origin.Y, 0f)
+            * Turn(r.Center, degrees));
         spriteContext.DrawSprite(sprite, tint);
         spriteContext.Flush();
     }
+
+    static Matrix4x4 Turn(Vector2 centre, float degrees) =>
+        degrees == 0f
+            ? Matrix4x4.Identity
+            : Matrix4x4.CreateTranslation(-centre.X, -centre.Y, 0f)
+              * Matrix4x4.CreateRotationZ(degrees * MathF.PI / 180f)
+              * Matrix4x4.CreateTranslation(centre.X, centre.Y, 0f);
 
     static void DrawLabel(Label label, UiRect rect)
     {

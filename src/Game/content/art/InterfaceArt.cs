@@ -128,6 +128,15 @@ public static class InterfaceArt
             .Circle(Vector2.Zero, 0.1f, Palette.ButtonBlue)
             .Build("icon.settings");
 
+        yield return ArtStyle.Outlined()
+            .RoundedRect(new(0.04f, -0.44f), new(0.5f, 0.14f), 0.04f, Palette.ButtonBlue)
+            .RoundedRect(new(-0.22f, -0.1f), new(0.16f, 0.34f), 0.08f, Palette.Skin)
+            .RoundedRect(new(-0.1f, 0.18f), new(0.16f, 0.64f), 0.08f, Palette.Skin)
+            .RoundedRect(new(0.05f, -0.16f), new(0.46f, 0.44f), 0.12f, Palette.Skin)
+            .RoundedRect(new(0.07f, 0.06f), new(0.13f, 0.24f), 0.06f, Palette.Skin)
+            .RoundedRect(new(0.2f, 0.02f), new(0.12f, 0.2f), 0.06f, Palette.Skin)
+            .Build("hand");
+
         yield return StarRow("stars.full", Palette.StarYellow);
         yield return StarRow("stars.empty", Palette.PanelLight);
     }

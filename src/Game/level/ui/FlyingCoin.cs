@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.effects;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
@@ -31,6 +32,7 @@ public sealed class FlyingCoin : Behaviour
         rect.SizeDelta = new Vector2(54);
         MenuWidgets.Picture(go, MenuPictures.Coin);
         go.AddComponent<FlyingCoin>();
+        go.AddComponent<RotarSimples>().velocidade = 360f;
         return go;
     }
 

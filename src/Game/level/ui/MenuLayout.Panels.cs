@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.effects;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
@@ -30,6 +31,15 @@ public static partial class MenuLayout
         Picture(adIcon, MenuPictures.AdPlay);
         menus.buttonNext = Holder(nameof(menus.buttonNext), parent, new Vector2(0, -270), new Vector2(380, 90),
             nameof(MenuDrovek.ButtonNext), MenuSkin.Play, Localised("NEXTLEVEL"), menus.ButtonNext);
+        Pulse(menus.buttonNext);
+    }
+
+    /// <summary>A gentle, endless swell that draws the eye to the button to press next.</summary>
+    static void Pulse(GameObject button)
+    {
+        var pulse = button.AddComponent<ScaleAnim>();
+        pulse.scaleTarget = 1.08f;
+        pulse.scaleTime = 0.8f;
     }
 
     /// <summary>A bonus line of the result panel: a coin and "key + amount".</summary>
@@ -87,7 +97,7 @@ public static partial class MenuLayout
         var band = Node("titleBand", m, TopCentre, new Vector2(0, -24), new Vector2(900, 150));
         Rounded(band, MenuSkin.PillFill, 50f);
         Text(Fill("title", band.Transform), "HALVEXA", 96f, MenuSkin.Gold);
-        RaisedButton(nameof(MenuDrovek.ButtonStartGame), m, Centre, new Vector2(0, 20), new Vector2(420, 140), MenuSkin.Play, Localised("PLAY"), menus.ButtonStartGame, 60f);
+        Pulse(RaisedButton(nameof(MenuDrovek.ButtonStartGame), m, Centre, new Vector2(0, 20), new Vector2(420, 140), MenuSkin.Play, Localised("PLAY"), menus.ButtonStartGame, 60f).GameObject);
         menus.weaponMainMenu = ShopTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.weaponMainMenu), m, Centre, new Vector2(-250, -170), Localised("WEAPONS"), MenuPictures.Bomb, menus.MenuWeapons, 220);
         menus.starshipMainMenu = ShopTile(nameof(MenuDrovek.MenuStarships), nameof(menus.starshipMainMenu), m, Centre, new Vector2(0, -170), Localised("STARSHIPS"), MenuPictures.Ship, menus.MenuStarships, 220);
         menus.levelImageMainMenu = ShopTile(nameof(MenuDrovek.MenuMaps), nameof(menus.levelImageMainMenu), m, Centre, new Vector2(250, -170), Localised("MAPS"), MenuPictures.Planet, menus.MenuMaps, 220);
@@ -116,7 +126,9 @@ public static partial class MenuLayout
     {
         var group = Node(nameof(menus.groupCoins), parent, TopRight, new Vector2(-20, -132), new Vector2(240, 76));
         Rounded(group, MenuSkin.PillFill, 38f);
-        Picture(Node("coin", group.Transform, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(56)), MenuPictures.Coin);
+        var coin = Node("coin", group.Transform, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(56));
+        Picture(coin, MenuPictures.Coin);
+        coin.AddComponent<RotarSimples>();
         menus.textCoins = Text(Node(nameof(menus.textCoins), group.Transform, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(150, 76)),
             "00", MenuSkin.CounterSize, MenuSkin.Gold, TextAlignment.MiddleRight);
         group.SetActive(false);
@@ -129,9 +141,7 @@ public static partial class MenuLayout
         var message = Node(nameof(menus.message), parent, BottomCentre, new Vector2(0, 8), new Vector2(820, 56));
         Rounded(message, MenuSkin.Alarm.Edge.WithAlpha(0.92f), 28f);
         FillText("text", message.Transform, "", MenuSkin.BodySize);
-        var hide = message.AddComponent<SelfHide>();
-        hide.Duration = 2.2f;
-        hide.FadeSeconds = 0.5f;
+        FadeAnimation.AddTo(message, 2.2f, 0.5f);
         message.SetActive(false);
         menus.message = message;
     }
@@ -146,9 +156,7 @@ public static partial class MenuLayout
     {
         var fade = Fill(nameof(menus.fadeOut), parent);
         Rounded(fade, Color.Black, 0f);
-        var hide = fade.AddComponent<SelfHide>();
-        hide.Duration = 0.45f;
-        hide.FadeSeconds = 0.45f;
+        FadeAnimation.AddTo(fade, 0.45f, 0.45f);
         fade.SetActive(false);
         menus.fadeOut = fade;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.effects;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Animation;
 using Halvexa.Platform.Audio;
@@ -41,6 +42,7 @@ public static partial class MenuLayout
         var top = root.Transform;
         BuildMarkers(menus, top, setup.MarkerCount);
         BuildHud(menus, top);
+        if (setup.Level == 1) BuildTutorialHand(menus.menuGame.Transform);
         BuildBanners(menus, top);
         BuildResults(menus, top);
         BuildPause(menus, top);
@@ -111,10 +113,7 @@ public static partial class MenuLayout
 
         var title = Node(nameof(menus.textLevel), h, Centre, new Vector2(0, 150), new Vector2(900, 110));
         menus.textLevel = Text(title, "", MenuSkin.TitleSize, MenuSkin.Gold);
-        title.AddComponent<Animator>().Controller = PulseAnimation.Create();
-        var titleHide = title.AddComponent<SelfHide>();
-        titleHide.Duration = 3f;
-        titleHide.FadeSeconds = 0.6f;
+        FadeAnimation.AddPulsingTo(title, 3f, 0.6f);
 
         var tutor = Node(nameof(menus.textTutor), h, BottomCentre, new Vector2(0, 76), new Vector2(1000, 80));
         Rounded(tutor, MenuSkin.PillFill, 40f);
@@ -122,6 +121,25 @@ public static partial class MenuLayout
         hint.WrapText = true;
         tutor.SetActive(false);
         menus.textTutor = tutor;
+    }
+
+    /// <summary>
+    /// The first level's hand: it waits above the screen's lower middle, follows a held press and
+    /// slides away on release; the first release ends the tutorial. Pinned to the lower-left corner
+    /// with its pivot on the fingertip, so its position is where it points.
+    /// </summary>
+    static void BuildTutorialHand(Transform hud)
+    {
+        var hand = new GameObject(hud.GameObject.Runtime, "tutorialHand", hud);
+        var rect = hand.AddComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.33f, 1f);
+        rect.SizeDelta = new Vector2(110);
+        rect.AnchoredPosition = new Vector2(ReferenceResolution.X / 2, 300);
+        var video = hand.AddComponent<HandTutorialVideo>();
+        video.touchMode = HandTutorialVideo.TouchMode.drag;
+        video.maoVideo = Picture(hand, MenuPictures.Hand);
+        hand.AddComponent<TutorialHandEnd>();
     }
 
     /// <summary>A ribbon behind a big outlined word, hidden until the menus show it.</summary>
@@ -140,8 +158,6 @@ public static partial class MenuLayout
         menus.textDamage = Banner(nameof(menus.textDamage), parent, new Vector2(0, 200), new Vector2(700, 100), "SHIPDESTROYED", MenuSkin.HeadingSize, MenuSkin.Danger);
         menus.textWon = Banner(nameof(menus.textWon), parent, new Vector2(0, 200), new Vector2(700, 100), "VICTORY", MenuSkin.TitleSize, MenuSkin.Gold);
         menus.textDouble = Banner(nameof(menus.textDouble), parent, new Vector2(0, -120), new Vector2(560, 90), "DOUBLEKILL", MenuSkin.HeadingSize, MenuSkin.Gold);
-        var hide = menus.textDouble.AddComponent<SelfHide>();
-        hide.Duration = 1.6f;
-        hide.FadeSeconds = 0.5f;
+        FadeAnimation.AddTo(menus.textDouble, 1.6f, 0.5f);
     }
 }

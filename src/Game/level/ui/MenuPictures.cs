@@ -35,6 +35,9 @@ public static class MenuPictures
 
     public static VectorSprite AdPlay => Art.Get("icon.ad");
 
+    /// <summary>A pointing hand, fingertip up, for the tutorial.</summary>
+    public static VectorSprite Hand => Art.Get("hand");
+
     /// <summary>Corner brackets and a centre dot, drawn over every living enemy.</summary>
     public static VectorSprite Target => Art.Get("marker.target");
 }

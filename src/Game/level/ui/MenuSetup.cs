@@ -12,4 +12,7 @@ public sealed record MenuSetup(Maps Maps, Weapons Weapons, Starships Starships, 
 
     /// <summary>The clips of the menu sounds, by the names in <see cref="MenuSounds"/>.</summary>
     public SoundLibrary? Sounds { get; init; }
+
+    /// <summary>The level's number; the first level shows the tutorial hand during play.</summary>
+    public int Level { get; init; }
 }

@@ -4,7 +4,7 @@ using Halvexa.Platform.Animation;
 namespace Halvexa.Game.level.ui;
 
 /// <summary>
-/// The pulse of the heads-up counters and the level title: a "Play" trigger swells the object
+/// The pulse of the heads-up counters: a "Play" trigger swells the object
 /// and lets it settle back, then the animator rests in "Idle".
 /// </summary>
 public static class PulseAnimation
