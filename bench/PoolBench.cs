@@ -8,7 +8,8 @@ namespace Halvexa.Bench;
 /// <summary>
 /// A spawn from a pool of 20 explosion effects (<see cref="PoolObjs.Criar"/>): finding the free
 /// copy, placing it and switching it on, with its sound. The copy is switched off again after each
-/// spawn, so every call finds the same copy free.
+/// spawn, so every call finds the same copy free, and a frame of no time passes, as in play, so the
+/// copy's stopped timer is cleared away instead of piling up.
 /// </summary>
 [MemoryDiagnoser]
 public class PoolBench
@@ -36,5 +37,9 @@ public class PoolBench
     public void Cleanup() => runtime.Dispose();
 
     [Benchmark]
-    public void Spawn() => pool.Criar(1f, 2f, 0f, 0f, 0f, 45f)!.SetActive(false);
+    public void Spawn()
+    {
+        pool.Criar(1f, 2f, 0f, 0f, 0f, 45f)!.SetActive(false);
+        runtime.Frame(0f);
+    }
 }
