@@ -73,7 +73,7 @@ public class SlicingPropertyTests
                 {
                     Assert.InRange(part.Length, 3, 8);
                     Assert.True(IsStrictlyConvex(part), $"part not convex: {string.Join(" ", part)}");
-                    total += new Shape2D(part).Area;
+                    total += Ring.SignedArea(part);
                 }
                 Assert.Equal(piece.Area, total, 0.01 * Math.Max(1, piece.Area));
             }
