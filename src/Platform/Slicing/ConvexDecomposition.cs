@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Platform.Geometry;
 
 namespace Halvexa.Platform.Slicing;
 
@@ -15,7 +16,7 @@ public static class ConvexDecomposition
     public static List<Vector2[]> Decompose(Shape2D shape, int maxVertices = AetherMaxVertices)
     {
         if (maxVertices < 3) throw new ArgumentOutOfRangeException(nameof(maxVertices), maxVertices, "A convex part needs at least 3 vertices");
-        var parts = Triangulation.Triangulate(shape).Select(t => new List<Vector2> { t.A, t.B, t.C }).ToList();
+        var parts = Triangulation.Triangulate(shape.Outer, shape.Holes).Select(t => new List<Vector2> { t.A, t.B, t.C }).ToList();
         bool merged = true;
         while (merged)
         {

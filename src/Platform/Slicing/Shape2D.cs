@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Platform.Geometry;
 
 namespace Halvexa.Platform.Slicing;
 
@@ -62,10 +63,6 @@ public sealed class Shape2D
 
     /// <summary>The outline first, then the holes: the form colliders and mesh renderers take.</summary>
     public IReadOnlyList<IReadOnlyList<Vector2>> Paths => paths;
-
-    internal ReadOnlySpan<Vector2> OuterSpan => outer;
-
-    internal Vector2[][] HoleArrays => holes;
 
     /// <summary>Area of the outline minus its holes (never negative).</summary>
     public float Area { get; }
@@ -150,7 +147,7 @@ public sealed class Shape2D
         {
             var span = ring is Vector2[] array ? array : ring.ToArray();
             foreach (var innerRing in inner.holes.Prepend(inner.outer))
-                if (Ring.EdgesCross(span, innerRing, innerBounds)) return false;
+                if (EdgesCross(span, innerRing, innerBounds)) return false;
         }
         // A hole of this shape lying wholly within the inner shape touches no edge yet leaves the inner shape partly outside.
         foreach (var hole in holes)
@@ -165,6 +162,19 @@ public sealed class Shape2D
         foreach (var ring in shape.paths)
             for (int i = 0, j = ring.Count - 1; i < ring.Count; j = i++)
                 if (Ring.OnSegment(ring[j], ring[i], p)) return true;
+        return false;
+    }
+
+    /// <summary>True when an edge of one ring properly crosses an edge of the other.</summary>
+    static bool EdgesCross(ReadOnlySpan<Vector2> first, ReadOnlySpan<Vector2> second, Rect2 secondBounds)
+    {
+        for (int i = 0, j = first.Length - 1; i < first.Length; j = i++)
+        {
+            Vector2 a = first[j], b = first[i];
+            if (!new Rect2(Vector2.Min(a, b), Vector2.Max(a, b)).Overlaps(secondBounds)) continue;
+            for (int k = 0, m = second.Length - 1; k < second.Length; m = k++)
+                if (Ring.ProperlyCross(a, b, second[m], second[k])) return true;
+        }
         return false;
     }
 

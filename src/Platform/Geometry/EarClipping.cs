@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Halvexa.Platform.Slicing;
+namespace Halvexa.Platform.Geometry;
 
 /// <summary>
 /// The fallback triangulation: every hole is bridged into the outline (from its rightmost vertex
@@ -8,18 +8,19 @@ namespace Halvexa.Platform.Slicing;
 /// </summary>
 internal static class EarClipping
 {
-    public static List<Triangle2> Triangulate(Shape2D shape)
+    /// <summary>Counter-clockwise triangles of <paramref name="outer"/> (counter-clockwise) less its <paramref name="holes"/> (clockwise, inside it).</summary>
+    public static List<Triangle2> Triangulate(IReadOnlyList<Vector2> outer, IReadOnlyList<IReadOnlyList<Vector2>> holes)
     {
-        var ring = new List<Vector2>(shape.Outer);
-        var holes = shape.HoleArrays.OrderByDescending(h => h.Max(p => p.X)).ToList();
-        for (int h = 0; h < holes.Count; h++) Bridge(ring, holes[h], holes.Skip(h + 1));
+        var ring = new List<Vector2>(outer);
+        var holesRightmostFirst = holes.OrderByDescending(h => h.Max(p => p.X)).ToList();
+        for (int h = 0; h < holesRightmostFirst.Count; h++) Bridge(ring, holesRightmostFirst[h], holesRightmostFirst.Skip(h + 1));
         return Clip(ring);
     }
 
-    static void Bridge(List<Vector2> ring, Vector2[] hole, IEnumerable<Vector2[]> laterHoles)
+    static void Bridge(List<Vector2> ring, IReadOnlyList<Vector2> hole, IEnumerable<IReadOnlyList<Vector2>> laterHoles)
     {
         int start = 0;
-        for (int i = 1; i < hole.Length; i++) if (hole[i].X > hole[start].X) start = i;
+        for (int i = 1; i < hole.Count; i++) if (hole[i].X > hole[start].X) start = i;
         Vector2 from = hole[start];
         int best = -1;
         float bestDistance = float.MaxValue;
@@ -32,8 +33,8 @@ internal static class EarClipping
             bestDistance = distance;
         }
         if (best < 0) best = ring.IndexOf(ring.MinBy(p => Vector2.DistanceSquared(from, p)));
-        var spliced = new List<Vector2>(hole.Length + 2);
-        for (int k = 0; k <= hole.Length; k++) spliced.Add(hole[(start + k) % hole.Length]);
+        var spliced = new List<Vector2>(hole.Count + 2);
+        for (int k = 0; k <= hole.Count; k++) spliced.Add(hole[(start + k) % hole.Count]);
         spliced.Add(ring[best]);
         ring.InsertRange(best + 1, spliced);
     }
@@ -49,7 +50,7 @@ internal static class EarClipping
         return Ring.Cross(previous, vertex, next) > 0 ? leftOfIncoming && leftOfOutgoing : leftOfIncoming || leftOfOutgoing;
     }
 
-    static bool Sees(Vector2 a, Vector2 b, List<Vector2> ring, Vector2[] hole, IEnumerable<Vector2[]> laterHoles)
+    static bool Sees(Vector2 a, Vector2 b, List<Vector2> ring, IReadOnlyList<Vector2> hole, IEnumerable<IReadOnlyList<Vector2>> laterHoles)
     {
         if (Blocks(a, b, ring) || Blocks(a, b, hole)) return false;
         foreach (var other in laterHoles) if (Blocks(a, b, other)) return false;
@@ -118,7 +119,7 @@ internal static class EarClipping
         if (Vector2.Dot(b - a, c - b) > 0) return false;
         double cross = Ring.Cross(a, b, c);
         double longestSq = Math.Max(Vector2.DistanceSquared(a, b), Math.Max(Vector2.DistanceSquared(b, c), Vector2.DistanceSquared(c, a)));
-        const double merge = SlicingSettings.VertexMergeDistance;
+        const double merge = GeometrySettings.VertexMergeDistance;
         return cross * cross <= merge * merge * longestSq;
     }
 

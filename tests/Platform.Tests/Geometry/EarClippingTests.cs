@@ -1,9 +1,9 @@
 using System.Numerics;
-using Halvexa.Platform.Slicing;
+using Halvexa.Platform.Geometry;
 
-namespace Halvexa.Platform.Tests.Slicing;
+namespace Halvexa.Platform.Tests.Geometry;
 
-/// <summary>Pieces that the random cuts once found to trip the fallback triangulation, kept as fixed cases.</summary>
+/// <summary>Pieces that random cuts once found to trip the fallback triangulation, kept as fixed cases (outlines counter-clockwise, holes clockwise).</summary>
 public class EarClippingTests
 {
     public static TheoryData<string, float[][]> Pieces => new()
@@ -54,11 +54,11 @@ public class EarClippingTests
     public void Triangles_cover_exactly_the_area_of_the_piece(string piece, float[][] rings)
     {
         var paths = rings.Select(r => Enumerable.Range(0, r.Length / 2).Select(i => new Vector2(r[2 * i], r[2 * i + 1])).ToArray()).ToArray();
-        var shape = new Shape2D(paths[0], paths.Skip(1));
+        double area = paths.Sum(p => Ring.SignedArea(p));
 
-        var triangles = EarClipping.Triangulate(shape);
+        var triangles = EarClipping.Triangulate(paths[0], paths[1..]);
 
         Assert.All(triangles, t => Assert.True(t.Area > 0, piece));
-        Assert.Equal(shape.Area, triangles.Sum(t => t.Area), 1e-3f * Math.Max(1f, shape.Area));
+        Assert.Equal(area, triangles.Sum(t => (double)t.Area), 1e-3 * Math.Max(1, area));
     }
 }
