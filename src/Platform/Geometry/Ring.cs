@@ -38,6 +38,13 @@ internal static class Ring
         return array;
     }
 
+    /// <summary>The same clean copy, or null also when a vertex is not a finite number (where <see cref="Clean"/> throws).</summary>
+    public static Vector2[]? TryClean(IReadOnlyList<Vector2> ring, bool counterClockwise)
+    {
+        foreach (var p in ring) if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return null;
+        return Clean(ring, counterClockwise);
+    }
+
     /// <summary>True when the point lies inside the ring or on its boundary.</summary>
     public static bool Contains(ReadOnlySpan<Vector2> ring, Vector2 p)
     {

@@ -41,18 +41,12 @@ public sealed class Shape2D
     /// <summary>A shape, or null when the outline is degenerate (a non-finite vertex, fewer than three distinct vertices or no area).</summary>
     public static Shape2D? TryCreate(IReadOnlyList<Vector2> outline, IEnumerable<IReadOnlyList<Vector2>>? holes = null)
     {
-        if (!AllFinite(outline) || Ring.Clean(outline, counterClockwise: true) is not { } clean) return null;
+        if (Ring.TryClean(outline, counterClockwise: true) is not { } clean) return null;
         var kept = new List<Vector2[]>();
         if (holes is not null)
             foreach (var hole in holes)
-                if (AllFinite(hole) && Ring.Clean(hole, counterClockwise: false) is { } h) kept.Add(h);
+                if (Ring.TryClean(hole, counterClockwise: false) is { } h) kept.Add(h);
         return new Shape2D(clean, kept.ToArray());
-    }
-
-    static bool AllFinite(IReadOnlyList<Vector2> ring)
-    {
-        foreach (var v in ring) if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) return false;
-        return true;
     }
 
     /// <summary>The outer outline, counter-clockwise.</summary>

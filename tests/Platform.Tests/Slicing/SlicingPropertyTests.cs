@@ -68,7 +68,7 @@ public class SlicingPropertyTests
         {
             foreach (var piece in PiecesOf(shape, circle))
             {
-                var parts = ConvexDecomposition.Decompose(piece, 8);
+                var parts = ConvexDecomposition.Decompose(piece.Paths, 8);
                 double total = 0;
                 foreach (var part in parts)
                 {
