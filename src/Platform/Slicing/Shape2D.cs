@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Platform.Geometry;
+using Halvexa.Platform.Physics;
 
 namespace Halvexa.Platform.Slicing;
 
@@ -25,7 +26,7 @@ public sealed class Shape2D
                 if (Ring.Clean(hole, counterClockwise: false) is { } clean) kept.Add(clean);
         this.holes = kept.ToArray();
         paths = BuildPaths(outer, this.holes);
-        Bounds = Rect2.Of(outer);
+        Bounds = Bounds2.Of(outer);
         Area = ComputeArea();
     }
 
@@ -34,7 +35,7 @@ public sealed class Shape2D
         outer = cleanOuter;
         holes = cleanHoles;
         paths = BuildPaths(outer, holes);
-        Bounds = Rect2.Of(outer);
+        Bounds = Bounds2.Of(outer);
         Area = ComputeArea();
     }
 
@@ -61,7 +62,7 @@ public sealed class Shape2D
     /// <summary>Area of the outline minus its holes (never negative).</summary>
     public float Area { get; }
 
-    public Rect2 Bounds { get; }
+    public Bounds2 Bounds { get; }
 
     public int VertexCount
     {
@@ -160,12 +161,12 @@ public sealed class Shape2D
     }
 
     /// <summary>True when an edge of one ring properly crosses an edge of the other.</summary>
-    static bool EdgesCross(ReadOnlySpan<Vector2> first, ReadOnlySpan<Vector2> second, Rect2 secondBounds)
+    static bool EdgesCross(ReadOnlySpan<Vector2> first, ReadOnlySpan<Vector2> second, Bounds2 secondBounds)
     {
         for (int i = 0, j = first.Length - 1; i < first.Length; j = i++)
         {
             Vector2 a = first[j], b = first[i];
-            if (!new Rect2(Vector2.Min(a, b), Vector2.Max(a, b)).Overlaps(secondBounds)) continue;
+            if (!new Bounds2(Vector2.Min(a, b), Vector2.Max(a, b)).Overlaps(secondBounds)) continue;
             for (int k = 0, m = second.Length - 1; k < second.Length; m = k++)
                 if (Ring.ProperlyCross(a, b, second[m], second[k])) return true;
         }
