@@ -16,7 +16,7 @@ internal static class FixtureShapes
     /// <summary>A convex polygon shape, or null when the points do not make a usable one.</summary>
     public static PolygonShape? Polygon(ReadOnlySpan<NVec> points)
     {
-        if (points.Length < 3 || points.Length > Halvexa.Platform.Slicing.ConvexDecomposition.AetherMaxVertices) return null;
+        if (points.Length < 3 || points.Length > Halvexa.Platform.Geometry.ConvexDecomposition.AetherMaxVertices) return null;
         var vertices = new Vertices(points.Length);
         foreach (var p in points)
         {

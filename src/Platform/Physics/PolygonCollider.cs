@@ -1,5 +1,5 @@
 using System.Numerics;
-using Halvexa.Platform.Slicing;
+using Halvexa.Platform.Geometry;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Halvexa.Platform.Physics;

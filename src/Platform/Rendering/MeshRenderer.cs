@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Platform.Geometry;
 
 namespace Halvexa.Platform.Rendering;
 
@@ -61,10 +62,10 @@ public sealed class MeshRenderer : Renderer
     /// <exception cref="ArgumentException">A point is not a finite number; the shape is left as it was.</exception>
     public void SetOutline(IReadOnlyList<IReadOnlyList<Vector2>> paths)
     {
-        PolygonTriangulator.CheckFinite(paths);
+        Triangulation.CheckFinite(paths);
         fill.Clear();
         rings.Clear();
-        PolygonTriangulator.Triangulate(paths, fill);
+        Triangulation.TriangulateOutline(paths, fill);
         foreach (var path in paths)
             if (path is { Count: >= 3 }) rings.Add(path.ToArray());
         RebuildEdge();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Platform.Geometry;
 
 namespace Halvexa.Platform.Rendering;
 
@@ -31,7 +32,7 @@ public sealed class VectorShape
         var outlineList = new List<Vector2>();
         if (kind == VectorShapeKind.Polygon)
         {
-            PolygonTriangulator.Triangulate(new[] { (IReadOnlyList<Vector2>)points }, fillList);
+            Triangulation.TriangulateOutline(new[] { (IReadOnlyList<Vector2>)points }, fillList);
             if (outlineWidth > 0f) StrokeBuilder.Stroke(points, outlineWidth * 0.5f, -outlineWidth * 0.5f, closed: true, outlineList);
         }
         else if (kind == VectorShapeKind.Line)

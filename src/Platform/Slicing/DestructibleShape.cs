@@ -67,7 +67,7 @@ public sealed class DestructibleShape : Component
     }
 
     /// <summary>A world rectangle that holds the outline (the turned local bounds; cheap, never smaller than the exact bounds).</summary>
-    public Rect2 WorldBoundsHull
+    public Bounds2 WorldBoundsHull
     {
         get
         {
@@ -76,7 +76,7 @@ public sealed class DestructibleShape : Component
             var b = outline.Bounds;
             Vector2 p0 = placement.Apply(b.Min), p1 = placement.Apply(b.Max);
             Vector2 p2 = placement.Apply(new Vector2(b.Min.X, b.Max.Y)), p3 = placement.Apply(new Vector2(b.Max.X, b.Min.Y));
-            return new Rect2(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
+            return new Bounds2(Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3)), Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3)));
         }
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Halvexa.Platform.Geometry;
+using Halvexa.Platform.Physics;
 
 namespace Halvexa.Platform.Slicing;
 
@@ -24,7 +26,7 @@ public sealed class Shape2D
                 if (Ring.Clean(hole, counterClockwise: false) is { } clean) kept.Add(clean);
         this.holes = kept.ToArray();
         paths = BuildPaths(outer, this.holes);
-        Bounds = Rect2.Of(outer);
+        Bounds = Bounds2.Of(outer);
         Area = ComputeArea();
     }
 
@@ -33,25 +35,19 @@ public sealed class Shape2D
         outer = cleanOuter;
         holes = cleanHoles;
         paths = BuildPaths(outer, holes);
-        Bounds = Rect2.Of(outer);
+        Bounds = Bounds2.Of(outer);
         Area = ComputeArea();
     }
 
     /// <summary>A shape, or null when the outline is degenerate (a non-finite vertex, fewer than three distinct vertices or no area).</summary>
     public static Shape2D? TryCreate(IReadOnlyList<Vector2> outline, IEnumerable<IReadOnlyList<Vector2>>? holes = null)
     {
-        if (!AllFinite(outline) || Ring.Clean(outline, counterClockwise: true) is not { } clean) return null;
+        if (Ring.TryClean(outline, counterClockwise: true) is not { } clean) return null;
         var kept = new List<Vector2[]>();
         if (holes is not null)
             foreach (var hole in holes)
-                if (AllFinite(hole) && Ring.Clean(hole, counterClockwise: false) is { } h) kept.Add(h);
+                if (Ring.TryClean(hole, counterClockwise: false) is { } h) kept.Add(h);
         return new Shape2D(clean, kept.ToArray());
-    }
-
-    static bool AllFinite(IReadOnlyList<Vector2> ring)
-    {
-        foreach (var v in ring) if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) return false;
-        return true;
     }
 
     /// <summary>The outer outline, counter-clockwise.</summary>
@@ -63,14 +59,10 @@ public sealed class Shape2D
     /// <summary>The outline first, then the holes: the form colliders and mesh renderers take.</summary>
     public IReadOnlyList<IReadOnlyList<Vector2>> Paths => paths;
 
-    internal ReadOnlySpan<Vector2> OuterSpan => outer;
-
-    internal Vector2[][] HoleArrays => holes;
-
     /// <summary>Area of the outline minus its holes (never negative).</summary>
     public float Area { get; }
 
-    public Rect2 Bounds { get; }
+    public Bounds2 Bounds { get; }
 
     public int VertexCount
     {
@@ -150,7 +142,7 @@ public sealed class Shape2D
         {
             var span = ring is Vector2[] array ? array : ring.ToArray();
             foreach (var innerRing in inner.holes.Prepend(inner.outer))
-                if (Ring.EdgesCross(span, innerRing, innerBounds)) return false;
+                if (EdgesCross(span, innerRing, innerBounds)) return false;
         }
         // A hole of this shape lying wholly within the inner shape touches no edge yet leaves the inner shape partly outside.
         foreach (var hole in holes)
@@ -165,6 +157,19 @@ public sealed class Shape2D
         foreach (var ring in shape.paths)
             for (int i = 0, j = ring.Count - 1; i < ring.Count; j = i++)
                 if (Ring.OnSegment(ring[j], ring[i], p)) return true;
+        return false;
+    }
+
+    /// <summary>True when an edge of one ring properly crosses an edge of the other.</summary>
+    static bool EdgesCross(ReadOnlySpan<Vector2> first, ReadOnlySpan<Vector2> second, Bounds2 secondBounds)
+    {
+        for (int i = 0, j = first.Length - 1; i < first.Length; j = i++)
+        {
+            Vector2 a = first[j], b = first[i];
+            if (!new Bounds2(Vector2.Min(a, b), Vector2.Max(a, b)).Overlaps(secondBounds)) continue;
+            for (int k = 0, m = second.Length - 1; k < second.Length; m = k++)
+                if (Ring.ProperlyCross(a, b, second[m], second[k])) return true;
+        }
         return false;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Clipper2Lib;
+using Halvexa.Platform.Geometry;
 
 namespace Halvexa.Platform.Slicing;
 
@@ -15,7 +16,7 @@ public static class ShapeCutter
     {
         if (!target.Bounds.Overlaps(cutter.Bounds)) return new SliceResult();
         var tree = new PolyTreeD();
-        Clipper.BooleanOp(ClipType.Difference, ClipperPaths.From(target), ClipperPaths.From(cutter), tree, FillRule.NonZero, SlicingSettings.ClipperPrecision);
+        Clipper.BooleanOp(ClipType.Difference, ClipperPaths.From(target), ClipperPaths.From(cutter), tree, FillRule.NonZero, GeometrySettings.ClipperPrecision);
         var outside = ClipperPaths.ToShapes(tree, minArea: 0f);
         double outsideArea = 0;
         foreach (var piece in outside) outsideArea += piece.Area;
@@ -45,7 +46,7 @@ public static class ShapeCutter
     static List<Shape2D> Run(ClipType operation, PathsD subject, PathsD clip)
     {
         var tree = new PolyTreeD();
-        Clipper.BooleanOp(operation, subject, clip, tree, FillRule.NonZero, SlicingSettings.ClipperPrecision);
+        Clipper.BooleanOp(operation, subject, clip, tree, FillRule.NonZero, GeometrySettings.ClipperPrecision);
         return ClipperPaths.ToShapes(tree, SlicingSettings.MinPieceArea);
     }
 
@@ -62,6 +63,6 @@ public static class ShapeCutter
         foreach (var ring in shape.Paths)
             for (int i = 0, j = ring.Count - 1; i < ring.Count; j = i++)
                 perimeter += Vector2.Distance(ring[j], ring[i]);
-        return perimeter * Math.Pow(10, -SlicingSettings.ClipperPrecision) + 1e-9;
+        return perimeter * Math.Pow(10, -GeometrySettings.ClipperPrecision) + 1e-9;
     }
 }

@@ -8,12 +8,6 @@ public static class SlicingSettings
     /// <summary>Pieces smaller than this (world units²) are dropped by every cut and split: a sliver this thin would only jitter in physics.</summary>
     public const float MinPieceArea = 0.02f;
 
-    /// <summary>Vertices closer than this are merged into one when a shape is built.</summary>
-    public const float VertexMergeDistance = 1e-4f;
-
-    /// <summary>Decimal places Clipper2 keeps; 5 places hold world coordinates far beyond a planet's size.</summary>
-    internal const int ClipperPrecision = 5;
-
     static int circleResolution = DefaultCircleResolution;
 
     /// <summary>The number of vertices of every circle the kit makes from now on (3 or more).</summary>

@@ -105,7 +105,7 @@ public sealed class PolygonColliderTests
             Assert.NotEmpty(pieces);
             Assert.All(pieces, p =>
             {
-                Assert.InRange(p.Length, 3, Halvexa.Platform.Slicing.ConvexDecomposition.AetherMaxVertices);
+                Assert.InRange(p.Length, 3, Halvexa.Platform.Geometry.ConvexDecomposition.AetherMaxVertices);
                 Assert.True(Area(p) > 0f);
                 for (int i = 0; i < p.Length; i++)
                     Assert.True(Cross(p[i], p[(i + 1) % p.Length], p[(i + 2) % p.Length]) > 0f, "every corner turns left");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Platform.Physics;
 using Halvexa.Platform.Slicing;
 
 namespace Halvexa.Platform.Tests.Slicing;
@@ -14,7 +15,7 @@ public class Shape2DTests
 
         Assert.Equal(4f, shape.Area, 5);
         Assert.Equal(new Vector2(1, 1), shape.Centroid);
-        Assert.Equal(new Rect2(Vector2.Zero, new Vector2(2, 2)), shape.Bounds);
+        Assert.Equal(new Bounds2(Vector2.Zero, new Vector2(2, 2)), shape.Bounds);
         Assert.True(Cross(shape.Outer[0], shape.Outer[1], shape.Outer[2]) > 0);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Clipper2Lib;
 using CsCheck;
+using Halvexa.Platform.Geometry;
 using Halvexa.Platform.Slicing;
 
 namespace Halvexa.Platform.Tests.Slicing;
@@ -36,7 +37,7 @@ public class SlicingPropertyTests
         {
             foreach (var piece in PiecesOf(shape, circle))
             {
-                var triangles = Triangulation.Triangulate(piece);
+                var triangles = Triangulation.Triangulate(piece.Outer, piece.Holes);
                 Assert.All(triangles, t => Assert.True(t.Area > 0));
                 Assert.Equal(piece.Area, triangles.Sum(t => t.Area), 0.01f * Math.Max(1f, piece.Area));
             }
@@ -53,7 +54,7 @@ public class SlicingPropertyTests
             var start = holed.Outcome == CutOutcome.NoOverlap ? shape : holed.Polygons[0];
             foreach (var piece in PiecesOf(start, circle))
             {
-                var triangles = EarClipping.Triangulate(piece);
+                var triangles = EarClipping.Triangulate(piece.Outer, piece.Holes);
                 Assert.All(triangles, t => Assert.True(t.Area > 0));
                 Assert.Equal(piece.Area, triangles.Sum(t => t.Area), 0.01f * Math.Max(1f, piece.Area));
             }
@@ -67,13 +68,13 @@ public class SlicingPropertyTests
         {
             foreach (var piece in PiecesOf(shape, circle))
             {
-                var parts = ConvexDecomposition.Decompose(piece, 8);
+                var parts = ConvexDecomposition.Decompose(piece.Paths, 8);
                 double total = 0;
                 foreach (var part in parts)
                 {
                     Assert.InRange(part.Length, 3, 8);
                     Assert.True(IsStrictlyConvex(part), $"part not convex: {string.Join(" ", part)}");
-                    total += new Shape2D(part).Area;
+                    total += Ring.SignedArea(part);
                 }
                 Assert.Equal(piece.Area, total, 0.01 * Math.Max(1, piece.Area));
             }

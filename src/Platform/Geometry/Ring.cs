@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Halvexa.Platform.Slicing;
+namespace Halvexa.Platform.Geometry;
 
 /// <summary>Measures and tests on one closed ring of vertices (the last vertex joins the first).</summary>
 internal static class Ring
@@ -21,7 +21,7 @@ internal static class Ring
     public static Vector2[]? Clean(IReadOnlyList<Vector2> ring, bool counterClockwise)
     {
         var kept = new List<Vector2>(ring.Count);
-        const float mergeSq = SlicingSettings.VertexMergeDistance * SlicingSettings.VertexMergeDistance;
+        const float mergeSq = GeometrySettings.VertexMergeDistance * GeometrySettings.VertexMergeDistance;
         foreach (var p in ring)
         {
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
@@ -36,6 +36,13 @@ internal static class Ring
         if (Math.Abs(area) < 1e-9) return null;
         if (area > 0 != counterClockwise) Array.Reverse(array);
         return array;
+    }
+
+    /// <summary>The same clean copy, or null also when a vertex is not a finite number (where <see cref="Clean"/> throws).</summary>
+    public static Vector2[]? TryClean(IReadOnlyList<Vector2> ring, bool counterClockwise)
+    {
+        foreach (var p in ring) if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return null;
+        return Clean(ring, counterClockwise);
     }
 
     /// <summary>True when the point lies inside the ring or on its boundary.</summary>
@@ -80,19 +87,6 @@ internal static class Ring
         double d1 = Cross(c, d, a), d2 = Cross(c, d, b), d3 = Cross(a, b, c), d4 = Cross(a, b, d);
         double eps = 1e-9 * (1 + Math.Max((b - a).LengthSquared(), (d - c).LengthSquared()));
         return ((d1 > eps && d2 < -eps) || (d1 < -eps && d2 > eps)) && ((d3 > eps && d4 < -eps) || (d3 < -eps && d4 > eps));
-    }
-
-    /// <summary>True when an edge of one ring properly crosses an edge of the other.</summary>
-    public static bool EdgesCross(ReadOnlySpan<Vector2> first, ReadOnlySpan<Vector2> second, Rect2 secondBounds)
-    {
-        for (int i = 0, j = first.Length - 1; i < first.Length; j = i++)
-        {
-            Vector2 a = first[j], b = first[i];
-            if (!new Rect2(Vector2.Min(a, b), Vector2.Max(a, b)).Overlaps(secondBounds)) continue;
-            for (int k = 0, m = second.Length - 1; k < second.Length; m = k++)
-                if (ProperlyCross(a, b, second[m], second[k])) return true;
-        }
-        return false;
     }
 
     /// <summary>Twice the signed area of the triangle a, b, c: positive when c lies left of a→b.</summary>

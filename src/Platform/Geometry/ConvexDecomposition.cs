@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Halvexa.Platform.Slicing;
+namespace Halvexa.Platform.Geometry;
 
 /// <summary>
-/// Splits a shape into convex polygons of a bounded vertex count (Aether's polygon fixtures take at
+/// Splits a polygon with holes into convex polygons of a bounded vertex count (Aether's polygon fixtures take at
 /// most 8): the shape is triangulated, then neighbouring parts are merged across their shared edge
 /// while the union stays convex and small enough.
 /// </summary>
@@ -11,11 +11,20 @@ public static class ConvexDecomposition
 {
     public const int AetherMaxVertices = 8;
 
-    /// <summary>Counter-clockwise convex polygons covering the shape, each of 3 to <paramref name="maxVertices"/> vertices.</summary>
-    public static List<Vector2[]> Decompose(Shape2D shape, int maxVertices = AetherMaxVertices)
+    /// <summary>
+    /// Counter-clockwise convex polygons covering the outline less its holes, each of 3 to <paramref name="maxVertices"/>
+    /// vertices: <paramref name="paths"/> as colliders and shapes take them, the outline first, then the holes, wound
+    /// either way. None for a degenerate outline (fewer than three distinct vertices, no area, a non-finite vertex);
+    /// a degenerate hole is passed over.
+    /// </summary>
+    public static List<Vector2[]> Decompose(IReadOnlyList<IReadOnlyList<Vector2>> paths, int maxVertices = AetherMaxVertices)
     {
         if (maxVertices < 3) throw new ArgumentOutOfRangeException(nameof(maxVertices), maxVertices, "A convex part needs at least 3 vertices");
-        var parts = Triangulation.Triangulate(shape).Select(t => new List<Vector2> { t.A, t.B, t.C }).ToList();
+        if (paths.Count == 0 || Ring.TryClean(paths[0], counterClockwise: true) is not { } outer) return [];
+        var holes = new List<IReadOnlyList<Vector2>>(paths.Count - 1);
+        for (int i = 1; i < paths.Count; i++)
+            if (Ring.TryClean(paths[i], counterClockwise: false) is { } hole) holes.Add(hole);
+        var parts = Triangulation.Triangulate(outer, holes).Select(t => new List<Vector2> { t.A, t.B, t.C }).ToList();
         bool merged = true;
         while (merged)
         {
@@ -30,13 +39,6 @@ public static class ConvexDecomposition
                 }
         }
         return parts.Select(p => p.ToArray()).ToList();
-    }
-
-    /// <summary>The same for paths as colliders take them (outline first, then holes); none for a degenerate outline.</summary>
-    public static List<Vector2[]> Decompose(IReadOnlyList<IReadOnlyList<Vector2>> paths, int maxVertices = AetherMaxVertices)
-    {
-        if (paths.Count == 0 || Shape2D.TryCreate(paths[0], paths.Skip(1)) is not { } shape) return [];
-        return Decompose(shape, maxVertices);
     }
 
     static List<Vector2>? TryMerge(List<Vector2> p, List<Vector2> q, int maxVertices)
