@@ -9,6 +9,9 @@ public sealed record AppOptions
 
     public bool ShowVersion { get; init; }
 
+    /// <summary>--gallery: a window showing every picture of the art kit, nothing else.</summary>
+    public bool ShowGallery { get; init; }
+
     public int? Level { get; init; }
 
     public string? DataDir { get; init; }

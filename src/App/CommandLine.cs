@@ -30,6 +30,7 @@ public static class CommandLine
           --input SCRIPT.json    play the scripted input in SCRIPT.json
           --state-out STATE.json write a JSON snapshot of the game when the run ends
           --level-file LEVEL.json build the levels from LEVEL.json
+          --gallery              show every picture of the game on a grid in a window
           --help                 show this text
           --version              show the version
 
@@ -62,6 +63,7 @@ public static class CommandLine
                 "--mute" => options with { Mute = true },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--headless" => options with { Headless = true },
+                "--gallery" => options with { ShowGallery = true },
                 "--level" => options with { Level = PositiveInt(name, Value(args, ref i)) },
                 "--frames" => options with { Frames = PositiveInt(name, Value(args, ref i)) },
                 "--seconds" => options with { Seconds = PositiveSeconds(name, Value(args, ref i)) },
@@ -88,7 +90,7 @@ public static class CommandLine
         if (o.Headless)
         {
             if (o.Frames is null && o.Seconds is null) throw new CommandLineException("--headless needs --frames N or --seconds S");
-            foreach (var windowOnly in new[] { "--windowed", "--fullscreen", "--screenshot-out" })
+            foreach (var windowOnly in new[] { "--windowed", "--fullscreen", "--screenshot-out", "--gallery" })
                 if (seen.Contains(windowOnly)) throw new CommandLineException($"{windowOnly} cannot be used with --headless");
         }
         else

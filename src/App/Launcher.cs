@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Halvexa.Game;
+using Halvexa.Game.content.art;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
@@ -28,6 +29,12 @@ public static class Launcher
         catch (CommandLineException e) { return Fail(error, e.Message, ExitBadArguments); }
         if (options.ShowHelp) { output.Write(CommandLine.Usage); return ExitOk; }
         if (options.ShowVersion) { output.WriteLine($"halvexa {Version}"); return ExitOk; }
+        if (options.ShowGallery)
+        {
+            var size = options.Windowed ?? AppOptions.DefaultScreen;
+            GameArt.RunGallery(size.Width, size.Height);
+            return ExitOk;
+        }
 
         if (LaunchChecks.FindFileProblem(options) is string fileProblem) return Fail(error, fileProblem, ExitBadArguments);
         ScriptedInput? script = null;

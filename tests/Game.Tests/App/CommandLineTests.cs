@@ -19,6 +19,7 @@ public class CommandLineTests
         { "--headless --seconds 2.5 --seed -7", new AppOptions { Headless = true, Seconds = 2.5, Seed = -7 } },
         { "--input a.json --state-out s.json --level-file l.json", new AppOptions { InputFile = "a.json", StateOut = "s.json", LevelFile = "l.json" } },
         { "--windowed 320x240 --screenshot-out shot.png", new AppOptions { Windowed = new PixelSize(320, 240), ScreenshotOut = "shot.png" } },
+        { "--gallery --windowed 800x600", new AppOptions { ShowGallery = true, Windowed = new PixelSize(800, 600) } },
         { "--bogus --help", new AppOptions { ShowHelp = true } },
         { "--frames -1 --version", new AppOptions { ShowVersion = true } },
     };
@@ -32,6 +33,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus' (see halvexa --help)")]
+    [InlineData("--headless --frames 5 --gallery", "--gallery cannot be used with --headless")]
     [InlineData("level 3", "unexpected argument 'level'")]
     [InlineData("--", "unexpected argument '--'")]
     [InlineData("--level", "--level needs a value")]

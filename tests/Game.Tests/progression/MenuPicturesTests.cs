@@ -35,7 +35,7 @@ public sealed class MenuPicturesTests
         {
             using var capture = new RenderTargetCapture(Width, Height);
             var catalogue = ProgressionFixture.Catalogue(maps: 10, starshipPrices: [0, 300, 700]);
-            string[] weaponNames = ["Bomb", "Driller", "Triple", "Missile"], starshipNames = ["Sparrow", "Hornet", "Titan"];
+            string[] weaponNames = ["Bomb", "Driller", "Triple", "Mine"], starshipNames = ["Sparrow", "Hornet", "Falcon"];
             for (int i = 0; i < weaponNames.Length; i++) catalogue.Weapons.weapons[i].name = weaponNames[i];
             for (int i = 0; i < starshipNames.Length; i++) catalogue.Starships.starships[i].name = starshipNames[i];
             TextManager.LoadLanguage(LanguageChoice.English, new Platform.Core.Log { ToConsole = false });

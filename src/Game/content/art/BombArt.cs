@@ -13,7 +13,7 @@ public static class BombArt
 
     public static IEnumerable<VectorSprite> All()
     {
-        var bombs = new[] { Round(), Heavy(), Cluster(), Missile() };
+        var bombs = new[] { Round(), Heavy(), Cluster(), Mine() };
         foreach (var bomb in bombs) yield return bomb;
         for (int i = 0; i < bombs.Length; i++) yield return Hanging(bombs[i], i);
         for (int i = 0; i < bombs.Length; i++) yield return ShopIcon(bombs[i], i);
@@ -44,13 +44,19 @@ public static class BombArt
         .Circle(new(-0.06f, 0.07f), 0.045f, Palette.Shine)
         .Build("bomb.2");
 
-    static VectorSprite Missile() => ArtStyle.Outlined()
-        .MirroredPolygon(Palette.HullAccentRed, new(0.1f, -0.15f), new(0.22f, -0.38f), new(0.1f, -0.34f))
-        .MirroredPolygon(Palette.BombMissile, new(0f, 0.45f), new(0.1f, 0.25f), new(0.1f, -0.32f), new(0f, -0.32f))
-        .MirroredPolygon(Palette.HullAccentRed, new(0f, 0.45f), new(0.07f, 0.31f), new(0f, 0.3f))
-        .WithoutOutline()
-        .Line(Palette.HullDark, 0.03f, new Vector2(-0.1f, -0.05f), new Vector2(0.1f, -0.05f))
-        .Build("bomb.3");
+    // The fourth weapon lands and waits: a spiked mine with a warning light.
+    static VectorSprite Mine()
+    {
+        var mine = ArtStyle.Outlined();
+        for (int spike = 0; spike < 8; spike++)
+            mine.Place(Vector2.Zero, spike * 45f).RoundedRect(new(0f, 0.3f), new(0.08f, 0.16f), 0.03f, Palette.GunMetal);
+        return mine.ResetPlacement()
+            .Circle(Vector2.Zero, 0.28f, Palette.MineBody)
+            .WithoutOutline()
+            .Circle(new(0f, 0.02f), 0.09f, Palette.Warning)
+            .Circle(new(-0.1f, 0.1f), 0.05f, Palette.Shine)
+            .Build("bomb.3");
+    }
 
     static VectorSprite Hanging(VectorSprite bomb, int weapon)
     {

@@ -136,17 +136,6 @@ public static class InterfaceArt
             .RoundedRect(new(0.07f, 0.06f), new(0.13f, 0.24f), 0.06f, Palette.Skin)
             .RoundedRect(new(0.2f, 0.02f), new(0.12f, 0.2f), 0.06f, Palette.Skin)
             .Build("hand");
-
-        yield return StarRow("stars.full", Palette.StarYellow);
-        yield return StarRow("stars.empty", Palette.PanelLight);
-    }
-
-    /// <summary>Three stars side by side; a star bar shows the earned ones through its fill amount.</summary>
-    static VectorSprite StarRow(string name, Color fill)
-    {
-        var row = ArtStyle.Outlined();
-        for (int i = 0; i < 3; i++) row.Polygon(fill, ShapePoints.Star(new(i * 1.1f, 0f), 5, 0.5f, 0.22f));
-        return row.Build(name);
     }
 
     // Icons are white shapes without the dark outline, so they read on any button colour.

@@ -27,7 +27,6 @@ public static class Palette
     public static readonly Color BombBody = Color.FromHex("#343a4f");
     public static readonly Color BombHeavy = Color.FromHex("#7a4b2f");
     public static readonly Color BombCluster = Color.FromHex("#4b6bd1");
-    public static readonly Color BombMissile = Color.FromHex("#c9d2de");
     public static readonly Color Fuse = Color.FromHex("#c89b5a");
     public static readonly Color Spark = Color.FromHex("#ffd84a");
 

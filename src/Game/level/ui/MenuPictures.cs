@@ -13,9 +13,9 @@ public static class MenuPictures
     public static VectorSprite Star => Art.Get("star");
 
     /// <summary>Three gold stars side by side; the star bar shows them through its fill amount.</summary>
-    public static VectorSprite StarsFull => Art.Get("stars.full");
+    public static VectorSprite StarsFull => Art.Get("stars.lit");
 
-    public static VectorSprite StarsEmpty => Art.Get("stars.empty");
+    public static VectorSprite StarsEmpty => Art.Get("stars.unlit");
 
     public static VectorSprite Bomb => Art.Get("bomb.0");
 
