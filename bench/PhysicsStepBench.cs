@@ -12,9 +12,7 @@ namespace Halvexa.Bench;
 [MemoryDiagnoser]
 public class PhysicsStepBench
 {
-    const int Wedges = 64;
     const int Balls = 300;
-    const float PlanetRadius = 10f;
     const float BallRadius = 0.25f;
     const float Pull = 9.8f;
 
@@ -25,7 +23,7 @@ public class PhysicsStepBench
     public void Setup()
     {
         runtime = new Runtime(log: new Log { ToConsole = false });
-        BuildPlanet();
+        WedgePlanet.Build(runtime);
         DropBalls();
         for (int i = 0; i < 300; i++) StepOnce();
     }
@@ -45,38 +43,15 @@ public class PhysicsStepBench
         runtime.Frame(runtime.Time.FixedDeltaTime);
     }
 
-    void BuildPlanet()
-    {
-        for (int i = 0; i < Wedges; i++)
-        {
-            float a0 = MathF.Tau * i / Wedges, a1 = MathF.Tau * (i + 1) / Wedges;
-            var outline = new List<Vector2> { Vector2.Zero };
-            for (int k = 0; k <= 3; k++)
-            {
-                float a = a0 + (a1 - a0) * k / 3f;
-                outline.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * PlanetRadius);
-            }
-            var piece = new GameObject(runtime, $"terrain {i}");
-            piece.AddComponent<PolygonCollider>().SetPaths(new[] { outline });
-        }
-    }
-
     void DropBalls()
     {
         int placed = 0;
-        for (int ring = 0; placed < Balls; ring++)
+        foreach (var position in WedgePlanet.PilePositions(Balls, BallRadius))
         {
-            float r = PlanetRadius + BallRadius * 1.2f + ring * BallRadius * 2.4f;
-            int perRing = (int)(MathF.Tau * r / (BallRadius * 2.4f));
-            for (int k = 0; k < perRing && placed < Balls; k++, placed++)
-            {
-                float a = MathF.Tau * (k + 0.5f * ring) / perRing;
-                var go = new GameObject(runtime, $"ball {placed}");
-                go.Transform.Position = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f);
-                var rb = go.AddComponent<Rigidbody>();
-                go.AddComponent<CircleCollider>().Radius = BallRadius;
-                balls.Add(rb);
-            }
+            var go = new GameObject(runtime, $"ball {placed++}");
+            go.Transform.Position = position;
+            balls.Add(go.AddComponent<Rigidbody>());
+            go.AddComponent<CircleCollider>().Radius = BallRadius;
         }
     }
 }

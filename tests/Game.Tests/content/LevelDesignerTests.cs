@@ -9,8 +9,10 @@ public class LevelDesignerTests
     [Fact]
     public void The_designer_writes_identical_files_on_every_run()
     {
-        Assert.Equal(CampaignFiles.Levels(), CampaignFiles.Levels());
-        Assert.Equal(CampaignFiles.Catalogue(), CampaignFiles.Catalogue());
+        var (firstLevels, firstCatalogue) = (CampaignFiles.Levels(), CampaignFiles.Catalogue());
+        var (secondLevels, secondCatalogue) = (CampaignFiles.Levels(), CampaignFiles.Catalogue());
+        Assert.Equal(firstLevels, secondLevels);
+        Assert.Equal(firstCatalogue, secondCatalogue);
     }
 
     [Fact]

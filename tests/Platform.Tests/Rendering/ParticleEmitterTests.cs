@@ -89,7 +89,9 @@ public class ParticleEmitterTests
             composer.Compose(runtime, camera, SceneFixture.Screen);
             return composer.Context.Triangles.GetPosition(1);
         }
-        Assert.Equal(FirstVertexAfterBurst(11), FirstVertexAfterBurst(11));
+        var first = FirstVertexAfterBurst(11);
+        var replay = FirstVertexAfterBurst(11);
+        Assert.Equal(first, replay);
         Assert.NotEqual(FirstVertexAfterBurst(11), FirstVertexAfterBurst(12));
     }
 }
