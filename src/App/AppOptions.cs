@@ -9,6 +9,9 @@ public sealed record AppOptions
 
     public bool ShowVersion { get; init; }
 
+    /// <summary>Set for the `solve` sub-command; nothing else is then set.</summary>
+    public SolveOptions? Solve { get; init; }
+
     public int? Level { get; init; }
 
     public string? DataDir { get; init; }

@@ -28,6 +28,7 @@ public static class Launcher
         catch (CommandLineException e) { return Fail(error, e.Message, ExitBadArguments); }
         if (options.ShowHelp) { output.Write(CommandLine.Usage); return ExitOk; }
         if (options.ShowVersion) { output.WriteLine($"halvexa {Version}"); return ExitOk; }
+        if (options.Solve is not null) return SolveCommand.Run(options.Solve, output, error);
 
         if (LaunchChecks.FindFileProblem(options) is string fileProblem) return Fail(error, fileProblem, ExitBadArguments);
         ScriptedInput? script = null;
