@@ -81,6 +81,7 @@ public static class CommandLine
                 "--state-out" => options with { StateOut = Value(args, ref i) },
                 "--level-file" => options with { LevelFile = Value(args, ref i) },
                 "--screenshot-out" => options with { ScreenshotOut = Value(args, ref i) },
+                "--screenshot-frames" => options with { ScreenshotFrames = PositiveInt(name, Value(args, ref i)) },
                 _ => throw new CommandLineException($"unknown option '{name}' (see halvexa --help)"),
             };
         }
@@ -112,6 +113,7 @@ public static class CommandLine
     static void CheckCombinations(AppOptions o, HashSet<string> seen)
     {
         if (o.Windowed is not null && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen cannot be used together");
+        if (seen.Contains("--screenshot-frames") && o.ScreenshotOut is null) throw new CommandLineException("--screenshot-frames needs --screenshot-out");
         if (o.Frames is not null && o.Seconds is not null) throw new CommandLineException("--frames and --seconds cannot be used together");
         if (o.Headless)
         {

@@ -88,7 +88,7 @@ public static class Launcher
             Width = size.Width,
             Height = size.Height,
             Fullscreen = options.Fullscreen,
-            MaxFrames = options.ScreenshotOut is null ? null : CommandLine.ScreenshotFrames,
+            MaxFrames = options.ScreenshotOut is null ? null : options.ScreenshotFrames,
             ScreenshotPath = options.ScreenshotOut,
         });
         window.AddRenderer(new SceneLayer());
