@@ -11,6 +11,7 @@ public static class Program
         ["carve"] = CarveScenario.Run,
         ["explode"] = ExplodeScenario.Run,
         ["ragdolls"] = RagdollScenario.Run,
+        ["stress"] = StressScenario.Run,
         ["sounds"] = _ => Environment.ExitCode = Sounds.SoundRenderTiming.Run(),
     };
 
