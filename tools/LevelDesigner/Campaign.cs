@@ -70,7 +70,7 @@ public static class Campaign
         {
             Name = "Ixion", Idea = "a tunnel to the core: a careless bomb breaks the planet",
             Rings = [5, 8, 14], Hills = 0.2, Tunnel = 90,
-            Soldiers = [S(65), S(115), S(200), S(340), W(270), S(20)], Bombs = 10,
+            Soldiers = [S(50), S(130), S(200), S(340), W(270), S(20)], Bombs = 10,
         },
         new() // 10
         {
