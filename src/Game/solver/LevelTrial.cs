@@ -16,6 +16,9 @@ public sealed class LevelTrial
 {
     public const int Seed = 1;
 
+    /// <summary>Frames from the last kill to the end of the victory banner, after which the win is scored.</summary>
+    public const int VictoryBannerFrames = (int)((MenuDrovek.BannerDelay + MenuDrovek.BannerSeconds) * 60f) + 2;
+
     readonly GameContext context;
     readonly int level;
 
@@ -55,7 +58,9 @@ public sealed class LevelTrial
         int trackedThrow = -1;
         Vector3 lastBombPosition = default;
 
-        for (; frame < maxFrames; frame++)
+        int victoryFrame = -1;
+        int limit = maxFrames;
+        for (; frame < limit; frame++)
         {
             host.RunFrames(1);
             control ??= runtime.FindObjectOfType<DrovekControl>();
@@ -74,7 +79,13 @@ public sealed class LevelTrial
             }
             if (trackedBomb.Alive()) lastBombPosition = trackedBomb!.Transform.Position;
 
-            if (control.enemiesLive <= 0 && control.gameStage != DrovekControl.GameStage.dead) { won = true; frame++; break; }
+            // A victory counts once its banner has passed: a bullet already flying may still destroy the ship.
+            if (victoryFrame < 0 && control.enemiesLive <= 0 && control.gameStage == DrovekControl.GameStage.end)
+            {
+                victoryFrame = frame;
+                limit = Math.Max(limit, frame + VictoryBannerFrames + 1);
+            }
+            if (victoryFrame >= 0 && control.gameStage == DrovekControl.GameStage.end && frame - victoryFrame >= VictoryBannerFrames) { won = true; frame++; break; }
             if (control.planetBroken || control.gameStage is DrovekControl.GameStage.dead or DrovekControl.GameStage.noBombs) { lost = true; frame++; break; }
         }
         FinishTracking(landings, trackedThrow, lastBombPosition);
