@@ -12,6 +12,7 @@ public static class Program
         ["explode"] = ExplodeScenario.Run,
         ["ragdolls"] = RagdollScenario.Run,
         ["render"] = args => Environment.ExitCode = RenderScenario.Run(args),
+        ["stress"] = StressScenario.Run,
         ["sounds"] = _ => Environment.ExitCode = Sounds.SoundRenderTiming.Run(),
     };
 

@@ -11,6 +11,8 @@ public sealed record AppOptions
 
     /// <summary>--gallery: a window showing every picture of the art kit, nothing else.</summary>
     public bool ShowGallery { get; init; }
+    /// <summary>Set for the `solve` sub-command; nothing else is then set.</summary>
+    public SolveOptions? Solve { get; init; }
 
     public int? Level { get; init; }
 
@@ -44,6 +46,9 @@ public sealed record AppOptions
 
     public string? LevelFile { get; init; }
 
-    /// <summary>Window runs only: save the last frame as a PNG and close after <see cref="CommandLine.ScreenshotFrames"/> frames.</summary>
+    /// <summary>Window runs only: save the last frame as a PNG and close after <see cref="ScreenshotFrames"/> frames.</summary>
     public string? ScreenshotOut { get; init; }
+
+    /// <summary>Frames a --screenshot-out run draws before it saves and closes (hidden --screenshot-frames; the smoke test plays a level to its end).</summary>
+    public int ScreenshotFrames { get; init; } = CommandLine.ScreenshotFrames;
 }

@@ -14,6 +14,7 @@ public static class CommandLine
     public const string Usage =
         """
         Usage: halvexa [options]
+               halvexa solve [--level N] [--budget SECONDS] [--jobs N]
 
           --level N              open level N at once instead of the start-up scene
           --data-dir DIR         keep settings and logs in DIR instead of the user's data folder
@@ -34,6 +35,11 @@ public static class CommandLine
           --help                 show this text
           --version              show the version
 
+        solve plays levels headless, searching for the fewest bombs that win each:
+          --level N              solve level N only (default: every level, several at once)
+          --budget SECONDS       wall-clock time the search may take per level (default 60)
+          --jobs N               levels solved at once, each in its own process (default 8)
+
         """;
 
     static readonly Dictionary<string, string> LanguageCodes = new(StringComparer.OrdinalIgnoreCase)
@@ -47,6 +53,7 @@ public static class CommandLine
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         if (args.Contains("--help") || args.Contains("-h")) return new AppOptions { ShowHelp = true };
+        if (args.Count > 0 && args[0] == "solve") return new AppOptions { Solve = ParseSolve(args) };
         if (args.Contains("--version")) return new AppOptions { ShowVersion = true };
 
         var options = new AppOptions();
@@ -76,6 +83,7 @@ public static class CommandLine
                 "--state-out" => options with { StateOut = Value(args, ref i) },
                 "--level-file" => options with { LevelFile = Value(args, ref i) },
                 "--screenshot-out" => options with { ScreenshotOut = Value(args, ref i) },
+                "--screenshot-frames" => options with { ScreenshotFrames = PositiveInt(name, Value(args, ref i)) },
                 _ => throw new CommandLineException($"unknown option '{name}' (see halvexa --help)"),
             };
         }
@@ -83,9 +91,31 @@ public static class CommandLine
         return options;
     }
 
+    static SolveOptions ParseSolve(IReadOnlyList<string> args)
+    {
+        var options = new SolveOptions();
+        var seen = new HashSet<string>();
+        for (int i = 1; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (!name.StartsWith("--", StringComparison.Ordinal) || name.Length == 2)
+                throw new CommandLineException($"unexpected argument '{name}' after solve");
+            if (!seen.Add(name)) throw new CommandLineException($"{name} given more than once");
+            options = name switch
+            {
+                "--level" => options with { Level = PositiveInt(name, Value(args, ref i)) },
+                "--budget" => options with { BudgetSeconds = PositiveSeconds(name, Value(args, ref i)) },
+                "--jobs" => options with { Jobs = PositiveInt(name, Value(args, ref i)) },
+                _ => throw new CommandLineException($"unknown option '{name}' for solve (see halvexa --help)"),
+            };
+        }
+        return options;
+    }
+
     static void CheckCombinations(AppOptions o, HashSet<string> seen)
     {
         if (o.Windowed is not null && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen cannot be used together");
+        if (seen.Contains("--screenshot-frames") && o.ScreenshotOut is null) throw new CommandLineException("--screenshot-frames needs --screenshot-out");
         if (o.Frames is not null && o.Seconds is not null) throw new CommandLineException("--frames and --seconds cannot be used together");
         if (o.Headless)
         {

@@ -35,6 +35,7 @@ public static class Launcher
             GameArt.RunGallery(size.Width, size.Height);
             return ExitOk;
         }
+        if (options.Solve is not null) return SolveCommand.Run(options.Solve, output, error);
 
         if (LaunchChecks.FindFileProblem(options) is string fileProblem) return Fail(error, fileProblem, ExitBadArguments);
         ScriptedInput? script = null;
@@ -96,7 +97,7 @@ public static class Launcher
             Width = size.Width,
             Height = size.Height,
             Fullscreen = options.Fullscreen,
-            MaxFrames = options.ScreenshotOut is null ? null : CommandLine.ScreenshotFrames,
+            MaxFrames = options.ScreenshotOut is null ? null : options.ScreenshotFrames,
             ScreenshotPath = options.ScreenshotOut,
         });
         window.AddRenderer(new SceneLayer());

@@ -25,7 +25,21 @@ public static class GameSetup
             GameScenes.Register(runtime, context);
         }
         catch (DataFileException e) { throw new InvalidDataException(e.Message, e); }
+        AddSystems(runtime, options);
+    }
 
+    /// <summary>
+    /// Configures a runtime from a context already loaded, so many runs of one level (the solver's)
+    /// read the files once. Registers only, like <see cref="Configure(Runtime, GameOptions)"/>.
+    /// </summary>
+    public static void Configure(Runtime runtime, GameContext context, GameOptions options)
+    {
+        GameScenes.Register(runtime, context);
+        AddSystems(runtime, options);
+    }
+
+    static void AddSystems(Runtime runtime, GameOptions options)
+    {
         // A level asked for on the command line opens ready to play, as if chosen in the map menu.
         if (options.Level is not null) GameManager.startWithMainMenu = false;
         UiSystem.Of(runtime);

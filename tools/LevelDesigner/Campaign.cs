@@ -17,13 +17,13 @@ public static class Campaign
         {
             Name = "Aurel", Idea = "the gesture: three soldiers in the open",
             Rings = [4, 8, 12], Hills = 0.12,
-            Soldiers = [S(90), S(35), S(145)], Bombs = 6,
+            Soldiers = [S(90), S(35), S(145)], Bombs = 6, SoldiersShoot = false,
         },
         new() // 2
         {
             Name = "Brisa", Idea = "the gesture again, over rolling hills",
             Rings = [4, 8, 12], Hills = 0.35, HillWaves = 2,
-            Soldiers = [S(90), S(25), S(160), S(250)], Bombs = 8,
+            Soldiers = [S(90), S(25), S(160), S(250)], Bombs = 8, SoldiersShoot = false,
         },
         new() // 3
         {
@@ -70,7 +70,7 @@ public static class Campaign
         {
             Name = "Ixion", Idea = "a tunnel to the core: a careless bomb breaks the planet",
             Rings = [5, 8, 14], Hills = 0.2, Tunnel = 90,
-            Soldiers = [S(65), S(115), S(200), S(340), W(270), S(20)], Bombs = 10,
+            Soldiers = [S(50), S(130), S(200), S(340), W(270), S(20)], Bombs = 10,
         },
         new() // 10
         {
@@ -132,7 +132,7 @@ public static class Campaign
         new() // 18
         {
             Name = "Rime", Idea = "a tiny planet, a strong pull and a fast orbit",
-            Radius = 3.4, Gravity = 520, Rings = [4, 10], Hills = 0.1, OrbitSpeed = 42,
+            Radius = 3.4, Gravity = 520, Rings = [4, 10], Hills = 0.1, OrbitSpeed = 42, Altitude = 5,
             Mines = [200],
             Soldiers = [S(90), W(20), S(160), S(240), S(310)], Bombs = 7,
         },

@@ -41,10 +41,12 @@ public static class LevelJson
         if (recipe.OrbitSpeed != 30.0) json.Append(", \"velocity\": ").Append(Number(recipe.OrbitSpeed));
         if (recipe.Invert) json.Append(", \"invert\": true");
         json.Append(" },\n");
+        json.Append(CameraJson(layout));
 
         var lists = new List<(string Name, List<string> Items)>
         {
-            ("soldiers", layout.Soldiers.Select(s => "{ \"position\": " + PointText(s.Position) + (s.Walker ? ", \"personality\": \"walker\"" : "") + " }").ToList()),
+            ("soldiers", layout.Soldiers.Select(s => "{ \"position\": " + PointText(s.Position) + (s.Walker ? ", \"personality\": \"walker\"" : "")
+                + (recipe.SoldiersShoot ? "" : ", \"canShoot\": false") + " }").ToList()),
             ("barrels", layout.Barrels.Select(Prop).ToList()),
             ("mines", layout.Mines.Select(Prop).ToList()),
             ("breakables", layout.Crates.Select(Prop).ToList()),
@@ -61,6 +63,22 @@ public static class LevelJson
         json.Append("}\n");
         return json.ToString();
     }
+
+    /// <summary>
+    /// The camera frames the whole orbit: following the ship it stands 3 units off the centre
+    /// towards the ship, 20 units away, so the far side of the orbit is orbit radius + 3 off its axis;
+    /// the whole-planet view is centred and needs the orbit radius and a margin.
+    /// </summary>
+    static string CameraJson(LevelLayout layout)
+    {
+        double orbit = Math.Sqrt(layout.ShipStart.X * layout.ShipStart.X + layout.ShipStart.Y * layout.ShipStart.Y);
+        string follow = Number(FieldOfView(orbit + 3.0));
+        string whole = Number(FieldOfView(orbit + 1.5));
+        return "  \"camera\": { \"zoomFollow\": " + follow + ", \"zoomBomb\": " + follow + ", \"zoomPlanet\": " + whole + ", \"zoomMenu\": " + whole + " },\n";
+    }
+
+    /// <summary>The vertical field of view, in degrees, that shows <paramref name="halfHeight"/> above and below the axis from 20 units away.</summary>
+    static double FieldOfView(double halfHeight) => Math.Round(2.0 * Math.Atan(halfHeight / 20.0) * 180.0 / Math.PI, 1);
 
     static string Prop(PlacedProp prop) =>
         "{ \"position\": " + PointText(prop.Position) + ", \"size\": [" + Number(prop.Width) + ", " + Number(prop.Height) + "] }";

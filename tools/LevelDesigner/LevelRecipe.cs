@@ -55,6 +55,9 @@ public sealed record LevelRecipe
     /// <summary>Orbit speed, degrees per second.</summary>
     public double OrbitSpeed { get; init; } = 30.0;
 
+    /// <summary>Soldiers fire at the ship; the tutorial levels turn it off so a new player learns the throw in peace.</summary>
+    public bool SoldiersShoot { get; init; } = true;
+
     /// <summary>Height of the orbit above the highest terrain or tower.</summary>
     public double Altitude { get; init; } = 3.5;
 }

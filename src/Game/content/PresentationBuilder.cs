@@ -10,10 +10,10 @@ namespace Halvexa.Game.content;
 /// </summary>
 public static class PresentationBuilder
 {
-    /// <summary>Builds them first in the scene, so the language is loaded before any label or menu wakes.</summary>
+    /// <summary>Builds them first in the scene and loads the language at once, before any label or menu is built.</summary>
     public static void Build(Runtime runtime)
     {
-        new GameObject(runtime, nameof(TextManager)).AddComponent<TextManager>();
+        new GameObject(runtime, nameof(TextManager)).AddComponent<TextManager>().LoadLanguageNow();
         MusicaSetup.Create(runtime, GameSounds.Library);
     }
 }

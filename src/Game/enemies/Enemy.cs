@@ -136,10 +136,10 @@ public sealed class Enemy : Behaviour
         anim.SetFloat(SoldierParameters.Velocity, moveVelo);
     }
 
-    /// <summary>The starship came into view: shoot, walk or yield, by a random draw.</summary>
+    /// <summary>The starship came into view: shoot, walk or yield, by a random draw. A ship flying in (or behind the main menu) is not seen: the player cannot act before play begins.</summary>
     public void Vision()
     {
-        if (dead || !ready || action == Action.won) return;
+        if (dead || !ready || action == Action.won || control.gameStage is DrovekControl.GameStage.enter or DrovekControl.GameStage.menuMain) return;
         int r = Runtime.Random.Range(0, 300);
         int x = personality == Personality.walker ? 200 : r;
         if (x <= 100)

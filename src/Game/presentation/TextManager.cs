@@ -46,9 +46,7 @@ public sealed class TextManager : Behaviour
     protected override void Awake()
     {
         if (setouIdioma) return;
-        if (autoSetar) AutoSetarIdioma(Runtime.Device.Language, Runtime.Log);
-        if (usarIngles) LoadLanguage(LanguageChoice.English, Runtime.Log);
-        if (usarEspanhol) LoadLanguage(LanguageChoice.Spanish, Runtime.Log);
+        LoadLanguageNow();
 
         var first = Runtime.FindObjectOfType<TextManager>();
         if (first is null) return;
@@ -58,6 +56,19 @@ public sealed class TextManager : Behaviour
             Runtime.Log.Info("DESTROI TextManager duplicado!");
         }
         else RootOf(GameObject).KeepAcrossSceneLoads();
+    }
+
+    /// <summary>
+    /// Loads the language this manager's start-up chooses, at once: a scene's labels take their
+    /// texts while the scene is built, before any object of it wakes, so the first scene of a run
+    /// would otherwise show keys. Does nothing once the language was set by the player.
+    /// </summary>
+    public void LoadLanguageNow()
+    {
+        if (setouIdioma) return;
+        if (autoSetar) AutoSetarIdioma(Runtime.Device.Language, Runtime.Log);
+        if (usarIngles) LoadLanguage(LanguageChoice.English, Runtime.Log);
+        if (usarEspanhol) LoadLanguage(LanguageChoice.Spanish, Runtime.Log);
     }
 
     /// <summary>

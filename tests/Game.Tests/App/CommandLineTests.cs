@@ -22,6 +22,9 @@ public class CommandLineTests
         { "--gallery --windowed 800x600", new AppOptions { ShowGallery = true, Windowed = new PixelSize(800, 600) } },
         { "--bogus --help", new AppOptions { ShowHelp = true } },
         { "--frames -1 --version", new AppOptions { ShowVersion = true } },
+        { "--windowed 320x240 --screenshot-out shot.png --screenshot-frames 900", new AppOptions { Windowed = new PixelSize(320, 240), ScreenshotOut = "shot.png", ScreenshotFrames = 900 } },
+        { "solve", new AppOptions { Solve = new SolveOptions() } },
+        { "solve --level 3 --budget 12.5 --jobs 2", new AppOptions { Solve = new SolveOptions { Level = 3, BudgetSeconds = 12.5, Jobs = 2 } } },
     };
 
     [Theory]
@@ -66,6 +69,14 @@ public class CommandLineTests
     [InlineData("--headless --frames 10 --fullscreen", "--fullscreen cannot be used with --headless")]
     [InlineData("--headless --frames 10 --windowed 800x600", "--windowed cannot be used with --headless")]
     [InlineData("--headless --frames 10 --screenshot-out a.png", "--screenshot-out cannot be used with --headless")]
+    [InlineData("--screenshot-frames 10", "--screenshot-frames needs --screenshot-out")]
+    [InlineData("solve 3", "unexpected argument '3' after solve")]
+    [InlineData("solve --headless", "unknown option '--headless' for solve (see halvexa --help)")]
+    [InlineData("solve --level 0", "--level must be a whole number of 1 or more, not '0'")]
+    [InlineData("solve --budget 0", "--budget must be a number of seconds above 0, not '0'")]
+    [InlineData("solve --jobs", "--jobs needs a value")]
+    [InlineData("solve --jobs 2 --jobs 3", "--jobs given more than once")]
+    [InlineData("--level 2 solve", "unexpected argument 'solve'")]
     public void Bad_lines_are_refused_with_one_clear_line(string line, string expected)
     {
         var error = Assert.Throws<CommandLineException>(() => Parse(line));

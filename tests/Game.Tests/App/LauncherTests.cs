@@ -34,6 +34,18 @@ public class LauncherTests
         Assert.False(Directory.Exists(data), "nothing may be written to the data folder");
     }
 
+    [Theory]
+    [InlineData("solve --level 99", "halvexa: there is no level 99; this build has levels 1 to 21")]
+    [InlineData("solve --budget soon", "halvexa: --budget must be a number of seconds above 0, not 'soon'")]
+    public void A_refused_solve_prints_one_line_and_exits_2(string line, string expectedError)
+    {
+        var (code, output, error) = Launch(line.Split(' '));
+
+        Assert.Equal(2, code);
+        Assert.Equal(expectedError + Environment.NewLine, error);
+        Assert.Equal("", output);
+    }
+
     [Fact]
     public void A_headless_run_writes_the_snapshot_and_the_log()
     {

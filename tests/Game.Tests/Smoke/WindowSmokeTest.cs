@@ -30,6 +30,47 @@ public class WindowSmokeTest
         Assert.True(distinctColours > 1, "the screenshot is a single flat colour");
     }
 
+    // Six throws into level 1 a second apart, from just after the fly-in; its soldiers hold fire.
+    const string PlayScript = """
+        {"events": [
+          {"at": 2.5, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 2.6, "pointer": "move", "x": 0.35, "y": 0.5}, {"at": 2.7, "pointer": "up", "x": 0.35, "y": 0.5},
+          {"at": 3.7, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 3.8, "pointer": "up", "x": 0.5, "y": 0.5},
+          {"at": 4.9, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 5.0, "pointer": "move", "x": 0.62, "y": 0.5}, {"at": 5.1, "pointer": "up", "x": 0.62, "y": 0.5},
+          {"at": 6.1, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 6.2, "pointer": "move", "x": 0.35, "y": 0.5}, {"at": 6.3, "pointer": "up", "x": 0.35, "y": 0.5},
+          {"at": 7.3, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 7.4, "pointer": "up", "x": 0.5, "y": 0.5},
+          {"at": 8.5, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 8.6, "pointer": "move", "x": 0.62, "y": 0.5}, {"at": 8.7, "pointer": "up", "x": 0.62, "y": 0.5}
+        ]}
+        """;
+
+    /// <summary>Enough colours to tell a drawn scene from a cleared screen with a stray label.</summary>
+    const int SceneColours = 8;
+
+    [WindowFact]
+    public void The_game_starts_at_the_menu_and_level_1_plays_through_scripted_throws_to_its_end()
+    {
+        using var tmp = new TempFolder();
+        string menuShot = tmp.File("menu.png");
+        var (menuCode, menuOutput) = RunGame("--windowed", "640x360", "--mute", "--seed", "1",
+            "--data-dir", tmp.File("data"), "--screenshot-out", menuShot);
+        Assert.True(menuCode == 0, $"the game exited with {menuCode}:\n{menuOutput}");
+        Assert.True(Inspect(menuShot).distinctColours >= SceneColours, "the start-up menu looks blank");
+
+        string script = tmp.File("play.json");
+        File.WriteAllText(script, PlayScript);
+        string playShot = tmp.File("play.png");
+        string state = tmp.File("state.json");
+        // Twenty seconds at 60 frames a second: the last bomb's timer ends a lost level by about 13 s.
+        var (code, output) = RunGame("--windowed", "640x360", "--level", "1", "--mute", "--seed", "1", "--input", script,
+            "--data-dir", tmp.File("data2"), "--screenshot-out", playShot, "--screenshot-frames", "1200", "--state-out", state);
+
+        Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+        using var snapshot = System.Text.Json.JsonDocument.Parse(File.ReadAllText(state));
+        var level = snapshot.RootElement.GetProperty("level");
+        Assert.InRange(level.GetProperty("bombsUsed").GetInt32(), 1, 6);
+        Assert.Contains(level.GetProperty("gameStage").GetString(), new[] { "end", "noBombs" });
+        Assert.True(Inspect(playShot).distinctColours >= SceneColours, "the picture of play looks blank");
+    }
+
     static (int code, string output) RunGame(params string[] args)
     {
         string app = Path.Combine(AppContext.BaseDirectory, "halvexa.dll");

@@ -31,7 +31,7 @@ public class EnemyVisionTests
         using var host = GameTestHost.Start(SoldierLevels.OneSoldier(soldier:
             $$"""{ "position": [0, 5.5], "personality": "{{personality}}", "canShoot": {{(canShoot ? "true" : "false")}}, "canWalk": {{(canWalk ? "true" : "false")}} }"""));
         var soldier = host.Soldier();
-        host.RunUntilReady();
+        host.RunUntilPlay();
 
         var seen = Choices(host, soldier);
         if (personality == "normal") seen.Add(Enemy.Action.stay);
@@ -48,7 +48,7 @@ public class EnemyVisionTests
         var soldier = host.Soldier();
         if (state == Enemy.Action.won)
         {
-            host.RunUntilReady();
+            host.RunUntilPlay();
             soldier.Celebrate();
         }
 
@@ -62,7 +62,7 @@ public class EnemyVisionTests
     {
         using var host = GameTestHost.Start(SoldierLevels.OneSoldier(soldier: """{ "position": [0, 5.5], "energy": 3 }"""));
         var soldier = host.Soldier();
-        host.RunUntilReady();
+        host.RunUntilPlay();
         soldier.Celebrate();
         host.RunFrames(5);
         Assert.Contains(soldier.anim.CurrentStateName, new[] { SoldierAnimation.Cheer0, SoldierAnimation.Cheer1 });
@@ -79,7 +79,7 @@ public class EnemyVisionTests
         using var host = GameTestHost.Start(SoldierLevels.OneSoldier(root =>
             root["fixed"] = new System.Text.Json.Nodes.JsonArray(SoldierLevels.Box(0f, 12f, 2f, 0.5f))));
         var soldier = host.Soldier();
-        host.RunUntilReady();
+        host.RunUntilPlay();
         Assert.Equal("Fixed0", soldier.upObject?.Name);
 
         Assert.DoesNotContain(Enemy.Action.shot, Choices(host, soldier));
@@ -96,9 +96,22 @@ public class EnemyVisionTests
             root["ship"] = new System.Text.Json.Nodes.JsonObject { ["start"] = new System.Text.Json.Nodes.JsonArray(0, 9) }));
         var soldier = host.Soldier();
 
-        host.RunUntilReady();
+        host.RunUntilPlay();
 
         Assert.Null(soldier.upObject);
+    }
+
+    [Fact]
+    public void A_ship_still_flying_in_is_not_seen()
+    {
+        using var host = GameTestHost.Start(SoldierLevels.OneSoldier(soldier: """{ "position": [0, 5.5], "personality": "walker" }"""));
+        var soldier = host.Soldier();
+        host.RunUntil(() => soldier.ready, 60);
+        Assert.NotEqual(Halvexa.Game.level.DrovekControl.GameStage.play, host.Control.gameStage);
+
+        soldier.Vision();
+
+        Assert.Equal(Enemy.Action.stay, soldier.action);
     }
 
     [Fact]
@@ -106,7 +119,7 @@ public class EnemyVisionTests
     {
         using var host = GameTestHost.Start(SoldierLevels.OneSoldier());
         var soldier = host.Soldier();
-        host.RunUntilReady();
+        host.RunUntilPlay();
         while (soldier.action != Enemy.Action.shot)
         {
             soldier.action = Enemy.Action.stay;
@@ -130,7 +143,7 @@ public class EnemyVisionTests
     {
         using var host = GameTestHost.Start(SoldierLevels.OneSoldier());
         var soldier = host.Soldier();
-        host.RunUntilReady();
+        host.RunUntilPlay();
 
         soldier.BombNear();
         host.RunFrames(2);

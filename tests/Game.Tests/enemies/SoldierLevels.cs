@@ -53,6 +53,10 @@ public static class SoldierLevels
     public static void RunUntilReady(this GameTestHost host) =>
         host.RunUntil(() => host.Control.enemies.All(e => e.ready), 60);
 
+    /// <summary>Runs until every soldier is past its start delay and the ship has flown in: soldiers see it only in play.</summary>
+    public static void RunUntilPlay(this GameTestHost host) =>
+        host.RunUntil(() => host.Control.enemies.All(e => e.ready) && host.Control.gameStage == Halvexa.Game.level.DrovekControl.GameStage.play, 600);
+
     /// <summary>Runs until at least one more physics step has been taken.</summary>
     public static void RunSteps(this GameTestHost host, int steps) =>
         host.RunFrames((int)MathF.Ceiling(steps * host.Runtime.Time.FixedDeltaTime / GameTestHost.FrameSeconds));

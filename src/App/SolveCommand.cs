@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Globalization;
+using Halvexa.Game.content;
+using Halvexa.Game.solver;
+
+namespace Halvexa.App;
+
+/// <summary>
+/// `halvexa solve`: one level is solved in this process; every level is solved by child
+/// processes (`halvexa solve --level N`), a few at once, because the game keeps some state
+/// process-wide. Prints a table; exit code 1 when a level could not be won with its bombs.
+/// </summary>
+public static class SolveCommand
+{
+    const string Header = "level  won  bombs-used  bombs-given  enemies  stars  trials  seconds";
+
+    public static int Run(SolveOptions options, TextWriter output, TextWriter error)
+    {
+        int levels = LevelCount();
+        if (options.Level is int level && level > levels)
+        {
+            error.WriteLine($"halvexa: there is no level {level}; this build has levels 1 to {levels}");
+            return Launcher.ExitBadArguments;
+        }
+        if (options.Level is int one)
+        {
+            var solution = SolveHere(one, options.BudgetSeconds);
+            output.WriteLine(Header);
+            output.WriteLine(Row(solution.Level, solution.Won, solution.BombsUsed, solution.BombsGiven, solution.Enemies, solution.Stars, solution.Trials, solution.Seconds));
+            output.WriteLine("throws: " + string.Join(" ", solution.Throws.Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.Frame}@{t.Drag:0.##}"))));
+            return solution.Won ? Launcher.ExitOk : Launcher.ExitFailed;
+        }
+        return SolveAll(levels, options, output, error);
+    }
+
+    static LevelSolution SolveHere(int level, double budgetSeconds)
+    {
+        string dataFolder = Path.Combine(Path.GetTempPath(), "halvexa-solve-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var context = GameContext.Load(GameContext.DefaultAssetsDirectory, dataFolder);
+            return new LevelSolver(context, level).Solve(TimeSpan.FromSeconds(budgetSeconds));
+        }
+        finally
+        {
+            if (Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+
+    static int SolveAll(int levels, SolveOptions options, TextWriter output, TextWriter error)
+    {
+        var rows = new string?[levels + 1];
+        var clock = Stopwatch.StartNew();
+        Parallel.For(1, levels + 1, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, level =>
+        {
+            rows[level] = SolveInChild(level, options.BudgetSeconds, error);
+        });
+        output.WriteLine(Header);
+        bool allWon = true;
+        for (int level = 1; level <= levels; level++)
+        {
+            string? row = rows[level];
+            if (row is null)
+            {
+                output.WriteLine(Row(level, false, 0, 0, 0, 0, 0, 0));
+                allWon = false;
+                continue;
+            }
+            output.WriteLine(row);
+            allWon &= row.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1] == "yes";
+        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{levels} levels in {clock.Elapsed.TotalSeconds:0.0} s; {(allWon ? "every level won" : "some level was not won")}"));
+        return allWon ? Launcher.ExitOk : Launcher.ExitFailed;
+    }
+
+    // The child's second line is its table row; a child that crashed gives none.
+    static string? SolveInChild(int level, double budgetSeconds, TextWriter error)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string self = Environment.ProcessPath ?? "dotnet";
+        start.FileName = self;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(SolveCommand).Assembly.Location);
+        foreach (var arg in new[] { "solve", "--level", level.ToString(CultureInfo.InvariantCulture), "--budget", budgetSeconds.ToString(CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(arg);
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        child.WaitForExit();
+        string row = lines.Length >= 2 ? lines[1].TrimEnd() : "";
+        if (row.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var first, ..] && first == level.ToString(CultureInfo.InvariantCulture)) return row;
+        lock (error) error.WriteLine($"halvexa: solving level {level} failed: {errors.Result.Trim()}");
+        return null;
+    }
+
+    static string Row(int level, bool won, int used, int given, int enemies, int stars, int trials, double seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{level,5}  {(won ? "yes" : "no"),3}  {used,10}  {given,11}  {enemies,7}  {stars,5}  {trials,6}  {seconds,7:0.0}");
+
+    static int LevelCount() =>
+        Directory.GetFiles(Path.Combine(GameContext.DefaultAssetsDirectory, "levels"), "*.json").Length;
+}
