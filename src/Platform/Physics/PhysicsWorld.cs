@@ -31,6 +31,12 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(Runtime runtime)
     {
         this.runtime = runtime;
+        // The engine's time-of-impact pass costs more than the rest of a busy step and allocates on
+        // every call. Nothing here moves fast enough to need it: at 0.02 s a step the quickest
+        // bomb travels about half a unit, less than any terrain piece is thick, and the ship and
+        // bullets are moved by position with contacts of their own. The engine keeps this switch
+        // for the whole process.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         world = new World(AVec.Zero);
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
