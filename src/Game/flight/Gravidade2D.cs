@@ -100,6 +100,9 @@ public sealed class Gravidade2D : Behaviour
             return;
         }
 
+        // A body asleep on the ground stays put without its pull; pushing it would wake it every
+        // step and keep hundreds of resting pieces in the solver. Blasts and carving wake it.
+        if (body.IsSleeping) return;
         distanceFactor = Math.Clamp(1f - distance / planetRadius, 0f, 1f);
         float g = forca_gravidade;
         finalGravity = g + g * body.Mass + distanceFactor * g;
