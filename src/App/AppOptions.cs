@@ -18,7 +18,7 @@ public sealed record AppOptions
 
     public string? DataDir { get; init; }
 
-    /// <summary>The language code for --lang ("pt-BR", "es", "en-US").</summary>
+    /// <summary>The --lang argument, upper case: "BR", "ES" or "US".</summary>
     public string? Language { get; init; }
 
     public bool Dev { get; init; }

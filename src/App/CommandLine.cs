@@ -1,4 +1,5 @@
 using System.Globalization;
+using Halvexa.Platform.Device;
 
 namespace Halvexa.App;
 
@@ -41,13 +42,6 @@ public static class CommandLine
           --jobs N               levels solved at once, each in its own process (default 8)
 
         """;
-
-    static readonly Dictionary<string, string> LanguageCodes = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["BR"] = "pt-BR",
-        ["ES"] = "es",
-        ["US"] = "en-US",
-    };
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="CommandLineException"/> with the one line to show.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -158,5 +152,5 @@ public static class CommandLine
         PixelSize.TryParse(text) ?? throw new CommandLineException($"{name} must be WIDTHxHEIGHT in pixels, like 1280x720, not '{text}'");
 
     static string Language(string text) =>
-        LanguageCodes.TryGetValue(text, out var code) ? code : throw new CommandLineException($"--lang must be BR, ES or US, not '{text}'");
+        SystemLanguage.TryFromArgument(text, out _) ? text.Trim().ToUpperInvariant() : throw new CommandLineException($"--lang must be BR, ES or US, not '{text}'");
 }

@@ -127,7 +127,6 @@ public static class Launcher
         Level = o.Level,
         DevMode = o.Dev,
         LevelFile = o.LevelFile is null ? null : Path.GetFullPath(o.LevelFile),
-        Language = o.Language,
         SilentAudio = o.Mute || o.Headless,
         Headless = o.Headless,
     };

@@ -15,8 +15,6 @@ public sealed record GameOptions
     /// <summary>Build level scenes from this file instead of the shipped levels (--level-file).</summary>
     public string? LevelFile { get; init; }
 
-    /// <summary>Language code forced on the command line ("pt-BR", "es", "en-US"), or null for the system's.</summary>
-    public string? Language { get; init; }
 
     /// <summary>Use the silent audio backend: no sound device is opened (--mute, --headless).</summary>
     public bool SilentAudio { get; init; }

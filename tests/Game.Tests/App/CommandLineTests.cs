@@ -10,9 +10,9 @@ public class CommandLineTests
     {
         { "", new AppOptions() },
         { "--level 2 --dev --mute", new AppOptions { Level = 2, Dev = true, Mute = true } },
-        { "--lang BR", new AppOptions { Language = "pt-BR" } },
-        { "--lang es", new AppOptions { Language = "es" } },
-        { "--lang US", new AppOptions { Language = "en-US" } },
+        { "--lang BR", new AppOptions { Language = "BR" } },
+        { "--lang es", new AppOptions { Language = "ES" } },
+        { "--lang US", new AppOptions { Language = "US" } },
         { "--windowed 800x600", new AppOptions { Windowed = new PixelSize(800, 600) } },
         { "--fullscreen --data-dir /tmp/x", new AppOptions { Fullscreen = true, DataDir = "/tmp/x" } },
         { "--headless --frames 120 --screen 640X480", new AppOptions { Headless = true, Frames = 120, Screen = new PixelSize(640, 480) } },

@@ -67,6 +67,23 @@ public class LauncherTests
     }
 
     [Theory]
+    [InlineData("BR", "JOGAR")]
+    [InlineData("ES", "JUGAR")]
+    [InlineData("US", "PLAY")]
+    public void The_language_of_the_command_line_labels_the_menus(string lang, string playCaption)
+    {
+        using var tmp = new TempFolder();
+        string state = tmp.File("state.json");
+
+        var (code, _, error) = Launch("--headless", "--frames", "30", "--level", "1", "--lang", lang,
+            "--data-dir", tmp.File("data"), "--state-out", state);
+
+        Assert.Equal("", error);
+        Assert.Equal(0, code);
+        Assert.Equal(playCaption, Halvexa.Game.presentation.TextManager.GetText("PLAY"));
+    }
+
+    [Theory]
     [InlineData("--help", "Usage: halvexa")]
     [InlineData("--version", "halvexa 0.1.0")]
     public void Help_and_version_print_and_exit_0(string option, string expectedStart)
