@@ -36,7 +36,7 @@ public static class Campaign
             Name = "Dorvan", Idea = "ledges: soldiers sheltering under an overhang",
             Rings = [4, 8, 14], Hills = 0.2,
             Overhangs = [new(55, PillarSide: 1), new(205, PillarSide: -1)],
-            Soldiers = [S(55), S(205), S(125), W(320)], Bombs = 8,
+            Soldiers = [S(55), S(205), S(121), S(131), W(320)], Bombs = 8,
         },
         new() // 5
         {
