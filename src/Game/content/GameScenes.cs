@@ -1,7 +1,5 @@
-using Halvexa.Game.content.sound;
 using Halvexa.Game.destruction;
 using Halvexa.Game.level;
-using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Game.services;
 using Halvexa.Platform.Core;

@@ -1,16 +1,7 @@
-using System.Numerics;
-using Halvexa.Game.content.sound;
-using Halvexa.Game.destruction;
-using Halvexa.Game.presentation;
-using Halvexa.Game.effects;
-using Halvexa.Game.flight;
 using Halvexa.Game.level;
 using Halvexa.Game.progression;
 using Halvexa.Game.services;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Physics;
-using Halvexa.Platform.Rendering;
-using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.content;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Halvexa.Game.destruction;
 using Halvexa.Game.flight;
 using Halvexa.Platform.Audio;
