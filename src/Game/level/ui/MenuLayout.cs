@@ -115,9 +115,10 @@ public static partial class MenuLayout
         menus.textLevel = Text(title, "", MenuSkin.TitleSize, MenuSkin.Gold);
         FadeAnimation.AddPulsingTo(title, 3f, 0.6f);
 
-        var tutor = Node(nameof(menus.textTutor), h, BottomCentre, new Vector2(0, 76), new Vector2(1000, 80));
+        // Narrow and just above the message line, so the hint leaves the planet and its soldiers in view.
+        var tutor = Node(nameof(menus.textTutor), h, BottomCentre, new Vector2(0, 72), new Vector2(620, 64));
         Rounded(tutor, MenuSkin.PillFill, 40f);
-        var hint = FillText("hint", tutor.Transform, Localised("TUTORIAL"), MenuSkin.BodySize);
+        var hint = FillText("hint", tutor.Transform, Localised("TUTORIAL"), MenuSkin.BodySize * 0.8f);
         hint.WrapText = true;
         tutor.SetActive(false);
         menus.textTutor = tutor;
