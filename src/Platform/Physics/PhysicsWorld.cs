@@ -37,6 +37,10 @@ public sealed partial class PhysicsWorld : IDisposable
         // bullets are moved by position with contacts of their own. The engine keeps this switch
         // for the whole process.
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        // Loose debris and ragdolls need no stiffer stacking than this; fewer solver passes let a
+        // settled pile fall asleep sooner and halve the cost of a busy step.
+        nkast.Aether.Physics2D.Settings.VelocityIterations = 6;
+        nkast.Aether.Physics2D.Settings.PositionIterations = 2;
         world = new World(AVec.Zero);
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
