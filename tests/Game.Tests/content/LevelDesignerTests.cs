@@ -1,4 +1,5 @@
 using Halvexa.Game.content;
+using Halvexa.LevelMaking;
 using Halvexa.Tools.LevelDesigner;
 
 namespace Halvexa.Game.Tests.content;

@@ -1,4 +1,4 @@
-namespace Halvexa.Tools.LevelDesigner;
+namespace Halvexa.LevelMaking;
 
 /// <summary>A point in world units, kept in double precision until the file is written.</summary>
 public readonly record struct Point(double X, double Y)

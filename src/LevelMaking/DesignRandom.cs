@@ -1,4 +1,4 @@
-namespace Halvexa.Tools.LevelDesigner;
+namespace Halvexa.LevelMaking;
 
 /// <summary>A small seeded generator (SplitMix64) so a level's shape depends only on its recipe, never on the runtime's library.</summary>
 public sealed class DesignRandom(ulong seed)

@@ -1,4 +1,4 @@
-namespace Halvexa.Tools.LevelDesigner;
+namespace Halvexa.LevelMaking;
 
 /// <summary>
 /// The planet's outline as a radius for every angle: a circle with hills, valleys and cliffs,

@@ -1,4 +1,4 @@
-namespace Halvexa.Tools.LevelDesigner;
+namespace Halvexa.LevelMaking;
 
 /// <summary>A recipe worked out into coordinates: terrain pieces, placed objects and the ship's orbit.</summary>
 public sealed class LevelLayout

@@ -1,4 +1,4 @@
-namespace Halvexa.Tools.LevelDesigner;
+namespace Halvexa.LevelMaking;
 
 /// <summary>Polygon measures the shaper checks its pieces with.</summary>
 public static class Geometry

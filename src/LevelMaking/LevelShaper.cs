@@ -1,4 +1,4 @@
-namespace Halvexa.Tools.LevelDesigner;
+namespace Halvexa.LevelMaking;
 
 /// <summary>
 /// Works a recipe out into a level: the surface, the rings of terrain pieces under it (a core

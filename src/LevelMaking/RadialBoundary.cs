@@ -1,4 +1,4 @@
-namespace Halvexa.Tools.LevelDesigner;
+namespace Halvexa.LevelMaking;
 
 /// <summary>
 /// A closed line around the core where two rings meet (or the surface): its vertices, by angle.

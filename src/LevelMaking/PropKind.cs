@@ -1,4 +1,4 @@
-namespace Halvexa.Tools.LevelDesigner;
+namespace Halvexa.LevelMaking;
 
 /// <summary>The box of each kind of prop, width × height in world units.</summary>
 public static class PropKind

@@ -1,4 +1,4 @@
-namespace Halvexa.Tools.LevelDesigner;
+namespace Halvexa.LevelMaking;
 
 /// <summary>Angle helpers; every angle here is in degrees, counter-clockwise from +x.</summary>
 public static class Polar

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Halvexa.Tools.LevelDesigner;
+namespace Halvexa.LevelMaking;
 
 /// <summary>
 /// Writes a level file in the game's format, tidy for a reader: two-space indent, a few points

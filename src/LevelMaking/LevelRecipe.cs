@@ -1,4 +1,4 @@
-namespace Halvexa.Tools.LevelDesigner;
+namespace Halvexa.LevelMaking;
 
 /// <summary>
 /// One level as a designer describes it: the planet's size, rings and surface, the features cut
