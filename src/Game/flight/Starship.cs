@@ -237,7 +237,7 @@ public sealed partial class Starship : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         Runtime.Log.Info("<SHIP> Collision : " + collision.GameObject.Name);
-        Hit();
+        HitBy(collision.GameObject);
         if (!collision.GameObject.CompareTag(Tags.Terrain)) return;
         if (!exploded)
         {
@@ -263,7 +263,10 @@ public sealed partial class Starship : Behaviour
     }
 
     /// <summary>Destroys the ship: the first hit of any kind is fatal. Ignored once the ship is dead, and while the main menu is up.</summary>
-    public void Hit()
+    public void Hit() => HitBy(null);
+
+    /// <summary>Destroys the ship as <see cref="Hit"/> does, <paramref name="hitter"/> (none when the planet broke) being what hit it.</summary>
+    void HitBy(GameObject? hitter)
     {
         // Behind the main menu the level has not begun: nothing there may lose it.
         if (dead || control.gameStage == DrovekControl.GameStage.menuMain) return;
@@ -280,7 +283,7 @@ public sealed partial class Starship : Behaviour
         rb.Simulated = true;
         rb.Velocity = new Vector2(myVelocity.X, myVelocity.Y) * 3f;
         if (!control.planetBroken) gravidade2D.Enabled = true;
-        control.PlayerDied();
+        control.PlayerDied(hitter);
     }
 
     IEnumerator HitSlowMotion()

@@ -32,6 +32,9 @@ public sealed partial class DrovekControl : Behaviour
     public bool islastBomb;
     public float lastBombTimer;
     public GameStage gameStage = GameStage.menuMain;
+
+    /// <summary>Why the level was lost; <see cref="DefeatReason.None"/> until it is.</summary>
+    public DefeatReason defeatReason;
     public bool planetBroken;
     public PoolingCentral efeitos = null!;
     public int bombsAvailable = 10;
@@ -183,10 +186,11 @@ public sealed partial class DrovekControl : Behaviour
         analyticsCentral.EventoVenceJogo(menus.level, bombsAvailable, coins);
     }
 
-    /// <summary>The starship was destroyed: the level is lost.</summary>
-    public void PlayerDied()
+    /// <summary>The starship was destroyed by <paramref name="hitter"/> (none when the planet broke round it): the level is lost.</summary>
+    public void PlayerDied(GameObject? hitter)
     {
         gameStage = GameStage.dead;
+        defeatReason = DefeatReasons.Of(hitter);
         CelebrateLivingEnemies();
         menus.MenuDamage();
         analyticsCentral.EventoPerdeJogo(menus.level, bombsAvailable, coins);
@@ -196,6 +200,7 @@ public sealed partial class DrovekControl : Behaviour
     public void EndOfBombs()
     {
         gameStage = GameStage.noBombs;
+        defeatReason = DefeatReason.OutOfBombs;
         ShowOutOfBombs();
         CelebrateLivingEnemies();
         menus.MenuNoBombs();

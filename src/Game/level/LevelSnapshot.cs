@@ -15,6 +15,7 @@ public static class LevelSnapshot
         return new
         {
             control.gameStage,
+            control.defeatReason,
             control.coins,
             control.weapon,
             control.starship,

@@ -50,6 +50,12 @@ public static class TextKeys
     public const string DailyReward = "DAILYREWARD";
     public const string Collect = "COLLECT";
 
+    // The line under the defeat banner saying why the level was lost.
+    public const string DefeatShot = "DEFEATSHOT";
+    public const string DefeatDebris = "DEFEATDEBRIS";
+    public const string DefeatCrash = "DEFEATCRASH";
+    public const string DefeatNoBombs = "DEFEATNOBOMBS";
+
     // The desktop settings panel.
     public const string Settings = "SETTINGS";
     public const string MusicVolume = "MUSICVOLUME";
@@ -79,7 +85,7 @@ public static class TextKeys
         PrizeHandful, PrizeBag, PrizePile, PrizeChest, PrizeBigChest, PrizeTreasure,
         Play, Weapons, Starships, Maps, Paused, Continue, MainMenu, Restart, Bombs, Enemies,
         Tutorial, ShipDestroyed, NoBombs, Retry, SkipLevel, Victory, DoubleKill, NextLevel,
-        EndGame, Back, DailyReward, Collect,
+        EndGame, Back, DailyReward, Collect, DefeatShot, DefeatDebris, DefeatCrash, DefeatNoBombs,
         Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
         LanguageUS, Zoom, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit,
     ];

@@ -47,9 +47,9 @@ public class StarshipDeathTests
     }
 
     [Theory]
-    [InlineData("terrain", "Rock", true)]
-    [InlineData("bullet", "Bullet", false)]
-    public void The_first_contact_destroys_the_ship(string what, string name, bool explodesAtOnce)
+    [InlineData("terrain", "Rock", true, DefeatReason.CrashedIntoGround)]
+    [InlineData("bullet", "Bullet", false, DefeatReason.ShotBySoldier)]
+    public void The_first_contact_destroys_the_ship(string what, string name, bool explodesAtOnce, DefeatReason reason)
     {
         var frames = ScriptedFrames.InPlay();
         using var host = frames.Host;
@@ -64,6 +64,7 @@ public class StarshipDeathTests
         Assert.Equal(explodesAtOnce, ship.exploded);
         Assert.True(ship.falling);
         Assert.Equal(GameStage.dead, host.Control.gameStage);
+        Assert.Equal(reason, host.Control.defeatReason);
         Assert.Single(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
         var body = ship.GetComponent<Rigidbody>()!;
         Assert.Equal(BodyType.Dynamic, body.BodyType);

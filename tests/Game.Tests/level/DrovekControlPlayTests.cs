@@ -134,6 +134,7 @@ public class DrovekControlPlayTests
         Assert.InRange(control.lastBombTimer, 3.3f, 3.34f);
         Assert.All(control.enemies, e => Assert.Equal(Enemy.Action.won, e.action));
         Assert.True(host.Find<MenuDrovek>().textError.ActiveSelf);
+        Assert.Equal(DefeatReason.OutOfBombs, control.defeatReason);
         Assert.DoesNotContain(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
     }
 

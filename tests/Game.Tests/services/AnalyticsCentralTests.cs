@@ -49,7 +49,7 @@ public class AnalyticsCentralTests
         control.gameStage = DrovekControl.GameStage.play;
         control.BombShot();
         foreach (var enemy in control.enemies) enemy.Morrer();
-        control.PlayerDied();
+        control.PlayerDied(null);
 
         var lines = host.AnalyticsLines().Skip(2).ToList();
         Assert.Equal(new[] { "VenceJogo", "complete", "PerdeJogo", "fail" },
