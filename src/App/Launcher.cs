@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Halvexa.Game;
+using Halvexa.Game.content;
 using Halvexa.Game.content.art;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
@@ -97,6 +98,8 @@ public static class Launcher
             Width = size.Width,
             Height = size.Height,
             Fullscreen = options.Fullscreen,
+            Title = $"Halvexa {Version}",
+            IconFiles = [.. IconArt.Sizes.Select(size => Path.Combine(GameContext.DefaultAssetsDirectory, "icons", IconArt.FileName(size)))],
             MaxFrames = options.ScreenshotOut is null ? null : options.ScreenshotFrames,
             ScreenshotPath = options.ScreenshotOut,
         });

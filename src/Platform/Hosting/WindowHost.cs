@@ -70,6 +70,7 @@ public sealed class WindowHost
         {
             // Escape belongs to the game (it closes menus), not to the window.
             Raylib.SetExitKey(KeyboardKey.Null);
+            SetIcons();
             int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(refresh > 0 ? refresh : FallbackRefreshRate);
             if (options.Fullscreen) runtime.Device.Display.Fullscreen = true;
@@ -85,6 +86,22 @@ public sealed class WindowHost
             foreach (var r in renderers) (r as IDisposable)?.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    unsafe void SetIcons()
+    {
+        var icons = new List<Image>();
+        foreach (string file in options.IconFiles)
+        {
+            var image = File.Exists(file) ? Raylib.LoadImage(file) : default;
+            if (image.Width == 0) { runtime.Log.Error($"Could not load the window icon {file}"); continue; }
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            icons.Add(image);
+        }
+        if (icons.Count == 0) return;
+        var array = icons.ToArray();
+        fixed (Image* first = array) Raylib.SetWindowIcons(first, array.Length);
+        foreach (var image in array) Raylib.UnloadImage(image);
     }
 
     void RunLoop()

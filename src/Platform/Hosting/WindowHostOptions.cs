@@ -12,6 +12,9 @@ public sealed record WindowHostOptions
 
     public string Title { get; init; } = "Halvexa";
 
+    /// <summary>PNG files of the window icon, one per size; the desktop picks the size it shows.</summary>
+    public IReadOnlyList<string> IconFiles { get; init; } = [];
+
     /// <summary>Close the window by itself after this many frames; null runs until the player closes it.</summary>
     public int? MaxFrames { get; init; }
 

@@ -13,7 +13,7 @@ public static class ShipArt
         yield return Heavy();
     }
 
-    static VectorSprite Scout() => ArtStyle.Outlined()
+    internal static VectorSprite Scout() => ArtStyle.Outlined()
         .MirroredPolygon(Palette.HullDark, new(0.18f, -0.05f), new(0.5f, -0.4f), new(0.45f, -0.5f), new(0.1f, -0.38f))
         .MirroredPolygon(Palette.HullLight, new(0f, 0.6f), new(0.16f, 0.2f), new(0.2f, -0.42f), new(0f, -0.5f))
         .MirroredPolygon(Palette.HullAccentTeal, new(0f, 0.6f), new(0.09f, 0.38f), new(0f, 0.35f))

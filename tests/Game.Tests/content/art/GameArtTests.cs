@@ -12,7 +12,7 @@ public class GameArtTests
     {
         var names = new TheoryData<string>
         {
-            "ship.0", "ship.1", "ship.2",
+            "ship.0", "ship.1", "ship.2", "app.icon",
             "soldier.torso", "soldier.head", "soldier.helmet", "soldier.arm", "soldier.leg", "soldier.gun", "soldier.face", "soldier.face.dead", "soldier.bullet", "soldier.muzzle",
             "barrel", "mine", "crate", "tower", "skull", "coin", "star",
             "effect.explosion", "effect.debris", "effect.smoke",

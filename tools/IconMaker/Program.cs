@@ -1,0 +1,27 @@
+using Halvexa.Game.content.art;
+using Halvexa.Platform.Rendering;
+using Raylib_cs;
+
+// Draws the game's icon from the art kit at every size into a folder (assets/icons in the repository).
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: IconMaker ICONS_FOLDER");
+    return 2;
+}
+
+Directory.CreateDirectory(args[0]);
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+Raylib.InitWindow(64, 64, "Halvexa icons");
+try
+{
+    var icon = GameArt.Library.Get(IconArt.Name);
+    foreach (int size in IconArt.Sizes)
+        SpritePicture.Draw(icon, size).SavePng(Path.Combine(args[0], IconArt.FileName(size)));
+    Console.WriteLine($"Drew {IconArt.Sizes.Count} icons in {args[0]}");
+    return 0;
+}
+finally
+{
+    Raylib.CloseWindow();
+}
