@@ -14,6 +14,9 @@ public sealed record AppOptions
     /// <summary>Set for the `solve` sub-command; nothing else is then set.</summary>
     public SolveOptions? Solve { get; init; }
 
+    /// <summary>Set for the `daily` sub-command; nothing else is then set.</summary>
+    public DailyOptions? Daily { get; init; }
+
     public int? Level { get; init; }
 
     public string? DataDir { get; init; }

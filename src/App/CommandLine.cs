@@ -1,4 +1,5 @@
 using System.Globalization;
+using Halvexa.Game.daily;
 using Halvexa.Platform.Device;
 
 namespace Halvexa.App;
@@ -16,6 +17,7 @@ public static class CommandLine
         """
         Usage: halvexa [options]
                halvexa solve [--level N] [--budget SECONDS] [--jobs N]
+               halvexa daily [--date YYYY-MM-DD] [--data-dir DIR]
 
           --level N              open level N at once instead of the start-up scene
           --data-dir DIR         keep settings and logs in DIR instead of the user's data folder
@@ -41,6 +43,10 @@ public static class CommandLine
           --budget SECONDS       wall-clock time the search may take per level (default 60)
           --jobs N               levels solved at once, each in its own process (default 8)
 
+        daily makes the day's planet, proves it winnable and prints its level file's path:
+          --date YYYY-MM-DD      the planet of that day instead of today's
+          --data-dir DIR         keep the solved planets in DIR/daily instead of the user's data folder
+
         """;
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="CommandLineException"/> with the one line to show.</summary>
@@ -48,6 +54,7 @@ public static class CommandLine
     {
         if (args.Contains("--help") || args.Contains("-h")) return new AppOptions { ShowHelp = true };
         if (args.Count > 0 && args[0] == "solve") return new AppOptions { Solve = ParseSolve(args) };
+        if (args.Count > 0 && args[0] == "daily") return new AppOptions { Daily = ParseDaily(args) };
         if (args.Contains("--version")) return new AppOptions { ShowVersion = true };
 
         var options = new AppOptions();
@@ -105,6 +112,30 @@ public static class CommandLine
         }
         return options;
     }
+
+    static DailyOptions ParseDaily(IReadOnlyList<string> args)
+    {
+        var options = new DailyOptions();
+        var seen = new HashSet<string>();
+        for (int i = 1; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (!name.StartsWith("--", StringComparison.Ordinal) || name.Length == 2)
+                throw new CommandLineException($"unexpected argument '{name}' after daily");
+            if (!seen.Add(name)) throw new CommandLineException($"{name} given more than once");
+            options = name switch
+            {
+                "--date" => options with { Date = Date(name, Value(args, ref i)) },
+                "--data-dir" => options with { DataDir = Value(args, ref i) },
+                "--progress" => options with { Progress = true },
+                _ => throw new CommandLineException($"unknown option '{name}' for daily (see halvexa --help)"),
+            };
+        }
+        return options;
+    }
+
+    static DateOnly Date(string name, string text) =>
+        DailyDate.TryParse(text, out var date) ? date : throw new CommandLineException($"{name} must be a date written YYYY-MM-DD, not '{text}'");
 
     static void CheckCombinations(AppOptions o, HashSet<string> seen)
     {

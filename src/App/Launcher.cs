@@ -37,6 +37,7 @@ public static class Launcher
             return ExitOk;
         }
         if (options.Solve is not null) return SolveCommand.Run(options.Solve, output, error);
+        if (options.Daily is not null) return DailyCommand.Run(options.Daily, output, error);
 
         if (LaunchChecks.FindFileProblem(options) is string fileProblem) return Fail(error, fileProblem, ExitBadArguments);
         ScriptedInput? script = null;

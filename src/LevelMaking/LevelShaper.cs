@@ -26,9 +26,13 @@ public static class LevelShaper
     const double SurfaceSpacing = 0.3;
     const double LedgeSpacing = 0.3;
 
-    public static LevelLayout Shape(int level, LevelRecipe recipe)
+    /// <summary>Shapes a campaign level; its hills are drawn from a seed made of its number.</summary>
+    public static LevelLayout Shape(int level, LevelRecipe recipe) => Shape(recipe, (ulong)level * 7919UL + 17UL);
+
+    /// <summary>Shapes a level whose hills are drawn from <paramref name="hillSeed"/>; throws when the recipe cannot be built.</summary>
+    public static LevelLayout Shape(LevelRecipe recipe, ulong hillSeed)
     {
-        var surface = new SurfaceProfile(recipe, new DesignRandom((ulong)level * 7919UL + 17UL));
+        var surface = new SurfaceProfile(recipe, new DesignRandom(hillSeed));
         double offset = recipe.Tunnel ?? 90.0;
         double World(double relative) => relative + offset;
         double Relative(double world) => Polar.Wrap(world - offset);

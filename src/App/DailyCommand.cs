@@ -1,0 +1,65 @@
+using System.Globalization;
+using Halvexa.Game.content;
+using Halvexa.Game.daily;
+using Halvexa.Game.solver;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Storage;
+
+namespace Halvexa.App;
+
+/// <summary>
+/// `halvexa daily`: makes the day's planet and proves it winnable, solving each candidate in this
+/// process, then prints the level file's path. A day already solved comes from the cache at once.
+/// </summary>
+public static class DailyCommand
+{
+    /// <summary>Trials the solver may play on each candidate: the same verdict on every machine, however loaded.</summary>
+    public const int TrialBudget = 150;
+
+    public static int Run(DailyOptions options, TextWriter output, TextWriter error)
+    {
+        var date = options.Date ?? DateOnly.FromDateTime(DateTime.Now);
+        string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        using var log = new Log { ToConsole = false };
+        var cache = new DailyCache(dataFolder);
+        IProgress<double>? progress = options.Progress
+            ? new SynchronousProgress(p => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"progress {p:0.000}")))
+            : null;
+        try
+        {
+            var entry = new DailyPlanet(cache, Launcher.Version, Solve, log).Prepare(date, progress);
+            if (entry is null)
+            {
+                error.WriteLine($"halvexa: no planet of {DailyDate.Text(date)} could be won with its bombs");
+                return Launcher.ExitFailed;
+            }
+            output.WriteLine(cache.LevelPath(date));
+            return Launcher.ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"halvexa: cannot use the data folder {dataFolder}: {e.Message}");
+            return Launcher.ExitFailed;
+        }
+    }
+
+    static LevelSolution Solve(string levelFile, IProgress<double>? progress, CancellationToken cancel)
+    {
+        string scratch = Path.Combine(Path.GetTempPath(), "halvexa-daily-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var context = GameContext.Load(GameContext.DefaultAssetsDirectory, scratch, levelFile);
+            return new LevelSolver(context, 1).Solve(TimeSpan.FromSeconds(TrialBudget / 5.0));
+        }
+        finally
+        {
+            if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    // Progress<T> posts to the thread pool; the lines must come out in order, as they happen.
+    sealed class SynchronousProgress(Action<double> report) : IProgress<double>
+    {
+        public void Report(double value) => report(value);
+    }
+}

@@ -1,0 +1,36 @@
+using Halvexa.Platform.Storage;
+
+namespace Halvexa.Game.daily;
+
+/// <summary>
+/// What the player has done on daily planets, in the settings store: the best star code of each
+/// day ("DailyStars-YYYY-MM-DD"), the day of the last win ("DailyLastWin") and how many days in a
+/// row ended in a win ("DailyStreak"). A streak whose last win is older than yesterday has lapsed.
+/// </summary>
+public sealed class DailyProgress(SettingsStore settings)
+{
+    public const string StarsKeyPrefix = "DailyStars-";
+    public const string LastWinKey = "DailyLastWin";
+    public const string StreakKey = "DailyStreak";
+
+    public static string StarsKey(DateOnly day) => StarsKeyPrefix + DailyDate.Text(day);
+
+    public int BestStars(DateOnly day) => settings.GetInt(StarsKey(day));
+
+    /// <summary>Consecutive days won up to <paramref name="today"/>; still standing when today is not won yet but yesterday was.</summary>
+    public int Streak(DateOnly today) =>
+        LastWin is DateOnly last && (last == today || last == today.AddDays(-1)) ? settings.GetInt(StreakKey) : 0;
+
+    /// <summary>Counts a win on the planet of <paramref name="day"/> with <paramref name="stars"/> (a star code).</summary>
+    public void RecordWin(DateOnly day, int stars)
+    {
+        if (stars > BestStars(day)) settings.SetInt(StarsKey(day), stars);
+        var last = LastWin;
+        if (last is DateOnly l && l >= day) return;
+        int streak = last == day.AddDays(-1) ? settings.GetInt(StreakKey) + 1 : 1;
+        settings.SetInt(StreakKey, streak);
+        settings.SetString(LastWinKey, DailyDate.Text(day));
+    }
+
+    DateOnly? LastWin => DailyDate.TryParse(settings.GetString(LastWinKey), out var day) ? day : null;
+}
