@@ -37,6 +37,12 @@ public class LauncherTests
     [Theory]
     [InlineData("solve --level 99", "halvexa: there is no level 99; this build has levels 1 to 21")]
     [InlineData("solve --budget soon", "halvexa: --budget must be a number of seconds above 0, not 'soon'")]
+    [InlineData("daily --date 2026-13-01", "halvexa: --date must be a date written YYYY-MM-DD, not '2026-13-01'")]
+    [InlineData("daily --date 2026-2-3", "halvexa: --date must be a date written YYYY-MM-DD, not '2026-2-3'")]
+    [InlineData("daily --date 2027-02-29", "halvexa: --date must be a date written YYYY-MM-DD, not '2027-02-29'")]
+    [InlineData("daily --date tomorrow", "halvexa: --date must be a date written YYYY-MM-DD, not 'tomorrow'")]
+    [InlineData("daily --date", "halvexa: --date needs a value")]
+    [InlineData("daily 2026-12-25", "halvexa: unexpected argument '2026-12-25' after daily")]
     public void A_refused_solve_prints_one_line_and_exits_2(string line, string expectedError)
     {
         var (code, output, error) = Launch(line.Split(' '));
