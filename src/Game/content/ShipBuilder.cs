@@ -20,6 +20,12 @@ public static class ShipBuilder
     /// <summary>Bombs drawn hanging under the ship at most; they stand for the level's last bombs.</summary>
     public const int HangingBombs = 5;
 
+    /// <summary>The wreck's planetary gravity (angle-forcing, so negative pulls down): 8 units/s² for the ship's mass of 1.</summary>
+    public const float WreckGravity = -400f;
+
+    /// <summary>Linear drag of the ship's body, felt only once it is hit and simulated.</summary>
+    public const float WreckDrag = 1f;
+
     const int TrailOrder = 8;
     const int FlameOrder = 9;
     const int HangingOrder = 10;
@@ -70,10 +76,13 @@ public static class ShipBuilder
         ship.FXEngine = Flame(runtime, shipObject.Transform, data.Invert);
         ship.FXSmoke = Smoke(runtime, shipObject.Transform);
 
-        // The wreck falls under gravity only once the ship is hit.
+        // The wreck falls under gravity only once the ship is hit. Its pull must beat the forward
+        // push of the dying fall and the drag must bleed off the orbit speed, or the wreck keeps
+        // circling (a pull towards a point does not stop an orbit) and drifts out to space.
         var gravity = shipObject.AddComponent<Gravidade2D>();
-        gravity.forca_gravidade = -20f;
+        gravity.forca_gravidade = WreckGravity;
         gravity.Enabled = false;
+        body.LinearDrag = WreckDrag;
     }
 
     static GameObject Hull(Runtime runtime, Transform ship, SpriteLibrary art, bool invert)

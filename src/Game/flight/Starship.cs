@@ -233,10 +233,14 @@ public sealed partial class Starship : Behaviour
         Transform.Rotation = turn * Transform.Rotation;
     }
 
+    /// <summary>Behind the main menu the level has not begun: nothing there may destroy the ship.</summary>
+    bool BehindMainMenu => control.gameStage == DrovekControl.GameStage.menuMain;
+
     /// <summary>Runs after the physics step in which the ship began touching something: any contact is fatal, the terrain blows it up at once.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
         Runtime.Log.Info("<SHIP> Collision : " + collision.GameObject.Name);
+        if (BehindMainMenu) return;
         HitBy(collision.GameObject);
         if (!collision.GameObject.CompareTag(Tags.Terrain)) return;
         if (!exploded)
@@ -268,8 +272,7 @@ public sealed partial class Starship : Behaviour
     /// <summary>Destroys the ship as <see cref="Hit"/> does, <paramref name="hitter"/> (none when the planet broke) being what hit it.</summary>
     void HitBy(GameObject? hitter)
     {
-        // Behind the main menu the level has not begun: nothing there may lose it.
-        if (dead || control.gameStage == DrovekControl.GameStage.menuMain) return;
+        if (dead || BehindMainMenu) return;
         if (hullSprite is not null) hullSprite.Color = Grey;
         StartRoutine(HitSlowMotion());
         SpawnExplosion();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.flight;
 using Halvexa.Game.level;
+using Halvexa.Game.Tests.content;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 using Halvexa.Platform.Rendering;
@@ -74,24 +75,48 @@ public class StarshipDeathTests
         Assert.Contains(host.Control.efeitos.EfeitoExplosao2.instancias, e => e.ActiveSelf);
     }
 
-    [Fact]
-    public void Nothing_destroys_the_ship_behind_the_main_menu_and_no_loss_is_reported()
+    [Theory]
+    [InlineData("terrain", "Rock")]
+    [InlineData("bullet", "Bullet")]
+    public void Nothing_destroys_the_ship_behind_the_main_menu_and_no_loss_is_reported(string what, string name)
     {
         var frames = ScriptedFrames.InPlay();
         using var host = frames.Host;
         host.Control.gameStage = GameStage.menuMain;
-        var bullet = BulletTowardsShip(frames);
+        var bullet = what == "bullet" ? BulletTowardsShip(frames) : null;
+        if (what == "terrain") TerrainAhead(frames);
 
         for (int i = 0; i < 30; i++)
         {
-            bullet.Transform.Position += (frames.Ship.Transform.Position - bullet.Transform.Position) * 0.3f;
+            if (bullet is not null) bullet.Transform.Position += (frames.Ship.Transform.Position - bullet.Transform.Position) * 0.3f;
             host.RunFrames(1);
         }
 
-        Assert.Contains("<SHIP> Collision : Bullet", host.LogLines);
+        Assert.Contains("<SHIP> Collision : " + name, host.LogLines);
         Assert.False(frames.Ship.dead);
+        Assert.False(frames.Ship.exploded);
         Assert.Equal(GameStage.menuMain, host.Control.gameStage);
         Assert.DoesNotContain(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<int> ShippedLevels => ShippedLevel.Numbers();
+
+    // A wreck that only circles on (the pull towards the core does not end an orbit) would drift
+    // out to space and never blow up.
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void A_ship_shot_down_falls_to_the_planet_and_blows_up_within_six_seconds(int level)
+    {
+        var frames = ScriptedFrames.InPlay(File.ReadAllText(ShippedLevel.Get(level).Path));
+        using var host = frames.Host;
+        var ship = frames.Ship;
+        FlyUntilDead(frames, BulletTowardsShip(frames));
+        float hitDistance = ship.distanceCenter;
+
+        host.RunUntil(() => ship.exploded, 6 * 60);
+
+        Assert.True(ship.distanceCenter < hitDistance - 1f, $"the wreck blew up {ship.distanceCenter} from the core, hit at {hitDistance}");
+        Assert.DoesNotContain(host.LogLines, l => l.Contains("OUT TO SPACE", StringComparison.Ordinal) && l.Contains("quem: Starship", StringComparison.Ordinal));
     }
 
     [Fact]
