@@ -28,6 +28,9 @@ public sealed record AppOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>--verbose: every log line on the console; without it only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public PixelSize? Windowed { get; init; }
 
     public bool Fullscreen { get; init; }

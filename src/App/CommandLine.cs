@@ -24,6 +24,7 @@ public static class CommandLine
           --lang BR|ES|US        play in Brazilian Portuguese, Spanish or English
           --dev                  turn on the developer shortcuts (F3 shows colliders)
           --mute                 no sound
+          --verbose              show every line of the log on the console, not only warnings and errors
           --windowed WxH         open a window of W by H pixels (default 1280x720)
           --fullscreen           start in full screen
           --headless             run with no window, GPU or sound, at 1/60 s per frame
@@ -68,6 +69,7 @@ public static class CommandLine
             options = name switch
             {
                 "--dev" => options with { Dev = true },
+                "--verbose" => options with { Verbose = true },
                 "--mute" => options with { Mute = true },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--headless" => options with { Headless = true },

@@ -48,7 +48,8 @@ public static class Launcher
         }
 
         int seed = options.Seed ?? Environment.TickCount;
-        var runtime = new Runtime(seed, new Log()) { DeveloperMode = options.Dev };
+        var log = new Log(output, error) { ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning };
+        var runtime = new Runtime(seed, log) { DeveloperMode = options.Dev };
         try
         {
             string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());

@@ -24,7 +24,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         try
         {
+            AlsaMessages.Silence();
+            // The device's own warnings stay off the console; the line below says what happened.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)

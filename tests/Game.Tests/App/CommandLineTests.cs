@@ -10,6 +10,7 @@ public class CommandLineTests
     {
         { "", new AppOptions() },
         { "--level 2 --dev --mute", new AppOptions { Level = 2, Dev = true, Mute = true } },
+        { "--verbose", new AppOptions { Verbose = true } },
         { "--lang BR", new AppOptions { Language = "BR" } },
         { "--lang es", new AppOptions { Language = "ES" } },
         { "--lang US", new AppOptions { Language = "US" } },

@@ -73,6 +73,24 @@ public class LauncherTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_the_log_only_with_verbose_while_the_log_file_always_has_it(bool verbose)
+    {
+        using var tmp = new TempFolder();
+        string[] args = ["--headless", "--frames", "30", "--level", "1", "--seed", "3", "--data-dir", tmp.File("data")];
+
+        var (code, output, error) = Launch(verbose ? [.. args, "--verbose"] : args);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        var logLines = File.ReadAllLines(Path.Combine(tmp.File("data"), "logs", "halvexa.log"));
+        Assert.Contains(logLines, l => l.StartsWith("<CTRL> ", StringComparison.Ordinal));
+        var printed = output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(verbose ? logLines : [], printed);
+    }
+
+    [Theory]
     [InlineData("BR", "JOGAR")]
     [InlineData("ES", "JUGAR")]
     [InlineData("US", "PLAY")]

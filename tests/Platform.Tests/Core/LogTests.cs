@@ -1,0 +1,63 @@
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Platform.Tests.Core;
+
+public sealed class LogTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("halvexa-log-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData(LogLevel.Warning, "", "WARNING low fuel|ERROR no planet")]
+    [InlineData(LogLevel.Info, "<CTRL> level start", "WARNING low fuel|ERROR no planet")]
+    [InlineData(LogLevel.Error, "", "ERROR no planet")]
+    public void The_console_shows_lines_from_its_level_up_while_the_file_keeps_every_line(LogLevel consoleLevel, string expectedOut, string expectedError)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        string path = Path.Combine(folder, "logs", "halvexa.log");
+        using (var log = new Log(output, error) { ConsoleLevel = consoleLevel })
+        {
+            log.OpenFile(path);
+            log.Info("<CTRL> level start");
+            log.Warning("low fuel");
+            log.Error("no planet");
+        }
+        Assert.Equal(expectedOut, Joined(output));
+        Assert.Equal(expectedError, Joined(error));
+        Assert.Equal(["<CTRL> level start", "WARNING low fuel", "ERROR no planet"], File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void A_full_log_file_is_set_aside_and_only_the_last_few_are_kept()
+    {
+        string path = Path.Combine(folder, "halvexa.log");
+        string line = new('x', 99);
+        using (var log = new Log { ToConsole = false, FileSizeCap = 1000, KeptFiles = 2 })
+        {
+            log.OpenFile(path);
+            for (int i = 0; i < 45; i++) log.Info(i == 44 ? "last" : line);
+        }
+        // 10 lines of 100 bytes fill a file: 44 lines make four full files, the oldest two dropped.
+        Assert.Equal(["halvexa.log", "halvexa.log.1", "halvexa.log.2"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.Equal([.. Enumerable.Repeat(line, 4), "last"], File.ReadAllLines(path));
+        Assert.All(new[] { path + ".1", path + ".2" }, f => Assert.Equal(1000, new FileInfo(f).Length));
+    }
+
+    [Fact]
+    public void A_log_file_already_past_the_cap_is_set_aside_when_the_game_starts()
+    {
+        string path = Path.Combine(folder, "halvexa.log");
+        File.WriteAllText(path, new string('x', 2000));
+        using (var log = new Log { ToConsole = false, FileSizeCap = 1000 })
+        {
+            log.OpenFile(path);
+            log.Info("new run");
+        }
+        Assert.Equal(["new run"], File.ReadAllLines(path));
+        Assert.Equal(2000, new FileInfo(path + ".1").Length);
+    }
+
+    static string Joined(StringWriter writer) => string.Join('|', writer.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+}
