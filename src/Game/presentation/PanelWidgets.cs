@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.content.art;
+using Halvexa.Game.level.ui;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
@@ -18,7 +19,9 @@ public static class PanelWidgets
     public static GameObject Canvas(Runtime runtime, string name, int sortingOrder)
     {
         var root = new GameObject(runtime, name);
-        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        InterfaceScale.Apply(canvas);
         root.AddComponent<UiRect>().Stretch();
         return root;
     }

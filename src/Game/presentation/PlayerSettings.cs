@@ -43,6 +43,10 @@ public static class PlayerSettings
         SettingsKeys.Notifica1,
     ];
 
+    /// <summary>The code of the language on screen, whether chosen here or picked from the device; empty before any is loaded.</summary>
+    public static string CurrentLanguage() =>
+        LanguageCodes.FirstOrDefault(code => LanguageChoice.FileForCode(code) == TextManager.LoadedFile) ?? "";
+
     public static int ReadVolume(Runtime runtime, string key) => Math.Clamp(runtime.Settings.GetInt(key, VolumeDefault), 0, 100);
 
     /// <summary>Applies every stored setting; a setting never stored keeps the game's default behaviour.</summary>

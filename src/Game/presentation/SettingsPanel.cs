@@ -1,17 +1,19 @@
 using System.Globalization;
 using System.Numerics;
 using Halvexa.Game.level;
+using Halvexa.Game.level.ui;
 using Halvexa.Game.progression;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
+using static Halvexa.Game.level.ui.MenuWidgets;
 
 namespace Halvexa.Game.presentation;
 
 /// <summary>
-/// The desktop settings panel: music and effects volume, full screen, language, camera zoom and a
-/// reset of progress that asks first. Every change is stored under the panel's own keys and takes
+/// The desktop settings panel: a scrolling list of rows (music and effects volume, full screen,
+/// camera zoom, language; see <see cref="Rows"/>) and a reset of progress that asks first. Every change is stored under the panel's own keys and takes
 /// effect at once; the first panel of the run applies the stored settings when it is created and
 /// keeps itself across scene loads, a later copy removes itself. The menus open it with
 /// <see cref="Open"/> (a button on the main menu and one on the pause menu).
@@ -24,8 +26,7 @@ public sealed class SettingsPanel : Behaviour
 
     GameObject content = null!;
     GameObject confirmGroup = null!;
-    Label musicValue = null!, effectsValue = null!, fullscreenValue = null!, zoomValue = null!;
-    readonly List<(Label label, string key)> captions = new();
+    readonly List<Action> refreshers = new();
 
     public bool IsOpen => content.ActiveSelf;
 
@@ -136,82 +137,98 @@ public sealed class SettingsPanel : Behaviour
 
     void Refresh()
     {
-        musicValue.Text = Percent(PlayerSettings.ReadVolume(Runtime, PlayerSettings.MusicVolume));
-        effectsValue.Text = Percent(PlayerSettings.ReadVolume(Runtime, PlayerSettings.EffectsVolume));
-        fullscreenValue.Text = TextManager.GetText(Runtime.Device.Display.Fullscreen ? TextKeys.On : TextKeys.Off);
-        zoomValue.Text = TextManager.GetText(GameManager.useZoom ? TextKeys.On : TextKeys.Off);
-        foreach (var (label, key) in captions) label.Text = TextManager.GetText(key);
+        foreach (var refresh in refreshers) refresh();
     }
 
     static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
+
+    int Volume(string key) => PlayerSettings.ReadVolume(Runtime, key);
+
+    /// <summary>The rows of the panel, top to bottom; a new setting is one more entry here.</summary>
+    IReadOnlyList<SettingsRow> Rows() =>
+    [
+        new StepperRow("music", TextKeys.MusicVolume, () => Percent(Volume(PlayerSettings.MusicVolume)),
+            () => SetMusicVolume(Volume(PlayerSettings.MusicVolume) - VolumeStep), () => SetMusicVolume(Volume(PlayerSettings.MusicVolume) + VolumeStep)),
+        new StepperRow("effects", TextKeys.EffectsVolume, () => Percent(Volume(PlayerSettings.EffectsVolume)),
+            () => SetEffectsVolume(Volume(PlayerSettings.EffectsVolume) - VolumeStep), () => SetEffectsVolume(Volume(PlayerSettings.EffectsVolume) + VolumeStep)),
+        new ToggleRow("fullscreen", TextKeys.FullScreen, () => Runtime.Device.Display.Fullscreen, SetFullscreen),
+        new ToggleRow("zoom", TextKeys.Zoom, () => GameManager.useZoom, SetZoom),
+        new ChoiceRow("language", TextKeys.Language, Languages, PlayerSettings.CurrentLanguage, SetLanguage),
+    ];
+
+    static readonly ChoiceOption[] Languages =
+        [new("BR", TextKeys.LanguageBR), new("ES", TextKeys.LanguageES), new("US", TextKeys.LanguageUS)];
 
     void Build(GameObject root)
     {
         content = new GameObject(Runtime, "content", root.Transform);
         content.AddComponent<UiRect>().Stretch();
-        PanelWidgets.Backdrop(content, new Color(0f, 0f, 0f, 0.6f));
-        var card = PanelWidgets.Image(content, "card", Vector2.Zero, new Vector2(860, 640), PanelWidgets.Picture("panel")).GameObject;
-        Caption(card, "title", new Vector2(0, 245), TextKeys.Settings, 40);
+        PanelWidgets.Backdrop(content, MenuSkin.Dim);
+        var rows = Rows();
+        // The card grows with its rows until the list would no longer fit the screen; beyond that the list scrolls.
+        float listHeight = MathF.Min(rows.Count * RowPitch, MaxListHeight);
+        var cardSize = new Vector2(CardWidth, listHeight + HeaderHeight + FooterHeight + 4 * Inset);
+        var card = Panel("card", content.Transform, Centre, Vector2.Zero, cardSize).Transform;
+        var header = Node("header", card, TopCentre, new Vector2(0, -Inset), new Vector2(CardWidth - 2 * Inset, HeaderHeight));
+        Rounded(header, MenuSkin.PillFill, HeaderHeight / 2);
+        Caption(Fill("title", header.Transform), TextKeys.Settings, MenuSkin.HeadingSize, MenuSkin.Gold);
 
-        musicValue = Row(card, "music", 170, TextKeys.MusicVolume,
-            () => SetMusicVolume(PlayerSettings.ReadVolume(Runtime, PlayerSettings.MusicVolume) - VolumeStep),
-            () => SetMusicVolume(PlayerSettings.ReadVolume(Runtime, PlayerSettings.MusicVolume) + VolumeStep));
-        effectsValue = Row(card, "effects", 90, TextKeys.EffectsVolume,
-            () => SetEffectsVolume(PlayerSettings.ReadVolume(Runtime, PlayerSettings.EffectsVolume) - VolumeStep),
-            () => SetEffectsVolume(PlayerSettings.ReadVolume(Runtime, PlayerSettings.EffectsVolume) + VolumeStep));
-        fullscreenValue = Toggle(card, "fullscreen", 10, TextKeys.FullScreen, () => SetFullscreen(!Runtime.Device.Display.Fullscreen));
-        zoomValue = Toggle(card, "zoom", -70, TextKeys.Zoom, () => SetZoom(!GameManager.useZoom));
+        var viewport = Node("rows", card, TopCentre, new Vector2(0, -HeaderHeight - 2 * Inset), new Vector2(CardWidth - 2 * Inset, listHeight));
+        var scroll = viewport.AddComponent<ScrollList>();
+        var list = new GameObject(Runtime, "list", viewport.Transform).AddComponent<UiRect>();
+        list.AnchorMin = new Vector2(0, 1);
+        list.AnchorMax = Vector2.One;
+        list.Pivot = new Vector2(0.5f, 1);
+        scroll.Content = list;
+        list.SizeDelta = new Vector2(0, rows.Count * RowPitch);
+        for (int i = 0; i < rows.Count; i++) BuildRow(list.Transform, rows[i], i);
+        ScrollHint.AddTo(viewport, scroll);
 
-        Caption(card, "language", new Vector2(-230, -150), TextKeys.Language, 26);
-        string[] languageKeys = [TextKeys.LanguageBR, TextKeys.LanguageES, TextKeys.LanguageUS];
-        for (int i = 0; i < PlayerSettings.LanguageCodes.Count; i++)
-        {
-            string code = PlayerSettings.LanguageCodes[i];
-            var (_, caption) = PanelWidgets.Button(card, "language" + code, new Vector2(20 + 150 * i, -150), new Vector2(140, 56), "", () => SetLanguage(code));
-            captions.Add((caption, languageKeys[i]));
-        }
-
-        CaptionButton(card, "ResetProgress", new Vector2(-170, -240), new Vector2(300, 60), TextKeys.ResetProgress, AskResetProgress);
-        CaptionButton(card, "CloseSettings", new Vector2(170, -240), new Vector2(300, 60), TextKeys.Back, Close);
+        var reset = RaisedButton("ResetProgress", card, BottomCentre, new Vector2(-FooterButton.X / 2 - 10, Inset), FooterButton, MenuSkin.Alarm, "", AskResetProgress, MenuSkin.ControlTextSize);
+        CaptionOf(reset, TextKeys.ResetProgress);
+        var back = RaisedButton("CloseSettings", card, BottomCentre, new Vector2(FooterButton.X / 2 + 10, Inset), FooterButton, MenuSkin.Calm, "", Close, MenuSkin.ControlTextSize);
+        CaptionOf(back, TextKeys.Back);
 
         confirmGroup = new GameObject(Runtime, "confirmReset", content.Transform);
         confirmGroup.AddComponent<UiRect>().Stretch();
-        PanelWidgets.Backdrop(confirmGroup, new Color(0f, 0f, 0f, 0.5f));
-        var question = PanelWidgets.Image(confirmGroup, "question", Vector2.Zero, new Vector2(640, 320), PanelWidgets.Picture("panel")).GameObject;
-        var text = Caption(question, "text", new Vector2(0, 50), TextKeys.ResetConfirm, 28);
-        text.WrapText = true;
-        CaptionButton(question, "ConfirmResetProgress", new Vector2(-150, -90), new Vector2(260, 60), TextKeys.Confirm, ConfirmResetProgress);
-        CaptionButton(question, "CancelResetProgress", new Vector2(150, -90), new Vector2(260, 60), TextKeys.Cancel, CancelResetProgress);
+        PanelWidgets.Backdrop(confirmGroup, MenuSkin.Dim);
+        var question = Panel("question", confirmGroup.Transform, Centre, Vector2.Zero, new Vector2(640, 330)).Transform;
+        Picture(Node("warning", question, TopCentre, new Vector2(0, -Inset), new Vector2(64)), MenuPictures.Warning);
+        Caption(Node("text", question, TopCentre, new Vector2(0, -96), new Vector2(580, 110)), TextKeys.ResetConfirm, MenuSkin.BodySize).WrapText = true;
+        var confirm = RaisedButton("ConfirmResetProgress", question, BottomCentre, new Vector2(-150, Inset), new Vector2(270, 70), MenuSkin.Alarm, "", ConfirmResetProgress, MenuSkin.ControlTextSize);
+        CaptionOf(confirm, TextKeys.Confirm);
+        var cancel = RaisedButton("CancelResetProgress", question, BottomCentre, new Vector2(150, Inset), new Vector2(270, 70), MenuSkin.Calm, "", CancelResetProgress, MenuSkin.ControlTextSize);
+        CaptionOf(cancel, TextKeys.Cancel);
 
         confirmGroup.SetActive(false);
         content.SetActive(false);
     }
 
-    Label Caption(GameObject parent, string name, Vector2 position, string key, float fontSize)
+    static readonly Vector2 FooterButton = new(340, 70);
+    const float CardWidth = 760f, MaxListHeight = 460f, Inset = 18f, HeaderHeight = 76f, FooterHeight = 70f, RowPitch = 70f;
+
+    void BuildRow(Transform list, SettingsRow row, int index)
     {
-        var label = PanelWidgets.Label(parent, name, position, new Vector2(560, 50), TextManager.GetText(key), fontSize);
-        captions.Add((label, key));
+        var rect = new GameObject(Runtime, row.Name, list).AddComponent<UiRect>();
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.AnchoredPosition = new Vector2(0, -index * RowPitch);
+        rect.SizeDelta = new Vector2(0, RowPitch - 8);
+        if (index % 2 == 0) Rounded(rect.GameObject, MenuSkin.PanelInner, 16f);
+        float captionWidth = CardWidth - 2 * Inset - SettingsWidgets.ControlWidth - 3 * 12f;
+        var caption = Node(row.Name + "Caption", rect.Transform, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(captionWidth, SettingsWidgets.ControlHeight));
+        Caption(caption, row.CaptionKey, MenuSkin.ControlTextSize).Alignment = TextAlignment.MiddleLeft;
+        var area = Node(row.Name + "Control", rect.Transform, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(SettingsWidgets.ControlWidth, SettingsWidgets.ControlHeight));
+        refreshers.Add(row.BuildControl(area));
+    }
+
+    Label Caption(GameObject on, string key, float fontSize, Color? color = null)
+    {
+        var label = Text(on, TextManager.GetText(key), fontSize, color);
+        refreshers.Add(() => label.Text = TextManager.GetText(key));
         return label;
     }
 
-    void CaptionButton(GameObject parent, string name, Vector2 position, Vector2 size, string key, Action onClick)
-    {
-        var (_, caption) = PanelWidgets.Button(parent, name, position, size, TextManager.GetText(key), onClick);
-        captions.Add((caption, key));
-    }
-
-    Label Row(GameObject card, string name, float y, string key, Action down, Action up)
-    {
-        Caption(card, name + "Caption", new Vector2(-230, y), key, 26);
-        PanelWidgets.Button(card, name + "Down", new Vector2(60, y), new Vector2(70, 56), "-", down);
-        PanelWidgets.Button(card, name + "Up", new Vector2(290, y), new Vector2(70, 56), "+", up);
-        return PanelWidgets.Label(card, name + "Value", new Vector2(175, y), new Vector2(150, 50), "", 28);
-    }
-
-    Label Toggle(GameObject card, string name, float y, string key, Action toggle)
-    {
-        Caption(card, name + "Caption", new Vector2(-230, y), key, 26);
-        var (_, caption) = PanelWidgets.Button(card, name + "Toggle", new Vector2(175, y), new Vector2(220, 56), "", toggle);
-        return caption;
-    }
+    void CaptionOf(Button button, string key) => Caption(Fill("caption", button.Transform.GetChild(0)), key, MenuSkin.ControlTextSize);
 }

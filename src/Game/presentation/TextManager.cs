@@ -38,6 +38,9 @@ public sealed class TextManager : Behaviour
     /// <summary>Whether a language is loaded (false before any load and after a load without a file name).</summary>
     public static bool HasLanguage => textTable is not null;
 
+    /// <summary>The name of the language file loaded last; null when none is.</summary>
+    public static string? LoadedFile { get; private set; }
+
     /// <summary>
     /// Runs when the manager's object is created (real time of that frame): loads the language,
     /// then keeps this manager across scene loads, or destroys it when an earlier one is already kept.
@@ -96,6 +99,7 @@ public sealed class TextManager : Behaviour
         {
             log.Info(LogTag + "loading default language.");
             textTable = null;
+            LoadedFile = null;
             return false;
         }
         string path = TextResources.LanguagesPath + fileName + TextResources.LanguageExtension;
@@ -116,6 +120,7 @@ public sealed class TextManager : Behaviour
         }
         log.Info(LogTag + "loading: " + path);
         textTable = LanguageFileParser.Parse(text, (line, problem) => log.Info(LogTag + path + " line " + line + ": " + problem));
+        LoadedFile = fileName;
         return true;
     }
 

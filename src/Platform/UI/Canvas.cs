@@ -21,9 +21,13 @@ public sealed class Canvas : Component
     /// <summary>True unless another canvas lies above this one; a nested canvas is laid out as part of its parent's tree.</summary>
     public bool IsRoot => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
 
+    /// <summary>When set, gives the screen pixels per reference unit for a screen size instead of the reference blend.</summary>
+    public Func<Vector2, float>? Scaling { get; set; }
+
     /// <summary>Screen pixels per reference unit on a screen of this size.</summary>
     public float ScaleFactor(Vector2 screenSize)
     {
+        if (Scaling is { } scaling && screenSize.X > 0 && screenSize.Y > 0) return scaling(screenSize);
         if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0 || screenSize.X <= 0 || screenSize.Y <= 0) return 1f;
         float logWidth = MathF.Log2(screenSize.X / ReferenceResolution.X);
         float logHeight = MathF.Log2(screenSize.Y / ReferenceResolution.Y);

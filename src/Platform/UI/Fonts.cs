@@ -6,7 +6,8 @@ namespace Halvexa.Platform.UI;
 /// <summary>
 /// The interface's one font: a TrueType font found on the system (Latin-1, so Portuguese and
 /// Spanish accents render), else Raylib's built-in font. Until a window has loaded it, text is
-/// measured with a fixed approximation so layout works headless.
+/// measured with the system font file's own advances (a fixed approximation when there is no such
+/// file), so layout works headless and agrees with what a window draws.
 /// </summary>
 public static class Fonts
 {
@@ -48,6 +49,7 @@ public static class Fonts
     static nint windowOfFont;
     static float spacing;
     static bool attempted;
+    static readonly Lazy<IReadOnlyDictionary<int, float>?> fileAdvances = new(ReadFileAdvances);
 
     /// <summary>True once a window has loaded a font (system or built-in).</summary>
     public static bool IsLoaded { get; private set; }
@@ -132,9 +134,25 @@ public static class Fonts
     /// <summary>How far the pen moves after this character at this font size, in pixels.</summary>
     public static float Advance(char c, float sizePx)
     {
-        if (!IsLoaded) return c == '\r' ? 0f : ApproximateAdvance * sizePx;
+        if (!IsLoaded) return HeadlessAdvance(c) * sizePx;
         float perUnit = c < 256 ? advances[c] : extraAdvances.TryGetValue(c, out float a) ? a : advances['?'];
         return (perUnit + spacing) * sizePx;
+    }
+
+    static float HeadlessAdvance(char c)
+    {
+        if (c is '\r' or '\n') return 0f;
+        var table = fileAdvances.Value;
+        if (table is null) return ApproximateAdvance;
+        return table.TryGetValue(c, out float a) ? a : table['?'];
+    }
+
+    static IReadOnlyDictionary<int, float>? ReadFileAdvances()
+    {
+        string? path = FindSystemFontPath();
+        if (path is null) return null;
+        var codepoints = Enumerable.Range(32, 224).Concat(ExtraCodepoints);
+        return TrueTypeAdvances.Read(path, codepoints);
     }
 
     public static float MeasureWidth(string text, int start, int length, float sizePx)

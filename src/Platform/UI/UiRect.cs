@@ -38,6 +38,9 @@ public sealed class UiRect : Component
     /// <summary>The rectangle on a screen of the given size, in pixels from the bottom-left.</summary>
     public ScreenRect GetScreenRect(Vector2 screenSize) => Resolve(screenSize).rect;
 
+    /// <summary>Screen pixels per reference unit inside this rectangle on a screen of the given size.</summary>
+    public Vector2 GetPixelsPerUnit(Vector2 screenSize) => Resolve(screenSize).units;
+
     /// <summary>Fills the parent: anchors at its corners, no extra size, centred.</summary>
     public UiRect Stretch()
     {

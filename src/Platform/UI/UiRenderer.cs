@@ -101,9 +101,8 @@ public static class UiRenderer
     {
         ScreenRect r = rect.Placed;
         float units = rect.UnitsToPixels.Y;
-        float size = label.FontSize * units;
-        if (size < 1f || label.Color.A <= 0 || string.IsNullOrEmpty(label.Text)) return;
-        var lines = label.LinesFor(size, r.Width);
+        if (label.FontSize * units < 1f || label.Color.A <= 0 || string.IsNullOrEmpty(label.Text)) return;
+        var (size, lines) = label.Fit(label.FontSize * units, r.Width, r.Height);
         float lineHeight = Fonts.LineHeight(size);
         float blockHeight = lines.Count * lineHeight;
         int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
@@ -113,7 +112,7 @@ public static class UiRenderer
         SetClip(rect.Clip);
         var color = ToRaylib(label.Color);
         var outline = label.Outline;
-        float outlinePx = outline.Width * units;
+        float outlinePx = outline.Width * size / label.FontSize;
         var outlineColor = ToRaylib(outline.Color.WithAlpha(outline.Color.A * label.Color.A));
         string text = label.Text;
         for (int i = 0; i < lines.Count; i++)

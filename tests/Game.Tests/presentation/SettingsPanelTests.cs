@@ -2,6 +2,8 @@ using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Game.Tests.progression;
+using Halvexa.Platform.UI;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Storage;
@@ -102,4 +104,27 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(cleared, host.Runtime.Scenes.LoadPending);
         Assert.Equal(!cleared, panel.IsOpen);
     }
+
+    [Fact]
+    public void The_rows_buttons_change_their_setting_and_the_chosen_language_alone_is_marked()
+    {
+        using var host = ProgressionFixture.Start(ProgressionFixture.Catalogue(), settings: s => s.SetInt(PlayerSettings.MusicVolume, 50));
+        var panel = host.Find<SettingsPanel>();
+        panel.Open();
+        host.RunFrames(1);
+
+        ProgressionFixture.Click(host, "musicDown");
+        ProgressionFixture.Click(host, "effectsUp");
+        ProgressionFixture.Click(host, "languageES");
+        ProgressionFixture.Click(host, "zoomToggle");
+
+        Assert.Equal(40, host.Settings.GetInt(PlayerSettings.MusicVolume));
+        Assert.Equal("40%", Named(host, "musicValue").GetComponent<Label>()!.Text);
+        Assert.Equal("ES", host.Settings.GetString(PlayerSettings.Language));
+        Assert.Equal([false, true, false], PlayerSettings.LanguageCodes.Select(code => Named(host, "language" + code + "Slot").Transform.Find("chosen")!.GameObject.ActiveSelf));
+        Assert.Equal(TextManager.GetText(GameManager.useZoom ? TextKeys.On : TextKeys.Off), Named(host, "zoomToggle").Transform.GetChild(0).Find("caption")!.GameObject.GetComponent<Label>()!.Text);
+    }
+
+    static GameObject Named(GameTestHost host, string name) =>
+        host.Runtime.FindObjectsOfType<UiRect>().Select(r => r.GameObject).Single(go => go.Name == name);
 }

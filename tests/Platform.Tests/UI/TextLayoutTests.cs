@@ -2,21 +2,26 @@ using Halvexa.Platform.UI;
 
 namespace Halvexa.Platform.Tests.UI;
 
-/// <summary>Headless, so glyphs measure half the font size each.</summary>
+/// <summary>Widths are given as the measured width of a sample text, so the cases hold for any font metrics.</summary>
 public class TextLayoutTests
 {
+    const float Size = 20f;
+
+    static float Measure(string text) => Fonts.MeasureWidth(text, 0, text.Length, Size);
+
     [Theory]
-    [InlineData("Olá\nmundo", 1000f, new[] { "Olá", "mundo" })]
-    [InlineData("a\r\nb\n\nc", 1000f, new[] { "a", "b", "", "c" })]
-    [InlineData("um dois tres", 50f, new[] { "um", "dois", "tres" })]
-    [InlineData("um dois tres", 69f, new[] { "um", "dois", "tres" })]
-    [InlineData("um dois tres", 70f, new[] { "um dois", "tres" })]
-    [InlineData("abcdefghij", 40f, new[] { "abcd", "efgh", "ij" })]
-    [InlineData("¿Qué tal?   ¡Sí!", 60f, new[] { "¿Qué", "tal?", "¡Sí!" })]
-    public void Lines_break_at_newlines_and_between_words_to_fit_the_width(string text, float width, string[] expected)
+    [InlineData("Olá\nmundo", "", 1000f, new[] { "Olá", "mundo" })]
+    [InlineData("a\r\nb\n\nc", "", 1000f, new[] { "a", "b", "", "c" })]
+    [InlineData("um dois tres", "dois", 1f, new[] { "um", "dois", "tres" })]
+    [InlineData("um dois tres", "um dois", -1f, new[] { "um", "dois", "tres" })]
+    [InlineData("um dois tres", "um dois", 0.01f, new[] { "um dois", "tres" })]
+    [InlineData("aaaaaaaaaa", "aaaa", 0.01f, new[] { "aaaa", "aaaa", "aa" })]
+    [InlineData("¿Qué tal?   ¡Sí!", "¿Qué", 1f, new[] { "¿Qué", "tal?", "¡Sí!" })]
+    public void Lines_break_at_newlines_and_between_words_to_fit_the_width(string text, string widthOf, float extra, string[] expected)
     {
+        float width = Measure(widthOf) + extra;
         var lines = new List<TextLine>();
-        TextLayout.BreakLines(text, 20f, width, lines);
+        TextLayout.BreakLines(text, Size, width, lines);
 
         Assert.Equal(expected, lines.Select(l => text.Substring(l.Start, l.Length)));
         Assert.All(lines, l => Assert.True(l.Width <= width || l.Length == 1, $"line of {l.Width}px is wider than {width}px"));
@@ -26,9 +31,9 @@ public class TextLayoutTests
     public void Without_wrapping_a_long_line_stays_whole()
     {
         var lines = new List<TextLine>();
-        TextLayout.BreakLines("um dois tres", 20f, float.PositiveInfinity, lines);
+        TextLayout.BreakLines("um dois tres", Size, float.PositiveInfinity, lines);
 
         var line = Assert.Single(lines);
-        Assert.Equal(12 * 10f, line.Width);
+        Assert.Equal(Measure("um dois tres"), line.Width, 0.01f);
     }
 }

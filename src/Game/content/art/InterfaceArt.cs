@@ -57,6 +57,17 @@ public static class InterfaceArt
             .Build("icon.menu");
 
         yield return Icon()
+            .Line(Palette.Icon, Stroke * 1.3f, new Vector2(-0.3f, 0.14f), new Vector2(0f, -0.16f), new Vector2(0.3f, 0.14f))
+            .Build("icon.chevron.down");
+
+        yield return ArtStyle.Outlined()
+            .Polygon(Palette.Hazard, new(0f, 0.46f), new(-0.5f, -0.4f), new(0.5f, -0.4f))
+            .WithoutOutline()
+            .RoundedRect(new(0f, 0.04f), new(0.11f, 0.36f), 0.05f, Palette.Outline)
+            .Circle(new(0f, -0.25f), 0.065f, Palette.Outline)
+            .Build("icon.warning");
+
+        yield return Icon()
             .Polygon(Palette.Icon, new(-0.32f, 0f), new(0f, 0.3f), new(0f, -0.3f))
             .RoundedRect(new(0.1f, 0f), new(0.44f, 0.16f), 0.05f, Palette.Icon)
             .Build("icon.back");

@@ -10,9 +10,9 @@ using static Halvexa.Game.level.ui.MenuWidgets;
 namespace Halvexa.Game.level.ui;
 
 /// <summary>
-/// Builds the level interface in code. Every element is placed inside the 1280×720 reference box
-/// by anchors, and <see cref="CanvasFit"/> keeps that box on screen, so the layout holds at any
-/// window size or shape. Objects that a <see cref="MenuDrovek"/> field refers to carry the
+/// Builds the level interface in code. Every element is placed by anchors in reference units and
+/// every panel fits <see cref="InterfaceScale.SafeBox"/>, which the canvas's scale keeps on
+/// screen, so the layout holds at any window size or shape. Objects that a <see cref="MenuDrovek"/> field refers to carry the
 /// field's name; buttons carry the name of the operation they call.
 /// </summary>
 public static partial class MenuLayout
@@ -29,7 +29,7 @@ public static partial class MenuLayout
         var canvas = root.AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.SortingOrder = 10;
-        root.AddComponent<CanvasFit>();
+        InterfaceScale.Apply(canvas);
         root.AddComponent<AudioSource>();
         var menus = root.AddComponent<MenuDrovek>();
         menus.maps = setup.Maps;
@@ -126,17 +126,17 @@ public static partial class MenuLayout
 
     /// <summary>
     /// The first level's hand: it waits above the screen's lower middle, follows a held press and
-    /// slides away on release; the first release ends the tutorial. Pinned to the lower-left corner
-    /// with its pivot on the fingertip, so its position is where it points.
+    /// slides away on release; the first release ends the tutorial. Its pivot is on the fingertip,
+    /// so its position is where it points.
     /// </summary>
     static void BuildTutorialHand(Transform hud)
     {
         var hand = new GameObject(hud.GameObject.Runtime, "tutorialHand", hud);
         var rect = hand.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.AnchorMin = rect.AnchorMax = BottomCentre;
         rect.Pivot = new Vector2(0.33f, 1f);
         rect.SizeDelta = new Vector2(110);
-        rect.AnchoredPosition = new Vector2(ReferenceResolution.X / 2, 300);
+        rect.AnchoredPosition = new Vector2(0, 300);
         var video = hand.AddComponent<HandTutorialVideo>();
         video.touchMode = HandTutorialVideo.TouchMode.drag;
         video.maoVideo = Picture(hand, MenuPictures.Hand);

@@ -35,6 +35,10 @@ public static class MenuPictures
 
     public static VectorSprite AdPlay => Art.Get("icon.ad");
 
+    public static VectorSprite ChevronDown => Art.Get("icon.chevron.down");
+
+    public static VectorSprite Warning => Art.Get("icon.warning");
+
     /// <summary>A pointing hand, fingertip up, for the tutorial.</summary>
     public static VectorSprite Hand => Art.Get("hand");
 

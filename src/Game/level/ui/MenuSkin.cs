@@ -34,6 +34,7 @@ public static class MenuSkin
     public const float ButtonTextSize = 38f;
     public const float CounterSize = 44f;
     public const float BodySize = 30f;
+    public const float ControlTextSize = 28f;
 }
 
 /// <summary>The three colours of a raised button: its face, the edge under it, and its shine.</summary>

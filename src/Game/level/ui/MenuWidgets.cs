@@ -97,6 +97,15 @@ public static class MenuWidgets
         return button;
     }
 
+    /// <summary>Gives a button made by <see cref="RaisedButton"/> other colours.</summary>
+    public static void Recolour(Button button, ButtonColors colors)
+    {
+        button.GetComponent<UiImage>()!.Color = colors.Edge;
+        var face = button.Transform.GetChild(0);
+        face.GameObject.GetComponent<UiImage>()!.Color = colors.Face;
+        face.Find("shine")!.GameObject.GetComponent<UiImage>()!.Color = colors.Shine.WithAlpha(0.55f);
+    }
+
     /// <summary>A round icon button (pause, zoom); returns the icon image so its picture can change.</summary>
     public static UiImage IconButton(string name, Transform parent, Vector2 anchor, Vector2 position, float size, VectorSprite icon, Action onClick)
     {

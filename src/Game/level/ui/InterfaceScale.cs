@@ -1,0 +1,30 @@
+using System.Numerics;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.level.ui;
+
+/// <summary>
+/// How large the interface is drawn, in one place for every canvas of the game. Panels are laid
+/// out to fit <see cref="SafeBox"/> reference units; the scale is the largest that keeps that box
+/// on screen, so a landscape window scales with its height and a portrait one with its width (the
+/// shorter side), and the menus use the whole width of a tall screen.
+/// </summary>
+public static class InterfaceScale
+{
+    /// <summary>The reference units every panel fits in.</summary>
+    public static readonly Vector2 SafeBox = new(1280, 720);
+
+    /// <summary>Screen pixels per reference unit on a screen of this size, times the player's interface scale (1 = as designed).</summary>
+    public static float For(Vector2 screen, float playerScale = 1f) =>
+        MathF.Min(screen.X / SafeBox.X, screen.Y / SafeBox.Y) * playerScale;
+
+    /// <summary>The size of the screen in reference units.</summary>
+    public static Vector2 CanvasUnits(Vector2 screen) => screen / For(screen);
+
+    /// <summary>Makes a canvas follow this scale.</summary>
+    public static Canvas Apply(Canvas canvas)
+    {
+        canvas.Scaling = screen => For(screen);
+        return canvas;
+    }
+}

@@ -1,0 +1,18 @@
+using Halvexa.Game.level.ui;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Game.presentation;
+
+/// <summary>An on/off switch: one button that reads "On" or "Off" and changes colour with it.</summary>
+public sealed record ToggleRow(string Name, string CaptionKey, Func<bool> IsOn, Action<bool> Set) : SettingsRow(Name, CaptionKey)
+{
+    internal override Action BuildControl(GameObject area)
+    {
+        var toggle = SettingsWidgets.Choice(area, Name + "Toggle", 0f, 1f, () => Set(!IsOn()));
+        return () =>
+        {
+            bool on = IsOn();
+            toggle.Show(TextManager.GetText(on ? TextKeys.On : TextKeys.Off), on);
+        };
+    }
+}
