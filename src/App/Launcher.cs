@@ -56,8 +56,8 @@ public static class Launcher
             var gameOptions = ToGameOptions(options, dataFolder);
             try { GameSetup.Configure(runtime, gameOptions); }
             catch (InvalidDataException e) { return Fail(error, e.Message, ExitBadArguments); }
-            if (options.Level is int level && level >= runtime.Scenes.SceneCount)
-                return Fail(error, $"there is no level {level}; this build has levels 1 to {runtime.Scenes.SceneCount - 1}", ExitBadArguments);
+            if (options.Level is int level && level > GameScenes.LevelCount(runtime))
+                return Fail(error, $"there is no level {level}; this build has levels 1 to {GameScenes.LevelCount(runtime)}", ExitBadArguments);
 
             try
             {
@@ -134,7 +134,16 @@ public static class Launcher
         LevelFile = o.LevelFile is null ? null : Path.GetFullPath(o.LevelFile),
         SilentAudio = o.Mute || o.Headless,
         Headless = o.Headless,
+        Version = Version,
+        SelfCommand = SelfCommand(),
     };
+
+    // The running executable, or `dotnet` and this assembly when started through the shared runtime.
+    static string[] SelfCommand()
+    {
+        string self = Environment.ProcessPath ?? "dotnet";
+        return Path.GetFileNameWithoutExtension(self) == "dotnet" ? [self, typeof(Launcher).Assembly.Location] : [self];
+    }
 
     // A terminal's Ctrl+C or a kill ends the run like closing the window: settings are flushed and the snapshot written.
     static IDisposable StopOnSignals(Action stop)

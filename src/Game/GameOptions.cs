@@ -21,4 +21,10 @@ public sealed record GameOptions
 
     /// <summary>Running without a window (--headless).</summary>
     public bool Headless { get; init; }
+
+    /// <summary>The game's version; the daily planet is made from it and the date.</summary>
+    public string Version { get; init; } = "0";
+
+    /// <summary>How to start this game again as a child process (program, then its first arguments), or null when it cannot be.</summary>
+    public IReadOnlyList<string>? SelfCommand { get; init; }
 }

@@ -22,6 +22,8 @@ public static class GameSetup
         try
         {
             context = GameContext.Load(GameContext.DefaultAssetsDirectory, options.DataDirectory, options.LevelFile);
+            context.Version = options.Version;
+            context.SelfCommand = options.SelfCommand;
             GameScenes.Register(runtime, context);
         }
         catch (DataFileException e) { throw new InvalidDataException(e.Message, e); }

@@ -32,5 +32,14 @@ public sealed class GameContext
     /// <summary>When set (--level-file), every level scene is built from this file.</summary>
     public string? LevelFileOverride { get; }
 
+    /// <summary>The game's version, which the daily planet is made from.</summary>
+    public string Version { get; set; } = "0";
+
+    /// <summary>How to start the game as a child process, for work done in the background (solving the daily planet); null when it cannot be.</summary>
+    public IReadOnlyList<string>? SelfCommand { get; set; }
+
+    /// <summary>The daily planet chosen for play, which the daily scene is built from.</summary>
+    public daily.DailySession Daily { get; } = new();
+
     public string LevelPath(int level) => LevelFileOverride ?? Path.Combine(AssetsDirectory, "levels", LevelFile.FileName(level));
 }

@@ -1,3 +1,4 @@
+using Halvexa.Game.daily;
 using Halvexa.Game.destruction;
 using Halvexa.Game.level;
 using Halvexa.Game.progression;
@@ -7,7 +8,8 @@ using Halvexa.Platform.Core;
 namespace Halvexa.Game.content;
 
 /// <summary>
-/// Fills a runtime's build list: index 0 is the start-up scene, index n the level scene of map n.
+/// Fills a runtime's build list: index 0 is the start-up scene, index n the level scene of map n,
+/// and last the daily planet's scene, built from the day's level file when it is loaded.
 /// Every level file is read and checked here, so a bad file stops the run before play begins.
 /// </summary>
 public static class GameScenes
@@ -42,9 +44,28 @@ public static class GameScenes
                 {
                     PresentationBuilder.Build(r);
                     LevelSceneBuilder.Build(r, data, level, context.Catalogue, services);
+                    DailyButtonBuilder.AddToMapMenu(r, context);
                     ServicesBuilder.Build(r, context);
                 }));
         }
+        runtime.Scenes.Add(new SceneDefinition(DailySceneName, r =>
+        {
+            PresentationBuilder.Build(r);
+            DailySceneBuilder.Build(r, context, mapCount + 1, services);
+            ServicesBuilder.Build(r, context);
+        }));
+    }
+
+    public const string DailySceneName = "Daily";
+
+    /// <summary>The campaign's levels: every scene but the start-up scene and the daily planet's.</summary>
+    public static int LevelCount(Runtime runtime) => runtime.Scenes.SceneCount - 1 - (DailySceneIndex(runtime) > 0 ? 1 : 0);
+
+    /// <summary>The daily planet's scene, last after the campaign's levels, or −1 in a build list without one.</summary>
+    public static int DailySceneIndex(Runtime runtime)
+    {
+        int last = runtime.Scenes.SceneCount - 1;
+        return last > 0 && runtime.Scenes.Get(last).Name == DailySceneName ? last : -1;
     }
 
     static void BuildStartScene(Runtime runtime, GameContext context)

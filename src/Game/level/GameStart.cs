@@ -1,3 +1,4 @@
+using Halvexa.Game.content;
 using Halvexa.Game.progression;
 using Halvexa.Platform.Core;
 
@@ -12,7 +13,7 @@ public sealed class GameStart : Behaviour
     protected override void Start()
     {
         lastMap = Runtime.Settings.GetInt(SettingsKeys.LastMap, SettingsKeys.LastMapDefault);
-        if (lastMap < 1 || lastMap >= Runtime.Scenes.SceneCount)
+        if (lastMap < 1 || lastMap > GameScenes.LevelCount(Runtime))
         {
             Runtime.Log.Info("<START> Stored last map " + lastMap + " is not a level; opening level 1");
             lastMap = 1;

@@ -1,5 +1,7 @@
+using Halvexa.Game.content;
 using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;
+using Halvexa.Game.progression;
 using Halvexa.Game.services;
 
 namespace Halvexa.Game.level;
@@ -59,14 +61,17 @@ public sealed partial class MenuDrovek
         Runtime.Scenes.Load(Runtime.Scenes.ActiveSceneIndex);
     }
 
-    /// <summary>The next level; after the last level scene the game starts over at level 1.</summary>
+    /// <summary>The next level; after the last level the game starts over at level 1, after the daily planet it goes back to the campaign.</summary>
     public void ButtonNext()
     {
         Runtime.FindObjectOfType<Musica>()?.SomClick();
         GameManager.levelFails = 0;
         Runtime.Time.TimeScale = 1f;
-        int next = Runtime.Scenes.ActiveSceneIndex + 1;
-        if (next > Runtime.Scenes.SceneCount - 1) next = 1;
+        int levels = GameScenes.LevelCount(Runtime);
+        int next = Runtime.Scenes.ActiveSceneIndex == GameScenes.DailySceneIndex(Runtime)
+            ? Math.Clamp(Runtime.Settings.GetInt(SettingsKeys.LastMap, SettingsKeys.LastMapDefault), 1, levels)
+            : Runtime.Scenes.ActiveSceneIndex + 1;
+        if (next > levels) next = 1;
         Runtime.Scenes.Load(next);
     }
 
@@ -75,7 +80,7 @@ public sealed partial class MenuDrovek
         Runtime.FindObjectOfType<Musica>()?.SomClick();
         Runtime.Time.TimeScale = 1f;
         GameManager.startWithMainMenu = false;
-        if (number < 1 || number >= Runtime.Scenes.SceneCount)
+        if (number < 1 || number > GameScenes.LevelCount(Runtime))
         {
             Runtime.Log.Info("<MENU> LoadMapNumber: no level " + number);
             return;

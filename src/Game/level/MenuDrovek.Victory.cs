@@ -78,13 +78,16 @@ public sealed partial class MenuDrovek
         yield return new WaitSeconds(PhasePause);
 
         PlaySound(soundNext);
-        if (level >= maps.maps.Count)
+        if (level == maps.maps.Count)
         {
             Runtime.Log.Info("<b> <MENU> FIM MAPS! </b>");
             MenuEndGame();
         }
         else buttonNext.SetActive(true);
     }
+
+    /// <summary>Raised when a won level is saved, at the moment the victory is certain; the daily planet keeps its own record from it.</summary>
+    public event Action<VictoryScore>? VictorySaved;
 
     /// <summary>
     /// Saves the won level as soon as the victory is certain, so leaving during the coin count
@@ -93,6 +96,7 @@ public sealed partial class MenuDrovek
     /// </summary>
     void SaveVictory(VictoryScore score)
     {
+        VictorySaved?.Invoke(score);
         control.coins += score.TotalCoins;
         Runtime.Settings.SetInt("Coins", control.coins);
         var records = maps.maps;

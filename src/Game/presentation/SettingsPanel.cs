@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Halvexa.Game.content;
 using Halvexa.Game.level;
 using Halvexa.Game.level.ui;
 using Halvexa.Game.progression;
@@ -121,7 +122,7 @@ public sealed class SettingsPanel : Behaviour
         }
         Runtime.Log.Info("<SETTINGS> progress reset");
         Close();
-        if (Runtime.Scenes.SceneCount <= SettingsKeys.LastMapDefault) return;
+        if (GameScenes.LevelCount(Runtime) < SettingsKeys.LastMapDefault) return;
         Runtime.Time.TimeScale = 1f;
         GameManager.startWithMainMenu = true;
         Runtime.Scenes.Load(SettingsKeys.LastMapDefault);

@@ -73,6 +73,10 @@ public static class TextKeys
     public const string Confirm = "CONFIRM";
     public const string Cancel = "CANCEL";
     public const string Quit = "QUIT";
+    public const string DailyPlanet = "DAILYPLANET";
+    public const string DailyPreparing = "DAILYPREPARING";
+    public const string DailyStreak = "DAILYSTREAK";
+    public const string DailyUnavailable = "DAILYUNAVAILABLE";
 
     /// <summary>The prize name keys of days 1 to 6, in day order.</summary>
     public static IReadOnlyList<string> DailyPrizes { get; } =
@@ -88,5 +92,6 @@ public static class TextKeys
         EndGame, Back, DailyReward, Collect, DefeatShot, DefeatDebris, DefeatCrash, DefeatNoBombs,
         Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
         LanguageUS, Zoom, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit,
+        DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable,
     ];
 }

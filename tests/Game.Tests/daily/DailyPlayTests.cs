@@ -1,0 +1,70 @@
+using Halvexa.Game.content;
+using Halvexa.Game.daily;
+using Halvexa.Game.level;
+using Halvexa.Game.progression;
+using Halvexa.Game.solver;
+using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Device;
+
+namespace Halvexa.Game.Tests.daily;
+
+public class DailyPlayTests
+{
+    static readonly DateOnly Day = new(2026, 12, 23);
+
+    // A run whose data folder already holds the day's solved planet, on that day, with the first level won or not.
+    static (GameTestHost Run, DailyEntry Entry) Prepared(bool firstLevelWon)
+    {
+        DailyEntry? entry = null;
+        var run = GameTestHost.Start(scene: 1,
+            settings: s => s.SetString(SettingsKeys.Mapas, firstLevelWon ? "51" : "1"),
+            setUp: r => r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0))));
+        var planet = new DailyPlanet(new DailyCache(run.DataDirectory), run.Context.Version,
+            (_, _, _) => new LevelSolution(1, true, 4, 9, 5, [], 30, 0.1), new Log { ToConsole = false });
+        entry = planet.Prepare(Day)!;
+        run.Find<MenuDrovek>().menuMaps.SetActive(true);
+        run.RunFrames(3);
+        return (run, entry);
+    }
+
+    [Fact]
+    public void The_map_menu_offers_the_day_s_planet_only_once_the_first_level_is_won()
+    {
+        using var locked = Prepared(firstLevelWon: false).Run;
+        var (run, entry) = Prepared(firstLevelWon: true);
+        using var _ = run;
+
+        Assert.False(locked.Find<DailyPlanetButton>().face.ActiveInHierarchy);
+        var button = run.Find<DailyPlanetButton>();
+        Assert.True(button.face.ActiveInHierarchy);
+        Assert.Contains(entry.Name, button.caption.Text);
+    }
+
+    [Fact]
+    public void Winning_the_day_s_planet_pays_coins_keeps_its_stars_and_starts_a_streak_without_touching_the_campaign()
+    {
+        var (run, entry) = Prepared(firstLevelWon: true);
+        using var _ = run;
+
+        run.Find<DailyPlanetButton>().Play();
+        run.RunFrames(2);
+        Assert.Equal(GameScenes.DailySceneIndex(run.Runtime), run.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(entry.BombsGiven, run.Control.bombsAvailable);
+
+        run.RunUntil(() => run.Control.gameStage == DrovekControl.GameStage.play, 60 * 10);
+        foreach (var soldier in run.Runtime.FindObjectsOfType<Halvexa.Game.enemies.Enemy>()) soldier.canShoot = false;
+        int coins = run.Settings.GetInt("Coins");
+        var control = run.Control;
+        control.bombsAvailable = 2;
+        control.bombsUsed = 3;
+        control.enemiesStart = 5;
+        run.Find<MenuDrovek>().MenuVictory();
+        run.RunFrames(60 * 12);
+
+        Assert.True(run.Settings.GetInt("Coins") > coins);
+        Assert.Equal(VictoryScore.ThreeStars, run.Settings.GetInt(DailyProgress.StarsKey(Day)));
+        Assert.Equal(1, new DailyProgress(run.Settings).Streak(Day));
+        Assert.Equal("51", run.Settings.GetString(SettingsKeys.Mapas).TrimEnd('0'));
+    }
+}
