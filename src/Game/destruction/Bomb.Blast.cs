@@ -16,12 +16,14 @@ public sealed partial class Bomb
     /// <summary>
     /// The blast region round the bomb: every collider in the circle whose body is in the bomb's
     /// line of sight is hurt by its tag (a soldier hit, a breakable broken, an explosive set off,
-    /// depth first) and pushed, unless it is a bone, a bomb or a mine.
+    /// depth first) and pushed, unless it is a bone, a bomb or a mine. Trigger areas count as
+    /// colliders, whatever layer they are on: a soldier whose body and both areas lie in the circle
+    /// is hit three times.
     /// </summary>
     public void AffectRegion(float raio)
     {
         Vector2 centre = Flat(Transform.Position);
-        int count = Runtime.Physics.OverlapCircle(centre, raio, struck);
+        int count = Runtime.Physics.OverlapCircle(centre, raio, struck, includeTriggers: true);
         for (int i = 0; i < count; i++)
         {
             var collider = struck[i];

@@ -28,8 +28,49 @@ public class BlastTests
 
         bomb.AffectRegion(3f);
 
-        Assert.Equal(wall ? 2f : 1f, soldier.energy);
-        Assert.Equal(wall ? 1 : 0, ActiveCopies(host.Control.efeitos.EfeitoMetalHit));
+        // The body and both trigger areas lie in the circle: three hits kill, three lines meet the wall.
+        Assert.Equal(!wall, soldier.dead);
+        Assert.Equal(wall ? 2f : 0f, soldier.energy);
+        Assert.Equal(wall ? 3 : 0, ActiveCopies(host.Control.efeitos.EfeitoMetalHit));
+    }
+
+    // A soldier with energy 10 stands at (0, 5.5): his body reaches 0.78 above that, the head area
+    // is a circle of 0.9 round (0, 6.3), the field of view a 6 × 7 box from 6.5 up.
+    [Theory]
+    [InlineData(1f, 6.2f, 3)]  // body, head area and field of view
+    [InlineData(2.5f, 7.5f, 1)] // the field of view only
+    [InlineData(4.6f, 5.8f, 0)] // beside the field of view, out of reach of the rest
+    public void A_blast_hits_a_soldier_once_for_each_of_his_colliders_in_the_circle(float x, float y, int hits)
+    {
+        using var host = GameTestHost.Start(Level(Square, """ "soldiers": [ { "position": [0, 5.5], "energy": 10 } ]"""));
+        var soldier = host.Find<Enemy>();
+        host.RunUntilReady();
+        var bomb = SpawnBomb(host, BombTemplates.Bomb.Name, new Vector2(x, y));
+        bomb.rb!.Simulated = false;
+
+        bomb.AffectRegion(1.5f);
+
+        Assert.Equal(10f - hits, soldier.energy);
+    }
+
+    // A bomb sets off barrel A, whose blast reaches barrel B but none of the soldiers' bodies; B
+    // goes off beside three soldiers. Hit only through their bodies, the two with energy 2 lived.
+    [Fact]
+    public void A_chain_of_barrels_kills_soldiers_standing_beside_the_last_one()
+    {
+        using var host = GameTestHost.Start(Level(Square, """
+            "barrels": [ { "position": [-3.6, 5.31] }, { "position": [-2, 5.31] } ],
+            "soldiers": [ { "position": [-1.4, 5.5] }, { "position": [-0.8, 5.5] }, { "position": [-0.2, 5.5], "energy": 1 } ]
+            """));
+        var soldiers = host.Runtime.FindObjectsOfType<Enemy>().ToList();
+        host.RunUntilReady();
+        var bomb = SpawnBomb(host, BombTemplates.Bomb.Name, new Vector2(-3.6f, 6.2f));
+        bomb.rb!.Simulated = false;
+
+        bomb.Explode();
+
+        Assert.True(Named(host, "Barrel1").GetComponent<Bomb>()!.exploded);
+        Assert.All(soldiers, s => Assert.True(s.dead, $"{s.GameObject.Name} lives with energy {s.energy}"));
     }
 
     [Fact]
