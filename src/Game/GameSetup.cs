@@ -1,4 +1,5 @@
 using Halvexa.Game.content;
+using Halvexa.Game.content.sound;
 using Halvexa.Game.level;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
@@ -50,11 +51,14 @@ public static class GameSetup
 
     /// <summary>
     /// Opens the sound device (or the silent backend for --mute and --headless). Called once the
-    /// command line and every file have been checked, just before the first scene loads.
+    /// command line and every file have been checked, just before the first scene loads. With a
+    /// device the sounds are synthesised in the background while the first scenes load; a silent
+    /// run never synthesises them at all.
     /// </summary>
     public static void OpenDevices(Runtime runtime, GameOptions options)
     {
-        IAudioBackend backend = options.SilentAudio ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent(runtime.Log);
+        IAudioBackend backend = options.SilentAudio ? new SilentAudioBackend() : RaylibAudioOutput.OpenOrSilent(runtime.Log, Synth.DefaultSampleRate);
         runtime.AddSystem(new AudioSystem(backend, runtime.Log));
+        if (backend.HasDevice) GameSounds.RenderInBackground(runtime.Log);
     }
 }

@@ -2,38 +2,64 @@ namespace Halvexa.Platform.Audio;
 
 /// <summary>
 /// Sound held in memory as float PCM from −1 to 1, channels interleaved. Made in code
-/// (<see cref="FromSamples"/>, <see cref="FromPcm16"/>) or read from a WAV file (<see cref="LoadWav"/>).
+/// (<see cref="FromSamples"/>, <see cref="FromPcm16"/>, <see cref="Deferred"/>) or read from a WAV
+/// file (<see cref="LoadWav"/>). A deferred clip knows its length at once and makes its samples
+/// the first time they are read, so what only needs timing never pays for them.
 /// </summary>
 public sealed class AudioClip
 {
-    AudioClip(string name, float[] samples, int sampleRate, int channels)
+    readonly Lazy<float[]> samples;
+
+    AudioClip(string name, Lazy<float[]> samples, int frameCount, int sampleRate, int channels, string? kind)
     {
         Name = name;
-        Samples = samples;
+        this.samples = samples;
+        FrameCount = frameCount;
         SampleRate = sampleRate;
         Channels = channels;
+        Kind = kind ?? name;
     }
 
     public string Name { get; }
 
-    /// <summary>Interleaved samples; a frame holds one sample per channel.</summary>
-    public float[] Samples { get; }
+    /// <summary>Clips of one kind (the variants of an explosion) share the mixer's cap on voices sounding at once; the name unless set.</summary>
+    public string Kind { get; }
+
+    /// <summary>Interleaved samples; a frame holds one sample per channel. A deferred clip renders them here, once, on the first read.</summary>
+    public float[] Samples => samples.Value;
+
+    /// <summary>Whether the samples exist yet.</summary>
+    public bool IsRendered => samples.IsValueCreated;
 
     public int SampleRate { get; }
 
     public int Channels { get; }
 
-    public int FrameCount => Samples.Length / Channels;
+    public int FrameCount { get; }
 
     /// <summary>Seconds of sound at pitch 1.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
     /// <summary>A clip over <paramref name="samples"/> (kept, not copied).</summary>
-    public static AudioClip FromSamples(string name, float[] samples, int sampleRate, int channels = 1)
+    public static AudioClip FromSamples(string name, float[] samples, int sampleRate, int channels = 1, string? kind = null)
     {
         Validate(sampleRate, channels);
         if (samples.Length % channels != 0) throw new ArgumentException($"Clip '{name}': {samples.Length} samples do not split into {channels} channels", nameof(samples));
-        return new AudioClip(name, samples, sampleRate, channels);
+        return new AudioClip(name, new Lazy<float[]>(samples), samples.Length / channels, sampleRate, channels, kind);
+    }
+
+    /// <summary>A mono clip of <paramref name="frameCount"/> frames whose samples <paramref name="render"/> makes on first read (on whichever thread reads first; others wait for it).</summary>
+    public static AudioClip Deferred(string name, int frameCount, int sampleRate, Func<float[]> render, string? kind = null)
+    {
+        Validate(sampleRate, 1);
+        ArgumentNullException.ThrowIfNull(render);
+        var lazy = new Lazy<float[]>(() =>
+        {
+            var made = render();
+            if (made.Length != frameCount) throw new InvalidOperationException($"Clip '{name}' promised {frameCount} frames and rendered {made.Length}");
+            return made;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        return new AudioClip(name, lazy, frameCount, sampleRate, 1, kind);
     }
 
     /// <summary>A clip from signed 16-bit samples.</summary>

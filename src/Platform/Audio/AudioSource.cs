@@ -15,7 +15,10 @@ public sealed class AudioSource : Component
     AudioSystem? system;
     float volume = 1f;
     float pitch = 1f;
+    float fadeSeconds = DefaultFadeSeconds;
     bool loop;
+
+    public const float DefaultFadeSeconds = 0.02f;
 
     public AudioClip? Clip { get; set; }
 
@@ -44,6 +47,19 @@ public sealed class AudioSource : Component
     }
 
     public bool Mute { get; set; }
+
+    /// <summary>
+    /// Seconds every stop of this source fades out over (a stop is never a cut), and a looping main
+    /// clip fades in over: a loop starts somewhere inside its performance. A short release by default.
+    /// </summary>
+    public float FadeSeconds
+    {
+        get => fadeSeconds;
+        set => fadeSeconds = float.IsFinite(value) ? Math.Clamp(value, 0f, 5f) : DefaultFadeSeconds;
+    }
+
+    /// <summary>Each play takes a small random change of pitch and gain on a device, so a repeated sound is never quite the same.</summary>
+    public bool VaryEachPlay { get; set; }
 
     /// <summary>Name of the mixer group this source sends to.</summary>
     public string OutputGroup { get; set; } = AudioMixer.Master;
@@ -75,10 +91,10 @@ public sealed class AudioSource : Component
         StopMain();
         if (Clip is null || !IsActiveAndEnabled) return;
         EnsureSystem();
-        main = new AudioVoice(Clip, 1f, loop);
+        main = new AudioVoice(Clip, 1f, loop, fadeSeconds);
     }
 
-    /// <summary>Stops the main clip and every one-shot.</summary>
+    /// <summary>Stops the main clip and every one-shot; a device hears them fade out over <see cref="FadeSeconds"/>.</summary>
     public void Stop()
     {
         StopMain();
@@ -96,7 +112,7 @@ public sealed class AudioSource : Component
         ArgumentNullException.ThrowIfNull(clip);
         if (!IsActiveAndEnabled) return;
         EnsureSystem();
-        oneShots.Add(new AudioVoice(clip, Math.Clamp(volumeScale, 0f, 1f), loop: false));
+        oneShots.Add(new AudioVoice(clip, Math.Clamp(volumeScale, 0f, 1f), loop: false, fadeSeconds));
     }
 
     /// <summary>Joins the audio system; starts the clip when <see cref="PlayOnAwake"/> is set. Runs when the source becomes live.</summary>

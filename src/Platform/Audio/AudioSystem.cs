@@ -60,10 +60,10 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
 
     internal void Remove(AudioSource source) => sources.Remove(source);
 
-    /// <summary>Stops a voice on the backend if it was started there.</summary>
+    /// <summary>Stops a voice on the backend, fading it out, if it was started there.</summary>
     internal void Release(AudioVoice voice)
     {
-        if (voice.Handle != 0) Backend.Stop(voice.Handle);
+        if (voice.Handle != 0) Backend.Stop(voice.Handle, voice.FadeSeconds);
         voice.Handle = 0;
     }
 
@@ -74,7 +74,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         float pitch = source.Pitch;
         if (voice.Handle == 0)
         {
-            voice.Handle = Backend.Start(voice.Clip, volume, pitch, voice.Loop);
+            voice.Handle = Backend.Start(voice.Clip, new VoiceStart(volume, pitch, voice.Loop, source.VaryEachPlay, voice.Loop ? voice.FadeSeconds : 0f));
             voice.SentVolume = volume;
             voice.SentPitch = pitch;
             voice.SentLoop = voice.Loop;
@@ -88,7 +88,8 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
             {
                 if (!voice.Loop || length <= 0)
                 {
-                    Release(voice);
+                    Backend.Ended(voice.Handle);
+                    voice.Handle = 0;
                     return false;
                 }
                 voice.Position %= length;

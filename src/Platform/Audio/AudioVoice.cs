@@ -3,12 +3,16 @@ namespace Halvexa.Platform.Audio;
 /// <summary>One playing clip of a source: the main clip or a one-shot.</summary>
 internal sealed class AudioVoice
 {
-    public AudioVoice(AudioClip clip, float volumeScale, bool loop)
+    public AudioVoice(AudioClip clip, float volumeScale, bool loop, float fadeSeconds)
     {
         Clip = clip;
         VolumeScale = volumeScale;
         Loop = loop;
+        FadeSeconds = fadeSeconds;
     }
+
+    /// <summary>The source's fade when the voice was made: a loop fades in over it, every stop fades out over it.</summary>
+    public float FadeSeconds { get; }
 
     public AudioClip Clip { get; }
 

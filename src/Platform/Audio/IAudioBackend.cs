@@ -11,7 +11,7 @@ public interface IAudioBackend : IDisposable
     bool HasDevice { get; }
 
     /// <summary>Starts a voice of <paramref name="clip"/> and returns its handle.</summary>
-    int Start(AudioClip clip, float volume, float pitch, bool loop);
+    int Start(AudioClip clip, VoiceStart start);
 
     /// <summary>Sets the heard volume (source volume × group gain) and pitch of a voice.</summary>
     void SetParameters(int voice, float volume, float pitch);
@@ -21,8 +21,12 @@ public interface IAudioBackend : IDisposable
     /// <summary>Whether a voice starts again when it reaches its end.</summary>
     void SetLooping(int voice, bool loop);
 
-    void Stop(int voice);
+    /// <summary>Fades a voice out over <paramref name="fadeSeconds"/> and ends it.</summary>
+    void Stop(int voice, float fadeSeconds);
 
-    /// <summary>Once a frame, after the voices were updated: restarts finished looping voices and the like.</summary>
+    /// <summary>The audio system's clock reached the end of a voice that does not loop; a device lets it finish on its own.</summary>
+    void Ended(int voice);
+
+    /// <summary>Once a frame, after the voices were updated.</summary>
     void Update();
 }

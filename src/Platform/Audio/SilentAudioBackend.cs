@@ -1,6 +1,9 @@
 namespace Halvexa.Platform.Audio;
 
-/// <summary>No device: voices are only counted. The audio system's timing stays the same as with sound.</summary>
+/// <summary>
+/// No device: voices are only counted and no clip's samples are ever read, so a silent run never
+/// pays for synthesis. The audio system's timing stays the same as with sound.
+/// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
     readonly HashSet<int> voices = new();
@@ -11,7 +14,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>Voices started and not yet stopped.</summary>
     public int VoiceCount => voices.Count;
 
-    public int Start(AudioClip clip, float volume, float pitch, bool loop)
+    public int Start(AudioClip clip, VoiceStart start)
     {
         int handle = nextHandle++;
         voices.Add(handle);
@@ -24,7 +27,9 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetLooping(int voice, bool loop) { }
 
-    public void Stop(int voice) => voices.Remove(voice);
+    public void Stop(int voice, float fadeSeconds) => voices.Remove(voice);
+
+    public void Ended(int voice) => voices.Remove(voice);
 
     public void Update() { }
 

@@ -1,6 +1,10 @@
 namespace Halvexa.Platform.Audio;
 
-/// <summary>Clips by name. <see cref="Render"/> synthesises a whole set at once, in parallel.</summary>
+/// <summary>
+/// Clips by name. <see cref="Synthesised"/> makes a library of deferred clips: their lengths are
+/// known at once, their samples are made on first read, or all of them, on all cores, by
+/// <see cref="RenderAll"/> (a host with a sound device runs it in the background at start-up).
+/// </summary>
 public sealed class SoundLibrary
 {
     readonly Dictionary<string, AudioClip> clips = new();
@@ -21,19 +25,22 @@ public sealed class SoundLibrary
 
     public bool TryGet(string name, out AudioClip clip) => clips.TryGetValue(name, out clip!);
 
-    /// <summary>Renders every recipe and track (on all cores) into a new library.</summary>
-    public static SoundLibrary Render(IReadOnlyList<SoundRecipe> recipes, IReadOnlyList<MusicTrack> tracks, int sampleRate = Synth.DefaultSampleRate)
+    /// <summary>A library of every recipe and track, not yet rendered.</summary>
+    public static SoundLibrary Synthesised(IReadOnlyList<SoundRecipe> recipes, IReadOnlyList<MusicTrack> tracks, int sampleRate = Synth.DefaultSampleRate)
     {
-        var rendered = new AudioClip[recipes.Count + tracks.Count];
-        // The tracks are far longer than the effects, so they start first.
-        Parallel.For(0, rendered.Length, i =>
-        {
-            rendered[i] = i < tracks.Count
-                ? MusicGenerator.Render(tracks[i], sampleRate)
-                : Synth.Render(recipes[i - tracks.Count], sampleRate);
-        });
         var library = new SoundLibrary();
-        foreach (var clip in rendered) library.Add(clip);
+        // The tracks are far longer than the effects, so they come first for RenderAll.
+        foreach (var track in tracks)
+            library.Add(AudioClip.Deferred(track.Name, MusicGenerator.FrameCount(track, sampleRate), sampleRate, () => MusicGenerator.RenderSamples(track, sampleRate)));
+        foreach (var recipe in recipes)
+            library.Add(AudioClip.Deferred(recipe.Name, Synth.FrameCount(recipe, sampleRate), sampleRate, () => Synth.RenderSamples(recipe, sampleRate), recipe.Kind));
         return library;
+    }
+
+    /// <summary>Makes the samples of every clip that has none yet, on all cores, and returns when all exist.</summary>
+    public void RenderAll()
+    {
+        var all = new List<AudioClip>(clips.Values);
+        Parallel.ForEach(all, clip => _ = clip.Samples);
     }
 }

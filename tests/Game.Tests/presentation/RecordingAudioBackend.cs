@@ -11,7 +11,7 @@ sealed class RecordingAudioBackend : IAudioBackend
 
     public bool HasDevice => false;
 
-    public int Start(AudioClip clip, float volume, float pitch, bool loop)
+    public int Start(AudioClip clip, VoiceStart start)
     {
         Started.Add(clip.Name);
         return nextHandle++;
@@ -23,7 +23,9 @@ sealed class RecordingAudioBackend : IAudioBackend
 
     public void SetLooping(int voice, bool loop) { }
 
-    public void Stop(int voice) { }
+    public void Stop(int voice, float fadeSeconds) { }
+
+    public void Ended(int voice) { }
 
     public void Update() { }
 

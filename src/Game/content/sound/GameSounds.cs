@@ -1,15 +1,23 @@
 using Halvexa.Platform.Audio;
+using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.content.sound;
 
-/// <summary>Every sound and music clip of the game, synthesised once per run at 22050 Hz mono.</summary>
+/// <summary>Every sound and music clip of the game, synthesised at 44.1 kHz mono when first heard (or in the background).</summary>
 public static class GameSounds
 {
-    static readonly Lazy<SoundLibrary> shared = new(Render, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<SoundLibrary> shared = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>The run's library, rendered on first use.</summary>
+    /// <summary>The run's library: every clip's length is known, its samples are made on first use.</summary>
     public static SoundLibrary Library => shared.Value;
 
-    /// <summary>Renders a fresh library (the start-up path and the benchmark both use it).</summary>
-    public static SoundLibrary Render() => SoundLibrary.Render(SoundKit.Recipes(), MusicKit.Tracks());
+    /// <summary>A fresh library, not rendered yet.</summary>
+    public static SoundLibrary Create() => SoundLibrary.Synthesised(SoundKit.Recipes(), MusicKit.Tracks());
+
+    /// <summary>Renders the run's library on worker threads; a clip asked for sooner is rendered by whoever asks.</summary>
+    public static void RenderInBackground(Log log) => Task.Run(() =>
+    {
+        try { Library.RenderAll(); }
+        catch (Exception e) { log.Error($"Audio: synthesis failed: {e.Message}"); }
+    });
 }

@@ -1,0 +1,255 @@
+namespace Halvexa.Platform.Audio;
+
+/// <summary>
+/// The game's software mixer, the same code for the sound device and for offline renders. It reads
+/// every voice (with linear interpolation, so any clip rate and pitch work), sums them to one mono
+/// stream and runs the sum through a <see cref="Limiter"/>. It keeps the mix in hand on its own:
+/// <list type="bullet">
+/// <item>at most <see cref="MaxVoicesPerKind"/> voices of a kind (a clip's <see cref="AudioClip.Kind"/>)
+/// sound at once: the oldest is released over <see cref="CapReleaseSeconds"/> to make room;</item>
+/// <item>a voice that starts within <see cref="RepeatSeconds"/> of another of its kind is softer;</item>
+/// <item>a voice started with variation plays up to ±6 % off pitch and ±2 dB off gain, drawn from the
+/// mixer's own random source, never the game's;</item>
+/// <item>a looping voice wraps inside the block it is mixed in, so a loop has no gap;</item>
+/// <item>every stop is a fade, never a cut.</item>
+/// </list>
+/// Calls may come from the game thread while <see cref="Render"/> runs on the audio thread; a lock
+/// keeps them apart. Rendering allocates nothing.
+/// </summary>
+public sealed class VoiceMixer
+{
+    public const int MaxVoices = 48;
+    public const int MaxVoicesPerKind = 4;
+    public const float CapReleaseSeconds = 0.03f;
+    public const float RepeatSeconds = 0.05f;
+
+    /// <summary>Gain of a voice for each voice of its kind that started within <see cref="RepeatSeconds"/> (−4.4 dB).</summary>
+    public const float RepeatGain = 0.6f;
+
+    public const float PitchVariation = 0.06f;
+    public const float GainVariationDecibels = 2f;
+
+    /// <summary>The shortest fade of a stop, so even an instant stop does not click.</summary>
+    public const float MinimumFadeSeconds = 0.005f;
+
+    readonly MixVoice[] voices = new MixVoice[MaxVoices];
+    readonly Random variation;
+    readonly object sync = new();
+    int nextHandle = 1;
+
+    public VoiceMixer(int sampleRate, int variationSeed)
+    {
+        if (sampleRate is < 8000 or > 192000) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "Mixer rate must be 8000 to 192000 Hz");
+        SampleRate = sampleRate;
+        Limiter = new Limiter(sampleRate);
+        variation = new Random(variationSeed);
+        for (int i = 0; i < voices.Length; i++) voices[i] = new MixVoice();
+    }
+
+    public int SampleRate { get; }
+
+    public Limiter Limiter { get; }
+
+    /// <summary>Frames mixed so far: the mixer's clock.</summary>
+    public long FramesRendered { get; private set; }
+
+    /// <summary>Voices sounding, fading ones included.</summary>
+    public int ActiveVoices
+    {
+        get
+        {
+            lock (sync)
+            {
+                int n = 0;
+                foreach (var v in voices) if (v.Handle != 0) n++;
+                return n;
+            }
+        }
+    }
+
+    /// <summary>Voices of <paramref name="kind"/> sounding and not fading out.</summary>
+    public int VoicesOfKind(string kind)
+    {
+        lock (sync) return CountKind(kind);
+    }
+
+    /// <summary>Starts a voice; the clip is rendered first if it was not yet (on this thread).</summary>
+    public int Start(AudioClip clip, VoiceStart start)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        float[] samples = clip.Samples;
+        lock (sync)
+        {
+            MakeRoomFor(clip.Kind);
+            var v = FreeSlot();
+            float playGain = 1f;
+            long recent = (long)(RepeatSeconds * SampleRate);
+            foreach (var other in voices)
+                if (other.Handle != 0 && other != v && other.Kind == clip.Kind && FramesRendered - other.StartedAt <= recent) playGain *= RepeatGain;
+            double pitch = 1.0;
+            if (start.Vary)
+            {
+                pitch = 1.0 + (variation.NextDouble() * 2.0 - 1.0) * PitchVariation;
+                playGain *= AudioMixerGroup.DecibelsToLinear((float)((variation.NextDouble() * 2.0 - 1.0) * GainVariationDecibels));
+            }
+            v.Handle = nextHandle++;
+            v.Owned = true;
+            v.Samples = samples;
+            v.Channels = clip.Channels;
+            v.Frames = clip.FrameCount;
+            v.Kind = clip.Kind;
+            v.StartedAt = FramesRendered;
+            v.Position = 0;
+            v.RateScale = pitch * clip.SampleRate / SampleRate;
+            v.Step = v.RateScale * start.Pitch;
+            v.PlayGain = playGain;
+            v.Target = start.Volume * playGain;
+            v.Gain = v.Target;
+            v.Loop = start.Loop;
+            v.Paused = false;
+            if (start.FadeInSeconds > 0f)
+            {
+                v.Fade = 0f;
+                v.FadeStep = 1f / (start.FadeInSeconds * SampleRate);
+            }
+            else
+            {
+                v.Fade = 1f;
+                v.FadeStep = 0f;
+            }
+            return v.Handle;
+        }
+    }
+
+    public void SetParameters(int handle, float volume, float pitch)
+    {
+        lock (sync)
+        {
+            if (Find(handle) is not { } v) return;
+            v.Target = volume * v.PlayGain;
+            v.Step = v.RateScale * pitch;
+        }
+    }
+
+    public void SetPaused(int handle, bool paused)
+    {
+        lock (sync) { if (Find(handle) is { } v) v.Paused = paused; }
+    }
+
+    public void SetLooping(int handle, bool loop)
+    {
+        lock (sync) { if (Find(handle) is { } v) v.Loop = loop; }
+    }
+
+    /// <summary>Fades a voice out over <paramref name="fadeSeconds"/> (at least <see cref="MinimumFadeSeconds"/>) and frees it.</summary>
+    public void Stop(int handle, float fadeSeconds)
+    {
+        lock (sync) { if (Find(handle) is { } v) Release(v, fadeSeconds); }
+    }
+
+    /// <summary>The caller is done with the voice; it plays to its end.</summary>
+    public void Forget(int handle)
+    {
+        lock (sync) { if (Find(handle) is { } v) v.Owned = false; }
+    }
+
+    /// <summary>Mixes the next <paramref name="output"/>.Length frames of every voice, limited, into <paramref name="output"/>.</summary>
+    public void Render(Span<float> output)
+    {
+        lock (sync)
+        {
+            output.Clear();
+            foreach (var v in voices)
+                if (v.Handle != 0 && !v.Paused) Mix(v, output);
+            FramesRendered += output.Length;
+            Limiter.Process(output);
+        }
+    }
+
+    static void Mix(MixVoice v, Span<float> output)
+    {
+        float[] s = v.Samples;
+        int channels = v.Channels, frames = v.Frames;
+        float channelScale = 1f / channels;
+        float gain = v.Gain, gainStep = (v.Target - v.Gain) / output.Length;
+        double position = v.Position, step = v.Step;
+        float fade = v.Fade, fadeStep = v.FadeStep;
+        for (int i = 0; i < output.Length; i++)
+        {
+            int at = (int)position;
+            float frac = (float)(position - at);
+            int next = at + 1 < frames ? at + 1 : v.Loop ? 0 : -1;
+            float a = 0f, b = 0f;
+            for (int c = 0; c < channels; c++)
+            {
+                a += s[at * channels + c];
+                if (next >= 0) b += s[next * channels + c];
+            }
+            output[i] += (a + (b - a) * frac) * channelScale * gain * fade;
+            gain += gainStep;
+            if (fadeStep != 0f)
+            {
+                fade += fadeStep;
+                if (fade >= 1f) { fade = 1f; fadeStep = 0f; }
+                else if (fade <= 0f) { v.Free(); return; }
+            }
+            position += step;
+            if (position >= frames)
+            {
+                if (!v.Loop || frames == 0) { v.Free(); return; }
+                position -= frames * Math.Floor(position / frames);
+            }
+        }
+        v.Position = position;
+        v.Gain = v.Target;
+        v.Fade = fade;
+        v.FadeStep = fadeStep;
+    }
+
+    void Release(MixVoice v, float fadeSeconds)
+    {
+        float seconds = MathF.Max(MinimumFadeSeconds, fadeSeconds);
+        float step = -1f / (seconds * SampleRate);
+        // A voice already fading out faster keeps its own fade.
+        if (!v.Releasing || step < v.FadeStep) v.FadeStep = step;
+        v.Owned = false;
+    }
+
+    void MakeRoomFor(string kind)
+    {
+        while (CountKind(kind) >= MaxVoicesPerKind)
+        {
+            MixVoice? oldest = null;
+            foreach (var v in voices)
+                if (v.Handle != 0 && !v.Releasing && v.Kind == kind && (oldest is null || v.StartedAt < oldest.StartedAt)) oldest = v;
+            Release(oldest!, CapReleaseSeconds);
+        }
+    }
+
+    int CountKind(string kind)
+    {
+        int n = 0;
+        foreach (var v in voices) if (v.Handle != 0 && !v.Releasing && v.Kind == kind) n++;
+        return n;
+    }
+
+    /// <summary>A free slot, else the one that matters least: the quietest fading voice, then the oldest voice.</summary>
+    MixVoice FreeSlot()
+    {
+        MixVoice? pick = null;
+        foreach (var v in voices)
+        {
+            if (v.Handle == 0) return v;
+            if (pick is null || (v.Releasing && !pick.Releasing) || (v.Releasing == pick.Releasing && v.StartedAt < pick.StartedAt)) pick = v;
+        }
+        pick!.Free();
+        return pick;
+    }
+
+    MixVoice? Find(int handle)
+    {
+        if (handle == 0) return null;
+        foreach (var v in voices) if (v.Handle == handle) return v;
+        return null;
+    }
+}
