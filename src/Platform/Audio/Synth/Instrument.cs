@@ -5,16 +5,4 @@ namespace Halvexa.Platform.Audio;
 /// multiples of the note's (1 = the note, 2 = an octave up); without it (drums) they are Hz and
 /// the note's pitch is ignored, and a layer's own <see cref="Tone.Duration"/> replaces the note length.
 /// </summary>
-public sealed record Instrument(string Name, IReadOnlyList<Tone> Layers, bool FollowsPitch = true)
-{
-    /// <summary>Seconds a note of this instrument may sound after it is released.</summary>
-    public float Tail
-    {
-        get
-        {
-            float tail = 0f;
-            foreach (var l in Layers) tail = MathF.Max(tail, FollowsPitch ? l.Envelope.Attack + l.Envelope.Decay + l.Envelope.Release : l.TotalLength);
-            return tail;
-        }
-    }
-}
+public sealed record Instrument(string Name, IReadOnlyList<Tone> Layers, bool FollowsPitch = true);

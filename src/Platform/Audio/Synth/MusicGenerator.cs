@@ -7,43 +7,70 @@ namespace Halvexa.Platform.Audio;
 /// (with the tails of its last notes) and added in at every place the arrangement plays it; the
 /// tails that run past the end of the track are wrapped onto its start, so the loop is seamless:
 /// playing the clip over and over sounds like one continuous performance. A track that does not
-/// loop keeps its tails after the end instead.
+/// loop keeps its tails after the end instead, and ends where its last note falls silent.
 /// </summary>
 public static class MusicGenerator
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static AudioClip Render(MusicTrack track, int sampleRate = Synth.DefaultSampleRate)
+    /// <summary>Frames <see cref="Render"/> makes for <paramref name="track"/>, known without rendering.</summary>
+    public static int FrameCount(MusicTrack track, int sampleRate = Synth.DefaultSampleRate)
     {
         double framesPerStep = track.StepSeconds * sampleRate;
         int total = (int)Math.Round(track.TotalSteps * framesPerStep);
+        if (track.Loops) return total;
+        int end = total, step = 0;
+        foreach (int s in track.Arrangement)
+        {
+            end = Math.Max(end, (int)Math.Round(step * framesPerStep) + SectionFrames(track.Sections[s], framesPerStep, sampleRate));
+            step += track.Sections[s].Steps;
+        }
+        return end;
+    }
+
+    public static AudioClip Render(MusicTrack track, int sampleRate = Synth.DefaultSampleRate) =>
+        AudioClip.FromSamples(track.Name, RenderSamples(track, sampleRate), sampleRate);
+
+    /// <summary>The finished samples of <paramref name="track"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] RenderSamples(MusicTrack track, int sampleRate = Synth.DefaultSampleRate)
+    {
+        double framesPerStep = track.StepSeconds * sampleRate;
         var rendered = new float[track.Sections.Count][];
         Parallel.For(0, track.Sections.Count, s =>
         {
             if (track.Arrangement.Contains(s)) rendered[s] = RenderSection(track.Sections[s], framesPerStep, sampleRate, seed: (uint)(s + 1));
         });
-        int longest = 0;
-        foreach (var part in rendered) longest = Math.Max(longest, part?.Length ?? 0);
-        int size = track.Loops ? total : Math.Max(total, (int)Math.Round((track.TotalSteps - track.Sections[track.Arrangement[^1]].Steps) * framesPerStep) + longest);
-        var output = new float[size];
+        var output = new float[FrameCount(track, sampleRate)];
         int step = 0;
         foreach (int s in track.Arrangement)
         {
             int offset = (int)Math.Round(step * framesPerStep);
             var part = rendered[s];
-            for (int i = 0; i < part.Length; i++) output[(offset + i) % size] += part[i] * track.Gain;
+            for (int i = 0; i < part.Length; i++) output[(offset + i) % output.Length] += part[i] * track.Gain;
             step += track.Sections[s].Steps;
         }
-        if (!track.Loops) Synth.FadeEdges(output, sampleRate);
-        Synth.Limit(output);
-        return AudioClip.FromSamples(track.Name, output, sampleRate);
+        ClipFinish.Apply(output, sampleRate, track.Loudness, track.Loops);
+        return output;
+    }
+
+    /// <summary>Frames from a section's start to the moment its last note falls silent (its whole length at least).</summary>
+    static int SectionFrames(MusicSection section, double framesPerStep, int sampleRate)
+    {
+        int end = (int)Math.Ceiling(section.Steps * framesPerStep);
+        float stepSeconds = (float)(framesPerStep / sampleRate);
+        foreach (var lane in section.Lanes)
+            foreach (var note in lane.Notes)
+                foreach (var layer in lane.Instrument.Layers)
+                {
+                    float held = layer.Envelope.HeldFor(lane.Instrument.FollowsPitch ? note.Length * stepSeconds : layer.Duration);
+                    int start = (int)Math.Round(note.Step * framesPerStep) + (int)(layer.Delay * sampleRate);
+                    end = Math.Max(end, start + (int)((held + layer.Envelope.Release) * sampleRate) + 1);
+                }
+        return end;
     }
 
     static float[] RenderSection(MusicSection section, double framesPerStep, int sampleRate, uint seed)
     {
-        float tail = 0f;
-        foreach (var lane in section.Lanes) tail = MathF.Max(tail, lane.Instrument.Tail);
-        int length = (int)Math.Ceiling(section.Steps * framesPerStep + tail * sampleRate) + 1;
-        var buffer = new float[length];
+        var buffer = new float[SectionFrames(section, framesPerStep, sampleRate)];
         var noise = new NoiseGenerator(seed);
         float stepSeconds = (float)(framesPerStep / sampleRate);
         foreach (var lane in section.Lanes)

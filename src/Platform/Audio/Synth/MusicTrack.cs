@@ -8,6 +8,9 @@ public sealed record MusicTrack(string Name, float Tempo, int StepsPerBeat, IRea
 {
     public float Gain { get; init; } = 1f;
 
+    /// <summary>The loudness, in LUFS, the finished track is brought to; null leaves its level.</summary>
+    public float? Loudness { get; init; }
+
     /// <summary>False for a jingle: the last notes ring out after the end instead of wrapping onto the start.</summary>
     public bool Loops { get; init; } = true;
 

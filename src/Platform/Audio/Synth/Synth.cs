@@ -3,25 +3,32 @@ using System.Runtime.CompilerServices;
 namespace Halvexa.Platform.Audio;
 
 /// <summary>
-/// Renders tones and recipes to PCM. Filters are one-pole (6 dB per octave); distortion is a
-/// soft clip. Every render ends with a limit so no sample leaves ±1, and a short fade at the end.
+/// Renders tones and recipes to PCM. Square and saw oscillators are band-limited (their steps are
+/// smoothed over a sample, so high notes do not fold back as inharmonic whistles); filters are one
+/// pole (6 dB per octave) or, for a steep tone, two (12 dB); distortion is a soft clip. Every
+/// recipe is finished by <see cref="ClipFinish"/>: no rumble under 40 Hz, no DC, its loudness
+/// target, no sample over the ceiling, and short fades at both ends.
 /// </summary>
 public static class Synth
 {
-    public const int DefaultSampleRate = 22050;
+    public const int DefaultSampleRate = 44100;
 
-    /// <summary>Peak a finished sound is scaled down to when its mix is louder.</summary>
-    public const float Ceiling = 0.97f;
+    /// <summary>Frames <see cref="Render"/> makes for <paramref name="recipe"/>, known without rendering.</summary>
+    public static int FrameCount(SoundRecipe recipe, int sampleRate = DefaultSampleRate) =>
+        Math.Max(1, (int)MathF.Ceiling(recipe.Length * sampleRate));
 
-    public static AudioClip Render(SoundRecipe recipe, int sampleRate = DefaultSampleRate)
+    public static AudioClip Render(SoundRecipe recipe, int sampleRate = DefaultSampleRate) =>
+        AudioClip.FromSamples(recipe.Name, RenderSamples(recipe, sampleRate), sampleRate, kind: recipe.Kind);
+
+    /// <summary>The finished samples of <paramref name="recipe"/>.</summary>
+    public static float[] RenderSamples(SoundRecipe recipe, int sampleRate = DefaultSampleRate)
     {
-        var buffer = new float[Math.Max(1, (int)MathF.Ceiling(recipe.Length * sampleRate))];
+        var buffer = new float[FrameCount(recipe, sampleRate)];
         var noise = new NoiseGenerator(recipe.Seed);
         foreach (var layer in recipe.Layers)
             RenderTone(buffer, layer, sampleRate, (int)(layer.Delay * sampleRate), layer.Duration, 1f, recipe.Gain, ref noise);
-        FadeEdges(buffer, sampleRate);
-        Limit(buffer);
-        return AudioClip.FromSamples(recipe.Name, buffer, sampleRate);
+        ClipFinish.Apply(buffer, sampleRate, recipe.Loudness, loops: false);
+        return buffer;
     }
 
     /// <summary>
@@ -42,18 +49,22 @@ public static class Synth
         float f1 = MathF.Max(1f, (tone.EndFrequency ?? tone.Frequency) * pitchScale);
         int sweepFrames = Math.Max(1, (int)(held * sampleRate));
         float sweepRatio = f0 == f1 ? 1f : MathF.Pow(f1 / f0, 1f / sweepFrames);
+        // The low-pass keeps moving through the release too, so a tail darkens as it fades.
+        int filterFrames = Math.Max(1, frames);
         float lp0 = Coefficient(tone.LowPass, sampleRate);
         float lp1 = Coefficient(tone.EndLowPass ?? tone.LowPass, sampleRate);
         float hp = Coefficient(tone.HighPass, sampleRate);
+        bool steep = tone.Steep;
         float drive = tone.Drive;
         float driveNorm = drive > 0f ? 1f / SoftClip(drive) : 1f;
         float volume = tone.Volume * gain;
         float vibratoStep = tone.VibratoRate * dt * MathF.Tau;
         float vibratoDepth = tone.VibratoDepth, duty = tone.DutyCycle;
+        float squareOffset = 2f * duty - 1f;
         bool whiteNoise = tone.Frequency <= 0f;
         var envelope = tone.Envelope;
         var wave = tone.Wave;
-        float freq = f0, phase = 0f, held01 = 0f, lowState = 0f, highState = 0f, hold = noise.Next(), vibratoPhase = 0f;
+        float freq = f0, phase = 0f, lowState = 0f, lowState2 = 0f, highState = 0f, highState2 = 0f, hold = noise.Next(), vibratoPhase = 0f;
         for (int i = start; i < end; i++)
         {
             int n = i - start;
@@ -65,16 +76,26 @@ public static class Synth
                 f *= 1f + vibratoDepth * MathF.Sin(vibratoPhase);
                 vibratoPhase += vibratoStep;
             }
-            phase += f * dt;
+            float increment = MathF.Min(0.5f, f * dt);
+            phase += increment;
             bool wrapped = phase >= 1f;
             if (wrapped) phase -= MathF.Floor(phase);
             float x;
             switch (wave)
             {
                 case Waveform.Sine: x = MathF.Sin(phase * MathF.Tau); break;
-                case Waveform.Square: x = phase < duty ? 1f : -1f; break;
+                case Waveform.Square:
+                    float fall = phase - duty;
+                    if (fall < 0f) fall += 1f;
+                    x = (phase < duty ? 1f : -1f) + Blep(phase, increment) - Blep(fall, increment) - squareOffset;
+                    break;
                 case Waveform.Triangle: x = 4f * MathF.Abs(phase - 0.5f) - 1f; break;
-                case Waveform.Saw: x = 2f * phase - 1f; break;
+                case Waveform.Saw: x = 2f * phase - 1f - Blep(phase, increment); break;
+                case Waveform.Crackle:
+                    // Frequency is the mean number of pops a second, each of a random size and sign.
+                    float chance = noise.Next() * 0.5f + 0.5f;
+                    x = chance < f * dt ? noise.Next() * 2f : 0f;
+                    break;
                 default:
                     if (whiteNoise || wrapped) hold = noise.Next();
                     x = hold;
@@ -82,15 +103,25 @@ public static class Synth
             }
             if (lp0 > 0f)
             {
-                held01 = n < sweepFrames ? (float)n / sweepFrames : 1f;
-                float a = lp0 + (lp1 - lp0) * held01;
+                float along = n < filterFrames ? (float)n / filterFrames : 1f;
+                float a = lp0 + (lp1 - lp0) * along;
                 lowState += a * (x - lowState);
                 x = lowState;
+                if (steep)
+                {
+                    lowState2 += a * (x - lowState2);
+                    x = lowState2;
+                }
             }
             if (hp > 0f)
             {
                 highState += hp * (x - highState);
                 x -= highState;
+                if (steep)
+                {
+                    highState2 += hp * (x - highState2);
+                    x -= highState2;
+                }
             }
             if (drive > 0f) x = SoftClip(x * drive) * driveNorm;
             into[i] += x * env * volume;
@@ -98,31 +129,24 @@ public static class Synth
         }
     }
 
-    /// <summary>Replaces anything not finite by silence and scales the sound down when its peak passes <see cref="Ceiling"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Limit(Span<float> samples)
+    /// <summary>
+    /// The correction that smooths an oscillator's jump at phase 0 over one sample either side
+    /// (a polynomial band-limited step); <paramref name="increment"/> is the phase moved per sample.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static float Blep(float phase, float increment)
     {
-        float peak = 0f;
-        for (int i = 0; i < samples.Length; i++)
+        if (phase < increment)
         {
-            if (!float.IsFinite(samples[i])) samples[i] = 0f;
-            peak = MathF.Max(peak, MathF.Abs(samples[i]));
+            float t = phase / increment;
+            return t + t - t * t - 1f;
         }
-        if (peak <= Ceiling) return;
-        float scale = Ceiling / peak;
-        for (int i = 0; i < samples.Length; i++) samples[i] *= scale;
-    }
-
-    /// <summary>Two-millisecond fades at both ends so a one-shot never starts or stops with a click.</summary>
-    public static void FadeEdges(Span<float> samples, int sampleRate)
-    {
-        int fade = Math.Min(samples.Length / 2, sampleRate / 500);
-        for (int i = 0; i < fade; i++)
+        if (phase > 1f - increment)
         {
-            float g = (float)i / fade;
-            samples[i] *= g;
-            samples[^(i + 1)] *= g;
+            float t = (phase - 1f) / increment;
+            return t * t + t + t + 1f;
         }
+        return 0f;
     }
 
     /// <summary>One-pole smoothing factor for a cutoff in Hz; 0 when there is no filter.</summary>
@@ -130,7 +154,7 @@ public static class Synth
         cutoff <= 0f ? 0f : 1f - MathF.Exp(-MathF.Tau * MathF.Min(cutoff, sampleRate * 0.45f) / sampleRate);
 
     /// <summary>A cheap tanh-like curve that stays within ±1.</summary>
-    static float SoftClip(float x)
+    internal static float SoftClip(float x)
     {
         if (x >= 3f) return 1f;
         if (x <= -3f) return -1f;

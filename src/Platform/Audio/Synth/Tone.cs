@@ -31,11 +31,14 @@ public sealed record Tone
     /// <summary>Low-pass cutoff in Hz at the start; 0 for none.</summary>
     public float LowPass { get; init; }
 
-    /// <summary>Low-pass cutoff reached at the end of the held part; null keeps <see cref="LowPass"/>.</summary>
+    /// <summary>Low-pass cutoff reached at the end of the layer's release, so a tail can darken as it fades; null keeps <see cref="LowPass"/>.</summary>
     public float? EndLowPass { get; init; }
 
     /// <summary>High-pass cutoff in Hz; 0 for none.</summary>
     public float HighPass { get; init; }
+
+    /// <summary>Filters of two poles (12 dB per octave) instead of one.</summary>
+    public bool Steep { get; init; }
 
     /// <summary>Soft-clipping drive: 0 clean, 1 to 10 increasingly gritty.</summary>
     public float Drive { get; init; }

@@ -79,16 +79,8 @@ public class SynthTests
     {
         var loud = new Tone { Wave = Waveform.Saw, Frequency = 110f, Duration = 0.3f, Drive = 8f, Volume = 4f };
         var s = Render(loud, loud with { Wave = Waveform.Square }, loud with { Wave = Waveform.Noise, Frequency = 0f });
-        Assert.All(s, x => Assert.InRange(x, -1f, 1f));
-        Assert.Equal(Platform.Audio.Synth.Ceiling, s.Max(MathF.Abs), 3);
-    }
-
-    [Fact]
-    public void Limit_silences_values_that_are_not_finite()
-    {
-        var s = new[] { 0.1f, float.NaN, float.PositiveInfinity, -0.2f };
-        Platform.Audio.Synth.Limit(s);
-        Assert.Equal(new[] { 0.1f, 0f, 0f, -0.2f }, s);
+        Assert.All(s, x => Assert.InRange(x, -Limiter.DefaultCeiling, Limiter.DefaultCeiling));
+        Assert.InRange(s.Max(MathF.Abs), Limiter.DefaultCeiling * 0.98f, Limiter.DefaultCeiling);
     }
 
     [Fact]

@@ -1,0 +1,66 @@
+namespace Halvexa.Platform.Audio;
+
+/// <summary>
+/// What every synthesised clip goes through before it is played: a 40 Hz high-pass (laptop and
+/// phone speakers cannot play below it, and it takes out any DC), the clip's loudness target, the
+/// <see cref="Limiter"/> so no sample passes −1 dBFS, and for a one-shot 2 ms fades at both ends.
+/// A loop is filtered and limited as if it had been playing already, so its end still meets its start.
+/// </summary>
+public static class ClipFinish
+{
+    public const float LowCutHz = 40f;
+
+    public static void Apply(float[] samples, int sampleRate, float? loudness, bool loops)
+    {
+        LowCut(samples, sampleRate, loops);
+        if (loudness is { } target)
+        {
+            float measured = Loudness.Integrated(samples, sampleRate);
+            if (measured > Loudness.Silent)
+            {
+                float gain = AudioMixerGroup.DecibelsToLinear(target - measured);
+                for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
+            }
+        }
+        Limit(samples, sampleRate, loops);
+        if (!loops) FadeEdges(samples, sampleRate);
+    }
+
+    /// <summary>Two-millisecond fades at both ends so a one-shot never starts or stops with a click.</summary>
+    public static void FadeEdges(Span<float> samples, int sampleRate)
+    {
+        int fade = Math.Min(samples.Length / 2, sampleRate / 500);
+        for (int i = 0; i < fade; i++)
+        {
+            float g = (float)i / fade;
+            samples[i] *= g;
+            samples[^(i + 1)] *= g;
+        }
+    }
+
+    static void LowCut(float[] samples, int sampleRate, bool loops)
+    {
+        // Two Butterworth sections: 24 dB per octave under the cutoff.
+        var first = Biquad.HighPass(LowCutHz, 0.5412, sampleRate);
+        var second = Biquad.HighPass(LowCutHz, 1.3066, sampleRate);
+        for (int i = 0; i < samples.Length; i++)
+            if (!float.IsFinite(samples[i])) samples[i] = 0f;
+        if (loops)
+            foreach (float x in samples) second.Next(first.Next(x));
+        for (int i = 0; i < samples.Length; i++) samples[i] = second.Next(first.Next(samples[i]));
+    }
+
+    static void Limit(float[] samples, int sampleRate, bool loops)
+    {
+        var limiter = new Limiter(sampleRate);
+        int latency = limiter.Latency;
+        if (loops) limiter.Process(samples.ToArray());
+        // The limiter hands back each sample Latency frames late: feed it what follows the clip
+        // (its start again for a loop, silence for a one-shot) and keep the output from there.
+        var fed = new float[samples.Length + latency];
+        samples.CopyTo(fed, 0);
+        for (int i = 0; i < latency; i++) fed[samples.Length + i] = loops ? samples[i % samples.Length] : 0f;
+        limiter.Process(fed);
+        fed.AsSpan(latency, samples.Length).CopyTo(samples);
+    }
+}
