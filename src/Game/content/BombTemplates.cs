@@ -69,6 +69,7 @@ public static class BombTemplates
         source.Loop = true;
         source.PlayOnAwake = true;
         source.OutputGroup = AudioMixer.Effects;
+        source.VaryEachPlay = true;
         bomb.groundSounds = SoundKit.MineGroundSounds.Select(library.Get).ToArray();
     }
 }

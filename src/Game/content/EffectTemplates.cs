@@ -52,7 +52,9 @@ public static class EffectTemplates
     /// <summary>An effects-group source and a <see cref="SomRandomEfeito"/> choosing among the named sounds.</summary>
     static GameObject WithSounds(GameObject effect, IReadOnlyList<string> names)
     {
-        effect.AddComponent<AudioSource>().OutputGroup = AudioMixer.Effects;
+        var source = effect.AddComponent<AudioSource>();
+        source.OutputGroup = AudioMixer.Effects;
+        source.VaryEachPlay = true;
         var sound = effect.AddComponent<SomRandomEfeito>();
         sound.somPossivel = new AudioClip[names.Count];
         for (int i = 0; i < names.Count; i++) sound.somPossivel[i] = GameSounds.Library.Get(names[i]);

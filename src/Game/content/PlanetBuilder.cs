@@ -1,3 +1,4 @@
+using Halvexa.Game.effects;
 using Halvexa.Game.destruction;
 using Halvexa.Game.flight;
 using Halvexa.Platform.Audio;
@@ -31,8 +32,11 @@ public static class PlanetBuilder
         for (int i = 0; i < data.Pieces.Count; i++) Terrain(runtime, data.Pieces[i], "Terrain" + i, fill, crust, data.CrustWidth);
 
         var controller = new GameObject(runtime, nameof(SliceControl));
-        controller.AddComponent<AudioSource>().OutputGroup = AudioMixer.Effects;
+        var effects = controller.AddComponent<AudioSource>();
+        effects.OutputGroup = AudioMixer.Effects;
+        effects.VaryEachPlay = true;
         controller.AddComponent<SliceControl>();
+        controller.AddComponent<EffectSounds>();
     }
 
     /// <summary>

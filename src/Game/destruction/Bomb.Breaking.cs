@@ -1,3 +1,5 @@
+using Halvexa.Game.content.sound;
+using Halvexa.Game.effects;
 using System.Numerics;
 using Halvexa.Platform.Slicing;
 
@@ -13,11 +15,14 @@ public sealed partial class Bomb
     {
         var point = Flat(posicao);
         var results = Slicer.ExplodeInPoint(Runtime, point, sliceLayer);
+        bool crateBroke = false;
         foreach (var result in results)
         {
             if (result.Origin is { } origin && origin.CompareTag(Tags.Terrain)) Runtime.Log.Info("<b>DONT BREAK PLANET</b>");
             else eventHandler.Raise(result);
+            crateBroke |= result.Origin is { } broken && broken.CompareTag(Tags.Break);
         }
+        if (crateBroke) EffectSounds.Play(Runtime, SoundKit.CrateBreak);
         foreach (var result in results) Slicer.Push(result, BreakPush, point);
     }
 

@@ -1,3 +1,5 @@
+using Halvexa.Game.content.sound;
+using Halvexa.Game.effects;
 using System.Numerics;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
@@ -37,6 +39,7 @@ public sealed class Bullet : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         Runtime.Log.Info("<BULLET> Hit : " + collision.GameObject.Name);
+        EffectSounds.Play(Runtime, SoundKit.BulletHit);
         Off();
     }
 

@@ -1,3 +1,5 @@
+using Halvexa.Game.content.sound;
+using Halvexa.Game.effects;
 using System.Collections;
 using Halvexa.Game.flight;
 using Halvexa.Game.level;
@@ -36,6 +38,7 @@ public sealed class Gun : Behaviour
     {
         muzzle.SetActive(true);
         Runtime.Templates.Spawn(bulletPrefab, bulletPos.Position, bulletPos.Rotation, null);
+        EffectSounds.Play(Runtime, SoundKit.Shot);
         StartRoutine(MuzzleOff());
     }
 

@@ -1,3 +1,5 @@
+using Halvexa.Game.content.sound;
+using Halvexa.Game.effects;
 using System.Numerics;
 using Halvexa.Game.destruction;
 using Halvexa.Game.progression;
@@ -68,6 +70,7 @@ public sealed partial class Starship
         var script = bomb.GetComponent<Bomb>();
         if (script is not null) script.velocity = initialVelocity;
         lastBomb = bomb;
+        EffectSounds.Play(Runtime, SoundKit.BombRelease);
     }
 
     static void PutOnReleaseLayer(Transform node)

@@ -1,3 +1,5 @@
+using Halvexa.Game.content.sound;
+using Halvexa.Game.effects;
 using System.Collections;
 using System.Numerics;
 using Halvexa.Game.enemies;
@@ -276,6 +278,7 @@ public sealed partial class Starship : Behaviour
         if (hullSprite is not null) hullSprite.Color = Grey;
         StartRoutine(HitSlowMotion());
         SpawnExplosion();
+        EffectSounds.Play(Runtime, SoundKit.ShipHit);
         Runtime.Log.Info("<SHIP> Hit");
         FXEngine.SetActive(false);
         FXSmoke.SetActive(true);

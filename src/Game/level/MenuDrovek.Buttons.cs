@@ -24,6 +24,7 @@ public sealed partial class MenuDrovek
         textCoins.Text = control.coins.ToString("00");
         ShowWeapon(weaponIconPause, control.weapon);
         ShowStarship(starshipIconPause, control.starship);
+        Musica.Find(Runtime)?.UseMenuMix();
     }
 
     public void ButtonContinue()
@@ -32,6 +33,7 @@ public sealed partial class MenuDrovek
         Runtime.Time.TimeScale = 1f;
         groupCoins.SetActive(false);
         menuPause.SetActive(false);
+        Musica.Find(Runtime)?.UsePlayMix();
     }
 
     /// <summary>The pause menu's menu button: the main menu over the level as it is, without a scene load.</summary>

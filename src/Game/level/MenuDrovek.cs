@@ -170,6 +170,7 @@ public sealed partial class MenuDrovek : Behaviour
         textLevel.GetComponent<Animator>()?.SetTrigger(PulseAnimation.Trigger);
         Runtime.Settings.SetInt("LastMap", level);
         if (level <= 2) textTutor.SetActive(true);
+        Musica.Find(Runtime)?.UsePlayMix();
         Runtime.FindObjectOfType<GoogleAdMob>()?.ShowInterstitialAd();
     }
 
@@ -185,6 +186,7 @@ public sealed partial class MenuDrovek : Behaviour
         level = Runtime.Scenes.ActiveSceneIndex;
         textLevelMainMenu.Text = "#" + level;
         menuMain.SetActive(true);
+        Musica.Find(Runtime)?.UseMenuMix();
     }
 
     public void ChangeWeaponIcon(int weapon)

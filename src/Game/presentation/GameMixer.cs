@@ -11,6 +11,10 @@ public static class GameMixer
     public const string MenuSnapshot = "Menu";
     public const string PlaySnapshot = "Play";
 
+    public static readonly float MenuMusic = AudioMixerGroup.DecibelsToLinear(-2f);
+    public static readonly float PlayMusic = AudioMixerGroup.DecibelsToLinear(-4f);
+    public static readonly float MenuEffects = AudioMixerGroup.DecibelsToLinear(-6f);
+
     static readonly string[] GameGroups = { AudioMixer.Music, AudioMixer.Effects, AudioMixer.Interface };
 
     /// <summary>Adds whatever of the game's groups and snapshots the mixer lacks; safe to call again.</summary>
@@ -19,9 +23,11 @@ public static class GameMixer
         ArgumentNullException.ThrowIfNull(mixer);
         foreach (string group in GameGroups)
             if (!mixer.TryGetGroup(group, out _)) mixer.AddGroup(group);
-        // Menus hold the level's own noises down under the music; play turns the music down under the blasts.
-        var menu = mixer.AddSnapshot(MenuSnapshot, (AudioMixer.Music, 1f), (AudioMixer.Effects, 0.4f), (AudioMixer.Interface, 1f));
-        var play = mixer.AddSnapshot(PlaySnapshot, (AudioMixer.Music, 0.6f), (AudioMixer.Effects, 1f), (AudioMixer.Interface, 1f));
+        // The themes are made at −20 LUFS: menus play them at −22 and hold the level's own noises
+        // down under them; play sets them at −24, 9 LU under a blast (−15), with the interface's
+        // clicks and chimes (−20) in between.
+        var menu = mixer.AddSnapshot(MenuSnapshot, (AudioMixer.Music, MenuMusic), (AudioMixer.Effects, MenuEffects), (AudioMixer.Interface, 1f));
+        var play = mixer.AddSnapshot(PlaySnapshot, (AudioMixer.Music, PlayMusic), (AudioMixer.Effects, 1f), (AudioMixer.Interface, 1f));
         return (menu, play);
     }
 }

@@ -21,6 +21,7 @@ public sealed class Musica : Behaviour
     const string LogTag = "<MUSIC> ";
     const float TrackDelaySeconds = 1f;
     const float SnapshotSeconds = 0.1f;
+    const float MixSeconds = 0.5f;
 
     /// <summary>Mixer preset for play.</summary>
     public AudioMixerSnapshot? somJogo;
@@ -147,6 +148,12 @@ public sealed class Musica : Behaviour
         PararMusica();
     }
 
+    /// <summary>A menu opens: the mixer moves to the menu preset and the music plays on as it is.</summary>
+    public void UseMenuMix() => MoveMixerTo(somMenu, MixSeconds);
+
+    /// <summary>Play begins: the mixer moves to the play preset and the music plays on as it is.</summary>
+    public void UsePlayMix() => MoveMixerTo(somJogo, MixSeconds);
+
     /// <summary>Plays track 0.</summary>
     public void LigaMusicaBackground() => PlayTrack(0);
 
@@ -184,10 +191,10 @@ public sealed class Musica : Behaviour
         pendingTrack = null;
     }
 
-    void MoveMixerTo(AudioMixerSnapshot? snapshot)
+    void MoveMixerTo(AudioMixerSnapshot? snapshot, float seconds = SnapshotSeconds)
     {
         if (snapshot is null) return;
-        AudioSystem.Of(Runtime).Mixer.TransitionTo(snapshot.Name, SnapshotSeconds);
+        AudioSystem.Of(Runtime).Mixer.TransitionTo(snapshot.Name, seconds);
     }
 
     void FindMusicSource()

@@ -8,6 +8,7 @@ namespace Halvexa.Game.presentation;
 public static class MusicaSetup
 {
     public const string ObjectName = "Musica";
+    public const float MusicFadeSeconds = 0.25f;
 
     /// <summary>
     /// Adds a music player to the scene being built: a looping music source on the Music group and
@@ -25,6 +26,8 @@ public static class MusicaSetup
             var music = gameObject.AddComponent<AudioSource>();
             music.OutputGroup = AudioMixer.Music;
             music.Loop = true;
+            // A scene load or a jingle fades the music out instead of cutting it, and a theme fades in.
+            music.FadeSeconds = MusicFadeSeconds;
             var interfaceSounds = gameObject.AddComponent<AudioSource>();
             interfaceSounds.OutputGroup = AudioMixer.Interface;
             var player = gameObject.AddComponent<Musica>();

@@ -52,16 +52,28 @@ public static class PlayerSettings
     /// <summary>Applies every stored setting; a setting never stored keeps the game's default behaviour.</summary>
     public static void ApplyAll(Runtime runtime)
     {
-        ApplyVolume(runtime, AudioMixer.Music, ReadVolume(runtime, MusicVolume));
-        ApplyVolume(runtime, AudioMixer.Effects, ReadVolume(runtime, EffectsVolume));
+        ApplyVolume(runtime, MusicVolume, ReadVolume(runtime, MusicVolume));
+        ApplyVolume(runtime, EffectsVolume, ReadVolume(runtime, EffectsVolume));
         if (runtime.Settings.HasKey(Fullscreen)) runtime.Device.Display.Fullscreen = runtime.Settings.GetInt(Fullscreen) != 0;
         if (runtime.Settings.HasKey(Zoom)) GameManager.useZoom = runtime.Settings.GetInt(Zoom) != 0;
         string language = runtime.Settings.GetString(Language);
         if (LanguageCodes.Contains(language)) ApplyLanguage(runtime, language);
     }
 
-    public static void ApplyVolume(Runtime runtime, string group, int percent) =>
-        AudioSystem.Of(runtime).Mixer.Group(group).PlayerVolume = Math.Clamp(percent, 0, 100) / 100f;
+    /// <summary>The mixer groups a volume setting reaches: the effects volume is every sound that is not music, the interface's included.</summary>
+    public static IReadOnlyList<string> GroupsOf(string volumeKey) => volumeKey switch
+    {
+        MusicVolume => [AudioMixer.Music],
+        EffectsVolume => [AudioMixer.Effects, AudioMixer.Interface],
+        _ => throw new ArgumentException($"'{volumeKey}' is not a volume setting", nameof(volumeKey)),
+    };
+
+    /// <summary>Sets the player's volume of every group the volume setting <paramref name="volumeKey"/> reaches.</summary>
+    public static void ApplyVolume(Runtime runtime, string volumeKey, int percent)
+    {
+        var mixer = AudioSystem.Of(runtime).Mixer;
+        foreach (string group in GroupsOf(volumeKey)) mixer.Group(group).PlayerVolume = Math.Clamp(percent, 0, 100) / 100f;
+    }
 
     /// <summary>Loads the language of <paramref name="code"/> for the rest of the run and relabels every label on screen.</summary>
     public static void ApplyLanguage(Runtime runtime, string code)

@@ -74,9 +74,9 @@ public sealed class SettingsPanel : Behaviour
         content.SetActive(false);
     }
 
-    public void SetMusicVolume(int percent) => SetVolume(PlayerSettings.MusicVolume, AudioMixer.Music, percent);
+    public void SetMusicVolume(int percent) => SetVolume(PlayerSettings.MusicVolume, percent);
 
-    public void SetEffectsVolume(int percent) => SetVolume(PlayerSettings.EffectsVolume, AudioMixer.Effects, percent);
+    public void SetEffectsVolume(int percent) => SetVolume(PlayerSettings.EffectsVolume, percent);
 
     public void SetFullscreen(bool on)
     {
@@ -128,11 +128,11 @@ public sealed class SettingsPanel : Behaviour
         Runtime.Scenes.Load(SettingsKeys.LastMapDefault);
     }
 
-    void SetVolume(string key, string group, int percent)
+    void SetVolume(string key, int percent)
     {
         percent = Math.Clamp(percent, 0, 100);
         Runtime.Settings.SetInt(key, percent);
-        PlayerSettings.ApplyVolume(Runtime, group, percent);
+        PlayerSettings.ApplyVolume(Runtime, key, percent);
         Refresh();
     }
 

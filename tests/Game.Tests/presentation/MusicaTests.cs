@@ -167,8 +167,8 @@ public class MusicaTests
         f.RunSeconds(0.2f);
 
         Assert.Equal(GameMixer.MenuSnapshot, mixer.CurrentSnapshot);
-        Assert.Equal(1f, mixer.Group(AudioMixer.Music).Volume, 3);
-        Assert.Equal(0.4f, mixer.Group(AudioMixer.Effects).Volume, 3);
+        Assert.Equal(GameMixer.MenuMusic, mixer.Group(AudioMixer.Music).Volume, 3);
+        Assert.Equal(GameMixer.MenuEffects, mixer.Group(AudioMixer.Effects).Volume, 3);
         Assert.Equal(Track(2), f.Playing);
     }
 
@@ -181,7 +181,7 @@ public class MusicaTests
         f.Player.MusicaJogo();
         f.RunSeconds(0.2f);
         Assert.Equal(GameMixer.PlaySnapshot, mixer.CurrentSnapshot);
-        Assert.Equal(0.6f, mixer.Group(AudioMixer.Music).Volume, 3);
+        Assert.Equal(GameMixer.PlayMusic, mixer.Group(AudioMixer.Music).Volume, 3);
         Assert.Null(f.Playing);
 
         f.Player.MusicaMenu();

@@ -26,7 +26,7 @@ internal static class Instruments
     public static readonly Instrument PunchyBass = new("punchyBass", new[]
     {
         new Tone { Wave = Waveform.Square, Frequency = 1f, DutyCycle = 0.25f, Envelope = new(0.003f, 0.12f, 0.5f, 0.05f), LowPass = 900f, EndLowPass = 400f, Volume = 0.22f },
-        new Tone { Wave = Waveform.Sine, Frequency = 0.5f, Envelope = new(0.003f, 0.15f, 0.6f, 0.05f), Volume = 0.25f },
+        new Tone { Wave = Waveform.Sine, Frequency = 1f, Envelope = new(0.003f, 0.15f, 0.6f, 0.05f), Drive = 1.5f, Volume = 0.25f },
     });
 
     public static readonly Instrument Lead = new("lead", new[]
@@ -44,12 +44,12 @@ internal static class Instruments
     public static readonly Instrument Drone = new("drone", new[]
     {
         new Tone { Wave = Waveform.Saw, Frequency = 1f, Envelope = new(1.2f, 0.5f, 0.9f, 1.5f), LowPass = 320f, Volume = 0.2f, VibratoDepth = 0.003f, VibratoRate = 0.3f },
-        new Tone { Wave = Waveform.Sine, Frequency = 0.5f, Envelope = new(1.2f, 0.5f, 0.9f, 1.5f), Volume = 0.2f },
+        new Tone { Wave = Waveform.Sine, Frequency = 1f, Envelope = new(1.2f, 0.5f, 0.9f, 1.5f), Drive = 1.5f, Volume = 0.2f },
     });
 
     public static readonly Instrument Kick = new("kick", new[]
     {
-        new Tone { Wave = Waveform.Sine, Frequency = 150f, EndFrequency = 42f, Duration = 0.12f, Envelope = new(0.001f, 0.2f, 0.3f, 0.08f), Volume = 0.6f },
+        new Tone { Wave = Waveform.Sine, Frequency = 160f, EndFrequency = 55f, Duration = 0.12f, Envelope = new(0.001f, 0.2f, 0.3f, 0.08f), Drive = 1.5f, Volume = 0.6f },
         new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.01f, Envelope = Envelope.Pluck(0.01f), LowPass = 3000f, Volume = 0.15f },
     }, FollowsPitch: false);
 
@@ -67,7 +67,7 @@ internal static class Instruments
     /// <summary>A low, muffled double beat.</summary>
     public static readonly Instrument Heartbeat = new("heartbeat", new[]
     {
-        new Tone { Wave = Waveform.Sine, Frequency = 70f, EndFrequency = 45f, Duration = 0.08f, Envelope = Envelope.Pluck(0.15f), Volume = 0.5f },
-        new Tone { Wave = Waveform.Sine, Frequency = 62f, EndFrequency = 40f, Duration = 0.08f, Delay = 0.2f, Envelope = Envelope.Pluck(0.15f), Volume = 0.35f },
+        new Tone { Wave = Waveform.Sine, Frequency = 95f, EndFrequency = 58f, Duration = 0.08f, Envelope = Envelope.Pluck(0.15f), Drive = 2f, Volume = 0.5f },
+        new Tone { Wave = Waveform.Sine, Frequency = 85f, EndFrequency = 52f, Duration = 0.08f, Delay = 0.2f, Envelope = Envelope.Pluck(0.15f), Drive = 2f, Volume = 0.35f },
     }, FollowsPitch: false);
 }

@@ -3,7 +3,10 @@ using static Halvexa.Platform.Audio.Pattern;
 
 namespace Halvexa.Game.content.sound;
 
-/// <summary>The game's music: three looping themes and the two end-of-level jingles.</summary>
+/// <summary>
+/// The game's music: three looping themes and the two end-of-level jingles. Each theme thins out
+/// once a loop (drums drop, the bed breathes) so it rises and falls instead of sitting flat.
+/// </summary>
 public static class MusicKit
 {
     public const string SpaceTheme = "musicSpace";
@@ -13,6 +16,11 @@ public static class MusicKit
     public const string DefeatJingle = "jingleDefeat";
 
     const int Bar = 16;
+
+    /// <summary>Loudness of a theme as a clip, in LUFS; the mixer's presets set it lower in play than in menus.</summary>
+    const float ThemeLoudness = -20f;
+
+    const float JingleLoudness = -18f;
 
     /// <summary>The play list, in order; the first is also the menu track.</summary>
     public static readonly IReadOnlyList<string> PlayList = new[] { SpaceTheme, ActionTheme, TenseTheme };
@@ -28,14 +36,19 @@ public static class MusicKit
         {
             new(Instruments.Pad, Held(chords, Bar)),
             new(Instruments.Bell, Arpeggio(Up(chords, 12), Bar, 4, 4), 0.7f),
-            new(Instruments.SoftBass, Arpeggio(Up(chords, -24), Bar, 8, 8)),
+            new(Instruments.SoftBass, Arpeggio(Up(chords, -12), Bar, 8, 8)),
         };
         var tune = Melody("E5:4 D5:2 C5:2 A4:8 -:4 C5:4 D5:4 E5:4 G5:8 E5:4 D5:4 C5:8 B4:4 G4:4");
         var answer = Melody("F5:4 E5:4 D5:8 G5:4 E5:4 B4:8 C5:4 A4:4 F5:8 D5:8 G4:8");
         var a = new MusicSection("home", 4 * Bar, Bed(home));
         var b = new MusicSection("homeTune", 4 * Bar, With(Bed(home), new MusicLane(Instruments.Lead, tune, 0.55f)));
         var c = new MusicSection("away", 4 * Bar, With(Bed(away), new MusicLane(Instruments.Bell, answer, 0.9f)));
-        return new MusicTrack(SpaceTheme, 76f, 4, new[] { a, b, c }, new[] { 0, 1, 2, 1 });
+        var breath = new MusicSection("breath", 2 * Bar, new List<MusicLane>
+        {
+            new(Instruments.Pad, Held(away[..2], Bar), 0.7f),
+            new(Instruments.Bell, Arpeggio(Up(away[..2], 12), Bar, 8, 8), 0.35f),
+        });
+        return new MusicTrack(SpaceTheme, 76f, 4, new[] { a, b, c, breath }, new[] { 0, 1, 2, 3, 1 }) { Loudness = ThemeLoudness };
     }
 
     /// <summary>Driving E minor at 140 beats a minute: drums and bass, then two lead tunes over plucked chords.</summary>
@@ -60,7 +73,14 @@ public static class MusicKit
         var intro = new MusicSection("intro", 4 * Bar, Groove(verse));
         var a = new MusicSection("verse", 4 * Bar, With(Groove(verse), new MusicLane(Instruments.Lead, leadA, 0.8f), new MusicLane(Instruments.Pluck, Arpeggio(verse, Bar, 2, 2), 0.6f)));
         var b = new MusicSection("chorus", 4 * Bar, With(Groove(chorus), new MusicLane(Instruments.Lead, leadB, 0.8f), new MusicLane(Instruments.Pad, Held(chorus, Bar), 0.8f)));
-        return new MusicTrack(ActionTheme, 140f, 4, new[] { intro, a, b }, new[] { 0, 1, 2, 1, 2, 0 });
+        // The drums drop out: only the chords, a quiet bass and the tune, before the verse comes back in full.
+        var breakdown = new MusicSection("breakdown", 4 * Bar, new List<MusicLane>
+        {
+            new(Instruments.Pad, Held(chorus, Bar), 0.8f),
+            new(Instruments.SoftBass, Arpeggio(Up(chorus, -12), Bar, 8, 8), 0.6f),
+            new(Instruments.Lead, leadB, 0.45f),
+        });
+        return new MusicTrack(ActionTheme, 140f, 4, new[] { intro, a, b, breakdown }, new[] { 0, 1, 2, 3, 1, 2, 0 }) { Loudness = ThemeLoudness };
     }
 
     /// <summary>D minor unease: a drone, a heartbeat and a half-step ostinato; the second half climbs.</summary>
@@ -83,7 +103,13 @@ public static class MusicKit
             new(Instruments.Pluck, Repeat(Melody("D4:2 Eb4:2 D4:2 A3:2 D4:2 Eb4:2 D4:2 Bb3:2", transpose: 3), 4), 0.7f),
             new(Instruments.Lead, Melody("A4:8 Bb4:8 -:16 C5:8 Bb4:8 A4:4 G4:4 F4:8"), 0.45f),
         });
-        return new MusicTrack(TenseTheme, 96f, 4, new[] { a, b }, new[] { 0, 1, 0, 1 });
+        // The heartbeat stops: only the drone and the chords hang there.
+        var hush = new MusicSection("hush", 2 * Bar, new List<MusicLane>
+        {
+            new(Instruments.Drone, new[] { new Note(0, 2 * Bar, 38) }, 0.7f),
+            new(Instruments.Pad, Held(chords[..2], Bar), 0.5f),
+        });
+        return new MusicTrack(TenseTheme, 96f, 4, new[] { a, b, hush }, new[] { 0, 1, 2, 0, 1 }) { Loudness = ThemeLoudness };
     }
 
     static MusicTrack Victory()
@@ -95,7 +121,7 @@ public static class MusicKit
             new(Instruments.Pad, Held(new[] { (48, Major) }, 32), 0.8f),
             new(Instruments.Kick, Grid("x.x.x.x.....x.x.x")),
         });
-        return new MusicTrack(VictoryJingle, 150f, 4, new[] { jingle }, new[] { 0 }) { Loops = false };
+        return new MusicTrack(VictoryJingle, 150f, 4, new[] { jingle }, new[] { 0 }) { Loops = false, Loudness = JingleLoudness };
     }
 
     static MusicTrack Defeat()
@@ -106,7 +132,7 @@ public static class MusicKit
             new(Instruments.Pad, Held(new[] { (45, Minor) }, 28), 0.8f),
             new(Instruments.Drone, new[] { new Note(0, 28, 33) }, 0.7f),
         });
-        return new MusicTrack(DefeatJingle, 90f, 4, new[] { jingle }, new[] { 0 }) { Loops = false };
+        return new MusicTrack(DefeatJingle, 90f, 4, new[] { jingle }, new[] { 0 }) { Loops = false, Loudness = JingleLoudness };
     }
 
     static (int, int[])[] Up((int root, int[] intervals)[] chords, int semitones)

@@ -8,6 +8,9 @@ public static class SoundKit
     public const string Explosion1 = "explosion1";
     public const string Explosion2 = "explosion2";
     public const string Explosion3 = "explosion3";
+    public const string Explosion4 = "explosion4";
+    public const string Explosion5 = "explosion5";
+    public const string Explosion6 = "explosion6";
     public const string PlanetBreak = "planetBreak";
     public const string BombRelease = "bombRelease";
     public const string MineBeep = "mineBeep";
@@ -27,80 +30,107 @@ public static class SoundKit
     public const string Prize = "prize";
     public const string MenuWhoosh = "menuWhoosh";
 
-    /// <summary>The three ordinary explosions, for picking one at random.</summary>
-    public static readonly IReadOnlyList<string> Explosions = new[] { Explosion1, Explosion2, Explosion3 };
+    /// <summary>The ordinary explosions, for picking one at random; they share the kind <see cref="ExplosionKind"/>.</summary>
+    public static readonly IReadOnlyList<string> Explosions = new[] { Explosion1, Explosion2, Explosion3, Explosion4, Explosion5, Explosion6 };
+
+    public const string ExplosionKind = "explosion";
 
     /// <summary>The sounds of a mine touching the ground.</summary>
     public static readonly IReadOnlyList<string> MineGroundSounds = new[] { MineTick, MineThud };
 
+    // Loudness of each family as a clip, in LUFS (the mix decision in the README): blasts carry the
+    // game, the level's small noises sit under them, the interface a little under the blasts.
+    const float BlastLoudness = -15f;
+    const float BigBlastLoudness = -14f;
+    const float HitLoudness = -19f;
+    const float SmallLoudness = -22f;
+    const float InterfaceLoudness = -20f;
+    const float RewardLoudness = -19f;
+
     public static IReadOnlyList<SoundRecipe> Recipes() => new[]
     {
-        Explosion(Explosion1, 1, 1f),
-        Explosion(Explosion2, 2, 0.85f),
-        Explosion(Explosion3, 3, 1.2f),
-        Recipe(PlanetBreak, 7,
-            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 1.6f, Envelope = new(0.005f, 0.4f, 0.6f, 1.2f), LowPass = 2500f, EndLowPass = 90f, Drive = 2f, Volume = 0.7f },
-            new Tone { Wave = Waveform.Sine, Frequency = 90f, EndFrequency = 22f, Duration = 2f, Envelope = new(0.005f, 0.8f, 0.5f, 0.8f), Volume = 0.7f },
-            new Tone { Wave = Waveform.Noise, Frequency = 260f, Duration = 1.8f, Delay = 0.1f, Envelope = new(0.05f, 0.6f, 0.4f, 0.8f), LowPass = 900f, Volume = 0.35f },
-            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.5f, Delay = 0.45f, Envelope = new(0.003f, 0.3f, 0.3f, 0.6f), LowPass = 1800f, EndLowPass = 150f, Drive = 3f, Volume = 0.5f },
-            new Tone { Wave = Waveform.Saw, Frequency = 55f, EndFrequency = 30f, Duration = 2.2f, Envelope = new(0.3f, 0.5f, 0.6f, 0.6f), LowPass = 300f, Volume = 0.3f }),
-        Recipe(BombRelease, 11,
+        Explosion(Explosion1, 1, 1f, 0.9f),
+        Explosion(Explosion2, 2, 0.85f, 1.05f),
+        Explosion(Explosion3, 3, 1.2f, 0.85f),
+        Explosion(Explosion4, 4, 0.95f, 1.15f),
+        Explosion(Explosion5, 5, 1.1f, 0.95f),
+        Explosion(Explosion6, 6, 1.3f, 1.0f),
+        Recipe(PlanetBreak, 7, BigBlastLoudness,
+            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 1.6f, Envelope = new(0.005f, 0.4f, 0.6f, 1.2f), LowPass = 2500f, EndLowPass = 70f, Steep = true, Drive = 2f, Volume = 0.7f },
+            new Tone { Wave = Waveform.Sine, Frequency = 110f, EndFrequency = 48f, Duration = 2f, Envelope = new(0.005f, 0.8f, 0.5f, 0.8f), Drive = 1.8f, Volume = 0.6f },
+            new Tone { Wave = Waveform.Noise, Frequency = 260f, Duration = 1.8f, Delay = 0.1f, Envelope = new(0.05f, 0.6f, 0.4f, 0.8f), LowPass = 900f, EndLowPass = 200f, Steep = true, Volume = 0.35f },
+            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.5f, Delay = 0.45f, Envelope = new(0.003f, 0.3f, 0.3f, 0.6f), LowPass = 1800f, EndLowPass = 120f, Steep = true, Drive = 3f, Volume = 0.5f },
+            new Tone { Wave = Waveform.Saw, Frequency = 70f, EndFrequency = 48f, Duration = 2.2f, Envelope = new(0.3f, 0.5f, 0.6f, 0.6f), LowPass = 300f, Volume = 0.3f },
+            Crackle(0.15f, 2.2f, 70f, 0.3f)),
+        Recipe(BombRelease, 11, SmallLoudness,
             new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.35f, Envelope = new(0.12f, 0.2f, 0.3f, 0.1f), LowPass = 500f, EndLowPass = 3500f, HighPass = 250f, Volume = 0.6f },
             new Tone { Wave = Waveform.Sine, Frequency = 300f, EndFrequency = 900f, Duration = 0.25f, Envelope = new(0.05f, 0.2f, 0f, 0.05f), Volume = 0.12f }),
-        Recipe(MineBeep, 1,
+        // One beep and the quiet after it: looped, a steady warning of two beeps a second.
+        Recipe(MineBeep, 1, SmallLoudness,
             new Tone { Wave = Waveform.Square, Frequency = 1320f, Duration = 0.07f, Envelope = new(0.002f, 0.02f, 0.7f, 0.02f), LowPass = 5000f, Volume = 0.3f },
-            new Tone { Wave = Waveform.Sine, Frequency = 2640f, Duration = 0.07f, Envelope = new(0.002f, 0.02f, 0.5f, 0.02f), Volume = 0.1f }),
-        Recipe(MineTick, 13,
+            new Tone { Wave = Waveform.Sine, Frequency = 2640f, Duration = 0.07f, Envelope = new(0.002f, 0.02f, 0.5f, 0.02f), Volume = 0.1f }) with { Period = 0.5f },
+        Recipe(MineTick, 13, SmallLoudness,
             new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.005f, Envelope = Envelope.Pluck(0.025f), HighPass = 2500f, Volume = 0.6f },
             new Tone { Wave = Waveform.Square, Frequency = 2100f, EndFrequency = 1500f, Duration = 0.01f, Envelope = Envelope.Pluck(0.02f), Volume = 0.15f }),
-        Recipe(MineThud, 17,
-            new Tone { Wave = Waveform.Sine, Frequency = 160f, EndFrequency = 55f, Duration = 0.08f, Envelope = new(0.002f, 0.12f, 0f, 0.05f), Volume = 0.8f },
+        Recipe(MineThud, 17, SmallLoudness,
+            new Tone { Wave = Waveform.Sine, Frequency = 160f, EndFrequency = 60f, Duration = 0.08f, Envelope = new(0.002f, 0.12f, 0f, 0.05f), Drive = 1.5f, Volume = 0.8f },
             new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.03f, Envelope = Envelope.Pluck(0.06f), LowPass = 600f, Volume = 0.5f }),
-        Recipe(Shot, 19,
+        Recipe(Shot, 19, HitLoudness,
             new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.04f, Envelope = new(0.001f, 0.08f, 0f, 0.04f), LowPass = 6000f, EndLowPass = 900f, Drive = 2f, Volume = 0.6f },
             new Tone { Wave = Waveform.Square, Frequency = 520f, EndFrequency = 110f, Duration = 0.07f, Envelope = Envelope.Pluck(0.08f), LowPass = 2500f, Volume = 0.25f }),
-        Recipe(BulletHit, 23,
+        Recipe(BulletHit, 23, SmallLoudness,
             new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.02f, Envelope = Envelope.Pluck(0.05f), HighPass = 1500f, Volume = 0.5f },
             new Tone { Wave = Waveform.Triangle, Frequency = 950f, EndFrequency = 320f, Duration = 0.05f, Envelope = Envelope.Pluck(0.06f), Volume = 0.3f }),
-        Recipe(ShipHit, 29,
+        Recipe(ShipHit, 29, HitLoudness,
             new Tone { Wave = Waveform.Square, Frequency = 320f, EndFrequency = 70f, Duration = 0.25f, DutyCycle = 0.3f, Envelope = new(0.002f, 0.2f, 0.3f, 0.1f), LowPass = 2200f, Drive = 3f, Volume = 0.35f },
             new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.1f, Envelope = Envelope.Pluck(0.15f), LowPass = 3000f, Volume = 0.4f }),
-        Recipe(ShipExplosion, 31,
-            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.6f, Envelope = new(0.003f, 0.3f, 0.5f, 0.8f), LowPass = 4000f, EndLowPass = 150f, Drive = 2.5f, Volume = 0.7f },
-            new Tone { Wave = Waveform.Saw, Frequency = 420f, EndFrequency = 38f, Duration = 0.9f, Envelope = new(0.003f, 0.4f, 0.4f, 0.4f), LowPass = 1400f, Volume = 0.3f },
-            new Tone { Wave = Waveform.Sine, Frequency = 110f, EndFrequency = 30f, Duration = 0.7f, Envelope = new(0.003f, 0.5f, 0.3f, 0.5f), Volume = 0.6f },
-            new Tone { Wave = Waveform.Noise, Frequency = 500f, Duration = 0.4f, Delay = 0.25f, Envelope = new(0.01f, 0.3f, 0.3f, 0.5f), LowPass = 1200f, Volume = 0.3f }),
-        Recipe(MetalClink, 1,
+        Recipe(ShipExplosion, 31, BlastLoudness,
+            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.6f, Envelope = new(0.003f, 0.3f, 0.5f, 0.8f), LowPass = 4000f, EndLowPass = 120f, Steep = true, Drive = 2.5f, Volume = 0.7f },
+            new Tone { Wave = Waveform.Saw, Frequency = 420f, EndFrequency = 60f, Duration = 0.9f, Envelope = new(0.003f, 0.4f, 0.4f, 0.4f), LowPass = 1400f, EndLowPass = 300f, Volume = 0.3f },
+            new Tone { Wave = Waveform.Sine, Frequency = 120f, EndFrequency = 50f, Duration = 0.7f, Envelope = new(0.003f, 0.5f, 0.3f, 0.5f), Drive = 1.8f, Volume = 0.55f },
+            new Tone { Wave = Waveform.Noise, Frequency = 500f, Duration = 0.4f, Delay = 0.25f, Envelope = new(0.01f, 0.3f, 0.3f, 0.5f), LowPass = 1200f, EndLowPass = 250f, Volume = 0.3f },
+            Crackle(0.1f, 1.3f, 55f, 0.25f)),
+        Recipe(MetalClink, 1, SmallLoudness,
             new Tone { Wave = Waveform.Sine, Frequency = 2450f, Duration = 0.01f, Envelope = new(0.001f, 0.35f, 0f, 0.05f), Volume = 0.35f },
             new Tone { Wave = Waveform.Sine, Frequency = 3710f, Duration = 0.01f, Envelope = new(0.001f, 0.22f, 0f, 0.05f), Volume = 0.25f },
             new Tone { Wave = Waveform.Sine, Frequency = 5230f, Duration = 0.01f, Envelope = new(0.001f, 0.12f, 0f, 0.03f), Volume = 0.15f },
             new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.003f, Envelope = Envelope.Pluck(0.01f), HighPass = 4000f, Volume = 0.3f }),
-        Recipe(CrateBreak, 37,
+        Recipe(CrateBreak, 37, HitLoudness,
             new Tone { Wave = Waveform.Noise, Frequency = 700f, Duration = 0.04f, Envelope = Envelope.Pluck(0.1f), LowPass = 1800f, Volume = 0.6f },
             new Tone { Wave = Waveform.Noise, Frequency = 500f, Duration = 0.03f, Delay = 0.05f, Envelope = Envelope.Pluck(0.08f), LowPass = 1400f, Volume = 0.5f },
             new Tone { Wave = Waveform.Noise, Frequency = 900f, Duration = 0.03f, Delay = 0.11f, Envelope = Envelope.Pluck(0.12f), LowPass = 2000f, Volume = 0.4f },
-            new Tone { Wave = Waveform.Triangle, Frequency = 190f, EndFrequency = 90f, Duration = 0.06f, Envelope = Envelope.Pluck(0.1f), Volume = 0.4f }),
-        Recipe(Click, 1,
+            new Tone { Wave = Waveform.Triangle, Frequency = 190f, EndFrequency = 90f, Duration = 0.06f, Envelope = Envelope.Pluck(0.1f), Volume = 0.4f },
+            Crackle(0.02f, 0.35f, 90f, 0.3f)),
+        Recipe(Click, 1, InterfaceLoudness,
             new Tone { Wave = Waveform.Square, Frequency = 1000f, Duration = 0.004f, Envelope = Envelope.Pluck(0.02f), LowPass = 4000f, Volume = 0.35f },
             new Tone { Wave = Waveform.Sine, Frequency = 2200f, Duration = 0.004f, Envelope = Envelope.Pluck(0.015f), Volume = 0.2f }),
-        Recipe(Coin, 1,
+        Recipe(Coin, 1, InterfaceLoudness,
             new Tone { Wave = Waveform.Square, Frequency = 988f, Duration = 0.06f, Envelope = new(0.002f, 0.02f, 0.8f, 0.01f), LowPass = 6000f, Volume = 0.25f },
             new Tone { Wave = Waveform.Square, Frequency = 1319f, Duration = 0.2f, Delay = 0.065f, Envelope = new(0.002f, 0.2f, 0.2f, 0.08f), LowPass = 6000f, Volume = 0.25f }),
         Chime(Star, new[] { 1047f, 1319f, 1568f, 2093f }, 0.06f, 0.6f),
         Chime(Buy, new[] { 784f, 1047f, 1319f }, 0.07f, 0.35f),
-        Recipe(Refuse, 1,
+        Recipe(Refuse, 1, InterfaceLoudness,
             new Tone { Wave = Waveform.Square, Frequency = 196f, EndFrequency = 185f, Duration = 0.1f, DutyCycle = 0.25f, Envelope = new(0.003f, 0.05f, 0.8f, 0.02f), LowPass = 1500f, Volume = 0.3f },
             new Tone { Wave = Waveform.Square, Frequency = 165f, EndFrequency = 150f, Duration = 0.16f, Delay = 0.13f, DutyCycle = 0.25f, Envelope = new(0.003f, 0.05f, 0.8f, 0.04f), LowPass = 1500f, Volume = 0.3f }),
         Prizes(),
-        Recipe(MenuWhoosh, 41,
+        Recipe(MenuWhoosh, 41, SmallLoudness,
             new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.22f, Envelope = new(0.08f, 0.1f, 0.4f, 0.1f), LowPass = 300f, EndLowPass = 4500f, HighPass = 200f, Volume = 0.45f }),
     };
 
-    /// <summary>An explosion: a filtered noise burst over a falling thump; <paramref name="size"/> stretches it and lowers it.</summary>
-    static SoundRecipe Explosion(string name, uint seed, float size) => Recipe(name, seed,
-        new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.15f * size, Envelope = new(0.002f, 0.35f * size, 0.3f, 0.45f * size), LowPass = 3500f / size, EndLowPass = 220f, Drive = 2f, Volume = 0.7f },
-        new Tone { Wave = Waveform.Sine, Frequency = 130f / size, EndFrequency = 38f, Duration = 0.3f * size, Envelope = new(0.002f, 0.3f, 0.2f, 0.25f), Volume = 0.7f },
-        new Tone { Wave = Waveform.Noise, Frequency = 700f / size, Duration = 0.25f * size, Delay = 0.02f, Envelope = new(0.01f, 0.2f, 0.3f, 0.3f), LowPass = 1100f, Volume = 0.3f });
+    /// <summary>
+    /// An explosion: a noise burst that darkens into a rumble, a saturated thump falling to 50 Hz,
+    /// a rough middle and the crackle of debris; <paramref name="size"/> stretches and lowers it,
+    /// <paramref name="tone"/> moves its colour up or down.
+    /// </summary>
+    static SoundRecipe Explosion(string name, uint seed, float size, float tone) => Recipe(name, seed, BlastLoudness,
+        new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.15f * size, Envelope = new(0.002f, 0.35f * size, 0.3f, 0.5f * size), LowPass = 4000f * tone / size, EndLowPass = 90f * tone, Steep = true, Drive = 2f, Volume = 0.7f },
+        new Tone { Wave = Waveform.Sine, Frequency = 140f * tone / size, EndFrequency = 52f, Duration = 0.3f * size, Envelope = new(0.002f, 0.3f, 0.2f, 0.25f), Drive = 2f, Volume = 0.55f },
+        new Tone { Wave = Waveform.Noise, Frequency = 700f * tone / size, Duration = 0.25f * size, Delay = 0.02f, Envelope = new(0.01f, 0.2f, 0.3f, 0.3f), LowPass = 1100f * tone, EndLowPass = 180f, Steep = true, Volume = 0.3f },
+        Crackle(0.06f, 0.7f * size, 45f * tone, 0.22f)) with { Kind = ExplosionKind };
+
+    /// <summary>Sparse pops of falling debris from <paramref name="delay"/> over <paramref name="seconds"/>, thinning out.</summary>
+    static Tone Crackle(float delay, float seconds, float popsPerSecond, float volume) =>
+        new() { Wave = Waveform.Crackle, Frequency = popsPerSecond, Duration = seconds * 0.3f, Delay = delay, Envelope = new(0.01f, seconds * 0.3f, 0.5f, seconds * 0.7f), HighPass = 900f, LowPass = 5000f, EndLowPass = 2000f, Volume = volume };
 
     static SoundRecipe Chime(string name, float[] notes, float gap, float ring)
     {
@@ -111,7 +141,7 @@ public static class SoundKit
             layers.Add(new Tone { Wave = Waveform.Triangle, Frequency = notes[i], Duration = 0.02f, Delay = delay, Envelope = new(0.002f, ring, 0f, 0.05f), Volume = 0.3f });
             layers.Add(new Tone { Wave = Waveform.Sine, Frequency = notes[i] * 2f, Duration = 0.02f, Delay = delay, Envelope = new(0.002f, ring * 0.5f, 0f, 0.05f), Volume = 0.1f, VibratoDepth = 0.01f, VibratoRate = 7f });
         }
-        return new SoundRecipe(name, layers);
+        return new SoundRecipe(name, layers) { Loudness = RewardLoudness };
     }
 
     /// <summary>The daily prize: a rising fanfare that lands on a held major chord.</summary>
@@ -123,8 +153,8 @@ public static class SoundKit
             layers.Add(new Tone { Wave = Waveform.Square, Frequency = run[i], Duration = 0.08f, Delay = i * 0.09f, DutyCycle = 0.25f, Envelope = new(0.003f, 0.05f, 0.7f, 0.04f), LowPass = 4000f, Volume = 0.18f });
         foreach (float f in new[] { 523f, 659f, 784f, 1047f })
             layers.Add(new Tone { Wave = Waveform.Triangle, Frequency = f, Duration = 0.5f, Delay = 0.38f, Envelope = new(0.01f, 0.3f, 0.6f, 0.4f), VibratoDepth = 0.005f, Volume = 0.14f });
-        return new SoundRecipe(Prize, layers);
+        return new SoundRecipe(Prize, layers) { Loudness = RewardLoudness };
     }
 
-    static SoundRecipe Recipe(string name, uint seed, params Tone[] layers) => new(name, layers) { Seed = seed };
+    static SoundRecipe Recipe(string name, uint seed, float loudness, params Tone[] layers) => new(name, layers) { Seed = seed, Loudness = loudness };
 }

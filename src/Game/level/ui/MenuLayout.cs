@@ -30,7 +30,7 @@ public static partial class MenuLayout
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.SortingOrder = 10;
         InterfaceScale.Apply(canvas);
-        root.AddComponent<AudioSource>();
+        root.AddComponent<AudioSource>().OutputGroup = AudioMixer.Interface;
         var menus = root.AddComponent<MenuDrovek>();
         menus.maps = setup.Maps;
         menus.weapons = setup.Weapons;

@@ -1,0 +1,23 @@
+using Halvexa.Game.content.sound;
+using Halvexa.Platform.Audio;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Game.effects;
+
+/// <summary>
+/// The level's small sounds (a bomb let go, a soldier's shot, a bullet striking, the ship hit, a
+/// crate splitting) played once each on the level controller's effects source.
+/// </summary>
+public sealed class EffectSounds : Behaviour
+{
+    AudioSource? source;
+
+    /// <summary>Plays the library's clip <paramref name="name"/> on the level's effect sounds, when the loaded scenes have them.</summary>
+    public static void Play(Runtime runtime, string name) => runtime.FindObjectOfType<EffectSounds>()?.Play(name);
+
+    public void Play(string name)
+    {
+        source ??= GetComponent<AudioSource>();
+        source?.PlayOneShot(GameSounds.Library.Get(name));
+    }
+}
