@@ -13,7 +13,7 @@ public static class Program
         ["ragdolls"] = RagdollScenario.Run,
         ["render"] = args => Environment.ExitCode = RenderScenario.Run(args),
         ["stress"] = StressScenario.Run,
-        ["sounds"] = _ => Environment.ExitCode = Sounds.SoundRenderTiming.Run(),
+        ["sounds"] = args => Environment.ExitCode = args is ["--export", var directory] ? Sounds.SoundExport.Run(directory) : Sounds.SoundRenderTiming.Run(),
     };
 
     public static void Main(string[] args)

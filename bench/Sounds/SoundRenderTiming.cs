@@ -10,7 +10,8 @@ public static class SoundRenderTiming
     public static int Run()
     {
         var watch = Stopwatch.StartNew();
-        var library = GameSounds.Render();
+        var library = GameSounds.Create();
+        library.RenderAll();
         double cold = watch.Elapsed.TotalMilliseconds;
 
         const int warmRuns = 5;
@@ -18,7 +19,7 @@ public static class SoundRenderTiming
         for (int i = 0; i < warmRuns; i++)
         {
             watch.Restart();
-            GameSounds.Render();
+            GameSounds.Create().RenderAll();
             best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
         }
 

@@ -34,7 +34,11 @@ public sealed class RaylibAudioOutput : IDisposable
     {
         try
         {
+            AlsaMessages.Silence();
+            // The device's own warnings stay off the console; the line below says what happened.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Raylib.IsAudioDeviceReady())
             {
                 var mixer = new VoiceMixer(sampleRate, Environment.TickCount);

@@ -1,0 +1,33 @@
+using Halvexa.Platform.Audio;
+
+namespace Halvexa.Bench.Sounds;
+
+/// <summary>Peak, RMS and DC of a stretch of samples, in dBFS where it says so.</summary>
+public readonly record struct SignalLevels(float Peak, float Rms, float Dc)
+{
+    public float PeakDb => AudioMixerGroup.LinearToDecibels(Peak);
+
+    public float RmsDb => AudioMixerGroup.LinearToDecibels(Rms);
+
+    public static SignalLevels Of(ReadOnlySpan<float> s)
+    {
+        float peak = 0f;
+        double sum = 0, squares = 0;
+        foreach (float x in s)
+        {
+            peak = MathF.Max(peak, MathF.Abs(x));
+            sum += x;
+            squares += x * x;
+        }
+        int n = Math.Max(1, s.Length);
+        return new SignalLevels(peak, (float)Math.Sqrt(squares / n), (float)(sum / n));
+    }
+
+    /// <summary>The largest difference between neighbouring samples.</summary>
+    public static float LargestStep(ReadOnlySpan<float> s)
+    {
+        float largest = 0f;
+        for (int i = 1; i < s.Length; i++) largest = MathF.Max(largest, MathF.Abs(s[i] - s[i - 1]));
+        return largest;
+    }
+}

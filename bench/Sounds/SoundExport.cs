@@ -1,0 +1,160 @@
+using Halvexa.Game.content.sound;
+using Halvexa.Game.presentation;
+using Halvexa.Platform.Audio;
+
+namespace Halvexa.Bench.Sounds;
+
+/// <summary>
+/// `sounds --export DIR`: every clip and track as a 16-bit WAV at the game's rate, then renders of
+/// the game's own mixer (presets, voice caps, fades, limiter) for three moments of play and for
+/// each theme played twice through, with each file's peak, RMS and DC, and the mix's checks:
+/// no file over −0.1 dBFS, no clip's DC over 0.005, the play music at least 6 dB under a blast's
+/// first 300 ms, and every theme's loop seam without a gap or a step larger than inside the track.
+/// </summary>
+public static class SoundExport
+{
+    const float PeakLimitDb = -0.1f;
+    const float DcLimit = 0.005f;
+    const float MusicUnderBlastDb = 6f;
+
+    public static int Run(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        var library = GameSounds.Create();
+        library.RenderAll();
+        int rate = Synth.DefaultSampleRate;
+        var faults = new List<string>();
+        Console.WriteLine($"{"file",-28} {"seconds",7} {"peak dBFS",9} {"RMS dBFS",9} {"DC",8} {"LUFS",6}");
+
+        foreach (var clip in library.Clips.OrderBy(c => c.Name))
+        {
+            var levels = Export(directory, clip.Name, clip.Samples, rate, faults);
+            if (MathF.Abs(levels.Dc) > DcLimit) faults.Add($"{clip.Name}: DC {levels.Dc:0.0000}");
+        }
+
+        var (mixed, musicStem, blastStem) = PlayWithExplosions(library, rate);
+        Export(directory, "mix-play-explosions", mixed, rate, faults);
+        float musicRms = SignalLevels.Of(musicStem).RmsDb;
+        float blastRms = SignalLevels.Of(blastStem.AsSpan(0, (int)(0.3f * rate))).RmsDb;
+        Console.WriteLine($"play mix: music {musicRms:0.0} dBFS RMS over its length, one blast {blastRms:0.0} dBFS over its first 300 ms: {blastRms - musicRms:0.0} dB apart");
+        if (blastRms - musicRms < MusicUnderBlastDb) faults.Add($"play mix: music only {blastRms - musicRms:0.0} dB under a blast");
+
+        Export(directory, "mix-menu-clicks", MenuWithClicks(library, rate), rate, faults);
+        Export(directory, "mix-victory-over-play", VictoryOverPlay(library, rate), rate, faults);
+
+        foreach (string theme in MusicKit.PlayList)
+        {
+            var clip = library.Get(theme);
+            var (twice, seam) = PlayedTwice(clip, rate);
+            Export(directory, "loop-" + theme, twice, rate, faults);
+            CheckSeam(theme, twice, seam, clip.FrameCount, rate, faults);
+        }
+
+        foreach (string fault in faults) Console.WriteLine("FAULT " + fault);
+        Console.WriteLine(faults.Count == 0 ? $"all checks hold; files in {Path.GetFullPath(directory)}" : $"{faults.Count} checks failed");
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    static SignalLevels Export(string directory, string name, float[] samples, int rate, List<string> faults)
+    {
+        var written = WavWriter.WriteMono16(Path.Combine(directory, name + ".wav"), samples, rate);
+        var levels = SignalLevels.Of(written);
+        float loudness = Loudness.Integrated(written, rate);
+        Console.WriteLine($"{name,-28} {(float)written.Length / rate,7:0.00} {levels.PeakDb,9:0.00} {levels.RmsDb,9:0.0} {levels.Dc,8:0.0000} {loudness,6:0.0}");
+        if (levels.PeakDb > PeakLimitDb) faults.Add($"{name}: peak {levels.PeakDb:0.00} dBFS");
+        return levels;
+    }
+
+    /// <summary>Play music, then six explosions within 100 ms; also the music alone and one explosion alone through the same mix.</summary>
+    static (float[] mixed, float[] musicStem, float[] blastStem) PlayWithExplosions(SoundLibrary library, int rate)
+    {
+        float[] Render(bool music, int explosions, float effectsVolume)
+        {
+            var mix = new MixRender(GameMixer.PlaySnapshot, rate);
+            mix.Mixer.Group(AudioMixer.Effects).PlayerVolume = effectsVolume;
+            if (music) Play(mix.Source(AudioMixer.Music), library.Get(MusicKit.ActionTheme));
+            var blasts = Enumerable.Range(0, explosions).Select(_ => mix.Source(AudioMixer.Effects)).ToArray();
+            mix.Run(music ? 2f : 0f);
+            for (int i = 0; i < explosions; i++)
+            {
+                Play(blasts[i], library.Get(SoundKit.Explosions[i % SoundKit.Explosions.Count]));
+                mix.Frame();
+            }
+            mix.Run(5f);
+            return mix.Samples;
+        }
+        return (Render(true, 6, 1f), Render(true, 6, 0f), Render(false, 1, 1f));
+    }
+
+    static float[] MenuWithClicks(SoundLibrary library, int rate)
+    {
+        var mix = new MixRender(GameMixer.MenuSnapshot, rate);
+        Play(mix.Source(AudioMixer.Music), library.Get(MusicKit.SpaceTheme));
+        var clicks = mix.Source(AudioMixer.Interface);
+        mix.Run(1f);
+        for (int i = 0; i < 12; i++)
+        {
+            Play(clicks, library.Get(SoundKit.Click));
+            mix.Run(0.35f);
+        }
+        mix.Run(1f);
+        return mix.Samples;
+    }
+
+    /// <summary>Play with two blasts, then the victory jingle taking the music's place and the stars chiming over it.</summary>
+    static float[] VictoryOverPlay(SoundLibrary library, int rate)
+    {
+        var mix = new MixRender(GameMixer.PlaySnapshot, rate);
+        var music = mix.Source(AudioMixer.Music);
+        var blast = mix.Source(AudioMixer.Effects);
+        var menu = mix.Source(AudioMixer.Interface);
+        Play(music, library.Get(MusicKit.ActionTheme));
+        mix.Run(1f);
+        blast.PlayOneShot(library.Get(SoundKit.Explosion2));
+        mix.Run(0.3f);
+        blast.PlayOneShot(library.Get(SoundKit.Explosion5));
+        mix.Run(0.7f);
+        music.Loop = false;
+        Play(music, library.Get(MusicKit.VictoryJingle));
+        for (int star = 0; star < 3; star++)
+        {
+            mix.Run(0.4f);
+            Play(menu, library.Get(SoundKit.Star));
+        }
+        mix.Run(4f);
+        return mix.Samples;
+    }
+
+    /// <summary>A theme looped on the music source for two laps and a little more; returns the render and the frame where the second lap begins.</summary>
+    static (float[] samples, int seam) PlayedTwice(AudioClip theme, int rate)
+    {
+        var mix = new MixRender(GameMixer.MenuSnapshot, rate);
+        Play(mix.Source(AudioMixer.Music), theme);
+        mix.Run(2f * theme.Length + 0.5f);
+        // The voice starts with the first mixed block and leaves the limiter its latency later.
+        return (mix.Samples, theme.FrameCount + new Limiter(rate).Latency - 1);
+    }
+
+    static void CheckSeam(string name, float[] twice, int seam, int lap, int rate, List<string> faults)
+    {
+        int window = rate / 50;
+        float inside = SignalLevels.LargestStep(twice.AsSpan(rate / 2, lap - rate / 2));
+        float atSeam = SignalLevels.LargestStep(twice.AsSpan(seam - window, 2 * window));
+        float seamRms = SignalLevels.Of(twice.AsSpan(seam - window, 2 * window)).RmsDb;
+        int longestSilence = 0, run = 0;
+        foreach (float x in twice.AsSpan(seam - window, 2 * window))
+        {
+            run = MathF.Abs(x) < 1e-5f ? run + 1 : 0;
+            longestSilence = Math.Max(longestSilence, run);
+        }
+        Console.WriteLine($"loop-{name}: seam at {(float)seam / rate:0.000} s, largest step there {atSeam:0.0000}, inside the track {inside:0.0000}, RMS there {seamRms:0.0} dBFS, longest silence {longestSilence} samples");
+        if (atSeam > inside) faults.Add($"loop-{name}: the seam steps by {atSeam:0.0000}, more than inside ({inside:0.0000})");
+        if (longestSilence > rate / 1000 || seamRms < -60f) faults.Add($"loop-{name}: a gap at the seam");
+    }
+
+    static void Play(AudioSource source, AudioClip clip)
+    {
+        source.Clip = clip;
+        source.Play();
+    }
+}
