@@ -1,5 +1,8 @@
+using System.Numerics;
+using Halvexa.Game.content.art;
 using Halvexa.Game.content.sound;
 using Halvexa.Game.effects;
+using Halvexa.Platform.Animation;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
@@ -7,8 +10,8 @@ using Halvexa.Platform.Rendering;
 namespace Halvexa.Game.content;
 
 /// <summary>
-/// The effect templates the pools copy: a sprite with its switch-off timer. The explosions and the
-/// metal spark also carry a sound, a new one picked at every reuse of the copy.
+/// The effect templates the pools copy: particle bursts (or the skull's pop) with their switch-off
+/// timer. The explosions and the metal spark also carry a sound, a new one picked at every reuse.
 /// </summary>
 public static class EffectTemplates
 {
@@ -21,31 +24,117 @@ public static class EffectTemplates
     public const string EfeitoNuke = "EfeitoNuke";
     public const string EfeitoMetalHit = "EfeitoMetalHit";
 
+    /// <summary>Effects draw above the ground, the soldiers, the bombs and the ship.</summary>
+    public const int SortingOrder = 40;
+
+    /// <summary>Size of the large explosion (barrels, the ship) against an ordinary bomb's.</summary>
+    public const float LargeExplosionScale = 1.6f;
+
+    /// <summary>Name of the skull's one animation state.</summary>
+    public const string SkullPop = "Pop";
+
     public static void Register(Templates templates)
     {
-        templates.Register(EfeitoQuebra, r => Effect(r, EfeitoQuebra, 1f));
-        templates.Register(EfeitoExplosao1, r => WithSounds(Effect(r, EfeitoExplosao1, 1f), SoundKit.Explosions));
-        templates.Register(EfeitoDetritos, r => Effect(r, EfeitoDetritos, 1.5f));
-        templates.Register(EfeitoExplosao2, r => WithSounds(Effect(r, EfeitoExplosao2, 1.5f), SoundKit.Explosions));
-        templates.Register(EfeitoBombSmoke, r => Effect(r, EfeitoBombSmoke, 2f, fade: true, scaleRange: (0.8f, 1.2f)));
-        templates.Register(EfeitoEnemySkull, r => Effect(r, EfeitoEnemySkull, 2f, fade: true));
-        templates.Register(EfeitoNuke, r => Effect(r, EfeitoNuke, 2.5f));
-        templates.Register(EfeitoMetalHit, r => WithSounds(Effect(r, EfeitoMetalHit, 0.5f), [SoundKit.MetalClink]));
+        templates.Register(EfeitoQuebra, r => BreakFlash(r, EfeitoQuebra));
+        templates.Register(EfeitoExplosao1, r => WithSounds(Explosion(r, EfeitoExplosao1, 1f, 1f, secondPuff: false), SoundKit.Explosions));
+        templates.Register(EfeitoDetritos, r => Debris(r));
+        templates.Register(EfeitoExplosao2, r => WithSounds(Explosion(r, EfeitoExplosao2, 1.5f, LargeExplosionScale, secondPuff: true), SoundKit.Explosions));
+        templates.Register(EfeitoBombSmoke, r => TrailPuff(r));
+        templates.Register(EfeitoEnemySkull, r => Skull(r));
+        templates.Register(EfeitoNuke, r => BreakFlash(r, EfeitoNuke));
+        templates.Register(EfeitoMetalHit, r => WithSounds(Sparks(r), [SoundKit.MetalClink]));
     }
 
-    static GameObject Effect(Runtime runtime, string name, float seconds, bool fade = false, (float Min, float Max)? scaleRange = null)
+    static GameObject Effect(Runtime runtime, string name, float seconds)
     {
         var effect = new GameObject(runtime, name);
-        effect.AddComponent<SpriteRenderer>();
-        var off = effect.AddComponent<PoolDesliga>();
-        off.timer_desligar = seconds;
-        off.transparente = fade;
-        if (scaleRange is var (min, max))
+        effect.AddComponent<PoolDesliga>().timer_desligar = seconds;
+        return effect;
+    }
+
+    static ParticleEmitter Burst(GameObject effect, string name, ParticleSettings settings, int count, float scale = 1f, int order = SortingOrder)
+    {
+        var part = new GameObject(effect.Runtime, name, effect.Transform);
+        part.Transform.LocalScale = new Vector3(scale, scale, scale);
+        var emitter = part.AddComponent<ParticleEmitter>();
+        emitter.Settings = settings;
+        emitter.SortingOrder = order;
+        part.AddComponent<BurstOnEnable>().count = count;
+        return emitter;
+    }
+
+    // Back to front: smoke, fireball, embers, ring, flash.
+    static GameObject Explosion(Runtime runtime, string name, float seconds, float scale, bool secondPuff)
+    {
+        var effect = Effect(runtime, name, seconds);
+        var smoke = EffectLooks.BlastSmoke with { Sprite = GameArt.Library.Get("effect.smoke") };
+        Burst(effect, "Smoke", smoke, 4, scale, SortingOrder);
+        if (secondPuff)
         {
-            off.variar_escala = true;
-            off.escala_min = min;
-            off.escala_max = max;
+            Burst(effect, "SecondSmoke", smoke with { Delay = 0.55f }, 3, scale * 0.9f, SortingOrder);
+            Burst(effect, "SecondFireball", EffectLooks.Fireball with { Delay = 0.35f }, 1, scale * 0.7f, SortingOrder + 1);
         }
+        Burst(effect, "Fireball", EffectLooks.Fireball, 2, scale, SortingOrder + 1);
+        Burst(effect, "Embers", EffectLooks.Embers, 8, scale, SortingOrder + 2);
+        Burst(effect, "Ring", EffectLooks.ShockRing, 1, scale, SortingOrder + 3);
+        Burst(effect, "Flash", EffectLooks.Flash, 1, scale, SortingOrder + 4);
+        return effect;
+    }
+
+    static GameObject Debris(Runtime runtime)
+    {
+        var effect = Effect(runtime, EfeitoDetritos, 1.5f);
+        effect.AddComponent<FaceAwayFromPlanet>();
+        var chunk = EffectLooks.Chunks with { Sprite = GameArt.Library.Get("effect.chunk") };
+        var colours = effect.AddComponent<GroundColouredChunks>();
+        colours.earth = Burst(effect, "Earth", chunk, 5);
+        colours.crust = Burst(effect, "Crust", chunk, 3);
+        return effect;
+    }
+
+    static GameObject TrailPuff(Runtime runtime)
+    {
+        var effect = Effect(runtime, EfeitoBombSmoke, 0.7f);
+        var off = effect.GetComponent<PoolDesliga>()!;
+        off.variar_escala = true;
+        off.escala_min = 0.8f;
+        off.escala_max = 1.2f;
+        Burst(effect, "Puff", EffectLooks.TrailPuff with { Sprite = GameArt.Library.Get("effect.smoke") }, 1, order: BombTemplates.BombSortingOrder - 1);
+        return effect;
+    }
+
+    // The skull pops (0 to 1.2 to 1 of its size) over the soldier, rises and fades in a second.
+    static GameObject Skull(Runtime runtime)
+    {
+        const float size = 0.8f;
+        var effect = Effect(runtime, EfeitoEnemySkull, 1.1f);
+        effect.AddComponent<FaceAwayFromPlanet>();
+        var skull = new GameObject(runtime, "Skull", effect.Transform);
+        var picture = skull.AddComponent<SpriteRenderer>();
+        picture.Sprite = GameArt.Library.Get("skull");
+        picture.SortingOrder = SortingOrder + 5;
+        var clip = new AnimationClip(SkullPop)
+            .AddScale("Skull", (0f, Vector3.Zero), (0.15f, new Vector3(size * 1.2f)), (0.3f, new Vector3(size)))
+            .AddPosition("Skull", (0f, new Vector3(0f, 0.9f, 0f)), (1f, new Vector3(0f, 2.1f, 0f)))
+            .AddAlpha("Skull", [(0f, 1f), (0.55f, 1f), (1f, 0f)]);
+        var controller = new AnimatorController("Skull");
+        controller.AddState(SkullPop, clip);
+        effect.AddComponent<Animator>().Controller = controller;
+        effect.AddComponent<PlayOnEnable>().state = SkullPop;
+        return effect;
+    }
+
+    static GameObject BreakFlash(Runtime runtime, string name)
+    {
+        var effect = Effect(runtime, name, 2.5f);
+        Burst(effect, "Flash", EffectLooks.BreakFlash, 1, order: SortingOrder + 50);
+        return effect;
+    }
+
+    static GameObject Sparks(Runtime runtime)
+    {
+        var effect = Effect(runtime, EfeitoMetalHit, 0.5f);
+        Burst(effect, "Sparks", EffectLooks.MetalSparks, 7);
         return effect;
     }
 

@@ -29,6 +29,8 @@ public static class PlanetBuilder
 
         var fill = Color.FromHex(data.TerrainColor);
         var crust = Color.FromHex(data.CrustColor);
+        planet.earthColor = fill;
+        planet.crustColor = crust;
         for (int i = 0; i < data.Pieces.Count; i++) Terrain(runtime, data.Pieces[i], "Terrain" + i, fill, crust, data.CrustWidth);
 
         var controller = new GameObject(runtime, nameof(SliceControl));

@@ -157,16 +157,19 @@ public static class ShipBuilder
         // Particles leave along the object's up axis: turned to blow out behind the ship.
         flame.Transform.LocalEulerAngles = new Vector3(0f, 0f, invert ? -90f : 90f);
         var emitter = flame.AddComponent<ParticleEmitter>();
-        emitter.SpreadAngle = 30f;
-        emitter.SpeedMin = 1.5f;
-        emitter.SpeedMax = 3f;
-        emitter.LifetimeMin = 0.12f;
-        emitter.LifetimeMax = 0.25f;
-        emitter.StartSize = 0.32f;
-        emitter.EndSize = 0.05f;
-        emitter.StartColor = Palette.FireCore;
-        emitter.EndColor = Palette.Fire.WithAlpha(0f);
-        emitter.MaxParticles = 64;
+        emitter.Settings = new ParticleSettings
+        {
+            SpreadAngle = 30f,
+            SpeedMin = 1.5f,
+            SpeedMax = 3f,
+            LifetimeMin = 0.12f,
+            LifetimeMax = 0.25f,
+            StartSize = 0.32f,
+            EndSize = 0.05f,
+            StartColor = Palette.FireCore,
+            EndColor = Palette.Fire.WithAlpha(0f),
+            MaxParticles = 64,
+        };
         emitter.SortingOrder = FlameOrder;
         flame.AddComponent<ParticleStream>().rate = 60f;
         return flame;
@@ -176,16 +179,19 @@ public static class ShipBuilder
     {
         var smoke = new GameObject(runtime, "FXSmoke", ship);
         var emitter = smoke.AddComponent<ParticleEmitter>();
-        emitter.SpreadAngle = 70f;
-        emitter.SpeedMin = 0.4f;
-        emitter.SpeedMax = 1.2f;
-        emitter.LifetimeMin = 0.8f;
-        emitter.LifetimeMax = 1.4f;
-        emitter.StartSize = 0.3f;
-        emitter.EndSize = 0.9f;
-        emitter.StartColor = Palette.SmokeDark.WithAlpha(0.8f);
-        emitter.EndColor = Palette.Smoke.WithAlpha(0f);
-        emitter.MaxParticles = 128;
+        emitter.Settings = new ParticleSettings
+        {
+            SpreadAngle = 70f,
+            SpeedMin = 0.4f,
+            SpeedMax = 1.2f,
+            LifetimeMin = 0.8f,
+            LifetimeMax = 1.4f,
+            StartSize = 0.3f,
+            EndSize = 0.9f,
+            StartColor = Palette.SmokeDark.WithAlpha(0.8f),
+            EndColor = Palette.Smoke.WithAlpha(0f),
+            MaxParticles = 128,
+        };
         emitter.SortingOrder = HullOrder + 1;
         smoke.AddComponent<ParticleStream>().rate = 25f;
         smoke.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.content.art;
+using Halvexa.Game.effects;
 using Halvexa.Game.enemies;
 using Halvexa.Game.flight;
 using Halvexa.Platform.Animation;
@@ -215,14 +216,17 @@ public static class SoldierTemplate
     {
         var fx = Part(torso.Transform, "FXDead", Vector3.Zero, tag: null);
         var sparks = fx.AddComponent<ParticleEmitter>();
-        sparks.SpeedMin = 1.5f;
-        sparks.SpeedMax = 3.5f;
-        sparks.LifetimeMin = 0.25f;
-        sparks.LifetimeMax = 0.5f;
-        sparks.StartSize = 0.14f;
-        sparks.EndSize = 0.02f;
-        sparks.StartColor = Palette.Spark;
-        sparks.EndColor = Palette.Fire.WithAlpha(0f);
+        sparks.Settings = new ParticleSettings
+        {
+            SpeedMin = 1.5f,
+            SpeedMax = 3.5f,
+            LifetimeMin = 0.25f,
+            LifetimeMax = 0.5f,
+            StartSize = 0.14f,
+            EndSize = 0.02f,
+            StartColor = Palette.Spark,
+            EndColor = Palette.Fire.WithAlpha(0f),
+        };
         sparks.SortingOrder = 31;
         fx.AddComponent<BurstOnEnable>();
         fx.SetActive(false);

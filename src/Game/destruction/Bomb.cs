@@ -168,10 +168,10 @@ public sealed partial class Bomb : Behaviour
     }
 
     /// <summary>The explosion effect, the barrel's or the bombs' one; the pooled effect brings its own bang.</summary>
-    public void EffectExplode() => Spawn(barrel ? control!.efeitos.EfeitoExplosao2 : control!.efeitos.EfeitoExplosao1);
+    public void EffectExplode() => Spawn(barrel ? control!.efeitos.EfeitoExplosao2 : control!.efeitos.EfeitoExplosao1, radius);
 
     /// <summary>Dirt thrown up where a bomb lands on the terrain.</summary>
-    public void EffectDetrits() => Spawn(control!.efeitos.EfeitoDetritos);
+    public void EffectDetrits() => Spawn(control!.efeitos.EfeitoDetritos, radius);
 
     /// <summary>A mine's landing sound, one of its ground sounds at random.</summary>
     public void GroundSound()
@@ -181,10 +181,12 @@ public sealed partial class Bomb : Behaviour
         audioSource.Play();
     }
 
-    void Spawn(Halvexa.Game.effects.PoolObjs pool)
+    /// <summary>Spawns an effect at the bomb; one drawn for a blast of radius 1 is sized by <paramref name="blastRadius"/>.</summary>
+    void Spawn(Halvexa.Game.effects.PoolObjs pool, float? blastRadius = null)
     {
         var p = Transform.Position;
-        pool.Criar(p.X, p.Y, p.Z, 0f, 0f, Transform.Angle);
+        var copy = pool.Criar(p.X, p.Y, p.Z, 0f, 0f, Transform.Angle);
+        if (copy is not null && blastRadius is float r) copy.Transform.LocalScale = new Vector3(r, r, r);
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

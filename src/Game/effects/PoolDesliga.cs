@@ -20,21 +20,28 @@ public sealed class PoolDesliga : Behaviour
     SpriteRenderer? sprite;
     ParticleEmitter? particles;
     Action? desligar;
+    float opaque = 1f;
 
-    /// <summary>Runs on the first activation of the copy: finds its sprite and particles.</summary>
+    /// <summary>Runs on the first activation of the copy: finds its sprite and particles, and the sprite's alpha to start each use from.</summary>
     protected override void Awake()
     {
         sprite = GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         particles = GameObject.GetComponentInChildren<ParticleEmitter>(includeInactive: true);
         desligar = Desligar;
+        if (sprite is not null) opaque = sprite.Color.A;
     }
 
-    /// <summary>Runs each time the copy is switched on: the switch-off timer (game time) and the random scale.</summary>
+    /// <summary>
+    /// Runs each time the copy is switched on: the switch-off timer (game time), a fading sprite
+    /// back to its full alpha, and the random scale (a draw of the drawing random source, as it
+    /// changes nothing but the picture).
+    /// </summary>
     protected override void OnEnable()
     {
         Schedule(desligar!, timer_desligar);
+        if (transparente && sprite is not null) sprite.Color = sprite.Color.WithAlpha(opaque);
         if (!variar_escala) return;
-        float scale = Runtime.Random.Range(escala_min, escala_max);
+        float scale = Runtime.DrawingRandom.Range(escala_min, escala_max);
         Transform.LocalScale = new Vector3(scale, scale, scale);
     }
 
@@ -44,10 +51,11 @@ public sealed class PoolDesliga : Behaviour
     /// <summary>Runs when the copy is switched off: no stale timer is carried into its next use.</summary>
     protected override void OnDisable() => CancelScheduled();
 
-    /// <summary>Runs every frame while on: fades the sprite and watches the particles.</summary>
+    /// <summary>Runs every frame while on: fades the sprite, no lower than transparent, and watches the particles.</summary>
     protected override void Update()
     {
-        if (transparente && sprite is not null) sprite.Color = sprite.Color.WithAlpha(sprite.Color.A - FadePerSecond * Time.DeltaTime);
+        if (transparente && sprite is not null && sprite.Color.A > 0f)
+            sprite.Color = sprite.Color.WithAlpha(MathF.Max(0f, sprite.Color.A - FadePerSecond * Time.DeltaTime));
         if (espera_particulas && particles is not null && !particles.IsPlaying) Desligar();
     }
 

@@ -1,4 +1,5 @@
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.flight;
 
@@ -13,4 +14,9 @@ public sealed class Planet : Behaviour
 
     /// <summary>Gravity value given to radial bodies that keep no value of their own.</summary>
     public float gravityForce = 350f;
+
+    /// <summary>The ground's colours, for whatever is drawn as a piece of it (chunks a crater throws).</summary>
+    public Color earthColor = Color.FromHex("#9c6644");
+
+    public Color crustColor = Color.FromHex("#5a3a2a");
 }

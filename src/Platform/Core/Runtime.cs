@@ -28,6 +28,7 @@ public sealed partial class Runtime : IDisposable
     {
         Log = log ?? new Log();
         Random = new GameRandom(seed);
+        DrawingRandom = new GameRandom(seed);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Templates = new Templates(this);
@@ -41,6 +42,12 @@ public sealed partial class Runtime : IDisposable
     public Log Log { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// The seeded source of draws that only change what is drawn (particles, camera shake): kept
+    /// apart so that showing more or fewer effects never shifts a draw of play.
+    /// </summary>
+    public GameRandom DrawingRandom { get; }
 
     public RoutineScheduler Routines { get; }
 

@@ -113,7 +113,8 @@ public sealed class WindowHost
             TrackFocus();
             screenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             HostScreen.SetSize(runtime, screenSize);
-            float frameTime = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            // A run that saves a picture steps whole 1/60 s frames, so frame N shows the same moment on any machine.
+            float frameTime = options.ScreenshotPath is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime) : 1f / 60f;
             runtime.Frame(frameTime, drawFrame);
             FramesRun++;
             bool last = FramesRun == options.MaxFrames;

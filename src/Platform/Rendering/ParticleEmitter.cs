@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Halvexa.Platform.Rendering;
 
 /// <summary>
-/// Bursts of round particles (sparks, dust, smoke). Each flies straight from where the emitter
-/// was when it was emitted, growing from <see cref="StartSize"/> to <see cref="EndSize"/> and
-/// blending from <see cref="StartColor"/> to <see cref="EndColor"/> over its lifetime, in game time.
-/// Draws come from the runtime's seeded random source, so a seed replays the same burst.
+/// Bursts of particles (sparks, dust, smoke, fireballs, flying chips) as its <see cref="Settings"/>
+/// describe them. Each flies from where the emitter was when it was emitted, growing and blending
+/// its colours over its lifetime, in game time. Draws come from the runtime's drawing random source,
+/// so a seed replays the same burst and no burst shifts a draw of play.
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
@@ -16,63 +16,50 @@ public sealed class ParticleEmitter : Renderer
         public Vector2 Velocity;
         public float Age;
         public float Lifetime;
+        public float Scale;
+        public float Angle;
+        public float Spin;
     }
 
     Particle[] particles = new Particle[32];
 
-    public float SpeedMin { get; set; } = 1f;
-
-    public float SpeedMax { get; set; } = 3f;
-
-    /// <summary>Width in degrees of the fan particles fly out in, centred on the object's up direction; 360 is every way.</summary>
-    public float SpreadAngle { get; set; } = 360f;
-
-    public float LifetimeMin { get; set; } = 0.5f;
-
-    public float LifetimeMax { get; set; } = 1f;
-
-    /// <summary>Diameter in world units when emitted.</summary>
-    public float StartSize { get; set; } = 0.3f;
-
-    /// <summary>Diameter in world units at the end of its life.</summary>
-    public float EndSize { get; set; }
-
-    public Color StartColor { get; set; } = Color.White;
-
-    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
-
-    /// <summary>Particles alive at once at most; a burst beyond it is cut short.</summary>
-    public int MaxParticles { get; set; } = 1000;
+    public ParticleSettings Settings { get; set; } = new();
 
     public int ParticleCount { get; private set; }
 
-    /// <summary>True while any emitted particle is still alive.</summary>
+    /// <summary>True while any emitted particle is still alive (or waiting out its delay).</summary>
     public bool IsPlaying => ParticleCount > 0;
 
     public override bool Visible => base.Visible && ParticleCount > 0;
 
-    /// <summary>Emits <paramref name="count"/> particles at once from the object's current position.</summary>
+    /// <summary>Emits <paramref name="count"/> particles at once from the object's current position, sized by its current scale.</summary>
     public void Emit(int count)
     {
         if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), "Emit count must be 0 or more");
-        var random = Runtime.Random;
+        var s = Settings;
+        var random = Runtime.DrawingRandom;
         Vector3 origin = Transform.Position;
         Vector3 up = Transform.Up;
+        float scale = MathF.Abs(Transform.LossyScale.X);
         float baseAngle = MathF.Atan2(up.Y, up.X);
-        float halfSpread = Math.Clamp(SpreadAngle, 0f, 360f) * 0.5f * MathF.PI / 180f;
-        int room = Math.Max(0, MaxParticles - ParticleCount);
+        float halfSpread = Math.Clamp(s.SpreadAngle, 0f, 360f) * 0.5f * MathF.PI / 180f;
+        int room = Math.Max(0, s.MaxParticles - ParticleCount);
         count = Math.Min(count, room);
         if (ParticleCount + count > particles.Length) Array.Resize(ref particles, Math.Max(ParticleCount + count, particles.Length * 2));
         for (int i = 0; i < count; i++)
         {
             float angle = baseAngle + random.Range(-halfSpread, halfSpread);
-            float speed = random.Range(MathF.Min(SpeedMin, SpeedMax), MathF.Max(SpeedMin, SpeedMax));
-            float life = random.Range(MathF.Min(LifetimeMin, LifetimeMax), MathF.Max(LifetimeMin, LifetimeMax));
+            float speed = random.Range(MathF.Min(s.SpeedMin, s.SpeedMax), MathF.Max(s.SpeedMin, s.SpeedMax));
+            float life = random.Range(MathF.Min(s.LifetimeMin, s.LifetimeMax), MathF.Max(s.LifetimeMin, s.LifetimeMax));
             particles[ParticleCount++] = new Particle
             {
                 Position = new Vector2(origin.X, origin.Y),
-                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed * scale,
+                Age = -MathF.Max(s.Delay, 0f),
                 Lifetime = MathF.Max(life, 1e-3f),
+                Scale = scale,
+                Angle = random.Range(0f, 360f),
+                Spin = random.Range(-s.Spin, s.Spin),
             };
         }
     }
@@ -88,38 +75,108 @@ public sealed class ParticleEmitter : Renderer
 
     internal void Simulate(float dt)
     {
+        var s = Settings;
+        float keep = MathF.Max(0f, 1f - s.Drag * dt);
         for (int i = 0; i < ParticleCount; i++)
         {
             ref Particle p = ref particles[i];
+            bool waiting = p.Age < 0f;
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
                 particles[i--] = particles[--ParticleCount];
                 continue;
             }
+            if (waiting) continue;
+            if (s.Pull != 0f)
+            {
+                Vector2 towards = s.PullCentre - p.Position;
+                float distance = towards.Length();
+                if (distance > 1e-4f) p.Velocity += towards / distance * (s.Pull * p.Scale * dt);
+            }
+            p.Velocity *= keep;
             p.Position += p.Velocity * dt;
+            p.Angle += p.Spin * dt;
         }
     }
 
     internal override void Draw(DrawContext context)
     {
+        var s = Settings;
         context.SetModel(Matrix4x4.Identity);
         for (int i = 0; i < ParticleCount; i++)
         {
             ref Particle p = ref particles[i];
+            if (p.Age < 0f) continue;
             float t = p.Age / p.Lifetime;
-            float radius = (StartSize + (EndSize - StartSize) * t) * 0.5f;
-            if (radius <= 0f) continue;
-            uint color = (Color.Lerp(StartColor, EndColor, t) * Tint).ToPackedRgba();
-            int segments = Math.Min(ShapeTessellator.SegmentsFor(radius * context.PixelsPerUnit), 24);
-            Vector2 previous = p.Position + new Vector2(radius, 0f);
-            for (int s = 1; s <= segments; s++)
+            float grown = s.GrowFraction <= 0f ? 1f : MathF.Min(1f, t / s.GrowFraction);
+            float size = (s.StartSize + (s.EndSize - s.StartSize) * grown) * p.Scale;
+            if (size <= 0f) continue;
+            Color centre = Color.Lerp(s.StartColor, s.EndColor, t) * Tint;
+            if (centre.A <= 0f && s.StartEdgeColor is null) continue;
+            switch (s.Shape)
             {
-                float a = s * MathF.Tau / segments;
-                Vector2 next = p.Position + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-                context.AddTriangle(p.Position, previous, next, color, color, color);
-                previous = next;
+                case ParticleShape.Disc:
+                    Color rim = Color.Lerp(s.StartEdgeColor ?? s.StartColor, s.EndEdgeColor ?? s.EndColor, t) * Tint;
+                    DrawDisc(context, p.Position, size * 0.5f, centre.ToPackedRgba(), rim.ToPackedRgba());
+                    break;
+                case ParticleShape.Ring:
+                    DrawRing(context, p.Position, size * 0.5f, s.RingWidth, centre.ToPackedRgba());
+                    break;
+                case ParticleShape.Streak:
+                    DrawStreak(context, p.Position, p.Velocity, size, centre.ToPackedRgba());
+                    break;
+                case ParticleShape.Sprite when s.Sprite is not null:
+                    context.SetModel(DrawContext.Placement(new Vector3(p.Position, 0f),
+                        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, p.Angle * MathF.PI / 180f), new Vector3(size)));
+                    context.DrawSprite(s.Sprite, centre);
+                    context.SetModel(Matrix4x4.Identity);
+                    break;
             }
         }
+    }
+
+    static int Segments(DrawContext context, float radius) =>
+        Math.Min(ShapeTessellator.SegmentsFor(radius * context.PixelsPerUnit), 32);
+
+    static void DrawDisc(DrawContext context, Vector2 centre, float radius, uint middle, uint rim)
+    {
+        int segments = Segments(context, radius);
+        Vector2 previous = centre + new Vector2(radius, 0f);
+        for (int s = 1; s <= segments; s++)
+        {
+            float a = s * MathF.Tau / segments;
+            Vector2 next = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            context.AddTriangle(centre, previous, next, middle, rim, rim);
+            previous = next;
+        }
+    }
+
+    static void DrawRing(DrawContext context, Vector2 centre, float radius, float width, uint color)
+    {
+        float inner = radius * (1f - Math.Clamp(width, 0.01f, 1f));
+        int segments = Segments(context, radius);
+        Vector2 outerPrevious = centre + new Vector2(radius, 0f), innerPrevious = centre + new Vector2(inner, 0f);
+        for (int s = 1; s <= segments; s++)
+        {
+            float a = s * MathF.Tau / segments;
+            var direction = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Vector2 outerNext = centre + direction * radius, innerNext = centre + direction * inner;
+            context.AddTriangle(innerPrevious, outerPrevious, outerNext, color, color, color);
+            context.AddTriangle(innerPrevious, outerNext, innerNext, color, color, color);
+            outerPrevious = outerNext;
+            innerPrevious = innerNext;
+        }
+    }
+
+    // A narrow diamond along the flight: bright and sharp at both tips.
+    static void DrawStreak(DrawContext context, Vector2 centre, Vector2 velocity, float length, uint color)
+    {
+        float speed = velocity.Length();
+        Vector2 along = speed > 1e-4f ? velocity / speed : Vector2.UnitX;
+        Vector2 across = new Vector2(-along.Y, along.X) * (length * 0.09f);
+        Vector2 head = centre + along * (length * 0.5f), tail = centre - along * (length * 0.5f);
+        context.AddTriangle(tail, centre + across, head, color, color, color);
+        context.AddTriangle(tail, head, centre - across, color, color, color);
     }
 }

@@ -1,12 +1,21 @@
+using System.Numerics;
+using Halvexa.Platform.Animation;
+
 namespace Halvexa.Platform.Rendering;
 
-/// <summary>Draws a <see cref="VectorSprite"/> at its object's position, turn and scale.</summary>
-public sealed class SpriteRenderer : Renderer
+/// <summary>Draws a <see cref="VectorSprite"/> at its object's position, turn and scale. Colour and alpha clips tint its <see cref="Color"/>.</summary>
+public sealed class SpriteRenderer : Renderer, IColorTarget
 {
     public VectorSprite? Sprite { get; set; }
 
     /// <summary>Multiplies the picture's colours, on top of <see cref="Renderer.Tint"/>.</summary>
     public Color Color { get; set; } = Color.White;
+
+    Vector4 IColorTarget.AnimatedColor
+    {
+        get => new(Color.R, Color.G, Color.B, Color.A);
+        set => Color = new Color(value.X, value.Y, value.Z, value.W);
+    }
 
     /// <summary>Mirrors the picture left to right.</summary>
     public bool FlipX { get; set; }

@@ -2,6 +2,7 @@ using Halvexa.Game.content;
 using Halvexa.Game.effects;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.Tests.effects;
 
@@ -105,17 +106,49 @@ public class PoolObjsTests
         Assert.False(pool.instancias[0].ActiveSelf);
     }
 
+    // A fading sprite with a timer long enough to fade all the way out.
+    static PoolObjs FadingPool(GameTestHost host)
+    {
+        host.Runtime.Templates.Register("FadingTest", r =>
+        {
+            var effect = new GameObject(r, "FadingTest");
+            effect.AddComponent<SpriteRenderer>().Sprite = new VectorSpriteBuilder().Circle(System.Numerics.Vector2.Zero, 0.5f, Color.White).Build("dot");
+            var off = effect.AddComponent<PoolDesliga>();
+            off.transparente = true;
+            off.timer_desligar = 5f;
+            return effect;
+        });
+        var pool = new GameObject(host.Runtime, "FadingPool").AddComponent<PoolObjs>();
+        pool.quem = "FadingTest";
+        pool.quantos = 1;
+        host.RunFrames(1, Frame);
+        return pool;
+    }
+
     [Fact]
-    public void A_fading_effect_loses_alpha_and_a_scaled_one_draws_its_scale_in_range()
+    public void A_fading_effect_loses_alpha_stops_at_transparent_and_starts_opaque_when_reused()
     {
         using var host = GameTestHost.Start();
-        var smoke = host.Control.efeitos.EfeitoBombSmoke;
-        var copy = smoke.Criar(0f, 0f, 0f, 0f, 0f, 0f)!;
-        var sprite = copy.GetComponent<Halvexa.Platform.Rendering.SpriteRenderer>()!;
+        var pool = FadingPool(host);
+        var copy = pool.Criar(0f, 0f, 0f, 0f, 0f, 0f)!;
+        var sprite = copy.GetComponent<SpriteRenderer>()!;
 
         host.RunFrames(20, Frame);
-
         Assert.Equal(0.7f, sprite.Color.A, 0.02f);
+        host.RunFrames(60, Frame);
+        Assert.Equal(0f, sprite.Color.A);
+
+        copy.GetComponent<PoolDesliga>()!.Desligar();
+        Assert.Same(copy, pool.Criar(0f, 0f, 0f, 0f, 0f, 0f));
+        Assert.Equal(1f, sprite.Color.A);
+    }
+
+    [Fact]
+    public void A_scaled_effect_draws_its_scale_in_range()
+    {
+        using var host = GameTestHost.Start();
+        var copy = host.Control.efeitos.EfeitoBombSmoke.Criar(0f, 0f, 0f, 0f, 0f, 0f)!;
+
         float scale = copy.Transform.LocalScale.X;
         Assert.InRange(scale, 0.8f, 1.2f);
         Assert.Equal(scale, copy.Transform.LocalScale.Y);

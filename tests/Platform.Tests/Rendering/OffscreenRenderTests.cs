@@ -42,7 +42,7 @@ public class OffscreenRenderTests
         var trail = SceneFixture.Add<TrailRenderer>(runtime, "trail", new Vector2(-8, -8));
         trail.Color = Color.Cyan;
         var sparks = SceneFixture.Add<ParticleEmitter>(runtime, "sparks", new Vector2(8, 0));
-        sparks.StartColor = Color.Magenta;
+        sparks.Settings = new ParticleSettings { StartColor = Color.Magenta };
         sparks.Emit(30);
         for (int i = 0; i < 20; i++)
         {

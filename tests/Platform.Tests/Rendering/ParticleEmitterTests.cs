@@ -9,10 +9,7 @@ public class ParticleEmitterTests
     static ParticleEmitter Emitter(Runtime runtime)
     {
         var emitter = SceneFixture.Add<ParticleEmitter>(runtime, "sparks", new Vector2(3, 4));
-        emitter.LifetimeMin = 0.4f;
-        emitter.LifetimeMax = 0.8f;
-        emitter.SpeedMin = 2f;
-        emitter.SpeedMax = 5f;
+        emitter.Settings = new ParticleSettings { LifetimeMin = 0.4f, LifetimeMax = 0.8f, SpeedMin = 2f, SpeedMax = 5f };
         return emitter;
     }
 
@@ -49,7 +46,7 @@ public class ParticleEmitterTests
         var camera = SceneFixture.AddOrthographicCamera(runtime, 20f);
         var emitter = Emitter(runtime);
         emitter.Transform.Angle = -90f; // up now points along +x
-        emitter.SpreadAngle = 0f;
+        emitter.Settings = emitter.Settings with { SpreadAngle = 0f };
         emitter.Emit(5);
         SceneFixture.Step(runtime, 12);
         var composer = new SceneComposer();
@@ -70,7 +67,7 @@ public class ParticleEmitterTests
         using var runtime = new Runtime();
         var emitter = Emitter(runtime);
         Assert.Throws<ArgumentOutOfRangeException>(() => emitter.Emit(-1));
-        emitter.MaxParticles = 25;
+        emitter.Settings = emitter.Settings with { MaxParticles = 25 };
         emitter.Emit(20);
         emitter.Emit(20);
         Assert.Equal(25, emitter.ParticleCount);

@@ -125,7 +125,7 @@ public class SceneComposerTests
         mesh.EdgeWidth = 0.2f;
         var trail = SceneFixture.Add<TrailRenderer>(runtime, "trail");
         var sparks = SceneFixture.Add<ParticleEmitter>(runtime, "sparks");
-        sparks.LifetimeMin = sparks.LifetimeMax = 100f;
+        sparks.Settings = new ParticleSettings { LifetimeMin = 100f, LifetimeMax = 100f };
         sparks.Emit(50);
         var composer = new SceneComposer();
         for (int i = 0; i < 5; i++)

@@ -27,5 +27,12 @@ public static class EffectArt
             .Circle(new(-0.06f, 0.2f), 0.1f, Palette.Shine)
             .Circle(new(0.1f, -0.2f), 0.12f, Palette.SmokeDark)
             .Build("effect.smoke");
+
+        // Light greys, so a particle's colour gives it the planet's earth or crust in two tones.
+        yield return ArtStyle.Outlined()
+            .Polygon(new Color(0.78f, 0.78f, 0.78f), ShapePoints.Jagged(Vector2.Zero, 0.45f, 1f, 0.75f, 1.1f, 0.7f, 0.9f))
+            .WithoutOutline()
+            .Polygon(Color.White, ShapePoints.Jagged(new Vector2(-0.05f, 0.08f), 0.24f, 1f, 0.8f, 1.05f, 0.7f))
+            .Build("effect.chunk");
     }
 }
