@@ -12,6 +12,7 @@ public static class Program
         ["explode"] = ExplodeScenario.Run,
         ["ragdolls"] = RagdollScenario.Run,
         ["render"] = args => Environment.ExitCode = RenderScenario.Run(args),
+        ["render-effects"] = args => Environment.ExitCode = EffectsScenario.Run(args),
         ["stress"] = StressScenario.Run,
         ["sounds"] = args => Environment.ExitCode = args is ["--export", var directory] ? Sounds.SoundExport.Run(directory) : Sounds.SoundRenderTiming.Run(),
     };

@@ -91,7 +91,7 @@ static class RenderScenario
         throw new ArgumentException($"Size '{text}' is not of the form WIDTHxHEIGHT");
     }
 
-    static Runtime BuildScene(out int meshTriangles)
+    internal static Runtime BuildScene(out int meshTriangles)
     {
         var runtime = new Runtime(seed: 1);
         RenderEffectsSystem.Of(runtime);

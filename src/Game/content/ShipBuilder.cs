@@ -171,6 +171,7 @@ public static class ShipBuilder
             MaxParticles = 64,
         };
         emitter.SortingOrder = FlameOrder;
+        emitter.DrawsFromPlayRandom = true;
         flame.AddComponent<ParticleStream>().rate = 60f;
         return flame;
     }
@@ -193,6 +194,7 @@ public static class ShipBuilder
             MaxParticles = 128,
         };
         emitter.SortingOrder = HullOrder + 1;
+        emitter.DrawsFromPlayRandom = true;
         smoke.AddComponent<ParticleStream>().rate = 25f;
         smoke.SetActive(false);
         return smoke;

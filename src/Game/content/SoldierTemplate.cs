@@ -228,6 +228,7 @@ public static class SoldierTemplate
             EndColor = Palette.Fire.WithAlpha(0f),
         };
         sparks.SortingOrder = 31;
+        sparks.DrawsFromPlayRandom = true;
         fx.AddComponent<BurstOnEnable>();
         fx.SetActive(false);
         return fx;

@@ -31,17 +31,13 @@ public sealed class PoolDesliga : Behaviour
         if (sprite is not null) opaque = sprite.Color.A;
     }
 
-    /// <summary>
-    /// Runs each time the copy is switched on: the switch-off timer (game time), a fading sprite
-    /// back to its full alpha, and the random scale (a draw of the drawing random source, as it
-    /// changes nothing but the picture).
-    /// </summary>
+    /// <summary>Runs each time the copy is switched on: the switch-off timer (game time), a fading sprite back to its full alpha, and the random scale.</summary>
     protected override void OnEnable()
     {
         Schedule(desligar!, timer_desligar);
         if (transparente && sprite is not null) sprite.Color = sprite.Color.WithAlpha(opaque);
         if (!variar_escala) return;
-        float scale = Runtime.DrawingRandom.Range(escala_min, escala_max);
+        float scale = Runtime.Random.Range(escala_min, escala_max);
         Transform.LocalScale = new Vector3(scale, scale, scale);
     }
 

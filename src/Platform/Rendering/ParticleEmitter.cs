@@ -1,22 +1,25 @@
 using System.Numerics;
+using Halvexa.Platform.Core;
 
 namespace Halvexa.Platform.Rendering;
 
 /// <summary>
 /// Bursts of particles (sparks, dust, smoke, fireballs, flying chips) as its <see cref="Settings"/>
 /// describe them. Each flies from where the emitter was when it was emitted, growing and blending
-/// its colours over its lifetime, in game time. Draws come from the runtime's drawing random source,
-/// so a seed replays the same burst and no burst shifts a draw of play.
+/// its colours over its lifetime, in game time. The emitter's scale sizes its particles while they
+/// live, so a spawner may size an effect after its burst. Draws come from the runtime's drawing
+/// random source, so a seed replays the same burst and no burst shifts a draw of play.
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
     struct Particle
     {
-        public Vector2 Position;
+        public Vector2 Origin;
+        /// <summary>Distance flown from the origin, for an emitter at scale 1.</summary>
+        public Vector2 Offset;
         public Vector2 Velocity;
         public float Age;
         public float Lifetime;
-        public float Scale;
         public float Angle;
         public float Spin;
     }
@@ -25,6 +28,13 @@ public sealed class ParticleEmitter : Renderer
 
     public ParticleSettings Settings { get; set; } = new();
 
+    /// <summary>
+    /// Draw from the play random source instead of the drawing one. Only for the emitters that
+    /// always have (the ship's flame and smoke, a hit soldier's sparks): recorded plays and solved
+    /// levels depend on every draw of play staying where it was.
+    /// </summary>
+    public bool DrawsFromPlayRandom { get; set; }
+
     public int ParticleCount { get; private set; }
 
     /// <summary>True while any emitted particle is still alive (or waiting out its delay).</summary>
@@ -32,17 +42,19 @@ public sealed class ParticleEmitter : Renderer
 
     public override bool Visible => base.Visible && ParticleCount > 0;
 
-    /// <summary>Emits <paramref name="count"/> particles at once from the object's current position, sized by its current scale.</summary>
+    float Scale => MathF.Abs(Transform.LossyScale.X);
+
+    /// <summary>Emits <paramref name="count"/> particles at once from the object's current position.</summary>
     public void Emit(int count)
     {
         if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), "Emit count must be 0 or more");
         var s = Settings;
-        var random = Runtime.DrawingRandom;
+        GameRandom random = DrawsFromPlayRandom ? Runtime.Random : Runtime.DrawingRandom;
         Vector3 origin = Transform.Position;
         Vector3 up = Transform.Up;
-        float scale = MathF.Abs(Transform.LossyScale.X);
         float baseAngle = MathF.Atan2(up.Y, up.X);
         float halfSpread = Math.Clamp(s.SpreadAngle, 0f, 360f) * 0.5f * MathF.PI / 180f;
+        bool turns = s.Shape == ParticleShape.Sprite;
         int room = Math.Max(0, s.MaxParticles - ParticleCount);
         count = Math.Min(count, room);
         if (ParticleCount + count > particles.Length) Array.Resize(ref particles, Math.Max(ParticleCount + count, particles.Length * 2));
@@ -53,13 +65,12 @@ public sealed class ParticleEmitter : Renderer
             float life = random.Range(MathF.Min(s.LifetimeMin, s.LifetimeMax), MathF.Max(s.LifetimeMin, s.LifetimeMax));
             particles[ParticleCount++] = new Particle
             {
-                Position = new Vector2(origin.X, origin.Y),
-                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed * scale,
+                Origin = new Vector2(origin.X, origin.Y),
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 Age = -MathF.Max(s.Delay, 0f),
                 Lifetime = MathF.Max(life, 1e-3f),
-                Scale = scale,
-                Angle = random.Range(0f, 360f),
-                Spin = random.Range(-s.Spin, s.Spin),
+                Angle = turns ? random.Range(0f, 360f) : 0f,
+                Spin = turns ? random.Range(-s.Spin, s.Spin) : 0f,
             };
         }
     }
@@ -76,6 +87,7 @@ public sealed class ParticleEmitter : Renderer
     internal void Simulate(float dt)
     {
         var s = Settings;
+        float scale = Scale;
         float keep = MathF.Max(0f, 1f - s.Drag * dt);
         for (int i = 0; i < ParticleCount; i++)
         {
@@ -90,12 +102,12 @@ public sealed class ParticleEmitter : Renderer
             if (waiting) continue;
             if (s.Pull != 0f)
             {
-                Vector2 towards = s.PullCentre - p.Position;
+                Vector2 towards = s.PullCentre - (p.Origin + p.Offset * scale);
                 float distance = towards.Length();
-                if (distance > 1e-4f) p.Velocity += towards / distance * (s.Pull * p.Scale * dt);
+                if (distance > 1e-4f) p.Velocity += towards / distance * (s.Pull * dt);
             }
             p.Velocity *= keep;
-            p.Position += p.Velocity * dt;
+            p.Offset += p.Velocity * dt;
             p.Angle += p.Spin * dt;
         }
     }
@@ -103,6 +115,7 @@ public sealed class ParticleEmitter : Renderer
     internal override void Draw(DrawContext context)
     {
         var s = Settings;
+        float scale = Scale;
         context.SetModel(Matrix4x4.Identity);
         for (int i = 0; i < ParticleCount; i++)
         {
@@ -110,7 +123,8 @@ public sealed class ParticleEmitter : Renderer
             if (p.Age < 0f) continue;
             float t = p.Age / p.Lifetime;
             float grown = s.GrowFraction <= 0f ? 1f : MathF.Min(1f, t / s.GrowFraction);
-            float size = (s.StartSize + (s.EndSize - s.StartSize) * grown) * p.Scale;
+            float size = (s.StartSize + (s.EndSize - s.StartSize) * grown) * scale;
+            Vector2 position = p.Origin + p.Offset * scale;
             if (size <= 0f) continue;
             Color centre = Color.Lerp(s.StartColor, s.EndColor, t) * Tint;
             if (centre.A <= 0f && s.StartEdgeColor is null) continue;
@@ -118,16 +132,16 @@ public sealed class ParticleEmitter : Renderer
             {
                 case ParticleShape.Disc:
                     Color rim = Color.Lerp(s.StartEdgeColor ?? s.StartColor, s.EndEdgeColor ?? s.EndColor, t) * Tint;
-                    DrawDisc(context, p.Position, size * 0.5f, centre.ToPackedRgba(), rim.ToPackedRgba());
+                    DrawDisc(context, position, size * 0.5f, centre.ToPackedRgba(), rim.ToPackedRgba());
                     break;
                 case ParticleShape.Ring:
-                    DrawRing(context, p.Position, size * 0.5f, s.RingWidth, centre.ToPackedRgba());
+                    DrawRing(context, position, size * 0.5f, s.RingWidth, centre.ToPackedRgba());
                     break;
                 case ParticleShape.Streak:
-                    DrawStreak(context, p.Position, p.Velocity, size, centre.ToPackedRgba());
+                    DrawStreak(context, position, p.Velocity, size, centre.ToPackedRgba());
                     break;
                 case ParticleShape.Sprite when s.Sprite is not null:
-                    context.SetModel(DrawContext.Placement(new Vector3(p.Position, 0f),
+                    context.SetModel(DrawContext.Placement(new Vector3(position, 0f),
                         Quaternion.CreateFromAxisAngle(Vector3.UnitZ, p.Angle * MathF.PI / 180f), new Vector3(size)));
                     context.DrawSprite(s.Sprite, centre);
                     context.SetModel(Matrix4x4.Identity);

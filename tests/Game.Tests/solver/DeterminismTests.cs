@@ -8,11 +8,11 @@ namespace Halvexa.Game.Tests.solver;
 /// <summary>The solver replays levels from their start, so a run must be a function of its seed and its input.</summary>
 public class DeterminismTests
 {
-    // Two throws into level 1: a short drop just after the fly-in and a long throw half a second later.
+    // Two throws into level 1: a short drop just after the fly-in and a long throw a second and a half later.
     const string Script = """
         {"events": [
           {"at": 2.5, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 2.55, "pointer": "move", "x": 0.45, "y": 0.5}, {"at": 2.6, "pointer": "up", "x": 0.45, "y": 0.5},
-          {"at": 3.0, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 3.05, "pointer": "move", "x": 0.6, "y": 0.5}, {"at": 3.1, "pointer": "up", "x": 0.6, "y": 0.5}
+          {"at": 4.0, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 4.05, "pointer": "move", "x": 0.6, "y": 0.5}, {"at": 4.1, "pointer": "up", "x": 0.6, "y": 0.5}
         ]}
         """;
 

@@ -91,4 +91,41 @@ public class ParticleEmitterTests
         Assert.Equal(first, replay);
         Assert.NotEqual(FirstVertexAfterBurst(11), FirstVertexAfterBurst(12));
     }
+
+    [Fact]
+    public void A_burst_draws_nothing_from_the_play_random_source_unless_asked_to()
+    {
+        using var untouched = new Runtime(seed: 4);
+        using var runtime = new Runtime(seed: 4);
+        var emitter = Emitter(runtime);
+        emitter.Settings = emitter.Settings with { Shape = ParticleShape.Sprite, Spin = 90f };
+        emitter.Emit(50);
+        Assert.Equal(untouched.Random.Range(0, 1 << 30), runtime.Random.Range(0, 1 << 30));
+
+        emitter.DrawsFromPlayRandom = true;
+        emitter.Emit(1);
+        Assert.NotEqual(untouched.Random.Range(0, 1 << 30), runtime.Random.Range(0, 1 << 30));
+    }
+
+    [Fact]
+    public void Particles_take_the_emitters_scale_while_they_live()
+    {
+        using var runtime = new Runtime();
+        var camera = SceneFixture.AddOrthographicCamera(runtime, 20f);
+        var emitter = Emitter(runtime);
+        emitter.Settings = new ParticleSettings { SpeedMin = 0f, SpeedMax = 0f, LifetimeMin = 5f, LifetimeMax = 5f, StartSize = 1f, EndSize = 1f };
+        emitter.Emit(1);
+        float Width()
+        {
+            var composer = new SceneComposer();
+            composer.Compose(runtime, camera, SceneFixture.Screen);
+            var t = composer.Context.Triangles;
+            float min = float.MaxValue, max = float.MinValue;
+            for (int i = 0; i < t.VertexCount; i++) { min = MathF.Min(min, t.GetPosition(i).X); max = MathF.Max(max, t.GetPosition(i).X); }
+            return max - min;
+        }
+        float before = Width();
+        emitter.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        Assert.Equal(2f * before, Width(), 1);
+    }
 }
