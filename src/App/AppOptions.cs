@@ -19,6 +19,11 @@ public sealed record AppOptions
 
     public int? Level { get; init; }
 
+    /// <summary>Set by `edit`: the run opens the level editor, on <see cref="EditFile"/> when given.</summary>
+    public bool Edit { get; init; }
+
+    public string? EditFile { get; init; }
+
     public string? DataDir { get; init; }
 
     /// <summary>The --lang argument, upper case: "BR", "ES" or "US".</summary>

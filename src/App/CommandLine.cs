@@ -16,8 +16,9 @@ public static class CommandLine
     public const string Usage =
         """
         Usage: halvexa [options]
-               halvexa solve [--level N] [--budget SECONDS] [--jobs N]
+               halvexa solve [--level N | --level-file LEVEL.json] [--budget SECONDS] [--jobs N]
                halvexa daily [--date YYYY-MM-DD] [--data-dir DIR]
+               halvexa edit [LEVEL.json] [options]
 
           --level N              open level N at once instead of the start-up scene
           --data-dir DIR         keep settings and logs in DIR instead of the user's data folder
@@ -43,6 +44,10 @@ public static class CommandLine
           --level N              solve level N only (default: every level, several at once)
           --budget SECONDS       wall-clock time the search may take per level (default 60)
           --jobs N               levels solved at once, each in its own process (default 8)
+          --level-file LEVEL.json solve this level file instead of a shipped level
+
+        edit opens the level editor, on LEVEL.json when given (saved levels go to the
+        data folder's levels/); the options are those of a window run.
 
         daily makes the day's planet, proves it winnable and prints its level file's path:
           --date YYYY-MM-DD      the planet of that day instead of today's
@@ -63,6 +68,13 @@ public static class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
+            if (name == "edit" && seen.Add(name))
+            {
+                // "edit [FILE]": the file is the next word unless that is an option.
+                options = options with { Edit = true };
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) options = options with { EditFile = args[++i] };
+                continue;
+            }
             if (!name.StartsWith("--", StringComparison.Ordinal) || name.Length == 2)
                 throw new CommandLineException($"unexpected argument '{name}'");
             if (!seen.Add(name)) throw new CommandLineException($"{name} given more than once");
@@ -109,9 +121,11 @@ public static class CommandLine
                 "--level" => options with { Level = PositiveInt(name, Value(args, ref i)) },
                 "--budget" => options with { BudgetSeconds = PositiveSeconds(name, Value(args, ref i)) },
                 "--jobs" => options with { Jobs = PositiveInt(name, Value(args, ref i)) },
+                "--level-file" => options with { LevelFile = Value(args, ref i) },
                 _ => throw new CommandLineException($"unknown option '{name}' for solve (see halvexa --help)"),
             };
         }
+        if (options.Level is not null && options.LevelFile is not null) throw new CommandLineException("--level and --level-file cannot be used together");
         return options;
     }
 
@@ -141,6 +155,8 @@ public static class CommandLine
 
     static void CheckCombinations(AppOptions o, HashSet<string> seen)
     {
+        if (o.Edit && o.Level is not null) throw new CommandLineException("--level cannot be used with edit");
+        if (o.Edit && o.LevelFile is not null) throw new CommandLineException("--level-file cannot be used with edit; give the file after edit");
         if (o.Windowed is not null && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen cannot be used together");
         if (seen.Contains("--screenshot-frames") && o.ScreenshotOut is null) throw new CommandLineException("--screenshot-frames needs --screenshot-out");
         if (o.Frames is not null && o.Seconds is not null) throw new CommandLineException("--frames and --seconds cannot be used together");

@@ -8,11 +8,12 @@ public static class LaunchChecks
     {
         return ReadableProblem("--input", options.InputFile)
             ?? ReadableProblem("--level-file", options.LevelFile)
+            ?? ReadableProblem("edit", options.EditFile)
             ?? WritableFolderProblem("--state-out", options.StateOut)
             ?? WritableFolderProblem("--screenshot-out", options.ScreenshotOut);
     }
 
-    static string? ReadableProblem(string option, string? path)
+    public static string? ReadableProblem(string option, string? path)
     {
         if (path is null) return null;
         if (Directory.Exists(path)) return $"{option} {path} is a folder, not a file";

@@ -72,7 +72,7 @@ public static class Launcher
             runtime.Log.Info($"Halvexa {Version}, seed {seed}, data folder {dataFolder}");
 
             GameSetup.OpenDevices(runtime, gameOptions);
-            runtime.Scenes.LoadNow(options.Level ?? 0);
+            runtime.Scenes.LoadNow(GameSetup.FirstScene(runtime, gameOptions));
             int code = RunHost(runtime, options, script, error);
             if (code == ExitOk && options.StateOut is not null) code = WriteState(runtime, options.StateOut, error);
             return code;
@@ -132,6 +132,8 @@ public static class Launcher
         Level = o.Level,
         DevMode = o.Dev,
         LevelFile = o.LevelFile is null ? null : Path.GetFullPath(o.LevelFile),
+        Edit = o.Edit,
+        EditFile = o.EditFile is null ? null : Path.GetFullPath(o.EditFile),
         SilentAudio = o.Mute || o.Headless,
         Headless = o.Headless,
         Version = Version,

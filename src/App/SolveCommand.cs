@@ -16,29 +16,47 @@ public static class SolveCommand
 
     public static int Run(SolveOptions options, TextWriter output, TextWriter error)
     {
+        if (options.LevelFile is string file) return SolveFile(file, options.BudgetSeconds, output, error);
         int levels = LevelCount();
         if (options.Level is int level && level > levels)
         {
             error.WriteLine($"halvexa: there is no level {level}; this build has levels 1 to {levels}");
             return Launcher.ExitBadArguments;
         }
-        if (options.Level is int one)
-        {
-            var solution = SolveHere(one, options.BudgetSeconds);
-            output.WriteLine(Header);
-            output.WriteLine(Row(solution.Level, solution.Won, solution.BombsUsed, solution.BombsGiven, solution.Enemies, solution.Stars, solution.Trials, solution.Seconds));
-            output.WriteLine("throws: " + string.Join(" ", solution.Throws.Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.Frame}@{t.Drag:0.##}"))));
-            return solution.Won ? Launcher.ExitOk : Launcher.ExitFailed;
-        }
+        if (options.Level is int one) return Print(SolveHere(one, null, options.BudgetSeconds), output);
         return SolveAll(levels, options, output, error);
     }
 
-    static LevelSolution SolveHere(int level, double budgetSeconds)
+    // The file is checked as the game checks it before play: the loader's one line, exit 2.
+    static int SolveFile(string file, double budgetSeconds, TextWriter output, TextWriter error)
+    {
+        if (LaunchChecks.ReadableProblem("--level-file", file) is string problem) return Fail(error, problem);
+        try { LevelFile.Load(file); }
+        catch (DataFileException e) { return Fail(error, e.Message); }
+        return Print(SolveHere(1, Path.GetFullPath(file), budgetSeconds), output);
+    }
+
+    static int Fail(TextWriter error, string message)
+    {
+        error.WriteLine("halvexa: " + message);
+        return Launcher.ExitBadArguments;
+    }
+
+    static int Print(LevelSolution solution, TextWriter output)
+    {
+        output.WriteLine(Header);
+        output.WriteLine(Row(solution.Level, solution.Won, solution.BombsUsed, solution.BombsGiven, solution.Enemies, solution.Stars, solution.Trials, solution.Seconds));
+        output.WriteLine("throws: " + string.Join(" ", solution.Throws.Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.Frame}@{t.Drag:0.##}"))));
+        return solution.Won ? Launcher.ExitOk : Launcher.ExitFailed;
+    }
+
+    /// <summary>Solves one level here: a shipped one, or every level built from <paramref name="levelFile"/> as --level-file does, its first played.</summary>
+    static LevelSolution SolveHere(int level, string? levelFile, double budgetSeconds)
     {
         string dataFolder = Path.Combine(Path.GetTempPath(), "halvexa-solve-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var context = GameContext.Load(GameContext.DefaultAssetsDirectory, dataFolder);
+            var context = GameContext.Load(GameContext.DefaultAssetsDirectory, dataFolder, levelFile);
             return new LevelSolver(context, level).Solve(TimeSpan.FromSeconds(budgetSeconds));
         }
         finally

@@ -10,6 +10,9 @@ public sealed record SolveOptions
     /// <summary>The one level to solve in this process, or null for every level, each in its own child process.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Solve this level file (as --level-file plays it) in this process instead of a shipped level.</summary>
+    public string? LevelFile { get; init; }
+
     public double BudgetSeconds { get; init; } = DefaultBudgetSeconds;
 
     public int Jobs { get; init; } = DefaultJobs;

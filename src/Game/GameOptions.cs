@@ -15,6 +15,10 @@ public sealed record GameOptions
     /// <summary>Build level scenes from this file instead of the shipped levels (--level-file).</summary>
     public string? LevelFile { get; init; }
 
+    /// <summary>Start in the level editor (halvexa edit), on <see cref="EditFile"/> when set.</summary>
+    public bool Edit { get; init; }
+
+    public string? EditFile { get; init; }
 
     /// <summary>Use the silent audio backend: no sound device is opened (--mute, --headless).</summary>
     public bool SilentAudio { get; init; }

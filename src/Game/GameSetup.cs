@@ -25,6 +25,7 @@ public static class GameSetup
             context = GameContext.Load(GameContext.DefaultAssetsDirectory, options.DataDirectory, options.LevelFile);
             context.Version = options.Version;
             context.SelfCommand = options.SelfCommand;
+            context.EditFile = options.EditFile;
             GameScenes.Register(runtime, context);
         }
         catch (DataFileException e) { throw new InvalidDataException(e.Message, e); }
@@ -48,6 +49,10 @@ public static class GameSetup
         UiSystem.Of(runtime);
         RenderEffectsSystem.Of(runtime);
     }
+
+    /// <summary>The scene a run opens first: the editor, the level asked for, or the start-up scene.</summary>
+    public static int FirstScene(Runtime runtime, GameOptions options) =>
+        options.Edit ? GameScenes.EditorScene(runtime) : options.Level ?? 0;
 
     /// <summary>
     /// Opens the sound device (or the silent backend for --mute and --headless). Called once the

@@ -78,7 +78,7 @@ public static class LevelJson
     }
 
     /// <summary>The vertical field of view, in degrees, that shows <paramref name="halfHeight"/> above and below the axis from 20 units away.</summary>
-    static double FieldOfView(double halfHeight) => Math.Round(2.0 * Math.Atan(halfHeight / 20.0) * 180.0 / Math.PI, 1);
+    public static double FieldOfView(double halfHeight) => Math.Round(2.0 * Math.Atan(halfHeight / 20.0) * 180.0 / Math.PI, 1);
 
     static string Prop(PlacedProp prop) =>
         "{ \"position\": " + PointText(prop.Position) + ", \"size\": [" + Number(prop.Width) + ", " + Number(prop.Height) + "] }";

@@ -4,7 +4,7 @@ using Halvexa.Game.level;
 namespace Halvexa.Game.content;
 
 /// <summary>The camera director's values and the background colour. Zoom values are degrees of field of view, or world units of orthographic size when <see cref="Orthographic"/> is set.</summary>
-public sealed class CameraData
+public sealed record CameraData
 {
     public CameraControl.ModoCamera ModoCamera { get; init; } = CameraControl.ModoCamera.fixa;
 

@@ -41,5 +41,8 @@ public sealed class GameContext
     /// <summary>The daily planet chosen for play, which the daily scene is built from.</summary>
     public daily.DailySession Daily { get; } = new();
 
+    /// <summary>A level file the editor opens when the run starts with it (halvexa edit FILE).</summary>
+    public string? EditFile { get; set; }
+
     public string LevelPath(int level) => LevelFileOverride ?? Path.Combine(AssetsDirectory, "levels", LevelFile.FileName(level));
 }

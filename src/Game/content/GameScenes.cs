@@ -1,5 +1,6 @@
 using Halvexa.Game.daily;
 using Halvexa.Game.destruction;
+using Halvexa.Game.editor;
 using Halvexa.Game.level;
 using Halvexa.Game.progression;
 using Halvexa.Game.services;
@@ -9,12 +10,16 @@ namespace Halvexa.Game.content;
 
 /// <summary>
 /// Fills a runtime's build list: index 0 is the start-up scene, index n the level scene of map n,
-/// and last the daily planet's scene, built from the day's level file when it is loaded.
+/// then the daily planet's scene (built from the day's level file when it is loaded), the level
+/// editor, and the scene that plays one of the player's own levels.
 /// Every level file is read and checked here, so a bad file stops the run before play begins.
 /// </summary>
 public static class GameScenes
 {
     public const string StartSceneName = "Start";
+    public const string DailySceneName = "Daily";
+    public const string EditorSceneName = "Editor";
+    public const string PlayerLevelSceneName = "Player level";
 
     /// <summary>Registers the scenes and templates; throws a <see cref="DataFileException"/> for a bad level file.</summary>
     public static void Register(Runtime runtime, GameContext context)
@@ -33,6 +38,7 @@ public static class GameScenes
         var analytics = new AnalyticsFile(context.DataDirectory, runtime.Log, () => runtime.Time.UnscaledTime);
         var services = new AnalyticsServices(new FileCustomEvents(analytics), new FileProgressionEvents(analytics));
         ServicesBuilder.Register(runtime, context, analytics);
+        var editing = new EditorSession(context);
 
         runtime.Scenes.Add(new SceneDefinition(StartSceneName, r => BuildStartScene(r, context)));
         for (int i = 0; i < mapCount; i++)
@@ -44,7 +50,7 @@ public static class GameScenes
                 {
                     PresentationBuilder.Build(r);
                     LevelSceneBuilder.Build(r, data, level, context.Catalogue, services);
-                    DailyButtonBuilder.AddToMapMenu(r, context);
+                    AddMapMenuPages(r, context, editing);
                     ServicesBuilder.Build(r, context);
                 }));
         }
@@ -52,20 +58,56 @@ public static class GameScenes
         {
             PresentationBuilder.Build(r);
             DailySceneBuilder.Build(r, context, mapCount + 1, services);
+            MyLevelsPage.Build(r, editing, context.Catalogue);
+            ServicesBuilder.Build(r, context);
+        }));
+        runtime.Scenes.Add(new SceneDefinition(EditorSceneName, r =>
+        {
+            PresentationBuilder.Build(r);
+            EditorSceneBuilder.Build(r, editing);
+            ServicesBuilder.Build(r, context);
+        }));
+        // Built as every level scene is, so a test play is the level exactly as --level-file plays it.
+        runtime.Scenes.Add(new SceneDefinition(PlayerLevelSceneName, r =>
+        {
+            var played = editing.Playing ?? editing.PlayDocument();
+            PresentationBuilder.Build(r);
+            LevelSceneBuilder.Build(r, played.Level, r.Scenes.ActiveSceneIndex, context.Catalogue, services);
+            AddMapMenuPages(r, context, editing);
+            PlayerLevelPlay.Build(r, played);
             ServicesBuilder.Build(r, context);
         }));
     }
 
-    public const string DailySceneName = "Daily";
-
-    /// <summary>The campaign's levels: every scene but the start-up scene and the daily planet's.</summary>
-    public static int LevelCount(Runtime runtime) => runtime.Scenes.SceneCount - 1 - (DailySceneIndex(runtime) > 0 ? 1 : 0);
-
-    /// <summary>The daily planet's scene, last after the campaign's levels, or −1 in a build list without one.</summary>
-    public static int DailySceneIndex(Runtime runtime)
+    // The map menu's daily planet and My levels, in every scene that has the map menu.
+    static void AddMapMenuPages(Runtime runtime, GameContext context, EditorSession editing)
     {
-        int last = runtime.Scenes.SceneCount - 1;
-        return last > 0 && runtime.Scenes.Get(last).Name == DailySceneName ? last : -1;
+        DailyButtonBuilder.AddToMapMenu(runtime, context);
+        MyLevelsPage.Build(runtime, editing, context.Catalogue);
+    }
+
+    /// <summary>The campaign's levels: every scene but the start-up scene and those after the levels.</summary>
+    public static int LevelCount(Runtime runtime)
+    {
+        int count = runtime.Scenes.SceneCount - 1;
+        foreach (string name in new[] { DailySceneName, EditorSceneName, PlayerLevelSceneName })
+            if (IndexOf(runtime, name) > 0) count--;
+        return count;
+    }
+
+    /// <summary>The daily planet's scene, or −1 in a build list without one.</summary>
+    public static int DailySceneIndex(Runtime runtime) => IndexOf(runtime, DailySceneName);
+
+    public static int EditorScene(Runtime runtime) => IndexOf(runtime, EditorSceneName);
+
+    public static int PlayerLevelScene(Runtime runtime) => IndexOf(runtime, PlayerLevelSceneName);
+
+    // The scenes after the levels are few and last; looked up from the end.
+    static int IndexOf(Runtime runtime, string name)
+    {
+        for (int i = runtime.Scenes.SceneCount - 1; i > 0; i--)
+            if (runtime.Scenes.Get(i).Name == name) return i;
+        return -1;
     }
 
     static void BuildStartScene(Runtime runtime, GameContext context)

@@ -1,7 +1,7 @@
 namespace Halvexa.Game.content;
 
 /// <summary>Everything one level scene is built from; read from assets/levels/NN.json.</summary>
-public sealed class LevelData
+public sealed record LevelData
 {
     /// <summary>Every placed object must lie within this distance of the core.</summary>
     public float WorldRadius { get; init; } = 30f;

@@ -51,12 +51,19 @@ public static class PlanetBuilder
         var terrain = new GameObject(runtime, name) { Tag = Tags.Terrain, Layer = Layers.Terrain };
         var shape = terrain.AddComponent<DestructibleShape>();
         terrain.AddComponent<PolygonCollider>();
+        TerrainMesh(terrain, fill, crust, crustWidth);
+        shape.Outline = new Shape2D(piece.Outline, piece.Holes);
+    }
+
+    /// <summary>The mesh a terrain piece is drawn with: its fill, and the crust along its edges under every piece's fill.</summary>
+    public static MeshRenderer TerrainMesh(GameObject terrain, Color fill, Color crust, float crustWidth)
+    {
         var mesh = terrain.AddComponent<MeshRenderer>();
         mesh.FillColor = fill;
         mesh.EdgeColor = crust;
         mesh.EdgeWidth = crustWidth;
         mesh.EdgeUnderFills = true;
         mesh.SortingOrder = TerrainSortingOrder;
-        shape.Outline = new Shape2D(piece.Outline, piece.Holes);
+        return mesh;
     }
 }

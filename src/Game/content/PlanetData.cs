@@ -1,7 +1,7 @@
 namespace Halvexa.Game.content;
 
 /// <summary>The planet: its gravity values, its core, its destructible terrain pieces and their colours.</summary>
-public sealed class PlanetData
+public sealed record PlanetData
 {
     public float Radius { get; init; } = 5f;
 

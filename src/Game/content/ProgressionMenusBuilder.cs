@@ -85,7 +85,7 @@ public static class ProgressionMenusBuilder
     }
 
     /// <summary>A full-screen panel: a backdrop that blocks the level beneath, a card with a title, a back button and a scrolling list.</summary>
-    static GameObject Panel(Runtime runtime, Transform parent, string name, string titleKey, Catalogue catalogue, out UiRect content, out Button back)
+    public static GameObject Panel(Runtime runtime, Transform parent, string name, string titleKey, Catalogue catalogue, out UiRect content, out Button back)
     {
         var root = UiParts.Fill(runtime, name, parent);
         UiParts.Image(root, null, Backdrop, catchesPointer: true);

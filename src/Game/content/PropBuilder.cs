@@ -107,7 +107,7 @@ public static class PropBuilder
     }
 
     /// <summary>Places a picture whose base stands on its own y = 0 so that it fills a box of <paramref name="size"/> centred on its parent.</summary>
-    static void FitPicture(GameObject parent, string pictureName, Vector2 size)
+    public static void FitPicture(GameObject parent, string pictureName, Vector2 size)
     {
         var sprite = GameArt.Library.Get(pictureName);
         var picture = new GameObject(parent.Runtime, "picture", parent.Transform);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Halvexa.Game.content;
 
 /// <summary>A placed object: a barrel, a mine, a breakable or a fixed object.</summary>
-public sealed class PropData
+public sealed record PropData
 {
     public required Vector2 Position { get; init; }
 

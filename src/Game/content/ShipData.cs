@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Halvexa.Game.content;
 
 /// <summary>The starship's start and orbit settings.</summary>
-public sealed class ShipData
+public sealed record ShipData
 {
     public Vector2 Start { get; init; } = new(0f, 9f);
 

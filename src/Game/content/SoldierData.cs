@@ -4,7 +4,7 @@ using Halvexa.Game.enemies;
 namespace Halvexa.Game.content;
 
 /// <summary>One soldier: where it stands and its own values. It stands upright, facing away from the core.</summary>
-public sealed class SoldierData
+public sealed record SoldierData
 {
     public required Vector2 Position { get; init; }
 

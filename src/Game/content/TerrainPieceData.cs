@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Halvexa.Game.content;
 
 /// <summary>One destructible piece of terrain: an outline and its holes, in world coordinates.</summary>
-public sealed class TerrainPieceData
+public sealed record TerrainPieceData
 {
     public required IReadOnlyList<Vector2> Outline { get; init; }
 

@@ -63,18 +63,31 @@ public sealed partial class MenuDrovek
         Runtime.Scenes.Load(Runtime.Scenes.ActiveSceneIndex);
     }
 
-    /// <summary>The next level; after the last level the game starts over at level 1, after the daily planet it goes back to the campaign.</summary>
+    /// <summary>The next level; after the last level the game starts over at level 1, after the daily planet it goes back to the campaign, and a player's own level goes back where it was opened from.</summary>
     public void ButtonNext()
     {
         Runtime.FindObjectOfType<Musica>()?.SomClick();
         GameManager.levelFails = 0;
         Runtime.Time.TimeScale = 1f;
+        if (ownLevel is not null)
+        {
+            ownLevel.Leave();
+            return;
+        }
         int levels = GameScenes.LevelCount(Runtime);
         int next = Runtime.Scenes.ActiveSceneIndex == GameScenes.DailySceneIndex(Runtime)
             ? Math.Clamp(Runtime.Settings.GetInt(SettingsKeys.LastMap, SettingsKeys.LastMapDefault), 1, levels)
             : Runtime.Scenes.ActiveSceneIndex + 1;
         if (next > levels) next = 1;
         Runtime.Scenes.Load(next);
+    }
+
+    /// <summary>The main menu's create button: the level editor.</summary>
+    public void ButtonCreate()
+    {
+        SoundClick();
+        Runtime.Time.TimeScale = 1f;
+        Runtime.Scenes.Load(GameScenes.EditorScene(Runtime));
     }
 
     public void LoadMapNumber(int number)

@@ -25,6 +25,9 @@ public sealed partial class MenuDrovek : Behaviour
     public Starships starships = new();
     public Maps maps = new();
     public int level = 1;
+
+    /// <summary>Set when the level played is one of the player's own: its title, where its stars go, where the menus lead back to.</summary>
+    public editor.PlayerLevelPlay? ownLevel;
     int bombsStart;
     int bombsEnd;
     public GameObject menuMain = null!;
@@ -105,6 +108,11 @@ public sealed partial class MenuDrovek : Behaviour
     /// </summary>
     protected override void Update()
     {
+        if (ownLevel is { FromEditor: true } && Runtime.Input.KeyDown(Key.Escape))
+        {
+            ownLevel.Leave();
+            return;
+        }
         if (Runtime.DeveloperMode || !Runtime.Input.KeyDown(Key.Escape)) return;
         if (menuWeapons.ActiveSelf || menuStarships.ActiveSelf || menuMaps.ActiveSelf) ButtonBack();
         else if (menuPause.ActiveSelf) ButtonContinue();
@@ -166,9 +174,9 @@ public sealed partial class MenuDrovek : Behaviour
         DisableMenus();
         menuGame.SetActive(true);
         level = Runtime.Scenes.ActiveSceneIndex;
-        textLevel.Text = TextManager.GetText("mapa") + level;
+        textLevel.Text = ownLevel?.Title ?? TextManager.GetText("mapa") + level;
         textLevel.GetComponent<Animator>()?.SetTrigger(PulseAnimation.Trigger);
-        Runtime.Settings.SetInt("LastMap", level);
+        if (ownLevel is null) Runtime.Settings.SetInt("LastMap", level);
         if (level <= 2) textTutor.SetActive(true);
         Musica.Find(Runtime)?.UsePlayMix();
         Runtime.FindObjectOfType<GoogleAdMob>()?.ShowInterstitialAd();

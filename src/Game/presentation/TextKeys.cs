@@ -93,5 +93,6 @@ public static class TextKeys
         Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
         LanguageUS, Zoom, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable,
+        .. editor.EditorText.All,
     ];
 }

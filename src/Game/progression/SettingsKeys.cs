@@ -54,4 +54,8 @@ public static class SettingsKeys
     /// <summary>Integer: number of the last large screenshot file written.</summary>
     public const string SuperShootNum = "SuperShootNum";
     public const int SuperShootNumDefault = 1;
+
+    /// <summary>Integer: the best star code (5, 7, 9) won on one of the player's own levels, keyed by its file's content hash.</summary>
+    public static string PlayerLevelStars(string contentHash) => "MyLevel." + contentHash;
+    public const int PlayerLevelStarsDefault = 0;
 }

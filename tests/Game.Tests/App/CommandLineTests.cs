@@ -26,6 +26,10 @@ public class CommandLineTests
         { "--windowed 320x240 --screenshot-out shot.png --screenshot-frames 900", new AppOptions { Windowed = new PixelSize(320, 240), ScreenshotOut = "shot.png", ScreenshotFrames = 900 } },
         { "solve", new AppOptions { Solve = new SolveOptions() } },
         { "solve --level 3 --budget 12.5 --jobs 2", new AppOptions { Solve = new SolveOptions { Level = 3, BudgetSeconds = 12.5, Jobs = 2 } } },
+        { "solve --level-file mine.json --budget 5", new AppOptions { Solve = new SolveOptions { LevelFile = "mine.json", BudgetSeconds = 5 } } },
+        { "edit", new AppOptions { Edit = true } },
+        { "edit mine.json --mute", new AppOptions { Edit = true, EditFile = "mine.json", Mute = true } },
+        { "--windowed 800x600 edit --dev", new AppOptions { Edit = true, Windowed = new PixelSize(800, 600), Dev = true } },
     };
 
     [Theory]
@@ -78,6 +82,10 @@ public class CommandLineTests
     [InlineData("solve --jobs", "--jobs needs a value")]
     [InlineData("solve --jobs 2 --jobs 3", "--jobs given more than once")]
     [InlineData("--level 2 solve", "unexpected argument 'solve'")]
+    [InlineData("solve --level 2 --level-file l.json", "--level and --level-file cannot be used together")]
+    [InlineData("edit --level 2", "--level cannot be used with edit")]
+    [InlineData("edit a.json --level-file b.json", "--level-file cannot be used with edit; give the file after edit")]
+    [InlineData("edit a.json b.json", "unexpected argument 'b.json'")]
     public void Bad_lines_are_refused_with_one_clear_line(string line, string expected)
     {
         var error = Assert.Throws<CommandLineException>(() => Parse(line));

@@ -19,6 +19,7 @@ public class LauncherTests
     [InlineData("--headless --frames 5 --input {tmp}/missing.json", "halvexa: --input {tmp}/missing.json does not exist")]
     [InlineData("--headless --frames 5 --input {tmp}", "halvexa: --input {tmp} is a folder, not a file")]
     [InlineData("--headless --frames 5 --level-file {tmp}/none.json", "halvexa: --level-file {tmp}/none.json does not exist")]
+    [InlineData("edit {tmp}/none.json --headless --frames 5", "halvexa: edit {tmp}/none.json does not exist")]
     [InlineData("--headless --frames 5 --state-out {tmp}/no/such/s.json", "halvexa: --state-out {tmp}/no/such/s.json: the folder {tmp}/no/such does not exist")]
     public void Refused_runs_print_one_line_exit_2_and_write_no_data(string line, string expectedError)
     {
@@ -43,6 +44,7 @@ public class LauncherTests
     [InlineData("daily --date tomorrow", "halvexa: --date must be a date written YYYY-MM-DD, not 'tomorrow'")]
     [InlineData("daily --date", "halvexa: --date needs a value")]
     [InlineData("daily 2026-12-25", "halvexa: unexpected argument '2026-12-25' after daily")]
+    [InlineData("solve --level-file /no/such/level.json", "halvexa: --level-file /no/such/level.json does not exist")]
     public void A_refused_solve_prints_one_line_and_exits_2(string line, string expectedError)
     {
         var (code, output, error) = Launch(line.Split(' '));

@@ -7,16 +7,19 @@ namespace Halvexa.Game.Tests.content;
 public class GameScenesTests
 {
     [Fact]
-    public void The_build_list_is_the_start_up_scene_then_one_level_per_map_then_the_daily_planet()
+    public void The_build_list_is_the_start_up_scene_one_level_per_map_the_daily_planet_the_editor_and_the_player_level()
     {
         var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.GetTempPath());
         using var runtime = new Runtime(log: new Log { ToConsole = false });
 
         GameScenes.Register(runtime, context);
 
-        Assert.Equal(context.Catalogue.Maps.maps.Count + 2, runtime.Scenes.SceneCount);
-        Assert.Equal(context.Catalogue.Maps.maps.Count, GameScenes.LevelCount(runtime));
+        int maps = context.Catalogue.Maps.maps.Count;
+        Assert.Equal(maps + 4, runtime.Scenes.SceneCount);
+        Assert.Equal(maps, GameScenes.LevelCount(runtime));
         Assert.Equal("Daily", runtime.Scenes.Get(GameScenes.DailySceneIndex(runtime)).Name);
+        Assert.Equal(GameScenes.EditorSceneName, runtime.Scenes.Get(GameScenes.EditorScene(runtime)).Name);
+        Assert.Equal(GameScenes.PlayerLevelSceneName, runtime.Scenes.Get(GameScenes.PlayerLevelScene(runtime)).Name);
         runtime.Scenes.LoadNow(0);
         Assert.NotNull(runtime.FindObjectOfType<GameStart>());
         runtime.Scenes.LoadNow(2);

@@ -104,6 +104,7 @@ public static partial class MenuLayout
         var levelNumber = Fill(nameof(menus.textLevelMainMenu), menus.levelImageMainMenu.Transform);
         menus.textLevelMainMenu = Text(levelNumber, "#1", MenuSkin.CounterSize);
         IconButton(nameof(MenuDrovek.ButtonSettings), m, TopRight, new Vector2(-20, -20), 96, MenuPictures.Settings, menus.ButtonSettings);
+        RaisedButton(nameof(MenuDrovek.ButtonCreate), m, BottomCentre, new Vector2(0, 14), new Vector2(300, 72), MenuSkin.Action, Localised(editor.EditorText.Create), menus.ButtonCreate, 36f);
         main.SetActive(false);
         menus.menuMain = main;
     }

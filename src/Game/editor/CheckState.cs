@@ -1,0 +1,11 @@
+namespace Halvexa.Game.editor;
+
+public enum CheckState
+{
+    Idle,
+    Running,
+    Won,
+    Unwinnable,
+    Cancelled,
+    Failed,
+}

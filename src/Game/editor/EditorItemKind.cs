@@ -1,0 +1,10 @@
+namespace Halvexa.Game.editor;
+
+public enum EditorItemKind
+{
+    Level,
+    Piece,
+    Soldier,
+    Prop,
+    Ship,
+}

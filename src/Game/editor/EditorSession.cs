@@ -1,0 +1,75 @@
+using Halvexa.Game.content;
+
+namespace Halvexa.Game.editor;
+
+/// <summary>
+/// What the editor keeps for the whole run, across scene loads: the level being made with its
+/// history, its file name, the view, the level check running in the background, and the level
+/// being played. A test play leaves the editor scene and comes back to all of it as it was.
+/// </summary>
+public sealed class EditorSession
+{
+    public EditorSession(GameContext context)
+    {
+        Levels = new PlayerLevels(context.DataDirectory);
+        SelfCommand = context.SelfCommand;
+        FileName = Levels.NewFileName();
+        if (context.EditFile is string file) Open(file);
+        View.Frame(Document.Level.Ship.Start.Length());
+    }
+
+    public PlayerLevels Levels { get; }
+
+    /// <summary>How the level check starts the game's solver; null where no child process can be started.</summary>
+    public IReadOnlyList<string>? SelfCommand { get; }
+
+    public LevelDocument Document { get; private set; } = new(BlankLevel.Create());
+
+    /// <summary>The name the level is saved under in the player's levels folder.</summary>
+    public string FileName { get; private set; }
+
+    /// <summary>A message the editor shows when it opens next (the loader's reason for refusing a file), then clears.</summary>
+    public string? PendingMessage { get; set; }
+
+    public EditorView View { get; } = new();
+
+    public LevelCheck? Check { get; set; }
+
+    public PlayedLevel? Playing { get; private set; }
+
+    public void New()
+    {
+        Document = new LevelDocument(BlankLevel.Create());
+        FileName = Levels.NewFileName();
+        View.Frame(Document.Level.Ship.Start.Length());
+    }
+
+    /// <summary>Opens a level file; one the loader refuses leaves the level as it was and its reason waits to be shown.</summary>
+    public bool Open(string path)
+    {
+        var file = PlayerLevels.Open(path);
+        if (file.Level is null)
+        {
+            PendingMessage = file.Problem;
+            return false;
+        }
+        Document = new LevelDocument(file.Level);
+        FileName = Path.GetFileName(path);
+        View.Frame(Document.Level.Ship.Start.Length());
+        return true;
+    }
+
+    public SaveResult Save()
+    {
+        var result = Levels.Save(FileName, Document.Level);
+        if (result.Saved) Document.MarkSaved();
+        return result;
+    }
+
+    /// <summary>The level being edited, as the player level scene will play it; its stars go under the hash of its file's content.</summary>
+    public PlayedLevel PlayDocument() =>
+        Playing = new PlayedLevel(Document.Level, Path.GetFileNameWithoutExtension(FileName), LevelFileHash.Of(LevelFileWriter.ToBytes(Document.Level)), FromEditor: true);
+
+    public PlayedLevel PlayFile(PlayerLevelFile file) =>
+        Playing = new PlayedLevel(file.Level!, file.Name, file.Hash, FromEditor: false);
+}

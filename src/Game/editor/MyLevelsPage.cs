@@ -1,0 +1,40 @@
+using System.Numerics;
+using Halvexa.Game.content;
+using Halvexa.Game.level;
+using Halvexa.Game.level.ui;
+using Halvexa.Game.presentation;
+using Halvexa.Game.progression;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Game.editor;
+
+/// <summary>Adds the My levels page to a level scene's map menu, and the button on the map menu that opens it.</summary>
+public static class MyLevelsPage
+{
+    public static void Build(Runtime runtime, EditorSession session, Catalogue catalogue)
+    {
+        var menus = runtime.FindObjectOfType<MenuDrovek>(includeInactive: true)!;
+        var maps = menus.menuMaps;
+        var page = ProgressionMenusBuilder.Panel(runtime, menus.Transform, "menuMyLevels", EditorText.MyLevels, catalogue, out var content, out var back);
+        var list = page.AddComponent<MenuMyLevels>();
+        list.session = session;
+        list.catalogue = catalogue;
+        list.content = content;
+        list.menuMaps = maps;
+        var card = page.Transform.Find("card") ?? page.Transform;
+        list.empty = MenuWidgets.Text(MenuWidgets.Node("empty", card, MenuWidgets.Centre, new Vector2(0, -30), new Vector2(640, 60)),
+            TextManager.GetText(EditorText.NoLevels), MenuSkin.BodySize);
+        back.AddClickHandler(list.BotaoVoltar);
+        page.SetActive(false);
+
+        var opener = maps.Transform.Find("card") ?? maps.Transform;
+        // Beside the back button, across from the daily planet's button.
+        MenuWidgets.RaisedButton("MenuMyLevels", opener, MenuWidgets.TopLeft, new Vector2(120, -26), new Vector2(170, 76), MenuSkin.Action,
+            TextManager.GetText(EditorText.MyLevels), () =>
+            {
+                menus.SoundClick();
+                maps.SetActive(false);
+                page.SetActive(true);
+            }, 26f);
+    }
+}
