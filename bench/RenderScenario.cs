@@ -32,18 +32,21 @@ static class RenderScenario
             using var runtime = BuildScene(out int meshTriangles);
             var size = new Vector2(width, height);
             var drawTime = new Stopwatch();
+            var gatherTime = TimeSpan.Zero;
             Action render = () =>
             {
                 Raylib.BeginDrawing();
                 drawTime.Start();
                 SceneRenderer.Draw(runtime, size);
                 drawTime.Stop();
+                gatherTime += SceneRenderer.LastGatherTime;
                 UiRenderer.Draw(runtime, size);
                 Raylib.EndDrawing();
             };
 
             for (int i = 0; i < 30; i++) runtime.Frame(1f / 60f, render);
             drawTime.Reset();
+            gatherTime = TimeSpan.Zero;
 
             var process = Process.GetCurrentProcess();
             TimeSpan cpuStart = process.TotalProcessorTime;
@@ -69,6 +72,7 @@ static class RenderScenario
             Console.WriteLine($"  frames {frames} in {wall.Elapsed.TotalSeconds:F2} s = {frames / wall.Elapsed.TotalSeconds:F1} fps");
             Console.WriteLine($"  CPU {cpuMs / Math.Max(frames, 1):F2} ms per frame (all threads, driver included)");
             Console.WriteLine($"  SceneRenderer.Draw {drawTime.Elapsed.TotalMilliseconds / Math.Max(frames, 1):F2} ms per frame (gather, tessellate, submit)");
+            Console.WriteLine($"    of which gather and tessellate {gatherTime.TotalMilliseconds / Math.Max(frames, 1):F2} ms, the rest the driver's upload and draw");
             Console.WriteLine($"  allocated {bytes / (double)Math.Max(frames, 1):F1} bytes per frame, gen0 collections {GC.CollectionCount(0) - gcStart}");
             if (args.Length > 2)
             {

@@ -77,6 +77,27 @@ public readonly struct CameraProjection
         return origin + direction * t;
     }
 
+    /// <summary>
+    /// The flat map from a model's local plane to screen pixels, when there is one: the camera turns
+    /// only about its view axis and the model's x and y axes stay in a plane of constant depth, as
+    /// for every picture of a 2D game. Then the projection of the plane is affine, and
+    /// <paramref name="depth"/> is the plane's one depth along the view.
+    /// </summary>
+    public bool TryPlanarMap(in Matrix4x4 model, out Matrix3x2 map, out float depth)
+    {
+        map = default;
+        depth = 0f;
+        if (rotation.X != 0f || rotation.Y != 0f || model.M13 != 0f || model.M23 != 0f) return false;
+        Vector3 origin = Vector3.Transform(model.Translation - position, inverseRotation);
+        depth = origin.Z;
+        float scale = Orthographic ? focal : focal / depth;
+        Vector3 xAxis = Vector3.Transform(new Vector3(model.M11, model.M12, 0f), inverseRotation);
+        Vector3 yAxis = Vector3.Transform(new Vector3(model.M21, model.M22, 0f), inverseRotation);
+        map = new Matrix3x2(xAxis.X * scale, xAxis.Y * scale, yAxis.X * scale, yAxis.Y * scale,
+            halfScreen.X + origin.X * scale, halfScreen.Y + origin.Y * scale);
+        return true;
+    }
+
     /// <summary>How many pixels one world unit covers at the given depth along the view.</summary>
     public float PixelsPerUnitAt(float depth) => Orthographic ? focal : focal / MathF.Max(depth, 1e-4f);
 

@@ -11,7 +11,11 @@ namespace Halvexa.Platform.Rendering;
 public sealed class DrawContext
 {
     Matrix4x4 model = Matrix4x4.Identity;
-    Vector2[] scratch = new Vector2[256];
+    // The model's plane seen flat on (the usual case): one affine map from local to screen, one depth for all.
+    Matrix3x2 planar;
+    bool isPlanar;
+    bool planarVisible;
+    Vector2[] screenScratch = new Vector2[256];
 
     public TriangleBuffer Triangles { get; } = new();
 
@@ -37,6 +41,8 @@ public sealed class DrawContext
         float scale = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
                                 new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length());
         PixelsPerUnit = Projection.PixelsPerUnitAt(depth) * scale;
+        isPlanar = Projection.TryPlanarMap(localToWorld, out planar, out float planeDepth);
+        planarVisible = isPlanar && Projection.InDepthRange(planeDepth);
     }
 
     /// <summary>A model placement from a position, a turn about z in degrees and a scale (negative flips).</summary>
@@ -52,6 +58,11 @@ public sealed class DrawContext
     /// <summary>A triangle in local units with a colour per corner; triangles crossing the clip planes are left out.</summary>
     internal void AddTriangle(Vector2 a, Vector2 b, Vector2 c, uint colorA, uint colorB, uint colorC)
     {
+        if (isPlanar)
+        {
+            if (planarVisible) Triangles.Add(Vector2.Transform(a, planar), Vector2.Transform(b, planar), Vector2.Transform(c, planar), colorA, colorB, colorC);
+            return;
+        }
         var proj = Projection;
         Vector3 sa = proj.WorldToScreen(Vector3.Transform(new Vector3(a, 0f), model));
         Vector3 sb = proj.WorldToScreen(Vector3.Transform(new Vector3(b, 0f), model));
@@ -75,10 +86,52 @@ public sealed class DrawContext
         Triangles.Clear();
     }
 
-    /// <summary>A reused work array of at least <paramref name="count"/> points, for tessellating one shape.</summary>
-    internal Vector2[] ScratchOf(int count)
+    /// <summary>A fan from <paramref name="center"/> round a closed ring of local points, each point projected once.</summary>
+    internal void AddFan(Vector2 center, ReadOnlySpan<Vector2> ring, uint color)
     {
-        if (scratch.Length < count) scratch = new Vector2[Math.Max(count, scratch.Length * 2)];
-        return scratch;
+        if (!isPlanar)
+        {
+            for (int i = 0; i < ring.Length; i++) AddTriangle(center, ring[i], ring[(i + 1) % ring.Length], color, color, color);
+            return;
+        }
+        if (!planarVisible) return;
+        var screen = Project(ring, 0);
+        Vector2 middle = Vector2.Transform(center, planar);
+        for (int i = 0; i < screen.Length; i++) Triangles.Add(middle, screen[i], screen[i + 1 == screen.Length ? 0 : i + 1], color, color, color);
+    }
+
+    /// <summary>The closed band between two rings of as many local points, each point projected once.</summary>
+    internal void AddBand(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, uint color)
+    {
+        int count = outer.Length;
+        if (!isPlanar)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                int j = (i + 1) % count;
+                AddTriangle(outer[i], inner[i], inner[j], color, color, color);
+                AddTriangle(outer[i], inner[j], outer[j], color, color, color);
+            }
+            return;
+        }
+        if (!planarVisible) return;
+        var o = Project(outer, 0);
+        var n = Project(inner, count);
+        for (int i = 0; i < count; i++)
+        {
+            int j = i + 1 == count ? 0 : i + 1;
+            Triangles.Add(o[i], n[i], n[j], color, color, color);
+            Triangles.Add(o[i], n[j], o[j], color, color, color);
+        }
+    }
+
+    // Projects local points through the planar map into the screen scratch, from offset on.
+    Span<Vector2> Project(ReadOnlySpan<Vector2> local, int offset)
+    {
+        if (screenScratch.Length < offset + local.Length)
+            Array.Resize(ref screenScratch, Math.Max(offset + local.Length, screenScratch.Length * 2));
+        var into = screenScratch.AsSpan(offset, local.Length);
+        for (int i = 0; i < local.Length; i++) into[i] = Vector2.Transform(local[i], planar);
+        return into;
     }
 }

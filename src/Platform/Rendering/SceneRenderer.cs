@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Halvexa.Platform.Core;
 using Raylib_cs;
@@ -31,11 +32,16 @@ public static class SceneRenderer
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(camera);
         Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        long start = Stopwatch.GetTimestamp();
         Composer.Compose(runtime, camera, screenSize);
+        LastGatherTime = Stopwatch.GetElapsedTime(start);
         LastTriangleCount = Composer.Context.Triangles.TriangleCount;
         Composer.Context.Flush();
     }
 
     /// <summary>Triangles sent in the last call, for on-screen statistics.</summary>
     public static int LastTriangleCount { get; private set; }
+
+    /// <summary>Time the last call spent gathering and cutting triangles, before handing them to the driver.</summary>
+    public static TimeSpan LastGatherTime { get; private set; }
 }

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Halvexa.Platform.Rendering;
 
-/// <summary>Cuts one vector shape into triangles for a <see cref="DrawContext"/>, curves by their size on screen.</summary>
+/// <summary>
+/// Cuts one vector shape into triangles for a <see cref="DrawContext"/>, curves by their size on
+/// screen. A round shape's perimeter rings are kept on the shape and cut again only when its size
+/// on screen asks for another number of segments.
+/// </summary>
 internal static class ShapeTessellator
 {
     // Largest gap, in pixels, between a true curve and the straight edges standing in for it.
@@ -53,22 +57,16 @@ internal static class ShapeTessellator
         // Every ring gets the same number of points so the outline band pairs them up one to one.
         int perCorner = largestRadius > 0f ? Math.Max(2, segments / 4 + 1) : 1;
         int count = circle ? segments : perCorner * 4;
-        Vector2[] buffer = context.ScratchOf(count * 3);
-        var fillRing = buffer.AsSpan(0, count);
-        Perimeter(shape, 0f, perCorner, fillRing);
-        for (int i = 0; i < count; i++)
-            context.AddTriangle(shape.Center, fillRing[i], fillRing[(i + 1) % count], fill, fill, fill);
-        if (!hasOutline) return;
-        var outer = buffer.AsSpan(count, count);
-        var inner = buffer.AsSpan(count * 2, count);
-        Perimeter(shape, half, perCorner, outer);
-        Perimeter(shape, -half, perCorner, inner);
-        for (int i = 0; i < count; i++)
+        var rings = shape.Rings;
+        if (rings.Count != count || rings.Grow != half)
         {
-            int j = (i + 1) % count;
-            context.AddTriangle(outer[i], inner[i], inner[j], outline, outline, outline);
-            context.AddTriangle(outer[i], inner[j], outer[j], outline, outline, outline);
+            rings.Resize(count, half);
+            Perimeter(shape, 0f, perCorner, rings.Fill);
+            Perimeter(shape, half, perCorner, rings.Outer);
+            Perimeter(shape, -half, perCorner, rings.Inner);
         }
+        context.AddFan(shape.Center, rings.Fill, fill);
+        if (hasOutline) context.AddBand(rings.Outer, rings.Inner, outline);
     }
 
     /// <summary>Perimeter points, counter-clockwise, of the shape grown outward by <paramref name="grow"/>.</summary>

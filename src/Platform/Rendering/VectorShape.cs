@@ -75,6 +75,9 @@ public sealed class VectorShape
     /// <summary>The box holding everything the shape paints, edge band and line width included.</summary>
     public SpriteBounds Bounds { get; }
 
+    /// <summary>The perimeter rings of a circle or rounded rectangle, last cut for this many segments.</summary>
+    internal ShapeRings Rings { get; } = new();
+
     internal ReadOnlySpan<Vector2> FillTriangles => fillTriangles;
 
     internal ReadOnlySpan<Vector2> OutlineTriangles => outlineTriangles;
