@@ -139,13 +139,13 @@ public sealed partial class MenuDrovek : Behaviour
 
     public void SoundWeaponSelect() => PlaySound(soundWeaponSelect);
 
-    // A new menu sound replaces whatever the menu source was playing.
+    // Menu sounds overlap, so a coin does not cut the prize fanfare short; the source's clip names the latest.
     void PlaySound(AudioClip? clip)
     {
         sound ??= GetComponent<AudioSource>()!;
         if (clip is null || sound is null) return;
         sound.Clip = clip;
-        sound.Play();
+        sound.PlayOneShot(clip);
     }
 
     public void DisableMenus()

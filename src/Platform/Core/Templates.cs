@@ -17,6 +17,9 @@ public sealed class Templates
 
     public bool Has(string name) => factories.ContainsKey(name);
 
+    /// <summary>Every registered name.</summary>
+    public IReadOnlyCollection<string> Names => factories.Keys;
+
     public GameObject Spawn(string name) => Spawn(name, null, null, null);
 
     public GameObject Spawn(string name, Vector3 position, float angle = 0f, Transform? parent = null) =>

@@ -110,4 +110,19 @@ public class SilentPlaybackTests
         Assert.True(source.IsPlaying);
         Assert.False(AudioSystem.Of(runtime).Backend.HasDevice);
     }
+
+    [Fact]
+    public void A_deferred_clip_keeps_its_timing_silently_without_ever_being_rendered()
+    {
+        var f = new AudioFixture();
+        f.Source.Clip = AudioClip.Deferred("synth", 22050, 22050, () => throw new InvalidOperationException("a silent run rendered a clip"));
+        f.Source.PlayOneShot(f.Source.Clip);
+        f.Source.Play();
+        f.RunFrames(55);
+        Assert.True(f.Source.IsPlaying);
+        f.RunFrames(10);
+        Assert.False(f.Source.IsPlaying);
+        Assert.Equal(0, f.Source.OneShotCount);
+        Assert.False(f.Source.Clip.IsRendered);
+    }
 }

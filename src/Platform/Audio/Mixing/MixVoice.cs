@@ -9,6 +9,9 @@ internal sealed class MixVoice
     /// <summary>False once the audio system has let the voice go: it plays to its end on its own.</summary>
     public bool Owned;
 
+    public AudioClip? Clip;
+
+    /// <summary>The clip's samples; empty while the clip is still being rendered.</summary>
     public float[] Samples = Array.Empty<float>();
     public int Channels = 1;
     public int Frames;
@@ -46,6 +49,7 @@ internal sealed class MixVoice
     {
         Handle = 0;
         Owned = false;
+        Clip = null;
         Samples = Array.Empty<float>();
         FadeStep = 0f;
     }

@@ -73,11 +73,14 @@ public sealed class VoiceMixer
         lock (sync) return CountKind(kind);
     }
 
-    /// <summary>Starts a voice; the clip is rendered first if it was not yet (on this thread).</summary>
+    /// <summary>
+    /// Starts a voice. A clip not rendered yet is rendered on a worker thread and the voice waits
+    /// silently until it is there, so a caller never stalls on synthesis.
+    /// </summary>
     public int Start(AudioClip clip, VoiceStart start)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        float[] samples = clip.Samples;
+        if (!clip.IsRendered) ThreadPool.QueueUserWorkItem(RenderQuietly, clip, preferLocal: false);
         lock (sync)
         {
             MakeRoomFor(clip.Kind);
@@ -94,7 +97,8 @@ public sealed class VoiceMixer
             }
             v.Handle = nextHandle++;
             v.Owned = true;
-            v.Samples = samples;
+            v.Clip = clip;
+            v.Samples = clip.IsRendered ? clip.Samples : Array.Empty<float>();
             v.Channels = clip.Channels;
             v.Frames = clip.FrameCount;
             v.Kind = clip.Kind;
@@ -168,6 +172,12 @@ public sealed class VoiceMixer
 
     static void Mix(MixVoice v, Span<float> output)
     {
+        if (v.Samples.Length == 0)
+        {
+            if (v.Releasing || v.Frames == 0) { v.Free(); return; }
+            if (!v.Clip!.IsRendered) return;
+            v.Samples = v.Clip.Samples;
+        }
         float[] s = v.Samples;
         int channels = v.Channels, frames = v.Frames;
         float channelScale = 1f / channels;
@@ -204,6 +214,13 @@ public sealed class VoiceMixer
         v.Gain = v.Target;
         v.Fade = fade;
         v.FadeStep = fadeStep;
+    }
+
+    // A clip whose synthesis fails stays silent; the library's own render reports the failure.
+    static void RenderQuietly(AudioClip clip)
+    {
+        try { _ = clip.Samples; }
+        catch (Exception) { }
     }
 
     void Release(MixVoice v, float fadeSeconds)

@@ -13,17 +13,21 @@ public static class ClipFinish
     public static void Apply(float[] samples, int sampleRate, float? loudness, bool loops)
     {
         LowCut(samples, sampleRate, loops);
-        if (loudness is { } target)
+        // Limiting a peaky clip takes some of its loudness away; a second pass makes most of it up.
+        for (int pass = 0; pass < 2; pass++)
         {
-            float measured = Loudness.Integrated(samples, sampleRate);
-            if (measured > Loudness.Silent)
-            {
-                float gain = AudioMixerGroup.DecibelsToLinear(target - measured);
-                for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
-            }
+            if (loudness is { } target) Normalise(samples, sampleRate, target);
+            if (!Limit(samples, sampleRate, loops)) break;
         }
-        Limit(samples, sampleRate, loops);
         if (!loops) FadeEdges(samples, sampleRate);
+    }
+
+    static void Normalise(float[] samples, int sampleRate, float target)
+    {
+        float measured = Loudness.Integrated(samples, sampleRate);
+        if (measured <= Loudness.Silent) return;
+        float gain = AudioMixerGroup.DecibelsToLinear(target - measured);
+        for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 
     /// <summary>Two-millisecond fades at both ends so a one-shot never starts or stops with a click.</summary>
@@ -50,7 +54,8 @@ public static class ClipFinish
         for (int i = 0; i < samples.Length; i++) samples[i] = second.Next(first.Next(samples[i]));
     }
 
-    static void Limit(float[] samples, int sampleRate, bool loops)
+    /// <summary>Limits the clip; false when no sample needed it.</summary>
+    static bool Limit(float[] samples, int sampleRate, bool loops)
     {
         var limiter = new Limiter(sampleRate);
         int latency = limiter.Latency;
@@ -60,7 +65,9 @@ public static class ClipFinish
         var fed = new float[samples.Length + latency];
         samples.CopyTo(fed, 0);
         for (int i = 0; i < latency; i++) fed[samples.Length + i] = loops ? samples[i % samples.Length] : 0f;
+        limiter.ResetLowestGain();
         limiter.Process(fed);
         fed.AsSpan(latency, samples.Length).CopyTo(samples);
+        return limiter.LowestGain < 1f;
     }
 }
