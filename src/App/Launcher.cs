@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.InteropServices;
 using Halvexa.Game;
 using Halvexa.Game.content;
 using Halvexa.Game.content.art;
@@ -20,10 +19,20 @@ public static class Launcher
     public const int ExitFailed = 1;
     public const int ExitBadArguments = 2;
 
+    /// <summary>The runtime log, inside the data folder.</summary>
+    public const string LogFile = "logs/halvexa.log";
+
     public static string Version { get; } = ReadVersion();
 
     /// <summary>Runs halvexa with <paramref name="args"/>; returns the process exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        using var runEnd = RunEnd.ListenForSignals();
+        return Run(args, output, error, runEnd);
+    }
+
+    /// <summary>Runs halvexa with signal handlers the caller installed before anything else was loaded.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, RunEnd runEnd)
     {
         AppOptions options;
         try { options = CommandLine.Parse(args); }
@@ -58,24 +67,25 @@ public static class Launcher
             catch (InvalidDataException e) { return Fail(error, e.Message, ExitBadArguments); }
             if (options.Level is int level && level > GameScenes.LevelCount(runtime))
                 return Fail(error, $"there is no level {level}; this build has levels 1 to {GameScenes.LevelCount(runtime)}", ExitBadArguments);
+            if (runEnd.CutShort) return runEnd.Finish(runtime, options.StateOut, error);
 
             try
             {
-                runtime.Log.OpenFile(Path.Combine(dataFolder, "logs", "halvexa.log"));
-                runtime.Settings = SettingsStore.Open(DataFolder.SettingsFile(dataFolder), runtime.Log);
+                runtime.Log.OpenFile(dataFolder, LogFile);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return Fail(error, $"cannot use the data folder {dataFolder}: {e.Message}", ExitFailed);
+                runtime.Log.Error(MessageText.OneLine($"The log file {Path.Combine(dataFolder, LogFile)} cannot be used ({e.Message}); the log goes to the console only."));
             }
+            runtime.Settings = SettingsStore.Open(DataFolder.SettingsFile(dataFolder), runtime.Log);
             if (options.Language is string language) runtime.Device.OverrideLanguage(language);
             runtime.Log.Info($"Halvexa {Version}, seed {seed}, data folder {dataFolder}");
+            if (runEnd.CutShort) return runEnd.Finish(runtime, options.StateOut, error);
 
             GameSetup.OpenDevices(runtime, gameOptions);
             runtime.Scenes.LoadNow(GameSetup.FirstScene(runtime, gameOptions));
-            int code = RunHost(runtime, options, script, error);
-            if (code == ExitOk && options.StateOut is not null) code = WriteState(runtime, options.StateOut, error);
-            return code;
+            int code = runEnd.CutShort ? ExitOk : RunHost(runtime, runEnd, options, script, error);
+            return runEnd.Finish(runtime, code == ExitOk ? options.StateOut : null, error, code);
         }
         finally
         {
@@ -83,13 +93,13 @@ public static class Launcher
         }
     }
 
-    static int RunHost(Runtime runtime, AppOptions options, ScriptedInput? script, TextWriter error)
+    static int RunHost(Runtime runtime, RunEnd runEnd, AppOptions options, ScriptedInput? script, TextWriter error)
     {
         runtime.InputSource = script;
         if (options.Headless)
         {
             var headless = new HeadlessHost(runtime, new(options.Screen.Width, options.Screen.Height));
-            using var stop = StopOnSignals(headless.RequestStop);
+            using var stop = runEnd.WhileHostRuns(headless.RequestStop);
             headless.RunFrames(options.Frames ?? HeadlessHost.FramesFor(options.Seconds!.Value, headless.FrameTime));
             return ExitOk;
         }
@@ -107,23 +117,10 @@ public static class Launcher
         });
         window.AddRenderer(new SceneLayer());
         window.AddRenderer(new InterfaceLayer());
-        using var stopWindow = StopOnSignals(window.RequestStop);
+        using var stopWindow = runEnd.WhileHostRuns(window.RequestStop);
         try { window.Run(); }
         catch (InvalidOperationException e) { return Fail(error, e.Message, ExitFailed); }
         return ExitOk;
-    }
-
-    static int WriteState(Runtime runtime, string path, TextWriter error)
-    {
-        try
-        {
-            StateSnapshot.Of(runtime).WriteAtomically(path);
-            return ExitOk;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail(error, $"cannot write the state snapshot {path}: {e.Message}", ExitFailed);
-        }
     }
 
     static GameOptions ToGameOptions(AppOptions o, string dataFolder) => new()
@@ -147,26 +144,9 @@ public static class Launcher
         return Path.GetFileNameWithoutExtension(self) == "dotnet" ? [self, typeof(Launcher).Assembly.Location] : [self];
     }
 
-    // A terminal's Ctrl+C or a kill ends the run like closing the window: settings are flushed and the snapshot written.
-    static IDisposable StopOnSignals(Action stop)
-    {
-        void Handle(PosixSignalContext context) { context.Cancel = true; stop(); }
-        var registrations = new List<PosixSignalRegistration>
-        {
-            PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle),
-            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle),
-        };
-        return new SignalRegistrations(registrations);
-    }
-
-    sealed class SignalRegistrations(List<PosixSignalRegistration> registrations) : IDisposable
-    {
-        public void Dispose() { foreach (var r in registrations) r.Dispose(); }
-    }
-
     static int Fail(TextWriter error, string message, int code)
     {
-        error.WriteLine($"halvexa: {message}");
+        error.WriteLine(MessageText.OneLine("halvexa: " + message));
         return code;
     }
 

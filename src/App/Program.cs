@@ -1,3 +1,5 @@
 using Halvexa.App;
 
-return Launcher.Run(args, Console.Out, Console.Error);
+// The signal handlers come first, before the game's own code is loaded, so a signal at any moment is the game's to handle.
+using var runEnd = RunEnd.ListenForSignals();
+return Launcher.Run(args, Console.Out, Console.Error, runEnd);

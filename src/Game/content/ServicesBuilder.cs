@@ -37,6 +37,7 @@ public static class ServicesBuilder
             new GameObject(runtime, nameof(FacebookStart)).AddComponent<FacebookStart>();
         var shot = new GameObject(runtime, nameof(SuperShot)).AddComponent<SuperShot>();
         shot.folder = Path.Combine(context.DataDirectory, ScreenshotsFolder);
+        shot.dataFolder = context.DataDirectory;
         SettingsPanel.Create(runtime);
     }
 

@@ -33,6 +33,9 @@ public sealed class SuperShot : Behaviour
     /// <summary>Where the pictures go; the scene builder points it at the data folder's "screenshots".</summary>
     public string folder = "screenshots";
 
+    /// <summary>The data folder that holds <see cref="folder"/>: pictures are written as its files, never through a link.</summary>
+    public string? dataFolder;
+
     /// <summary>Runs once before the first frame: finds the main camera.</summary>
     protected override void Start() => cam = Camera.Main(Runtime);
 
@@ -51,7 +54,7 @@ public sealed class SuperShot : Behaviour
         Runtime.Settings.SetInt(SettingsKeys.ShootNum, n);
         shot_num = n;
         string path = ScreenshotNames.PathIn(folder, fileName, n);
-        if (!Runtime.Device.Captures.RequestScreen(path))
+        if (!Runtime.Device.Captures.RequestScreen(path, dataFolder))
             Runtime.Log.Error("SCREENSHOT :: there is no window to capture; nothing was written to " + path);
         Runtime.Log.Info("SCREENSHOT :: screenshot to: " + path);
     }
@@ -65,7 +68,7 @@ public sealed class SuperShot : Behaviour
         string path = ScreenshotNames.PathIn(folder, SuperShotPrefix, n);
         var camera = cam ?? Camera.Main(Runtime);
         if (camera is null) Runtime.Log.Error("SUPERSHOT :: the scene has no camera; nothing was written to " + path);
-        else if (!Runtime.Device.Captures.RequestCamera(path, camera, resWidth, resHeight))
+        else if (!Runtime.Device.Captures.RequestCamera(path, camera, resWidth, resHeight, dataFolder))
             Runtime.Log.Error("SUPERSHOT :: there is no window to render in; nothing was written to " + path);
         Runtime.Log.Info("SUPERSHOT :: Took screenshot to: " + path);
     }

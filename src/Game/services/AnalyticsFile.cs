@@ -1,6 +1,6 @@
-using System.Text;
 using System.Text.Json;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.services;
 
@@ -12,6 +12,7 @@ public sealed class AnalyticsFile
 {
     public const string RelativePath = "analytics/events.jsonl";
 
+    readonly string dataDirectory;
     readonly Log log;
     readonly Func<double> clock;
     bool failureLogged;
@@ -19,6 +20,7 @@ public sealed class AnalyticsFile
     /// <param name="clock">Seconds to stamp on each line (the run's real time).</param>
     public AnalyticsFile(string dataDirectory, Log log, Func<double> clock)
     {
+        this.dataDirectory = dataDirectory;
         FilePath = Path.Combine(dataDirectory, "analytics", "events.jsonl");
         this.log = log;
         this.clock = clock;
@@ -40,8 +42,9 @@ public sealed class AnalyticsFile
                 writer.WriteNumber("time", Math.Round(clock(), 3));
                 writer.WriteEndObject();
             }
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, Encoding.UTF8.GetString(buffer.ToArray()) + "\n");
+            buffer.WriteByte((byte)'\n');
+            using var file = DataFiles.OpenAppend(dataDirectory, RelativePath);
+            file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.UI;
 using Halvexa.Platform.Device;
+using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.services;
 
@@ -17,10 +18,9 @@ public sealed class LocalNotifications : IFrameSystem
     const float CheckEverySeconds = 30f;
     const string LogTag = "<NOTIFY> ";
 
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     readonly Runtime runtime;
     readonly IDesktopNotifier? notifier;
+    readonly string dataDirectory;
     NotificationStore store;
     float secondsToCheck;
 
@@ -28,6 +28,7 @@ public sealed class LocalNotifications : IFrameSystem
     {
         this.runtime = runtime;
         this.notifier = notifier;
+        this.dataDirectory = dataDirectory;
         FilePath = Path.Combine(dataDirectory, "notifications", "scheduled.json");
         store = Read();
     }
@@ -104,18 +105,16 @@ public sealed class LocalNotifications : IFrameSystem
 
     NotificationStore Read()
     {
-        if (!File.Exists(FilePath)) return new NotificationStore();
         try
         {
-            var read = JsonSerializer.Deserialize<NotificationStore>(File.ReadAllText(FilePath), Json);
-            if (read is not null && read.Notifications.All(n => n?.Notification?.Title is not null && n.Notification.Text is not null)) return read;
-            throw new JsonException("the file holds no notification list");
+            byte[]? bytes = DataFiles.ReadAll(dataDirectory, RelativePath);
+            return bytes is null ? new NotificationStore() : NotificationStore.Decode(bytes);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            string aside = FilePath + ".damaged";
-            runtime.Log.Error(LogTag + FilePath + " cannot be read (" + e.Message + "); it is kept as " + aside + " and no notification is pending");
-            try { File.Move(FilePath, aside, overwrite: true); }
+            const string Aside = RelativePath + ".damaged";
+            runtime.Log.Error(LogTag + FilePath + " cannot be read (" + e.Message + "); it is kept as " + Path.Combine(dataDirectory, Aside) + " and no notification is pending");
+            try { DataFiles.Move(dataDirectory, RelativePath, Aside); }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { }
             return new NotificationStore();
         }
@@ -123,13 +122,7 @@ public sealed class LocalNotifications : IFrameSystem
 
     void Write()
     {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            string temporary = FilePath + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(store, Json));
-            File.Move(temporary, FilePath, overwrite: true);
-        }
+        try { DataFiles.Replace(dataDirectory, RelativePath, store.Encode()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             runtime.Log.Error(LogTag + "cannot write " + FilePath + ": " + e.Message);

@@ -1,11 +1,34 @@
+using System.Text.Json;
+
 namespace Halvexa.Game.services;
 
 /// <summary>The contents of the scheduled-notifications file.</summary>
 public sealed record NotificationStore
 {
+    static readonly JsonSerializerOptions Json = new() { RespectNullableAnnotations = true, WriteIndented = true };
+
     public List<NotificationChannel> Channels { get; init; } = new();
 
     public List<ScheduledNotification> Notifications { get; init; } = new();
 
     public int LastId { get; set; }
+
+    /// <summary>The file's bytes: indented JSON.</summary>
+    public byte[] Encode() => JsonSerializer.SerializeToUtf8Bytes(this, Json);
+
+    /// <summary>The store a file holds; anything else, down to one missing title, is a <see cref="JsonException"/>.</summary>
+    public static NotificationStore Decode(ReadOnlySpan<byte> bytes)
+    {
+        NotificationStore? read;
+        try { read = JsonSerializer.Deserialize<NotificationStore>(bytes, Json); }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException)
+        {
+            throw new JsonException(e.Message, e);
+        }
+        if (read?.Channels is null || read.Notifications is null
+            || read.Channels.Any(c => c?.Id is null || c.Name is null || c.Description is null)
+            || read.Notifications.Any(n => n?.Notification?.Title is null || n.Notification.Text is null || n.ChannelId is null))
+            throw new JsonException("the file holds no notification list");
+        return read;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Halvexa.Platform.Storage;
 
 namespace Halvexa.Platform.Core;
 
@@ -22,6 +23,8 @@ public sealed class Log : IDisposable
     readonly TextWriter? consoleError;
     TextWriter? file;
     string? filePath;
+    string? fileFolder;
+    string? fileName;
     long fileBytes;
 
     /// <summary>A log whose console is the process's standard output and error.</summary>
@@ -50,15 +53,18 @@ public sealed class Log : IDisposable
 
     public int KeptFiles { get; init; } = DefaultKeptFiles;
 
-    /// <summary>Appends every later line to the given file (its folder is created); a file already past the cap is set aside first.</summary>
-    public void OpenFile(string path)
+    /// <summary>
+    /// Appends every later line to a file of the data folder (its folders are created); a file
+    /// already past the cap is set aside first. A link or anything but a regular file there is
+    /// refused with an <see cref="IOException"/>.
+    /// </summary>
+    public void OpenFile(string dataFolder, string relativePath)
     {
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        string full = DataFiles.Resolve(dataFolder, relativePath, createFolders: true);
         file?.Dispose();
         file = null;
-        filePath = full;
-        if (File.Exists(full) && new FileInfo(full).Length >= FileSizeCap) SetAside();
+        (filePath, fileFolder, fileName) = (full, dataFolder, relativePath);
+        if (FileKinds.Of(full) == FileKind.Regular && new FileInfo(full).Length >= FileSizeCap) SetAside();
         OpenCurrentFile();
     }
 
@@ -105,7 +111,7 @@ public sealed class Log : IDisposable
 
     void OpenCurrentFile()
     {
-        var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        var stream = DataFiles.OpenAppend(fileFolder!, fileName!);
         fileBytes = stream.Length;
         file = new StreamWriter(stream) { AutoFlush = true };
     }

@@ -19,14 +19,14 @@ public sealed class ScreenCaptures
     public IReadOnlyList<CaptureRequest> Pending => pending;
 
     /// <summary>Asks for the drawn screen of this frame; false when there is no window to capture.</summary>
-    public bool RequestScreen(string path) => Add(new CaptureRequest(path));
+    public bool RequestScreen(string path, string? insideFolder = null) => Add(new CaptureRequest(path, InsideFolder: insideFolder));
 
     /// <summary>Asks for <paramref name="camera"/> rendered once into a <paramref name="width"/> × <paramref name="height"/> picture.</summary>
-    public bool RequestCamera(string path, Camera camera, int width, int height)
+    public bool RequestCamera(string path, Camera camera, int width, int height, string? insideFolder = null)
     {
         ArgumentNullException.ThrowIfNull(camera);
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture must be at least 1×1 pixels");
-        return Add(new CaptureRequest(path, camera, width, height));
+        return Add(new CaptureRequest(path, camera, width, height, insideFolder));
     }
 
     /// <summary>Hands the waiting requests to the host, in the order they were made; the list is valid until the next call.</summary>

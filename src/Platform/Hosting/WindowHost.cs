@@ -3,6 +3,7 @@ using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
+using Halvexa.Platform.Storage;
 using Raylib_cs;
 
 namespace Halvexa.Platform.Hosting;
@@ -158,10 +159,15 @@ public sealed class WindowHost
             try
             {
                 var picture = request.WholeScreen ? CaptureScreen() : CaptureCamera(request);
+                if (request.InsideFolder is string folder)
+                {
+                    DataFiles.Replace(folder, Path.GetRelativePath(folder, request.Path), picture.EncodePng());
+                    continue;
+                }
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(request.Path))!);
                 picture.SavePng(request.Path);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
             {
                 runtime.Log.Error($"Could not write the picture {request.Path}: {e.Message}");
             }

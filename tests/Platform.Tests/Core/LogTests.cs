@@ -19,7 +19,7 @@ public sealed class LogTests : IDisposable
         string path = Path.Combine(folder, "logs", "halvexa.log");
         using (var log = new Log(output, error) { ConsoleLevel = consoleLevel })
         {
-            log.OpenFile(path);
+            log.OpenFile(folder, "logs/halvexa.log");
             log.Info("<CTRL> level start");
             log.Warning("low fuel");
             log.Error("no planet");
@@ -36,7 +36,7 @@ public sealed class LogTests : IDisposable
         string line = new('x', 99);
         using (var log = new Log { ToConsole = false, FileSizeCap = 1000, KeptFiles = 2 })
         {
-            log.OpenFile(path);
+            log.OpenFile(folder, "halvexa.log");
             for (int i = 0; i < 45; i++) log.Info(i == 44 ? "last" : line);
         }
         // 10 lines of 100 bytes fill a file: 44 lines make four full files, the oldest two dropped.
@@ -52,7 +52,7 @@ public sealed class LogTests : IDisposable
         File.WriteAllText(path, new string('x', 2000));
         using (var log = new Log { ToConsole = false, FileSizeCap = 1000 })
         {
-            log.OpenFile(path);
+            log.OpenFile(folder, "halvexa.log");
             log.Info("new run");
         }
         Assert.Equal(["new run"], File.ReadAllLines(path));
