@@ -17,6 +17,13 @@ public sealed class SettingsStore
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly string? filePath;
     readonly Log log;
+    const long MaxFileBytes = 16 << 20;
+
+    // What is wrong is said in short: the line must still show where the file was kept.
+    const int MaxProblemLength = 120;
+
+    static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     bool dirty;
     bool lastWriteFailed;
 
@@ -176,22 +183,28 @@ public sealed class SettingsStore
 
     void Load(Func<DateTime> now)
     {
-        byte[] bytes;
-        try
+        if (!ReadOnly) RemoveStaleTemporaryFiles();
+        string? problem = FindKindProblem();
+        if (problem == null)
         {
-            if (!File.Exists(filePath)) return;
-            bytes = File.ReadAllBytes(filePath!);
+            byte[] bytes;
+            try
+            {
+                if (FileKinds.Of(filePath!) == FileKind.Missing) return;
+                bytes = File.ReadAllBytes(filePath!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // An unreadable file may still hold the player's progress: never overwrite it this run.
+                ReadOnly = true;
+                log.Error(MessageText.OneLine($"Settings could not be read from {filePath}: {e.Message}; playing with defaults and saving nothing."));
+                return;
+            }
+            problem = Decode(bytes, values);
+            if (problem == null) return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // An unreadable file may still hold the player's progress: never overwrite it this run.
-            ReadOnly = true;
-            log.Error($"Settings could not be read from {filePath}: {e.Message}; playing with defaults and saving nothing.");
-            return;
-        }
-        string? problem = Decode(bytes, values);
-        if (problem == null) return;
         values.Clear();
+        problem = MessageText.OneLine(problem, MaxProblemLength);
         if (ReadOnly)
         {
             log.Error($"Settings file {filePath} is damaged ({problem}); playing with defaults.");
@@ -201,20 +214,47 @@ public sealed class SettingsStore
         log.Error($"Settings file {filePath} is damaged ({problem}); kept as {aside}; playing with defaults.");
     }
 
-    /// <summary>Fills <paramref name="into"/> from the file's bytes; returns what is wrong, or null.</summary>
-    static string? Decode(byte[] bytes, Dictionary<string, object> into)
+    // A pipe would block the read and a device could be read for ever, so only what leads to a
+    // regular file of a sane size is opened; anything else is damaged, without a byte read.
+    string? FindKindProblem()
     {
-        JsonDocument document;
+        var kind = FileKinds.OfTarget(filePath!);
+        if (kind == FileKind.Missing)
+            return FileKinds.Of(filePath!) == FileKind.Link ? "a link to nothing" : null;
+        if (kind == FileKind.Directory) return "a folder, not a file";
+        if (kind != FileKind.Regular) return "not a regular file (a pipe, a device or a socket)";
         try
         {
-            document = JsonDocument.Parse(bytes);
+            long length = new FileInfo(filePath!).Length;
+            return length > MaxFileBytes ? $"{length} bytes, far beyond any settings file" : null;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    // A write cut short by a crash leaves its temporary file; the next run clears them away.
+    void RemoveStaleTemporaryFiles()
+    {
+        string folder = Path.GetDirectoryName(filePath)!;
+        string prefix = Path.GetFileName(filePath) + ".";
+        string[] candidates;
+        try { candidates = Directory.GetFiles(folder, prefix + "*.tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        foreach (string candidate in candidates)
         {
-            return "not valid JSON: " + e.Message;
+            string middle = Path.GetFileName(candidate)[prefix.Length..^".tmp".Length];
+            if (middle.Length == 32 && middle.All(char.IsAsciiHexDigitLower) && FileKinds.Of(candidate) is FileKind.Regular or FileKind.Link)
+                TryDelete(candidate);
         }
-        using (document)
+    }
+
+    /// <summary>Fills <paramref name="into"/> from the file's bytes; returns what is wrong, or null.</summary>
+    internal static string? Decode(ReadOnlyMemory<byte> bytes, Dictionary<string, object> into)
+    {
+        // Some editors start a UTF-8 file with a byte-order mark; the JSON reader does not expect one.
+        if (bytes.Span.StartsWith(Utf8ByteOrderMark)) bytes = bytes[Utf8ByteOrderMark.Length..];
+        try
         {
+            using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return $"expected a JSON object, found {root.ValueKind}";
             foreach (var property in root.EnumerateObject())
@@ -222,14 +262,23 @@ public sealed class SettingsStore
                 var v = property.Value;
                 if (v.ValueKind == JsonValueKind.String) into[property.Name] = v.GetString()!;
                 else if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) into[property.Name] = i;
-                else return $"key \"{property.Name}\" holds {Describe(v)}, not a 32-bit integer or a string";
+                else return $"key {MessageText.Quote(property.Name)} holds {Describe(v)}, not a 32-bit integer or a string";
             }
+            return null;
         }
-        return null;
+        catch (JsonException e)
+        {
+            return "not valid JSON: " + e.Message;
+        }
+        catch (InvalidOperationException e)
+        {
+            // Text that is not valid UTF-8, or an escaped lone surrogate, shows only when a string is read.
+            return "a text that is not valid UTF-8: " + e.Message;
+        }
     }
 
     static string Describe(JsonElement v) => v.ValueKind == JsonValueKind.Number
-        ? "the number " + v.GetRawText()
+        ? "the number " + MessageText.OneLine(v.GetRawText(), MessageText.MaxQuoteLength)
         : "a " + v.ValueKind.ToString().ToLowerInvariant();
 
     string MoveAside(DateTime when)
@@ -244,15 +293,16 @@ public sealed class SettingsStore
             name.Clear().Append(stem).Append(".damaged-").Append(stamp);
             if (n > 1) name.Append('-').Append(n);
             string target = Path.Combine(folder, name.Append(extension).ToString());
-            if (File.Exists(target)) continue;
+            if (FileKinds.Of(target) != FileKind.Missing) continue;
             try
             {
-                File.Move(filePath!, target);
+                if (FileKinds.OfTarget(filePath!) == FileKind.Directory) Directory.Move(filePath!, target);
+                else File.Move(filePath!, target);
                 return target;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (File.Exists(target)) continue;
+                if (FileKinds.Of(target) != FileKind.Missing) continue;
                 // The damaged file cannot be moved: keep it where it is and never overwrite it.
                 ReadOnly = true;
                 return $"{filePath} (it could not be moved: {e.Message}; nothing will be saved this run)";

@@ -30,6 +30,12 @@ public sealed class DamagedSettingsFileTests : IDisposable
         { "array value", Encoding.UTF8.GetBytes("{\"Coins\": [1]}") },
         { "boolean value", Encoding.UTF8.GetBytes("{\"Sound\": true}") },
         { "null value", Encoding.UTF8.GetBytes("{\"Name\": null}") },
+        { "invalid UTF-8 inside a string", [.. "{\"Name\": \""u8, 0xC3, 0x28, .. "\"}"u8] },
+        { "invalid UTF-8 inside a key", [.. "{\""u8, 0xFF, .. "\": 1}"u8] },
+        { "escaped lone surrogate in a string", Encoding.UTF8.GetBytes("{\"Name\": \"\\ud800\"}") },
+        { "escaped lone surrogate in a key", Encoding.UTF8.GetBytes("{\"\\udc00\": 1}") },
+        { "text after the object", Encoding.UTF8.GetBytes("{\"Coins\": 1} {}") },
+        { "byte-order mark then garbage", [0xEF, 0xBB, 0xBF, 0x13, 0x37] },
     };
 
     [Theory]
@@ -52,6 +58,19 @@ public sealed class DamagedSettingsFileTests : IDisposable
         store.Flush();
         Assert.Equal(3, SettingsStore.Open(SettingsPath, log).GetInt("Coins"));
         Assert.Equal(content, File.ReadAllBytes(folder.File(DamagedName)));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_as_it_stands()
+    {
+        File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. "{\"Coins\": 40, \"MAPAS\": \"3,1\"}"u8]);
+
+        var store = SettingsStore.Open(SettingsPath, log);
+
+        Assert.Equal(40, store.GetInt("Coins"));
+        Assert.Equal("3,1", store.GetString("MAPAS"));
+        Assert.Empty(log.Lines);
+        Assert.Equal(["settings.json"], folder.FileNames());
     }
 
     [Fact]
