@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Storage;
 
@@ -17,14 +16,14 @@ public sealed class SettingsFileKindTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    public static TheoryData<string> Kinds => new() { "pipe", "link to /dev/zero", "folder", "link to a folder", "link to nothing" };
+    public static TheoryData<string> Kinds => new(SpecialFiles.Kinds);
 
     [Theory]
     [MemberData(nameof(Kinds))]
     public async Task What_is_not_a_regular_file_is_damaged_kept_aside_and_never_read(string kind)
     {
         if (OperatingSystem.IsWindows()) return;
-        Make(kind, SettingsPath);
+        SpecialFiles.Make(kind, SettingsPath);
 
         // The timeout turns a blocked open into a failure instead of a hung run.
         var store = await Task.Run(() => SettingsStore.Open(SettingsPath, log, readOnly: false, () => OpenedAt))
@@ -74,22 +73,5 @@ public sealed class SettingsFileKindTests : IDisposable
         SettingsStore.Open(SettingsPath, log, readOnly: true);
 
         Assert.True(File.Exists(stale));
-    }
-
-    internal static void Make(string kind, string path)
-    {
-        switch (kind)
-        {
-            case "pipe":
-                using (var mkfifo = Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
-                break;
-            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
-            case "folder": Directory.CreateDirectory(path); break;
-            case "link to a folder":
-                Directory.CreateSymbolicLink(path, Directory.CreateDirectory(path + ".folder").FullName);
-                break;
-            case "link to nothing": File.CreateSymbolicLink(path, path + ".gone"); break;
-            default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
-        }
     }
 }
