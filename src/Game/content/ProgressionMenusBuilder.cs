@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.content.art;
 using Halvexa.Game.level;
+using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Platform.Core;
@@ -91,6 +92,7 @@ public static class ProgressionMenusBuilder
         UiParts.Image(root, null, Backdrop, catchesPointer: true);
 
         var card = UiParts.Rect(runtime, "card", root.Transform, new(0.5f, 0.5f), new(0, -50), PanelSize);
+        Placement.Add(card.GameObject, (rect, units) => CardPlacement.Place(rect, units, PanelSize, -50));
         UiParts.Image(card, catalogue.Picture("panel"), Color.White).PreserveAspect = false;
 
         var header = UiParts.Rect(runtime, "header", card.Transform, new(0.5f, 1f), new(0, -34), new(PanelSize.X - 240, 64), new(0.5f, 1f));
@@ -101,7 +103,8 @@ public static class ProgressionMenusBuilder
         var backIcon = UiParts.Rect(runtime, "icon", backRect.Transform, new(0.5f, 0.5f), new(0, 3), new(56, 56));
         UiParts.Image(backIcon, catalogue.Picture("icon.back"), Color.White);
 
-        var viewport = UiParts.Rect(runtime, "list", card.Transform, new(0.5f, 0f), new(0, 28), new(PanelSize.X - 60, PanelSize.Y - 160), new(0.5f, 0f));
+        var viewport = UiParts.Rect(runtime, "list", card.Transform, new(0.5f, 0f), new(0, 28), new(PanelSize.X - 60, -160), new(0.5f, 0f));
+        viewport.AnchorMax = new Vector2(0.5f, 1f);
         UiParts.Image(viewport, null, Palette.Outline.WithAlpha(0.35f), 18f, catchesPointer: true);
         var scroll = viewport.GameObject.AddComponent<ScrollList>();
         content = UiParts.Rect(runtime, "content", viewport.Transform, new(0.5f, 1f), Vector2.Zero, new(PanelSize.X - 60, 0), new(0.5f, 1f));

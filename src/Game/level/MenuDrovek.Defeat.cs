@@ -28,6 +28,7 @@ public sealed partial class MenuDrovek
     IEnumerator MenuDamageDelay()
     {
         yield return new WaitSeconds(DamageBannerDelay);
+        textError.SetActive(false);
         textDamage.SetActive(true);
         yield return new WaitSeconds(DamageRetryDelay);
         PlaySound(soundDead);
@@ -52,6 +53,9 @@ public sealed partial class MenuDrovek
 
     void HideResults()
     {
+        counting = false;
+        coinSource = null;
+        if (menuEnd.ActiveSelf) menuGame.SetActive(true);
         menuEnd.SetActive(false);
         textWon.SetActive(false);
         buttonNext.SetActive(false);
@@ -59,8 +63,14 @@ public sealed partial class MenuDrovek
     }
 
     // Every defeat counts; from the second in a row the level can be skipped with a rewarded ad.
+    // The panel says why the level was lost and takes the banners' place.
     void OfferRetry()
     {
+        string? reason = DefeatReasons.TextKey(control.defeatReason);
+        textDefeatReason.Text = TextManager.GetText(reason ?? (control.gameStage == DrovekControl.GameStage.noBombs ? "NOBOMBS" : "SHIPDESTROYED"));
+        textDamage.SetActive(false);
+        textError.SetActive(false);
+        menuDefeat.SetActive(true);
         buttonRetry.SetActive(true);
         GameManager.levelFails += 1;
         if (GameManager.levelFails >= 2 && Runtime.FindObjectOfType<GoogleAdMob>() is not null) buttonSkip.SetActive(true);

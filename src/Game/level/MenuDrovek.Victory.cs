@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Platform.Core;
@@ -23,6 +24,27 @@ public sealed partial class MenuDrovek
     public const float PhasePause = 1f;
 
     int coinsShown;
+    bool counting, finishCount;
+    UiRect? coinSource;
+
+    /// <summary>The coin of the bonus line counting now, where its flying coins start; null outside the count.</summary>
+    public UiRect? CoinSource => coinSource;
+
+    /// <summary>Whether the victory's coin count is running, so that a press would finish it.</summary>
+    public bool IsCounting => counting;
+
+    /// <summary>A press during the coin count: every remaining phase runs at once. The prize was saved before the count began.</summary>
+    public void FinishCount()
+    {
+        if (counting) finishCount = true;
+    }
+
+    /// <summary>A pause between phases, in game time, that a press cuts short.</summary>
+    WaitUntil Pause(float seconds)
+    {
+        double until = Runtime.Time.Time + seconds - 1e-4;
+        return new WaitUntil(() => finishCount || Runtime.Time.Time >= until);
+    }
 
     /// <summary>The last enemy died: the victory sequence, unless the ship is dead or the main menu is up.</summary>
     public void MenuVictory()
@@ -42,6 +64,7 @@ public sealed partial class MenuDrovek
         yield return new WaitSeconds(BannerDelay);
         textWon.SetActive(true);
         yield return new WaitSeconds(BannerSeconds);
+        textWon.SetActive(false);
         if (control.gameStage == DrovekControl.GameStage.dead)
         {
             textWon.SetActive(false);
@@ -55,14 +78,18 @@ public sealed partial class MenuDrovek
 
         PlaySound(soundWin);
         levelStars.FillAmount = 0f;
+        menuGame.SetActive(false);
+        VictoryActions.SetActive(false);
         menuEnd.SetActive(true);
         textCoins.Text = coinsShown.ToString("00");
         groupCoins.SetActive(true);
-        yield return new WaitSeconds(PhasePause);
+        counting = true;
+        finishCount = false;
+        yield return Pause(PhasePause);
 
         yield return CountBonus(groupCompleted, textCompleted, "complete", score.Completion);
         levelStars.FillAmount = VictoryScore.StarFill(estrelas);
-        yield return new WaitSeconds(PhasePause);
+        yield return Pause(PhasePause);
 
         yield return CountBonus(groupEffective, textEffective, "effective", score.Efficiency);
         estrelas = score.StarsFromBombs;
@@ -70,12 +97,14 @@ public sealed partial class MenuDrovek
 
         if (control.doubleKill)
         {
-            yield return new WaitSeconds(PhasePause);
+            yield return Pause(PhasePause);
             yield return CountBonus(groupDouble, textDoubleKill, "double", score.DoubleBonus);
         }
         estrelas = score.Stars;
         levelStars.FillAmount = VictoryScore.StarFill(estrelas);
-        yield return new WaitSeconds(PhasePause);
+        yield return Pause(PhasePause);
+        counting = false;
+        coinSource = null;
 
         PlaySound(soundNext);
         if (level == maps.maps.Count)
@@ -83,7 +112,21 @@ public sealed partial class MenuDrovek
             Runtime.Log.Info("<b> <MENU> FIM MAPS! </b>");
             MenuEndGame();
         }
-        else buttonNext.SetActive(true);
+        else OfferNext();
+    }
+
+    GameObject VictoryActions => buttonNext.Transform.Parent!.GameObject;
+
+    /// <summary>
+    /// The next level's button at the end of the count; when the ship was lost after the prize was
+    /// saved, the victory panel is gone and the button joins the defeat panel's buttons instead.
+    /// </summary>
+    void OfferNext()
+    {
+        if (!menuEnd.ActiveSelf && menuDefeat.GetComponentInChildren<StackLayout>(includeInactive: true) is { } defeatButtons)
+            buttonNext.Transform.SetParent(defeatButtons.Transform, worldPositionStays: false);
+        else VictoryActions.SetActive(true);
+        buttonNext.SetActive(true);
     }
 
     /// <summary>Raised when a won level is saved, at the moment the victory is certain; the daily planet keeps its own record from it.</summary>
@@ -115,10 +158,17 @@ public sealed partial class MenuDrovek
         PlaySound(soundBonus);
         label.Text = TextManager.GetText(key) + coins;
         group.SetActive(true);
+        coinSource = group.Transform.Find("coin")?.GameObject.GetComponent<UiRect>();
         var camera = Camera.Main(Runtime);
         Vector3 origin = camera?.Transform.Position ?? Vector3.Zero;
         for (int left = coins; left > 0; left--)
         {
+            if (finishCount)
+            {
+                coinsShown += left;
+                textCoins.Text = coinsShown.ToString("00");
+                yield break;
+            }
             coinsShown++;
             textCoins.Text = coinsShown.ToString("00");
             var offset = new Vector3(Runtime.Random.Range(-2f, 2f), Runtime.Random.Range(-13f, -10f), 15f);

@@ -51,6 +51,8 @@ public sealed partial class MenuDrovek : Behaviour
     public GameObject buttonRetry = null!;
     public GameObject buttonNext = null!;
     public GameObject buttonSkip = null!;
+    public GameObject menuDefeat = null!;
+    public Label textDefeatReason = null!;
     public Label textLevel = null!;
     public GameObject textWon = null!;
     public GameObject textDamage = null!;
@@ -102,12 +104,13 @@ public sealed partial class MenuDrovek : Behaviour
     }
 
     /// <summary>
-    /// Every frame, real input: the desktop's Escape key pauses play, continues from the pause
+    /// Every frame, real input: a press during the victory's coin count finishes it; the desktop's Escape key pauses play, continues from the pause
     /// menu and goes back from a shop or map panel. With developer mode on, Escape belongs to the
     /// developer shortcuts instead.
     /// </summary>
     protected override void Update()
     {
+        if (counting && PressBegan(Runtime.Input)) FinishCount();
         if (ownLevel is { FromEditor: true } && Runtime.Input.KeyDown(Key.Escape))
         {
             ownLevel.Leave();
@@ -117,6 +120,14 @@ public sealed partial class MenuDrovek : Behaviour
         if (menuWeapons.ActiveSelf || menuStarships.ActiveSelf || menuMaps.ActiveSelf) ButtonBack();
         else if (menuPause.ActiveSelf) ButtonContinue();
         else if (InPlay) MenuPause();
+    }
+
+    static bool PressBegan(InputState input)
+    {
+        if (input.MouseButtonDown(0)) return true;
+        for (int i = 0; i < input.TouchCount; i++)
+            if (input.GetTouch(i).Phase == TouchPhase.Began) return true;
+        return false;
     }
 
     /// <summary>When the window loses focus (true) during play the pause menu opens; regaining it (false) changes nothing.</summary>
@@ -162,6 +173,7 @@ public sealed partial class MenuDrovek : Behaviour
         buttonSkip.SetActive(false);
         buttonRetry.SetActive(false);
         buttonNext.SetActive(false);
+        menuDefeat.SetActive(false);
     }
 
     public void Fade() => fadeOut.SetActive(true);
@@ -193,6 +205,8 @@ public sealed partial class MenuDrovek : Behaviour
         ShowStarship(starshipMainMenu, control.starship);
         level = Runtime.Scenes.ActiveSceneIndex;
         textLevelMainMenu.Text = "#" + level;
+        textCoins.Text = control.coins.ToString("00");
+        groupCoins.SetActive(true);
         menuMain.SetActive(true);
         Musica.Find(Runtime)?.UseMenuMix();
     }
@@ -235,6 +249,7 @@ public sealed partial class MenuDrovek : Behaviour
         yield return (nameof(menuStarships), menuStarships);
         yield return (nameof(menuMaps), menuMaps);
         yield return (nameof(menuEnd), menuEnd);
+        yield return (nameof(menuDefeat), menuDefeat);
         yield return (nameof(menuEndGame), menuEndGame);
         yield return (nameof(menuDayReward), menuDayReward);
         yield return (nameof(groupCoins), groupCoins);

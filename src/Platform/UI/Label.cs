@@ -66,12 +66,28 @@ public sealed class Label : UiGraphic
         for (int step = 0; step < FitSteps; step++)
         {
             var extent = Extent(LinesFor(size, widthPx), size);
-            float ratio = MathF.Min(extent.X > widthPx ? widthPx / extent.X : 1f, extent.Y > heightPx ? heightPx / extent.Y : 1f);
+            // A wrapping label breaks inside a word only below its floor: the widest word must fit a line.
+            float widest = WrapText ? MathF.Max(extent.X, WidestWord(size)) : extent.X;
+            float ratio = MathF.Min(widest > widthPx ? widthPx / widest : 1f, extent.Y > heightPx ? heightPx / extent.Y : 1f);
             if (ratio >= 1f || size <= floor) break;
             // Wrapped text reflows as it shrinks, so it is stepped down rather than scaled in one go.
             size = MathF.Max(floor, size * (WrapText ? MathF.Max(ratio, 0.92f) : ratio * 0.999f));
         }
         return size;
+    }
+
+    float WidestWord(float sizePx)
+    {
+        string text = Text ?? "";
+        float widest = 0;
+        int start = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] is not (' ' or '\n')) continue;
+            widest = MathF.Max(widest, Fonts.MeasureWidth(text, start, i - start, sizePx));
+            start = i + 1;
+        }
+        return widest;
     }
 
     static Vector2 Extent(IReadOnlyList<TextLine> lines, float sizePx)

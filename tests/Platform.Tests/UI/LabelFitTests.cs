@@ -41,4 +41,17 @@ public class LabelFitTests
         Assert.True(drawn.Y <= Fonts.LineHeight(Size) + Size + 0.01f, $"wrapped text {drawn.Y} px high in a box of two lines");
         Assert.True(drawn.X <= width, $"wrapped text {drawn.X} px wide in a box of {width} px");
     }
+
+    [Fact]
+    public void A_wrapping_label_shrinks_rather_than_break_a_word_that_is_wider_than_its_box()
+    {
+        const string text = "REINTENTAR";
+        float width = Measure(text, Size) * 0.8f;
+        var label = new Label { Text = text, FontSize = Size, WrapText = true };
+
+        var (size, lines) = label.Fit(Size, width, 200f);
+
+        Assert.Single(lines);
+        Assert.Equal(Size * 0.8f, size, 0.1f);
+    }
 }

@@ -7,9 +7,10 @@ using Halvexa.Platform.UI;
 namespace Halvexa.Game.level.ui;
 
 /// <summary>
-/// One coin of the victory's coin count. It rises from below the screen, spinning, into the coin
-/// balance, and removes itself there. Its spawn point below the main camera picks where along the
-/// bottom edge it starts. Moves on game time, so it waits while play is paused.
+/// One coin of the victory's coin count. It flies, spinning, from the coin of the bonus line being
+/// counted (from below the screen when there is none) into the coin balance, and removes itself
+/// there; its spawn point beside the main camera spreads the coins a little. Moves on game time,
+/// so it waits while play is paused.
 /// </summary>
 public sealed class FlyingCoin : Behaviour
 {
@@ -47,13 +48,17 @@ public sealed class FlyingCoin : Behaviour
 
         var camera = Camera.Main(Runtime);
         float sideways = Transform.Position.X - (camera?.Transform.Position.X ?? 0f);
-        from = new Vector2(screenUnits.X / 2 + sideways * 110f, -40f);
+        var menus = GetComponentInParent<MenuDrovek>();
+        from = menus?.CoinSource is { } source
+            ? source.GetScreenRect(screen).Center / scale + new Vector2(sideways * 4f, 0f)
+            : new Vector2(screenUnits.X / 2 + sideways * 110f, -40f);
 
-        var balance = GetComponentInParent<MenuDrovek>()?.textCoins;
+        var balance = menus?.textCoins;
         to = balance is not null && balance.GetComponent<UiRect>() is { } target
             ? target.GetScreenRect(screen).Center / scale
             : new Vector2(screenUnits.X - 120f, screenUnits.Y - 160f);
-        bend = new Vector2(from.X, (from.Y + to.Y) * 0.6f);
+        // From a bonus line the coin first heads sideways out beside the panel's text, then up.
+        bend = menus?.CoinSource is null ? new Vector2(from.X, (from.Y + to.Y) * 0.6f) : new Vector2(to.X, from.Y);
         rect.AnchoredPosition = from;
     }
 

@@ -11,8 +11,8 @@ namespace Halvexa.Game.level.ui;
 /// </summary>
 public static class InterfaceScale
 {
-    /// <summary>The reference units every panel fits in.</summary>
-    public static readonly Vector2 SafeBox = new(1280, 720);
+    /// <summary>The reference units every panel fits in: 800 wide, 720 high.</summary>
+    public static readonly Vector2 SafeBox = new(800, 720);
 
     /// <summary>Screen pixels per reference unit on a screen of this size, times the player's interface scale (1 = as designed).</summary>
     public static float For(Vector2 screen, float playerScale = 1f) =>

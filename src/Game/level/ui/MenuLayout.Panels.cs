@@ -9,29 +9,116 @@ namespace Halvexa.Game.level.ui;
 
 public static partial class MenuLayout
 {
+    static readonly Vector2 ResultSize = new(620, 460);
+
+    /// <summary>
+    /// The victory panel, over the middle of the screen once the level is won and the heads-up
+    /// display is put away: its title, the star bar, the bonus lines as they count, then a row of
+    /// NEXT LEVEL, RETRY and MENU ("actions", the parent of the buttonNext holder).
+    /// </summary>
     static void BuildResults(MenuDrovek menus, Transform parent)
     {
-        var panel = Panel(nameof(menus.menuEnd), parent, Centre, new Vector2(0, -10), new Vector2(640, 320));
-        var starsBack = Node("stars", panel.Transform, TopCentre, new Vector2(0, -20), new Vector2(306, 90));
+        var panel = Panel(nameof(menus.menuEnd), parent, Centre, Vector2.Zero, ResultSize);
+        Placement.Add(panel, (rect, units) => CardPlacement.Place(rect, units, ResultSize, 0));
+        var p = panel.Transform;
+        Text(Node("title", p, TopCentre, new Vector2(0, -14), new Vector2(ResultSize.X - 60, 60)), Localised("VICTORY"), MenuSkin.HeadingSize, MenuSkin.Gold);
+        var starsBack = Node("stars", p, TopCentre, new Vector2(0, -78), new Vector2(270, 80));
         Picture(starsBack, MenuPictures.StarsEmpty).PreserveAspect = false;
         menus.levelStars = Picture(Fill(nameof(menus.levelStars), starsBack.Transform), MenuPictures.StarsFull);
         menus.levelStars.PreserveAspect = false;
         menus.levelStars.FillAmount = 0f;
-        (menus.groupCompleted, menus.textCompleted) = BonusLine(panel.Transform, nameof(menus.groupCompleted), nameof(menus.textCompleted), -125);
-        (menus.groupEffective, menus.textEffective) = BonusLine(panel.Transform, nameof(menus.groupEffective), nameof(menus.textEffective), -185);
-        (menus.groupDouble, menus.textDoubleKill) = BonusLine(panel.Transform, nameof(menus.groupDouble), nameof(menus.textDoubleKill), -245);
+        (menus.groupCompleted, menus.textCompleted) = BonusLine(p, nameof(menus.groupCompleted), nameof(menus.textCompleted), -170);
+        (menus.groupEffective, menus.textEffective) = BonusLine(p, nameof(menus.groupEffective), nameof(menus.textEffective), -226);
+        (menus.groupDouble, menus.textDoubleKill) = BonusLine(p, nameof(menus.groupDouble), nameof(menus.textDoubleKill), -282);
+
+        var row = Node("actions", p, BottomCentre, new Vector2(0, 20), new Vector2(ResultSize.X - 36, 92));
+        Stretched(row, 18f, 20f, 92f);
+        StackLayout.AddTo(row, alwaysAcross: true);
+        var r = row.Transform;
+        menus.buttonNext = StackedHolder(nameof(menus.buttonNext), r, nameof(MenuDrovek.ButtonNext), MenuSkin.Play, "NEXTLEVEL", menus.ButtonNext);
+        StackedButton(nameof(MenuDrovek.ButtonRestart), r, MenuSkin.Action, "RETRY", menus.ButtonRestart);
+        StackedButton(nameof(MenuDrovek.ButtonMenu), r, MenuSkin.Calm, "MAINMENU", menus.ButtonMenu);
+        row.SetActive(false);
         panel.SetActive(false);
         menus.menuEnd = panel;
+    }
 
-        menus.buttonRetry = Holder(nameof(menus.buttonRetry), parent, new Vector2(0, -50), new Vector2(380, 100),
-            nameof(MenuDrovek.ButtonRestart), MenuSkin.Action, Localised("RETRY"), menus.ButtonRestart);
-        menus.buttonSkip = Holder(nameof(menus.buttonSkip), parent, new Vector2(0, -165), new Vector2(380, 90),
-            nameof(MenuDrovek.ButtonAdsToSkip), MenuSkin.Alarm, Localised("SKIPLEVEL"), menus.ButtonAdsToSkip);
-        var adIcon = Node("adIcon", menus.buttonSkip.Transform.GetChild(0).GetChild(0), new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(54, 44));
-        Picture(adIcon, MenuPictures.AdPlay);
-        menus.buttonNext = Holder(nameof(menus.buttonNext), parent, new Vector2(0, -270), new Vector2(380, 90),
-            nameof(MenuDrovek.ButtonNext), MenuSkin.Play, Localised("NEXTLEVEL"), menus.ButtonNext);
-        Pulse(menus.buttonNext);
+    /// <summary>
+    /// The defeat panel: what went wrong, then RETRY, MENU and, from the second defeat in a row, the
+    /// skip offer. It stands at the foot of the free column right of the planet on a wide screen and in the
+    /// band below it on a tall one, so the planet and its soldiers stay in view, and its buttons
+    /// take no press in their first moment.
+    /// </summary>
+    static void BuildDefeat(MenuDrovek menus, Transform parent)
+    {
+        var panel = Panel(nameof(menus.menuDefeat), parent, Centre, Vector2.Zero, Vector2.One);
+        Placement.Add(panel, (rect, units) =>
+        {
+            const float m = PlanetClearance.Margin;
+            if (PlanetClearance.IsPortrait(units))
+            {
+                rect.AnchorMin = rect.AnchorMax = rect.Pivot = BottomCentre;
+                rect.AnchoredPosition = new Vector2(0, m);
+                rect.SizeDelta = new Vector2(units.X - 2 * m, MathF.Min(230f, PlanetClearance.BottomBand(units) - m));
+            }
+            else
+            {
+                // In the lower corner, under the coin balance that a victory cut short leaves up.
+                rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1, 0);
+                rect.AnchoredPosition = new Vector2(-m, m);
+                rect.SizeDelta = new Vector2(MathF.Min(400f, PlanetClearance.SideColumn(units)), 400f);
+            }
+        });
+        var p = panel.Transform;
+        var reason = Node("reason", p, TopCentre, new Vector2(0, -14), Vector2.Zero);
+        Stretched(reason, 18f, -14f, 70f, fromTop: true);
+        menus.textDefeatReason = Text(reason, "", MenuSkin.HeadingSize * 0.8f, MenuSkin.Danger);
+        menus.textDefeatReason.WrapText = true;
+
+        var stack = Fill("buttons", p);
+        var stackRect = stack.GetComponent<UiRect>()!;
+        stackRect.SizeDelta = new Vector2(-36, -(14 + 70 + 12 + 18));
+        stackRect.AnchoredPosition = new Vector2(0, -(14 + 70 + 12 - 18) / 2);
+        StackLayout.AddTo(stack);
+        var s = stack.Transform;
+        menus.buttonRetry = StackedHolder(nameof(menus.buttonRetry), s, nameof(MenuDrovek.ButtonRestart), MenuSkin.Action, "RETRY", menus.ButtonRestart);
+        StackedButton(nameof(MenuDrovek.ButtonMenu), s, MenuSkin.Calm, "MAINMENU", menus.ButtonMenu);
+        menus.buttonSkip = StackedHolder(nameof(menus.buttonSkip), s, nameof(MenuDrovek.ButtonAdsToSkip), MenuSkin.Alarm, "SKIPLEVEL", menus.ButtonAdsToSkip);
+        var face = menus.buttonSkip.Transform.GetChild(0).GetChild(0);
+        Picture(Node("adIcon", face, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(44, 36)), MenuPictures.AdPlay);
+        face.Find("caption")!.GameObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-112, 0);
+
+        panel.AddComponent<PressDelay>();
+        panel.SetActive(false);
+        menus.menuDefeat = panel;
+    }
+
+    /// <summary>Spans a rectangle across its parent, <paramref name="inset"/> in from each side, <paramref name="height"/> high, at <paramref name="y"/> from the bottom (or the top).</summary>
+    static void Stretched(GameObject node, float inset, float y, float height, bool fromTop = false)
+    {
+        var rect = node.GetComponent<UiRect>()!;
+        rect.AnchorMin = new Vector2(0, fromTop ? 1 : 0);
+        rect.AnchorMax = new Vector2(1, fromTop ? 1 : 0);
+        rect.Pivot = new Vector2(0.5f, fromTop ? 1 : 0);
+        rect.AnchoredPosition = new Vector2(0, y);
+        rect.SizeDelta = new Vector2(-2 * inset, height);
+    }
+
+    /// <summary>A raised button for a <see cref="StackLayout"/>, its caption wrapping onto two lines when it must.</summary>
+    static GameObject StackedButton(string name, Transform stack, ButtonColors colors, string key, Action onClick)
+    {
+        var button = RaisedButton(name, stack, Centre, Vector2.Zero, new Vector2(180, 90), colors, Localised(key), onClick, MenuSkin.ControlTextSize + 4);
+        button.Transform.GetChild(0).Find("caption")!.GameObject.GetComponent<Label>()!.WrapText = true;
+        return button.GameObject;
+    }
+
+    /// <summary>An object named after a menu field that holds one stacked button named after its operation; hidden at first.</summary>
+    static GameObject StackedHolder(string name, Transform stack, string buttonName, ButtonColors colors, string key, Action onClick)
+    {
+        var holder = Node(name, stack, Centre, Vector2.Zero, new Vector2(180, 90));
+        StackedButton(buttonName, holder.Transform, colors, key, onClick).GetComponent<UiRect>()!.Stretch();
+        holder.SetActive(false);
+        return holder;
     }
 
     /// <summary>A gentle, endless swell that draws the eye to the button to press next.</summary>
@@ -42,39 +129,32 @@ public static partial class MenuLayout
         pulse.scaleTime = 0.8f;
     }
 
-    /// <summary>A bonus line of the result panel: a coin and "key + amount".</summary>
+    /// <summary>A bonus line of the result panel: "key + amount" and, at its right end, the coin its counted coins fly up from.</summary>
     static (GameObject group, Label label) BonusLine(Transform panel, string groupName, string labelName, float y)
     {
-        var group = Node(groupName, panel, TopCentre, new Vector2(0, y), new Vector2(520, 52));
-        Rounded(group, MenuSkin.PanelInner, 26f);
-        Picture(Node("coin", group.Transform, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(40)), MenuPictures.Coin);
-        var label = Text(Fill(labelName, group.Transform), "", MenuSkin.BodySize);
+        var group = Node(groupName, panel, TopCentre, new Vector2(0, y), new Vector2(520, 50));
+        Rounded(group, MenuSkin.PanelInner, 25f);
+        Picture(Node("coin", group.Transform, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(40)), MenuPictures.Coin);
+        var text = Fill(labelName, group.Transform);
+        text.GetComponent<UiRect>()!.SizeDelta = new Vector2(-120, 0);
+        var label = Text(text, "", MenuSkin.BodySize);
         group.SetActive(false);
         return (group, label);
-    }
-
-    /// <summary>An object named after a menu field that holds one button named after its operation; hidden at first.</summary>
-    static GameObject Holder(string name, Transform parent, Vector2 position, Vector2 size, string buttonName, ButtonColors colors, string caption, Action onClick)
-    {
-        var holder = Node(name, parent, Centre, position, size);
-        var button = RaisedButton(buttonName, holder.Transform, Centre, Vector2.Zero, size, colors, caption, onClick);
-        button.GetComponent<UiRect>()!.Stretch();
-        holder.SetActive(false);
-        return holder;
     }
 
     static void BuildPause(MenuDrovek menus, Transform parent)
     {
         var pause = Fill(nameof(menus.menuPause), parent);
         Rounded(pause, MenuSkin.Dim, 0f, catchesPointer: true);
-        var panel = Panel("panel", pause.Transform, Centre, new Vector2(0, -20), new Vector2(620, 540));
+        // Low enough to clear the pause and zoom buttons, which stay above the dimmed play.
+        var panel = Panel("panel", pause.Transform, Centre, new Vector2(0, -50), new Vector2(620, 540));
         var p = panel.Transform;
         Text(Node("title", p, TopCentre, new Vector2(0, -24), new Vector2(560, 70)), Localised("PAUSED"), MenuSkin.HeadingSize, MenuSkin.Gold);
         menus.weaponIconPause = ShopTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.weaponIconPause), p, TopCentre, new Vector2(-100, -110), Localised("WEAPONS"), MenuPictures.Bomb, menus.MenuWeapons);
         menus.starshipIconPause = ShopTile(nameof(MenuDrovek.MenuStarships), nameof(menus.starshipIconPause), p, TopCentre, new Vector2(100, -110), Localised("STARSHIPS"), MenuPictures.Ship, menus.MenuStarships);
         RaisedButton(nameof(MenuDrovek.ButtonContinue), p, TopCentre, new Vector2(0, -280), new Vector2(400, 100), MenuSkin.Play, Localised("CONTINUE"), menus.ButtonContinue);
-        RaisedButton(nameof(MenuDrovek.ButtonRestart), p, TopCentre, new Vector2(-105, -400), new Vector2(190, 90), MenuSkin.Action, Localised("RESTART"), menus.ButtonRestart, 28f);
-        RaisedButton(nameof(MenuDrovek.ButtonMenu), p, TopCentre, new Vector2(105, -400), new Vector2(190, 90), MenuSkin.Calm, Localised("MAINMENU"), menus.ButtonMenu, 28f);
+        RaisedButton(nameof(MenuDrovek.ButtonRestart), p, TopCentre, new Vector2(-140, -400), new Vector2(260, 90), MenuSkin.Action, Localised("RESTART"), menus.ButtonRestart, 30f);
+        RaisedButton(nameof(MenuDrovek.ButtonMenu), p, TopCentre, new Vector2(140, -400), new Vector2(260, 90), MenuSkin.Calm, Localised("MAINMENU"), menus.ButtonMenu, 30f);
         IconButton(nameof(MenuDrovek.ButtonSettings), p, TopRight, new Vector2(-16, -16), 76, MenuPictures.Settings, menus.ButtonSettings);
         pause.SetActive(false);
         menus.menuPause = pause;
@@ -90,23 +170,100 @@ public static partial class MenuLayout
         return icon;
     }
 
+    /// <summary>
+    /// The main menu around the planet: on a wide screen the title, PLAY and CREATE in the free
+    /// column to its left and the three openers down the column to its right, under the gear and
+    /// the coin balance; on a tall screen the title and CREATE in the band above it, PLAY and the
+    /// openers side by side in the band below it.
+    /// </summary>
     static void BuildMainMenu(MenuDrovek menus, Transform parent)
     {
+        const float m = PlanetClearance.Margin;
         var main = Fill(nameof(menus.menuMain), parent);
-        var m = main.Transform;
-        var band = Node("titleBand", m, TopCentre, new Vector2(0, -24), new Vector2(900, 150));
+        var t = main.Transform;
+        var band = Node("titleBand", t, TopLeft, Vector2.Zero, Vector2.Zero);
+        Placement.Add(band, (rect, units) =>
+        {
+            bool portrait = PlanetClearance.IsPortrait(units);
+            rect.AnchoredPosition = new Vector2(m, -m);
+            rect.SizeDelta = portrait ? new Vector2(units.X - 3 * m - 96, 100) : new Vector2(PlanetClearance.SideColumn(units), 140);
+        });
         Rounded(band, MenuSkin.PillFill, 50f);
-        Text(Fill("title", band.Transform), "HALVEXA", 96f, MenuSkin.Gold);
-        Pulse(RaisedButton(nameof(MenuDrovek.ButtonStartGame), m, Centre, new Vector2(0, 20), new Vector2(420, 140), MenuSkin.Play, Localised("PLAY"), menus.ButtonStartGame, 60f).GameObject);
-        menus.weaponMainMenu = ShopTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.weaponMainMenu), m, Centre, new Vector2(-250, -170), Localised("WEAPONS"), MenuPictures.Bomb, menus.MenuWeapons, 220);
-        menus.starshipMainMenu = ShopTile(nameof(MenuDrovek.MenuStarships), nameof(menus.starshipMainMenu), m, Centre, new Vector2(0, -170), Localised("STARSHIPS"), MenuPictures.Ship, menus.MenuStarships, 220);
-        menus.levelImageMainMenu = ShopTile(nameof(MenuDrovek.MenuMaps), nameof(menus.levelImageMainMenu), m, Centre, new Vector2(250, -170), Localised("MAPS"), MenuPictures.Planet, menus.MenuMaps, 220);
+        Text(Fill("title", band.Transform, 8f), "HALVEXA", 96f, MenuSkin.Gold);
+
+        var play = RaisedButton(nameof(MenuDrovek.ButtonStartGame), t, TopLeft, Vector2.Zero, new Vector2(400, 140), MenuSkin.Play, Localised("PLAY"), menus.ButtonStartGame, 60f).GameObject;
+        Placement.Add(play, (rect, units) =>
+        {
+            bool portrait = PlanetClearance.IsPortrait(units);
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = portrait ? BottomCentre : TopLeft;
+            rect.AnchoredPosition = portrait ? new Vector2(0, MenuTileHeight + 2 * m) : new Vector2(m, -(140 + 2 * m));
+            rect.SizeDelta = portrait ? new Vector2(units.X - 2 * m, 110) : new Vector2(PlanetClearance.SideColumn(units), 140);
+        });
+        Pulse(play);
+
+        menus.weaponMainMenu = MenuTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.weaponMainMenu), t, 0, Localised("WEAPONS"), MenuPictures.Bomb, menus.MenuWeapons);
+        menus.starshipMainMenu = MenuTile(nameof(MenuDrovek.MenuStarships), nameof(menus.starshipMainMenu), t, 1, Localised("STARSHIPS"), MenuPictures.Ship, menus.MenuStarships);
+        menus.levelImageMainMenu = MenuTile(nameof(MenuDrovek.MenuMaps), nameof(menus.levelImageMainMenu), t, 2, Localised("MAPS"), MenuPictures.Planet, menus.MenuMaps);
         var levelNumber = Fill(nameof(menus.textLevelMainMenu), menus.levelImageMainMenu.Transform);
         menus.textLevelMainMenu = Text(levelNumber, "#1", MenuSkin.CounterSize);
-        IconButton(nameof(MenuDrovek.ButtonSettings), m, TopRight, new Vector2(-20, -20), 96, MenuPictures.Settings, menus.ButtonSettings);
-        RaisedButton(nameof(MenuDrovek.ButtonCreate), m, BottomCentre, new Vector2(0, 14), new Vector2(300, 72), MenuSkin.Action, Localised(editor.EditorText.Create), menus.ButtonCreate, 36f);
+        IconButton(nameof(MenuDrovek.ButtonSettings), t, TopRight, new Vector2(-m, -m), 96, MenuPictures.Settings, menus.ButtonSettings);
+        var create = RaisedButton(nameof(MenuDrovek.ButtonCreate), t, TopLeft, Vector2.Zero, new Vector2(300, 72), MenuSkin.Action, Localised(editor.EditorText.Create), menus.ButtonCreate, 36f).GameObject;
+        Placement.Add(create, (rect, units) =>
+        {
+            bool portrait = PlanetClearance.IsPortrait(units);
+            rect.AnchoredPosition = portrait ? new Vector2(m, -140) : new Vector2(m, -(2 * 140 + 3 * m));
+            rect.SizeDelta = portrait ? new Vector2(units.X - 3 * m - 240, 72) : new Vector2(PlanetClearance.SideColumn(units), 90);
+        });
         main.SetActive(false);
         menus.menuMain = main;
+    }
+
+    const float MenuTileHeight = 150f;
+
+    /// <summary>
+    /// An opener of the main menu: the selected item's icon with a caption, the <paramref name="index"/>th
+    /// down the right-hand column (icon left of the caption) or across the bottom band (icon above
+    /// it); returns the icon image.
+    /// </summary>
+    static UiImage MenuTile(string buttonName, string iconName, Transform parent, int index, string caption, VectorSprite picture, Action onClick)
+    {
+        const float m = PlanetClearance.Margin, gap = 14f;
+        var button = RaisedButton(buttonName, parent, TopRight, Vector2.Zero, new Vector2(220, MenuTileHeight), MenuSkin.Calm, "", onClick);
+        var face = button.Transform.GetChild(0);
+        var icon = Node(iconName, face, TopCentre, Vector2.Zero, Vector2.Zero);
+        var text = Node("caption", face, BottomCentre, Vector2.Zero, Vector2.Zero);
+        Text(text, caption, 30f);
+        Placement.Add(button.GameObject, (rect, units) =>
+        {
+            bool portrait = PlanetClearance.IsPortrait(units);
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = portrait ? BottomCentre : TopRight;
+            float width = portrait ? (units.X - 2 * m - 2 * gap) / 3 : PlanetClearance.SideColumn(units);
+            float height = portrait ? MenuTileHeight : 128f;
+            rect.SizeDelta = new Vector2(width, height);
+            rect.AnchoredPosition = portrait ? new Vector2((index - 1) * (width + gap), m) : new Vector2(-m, -(228 + index * (height + gap)));
+            var iconRect = icon.GetComponent<UiRect>()!;
+            var textRect = text.GetComponent<UiRect>()!;
+            if (portrait)
+            {
+                iconRect.AnchorMin = iconRect.AnchorMax = iconRect.Pivot = TopCentre;
+                iconRect.AnchoredPosition = new Vector2(0, -10);
+                iconRect.SizeDelta = new Vector2(height * 0.58f);
+                textRect.AnchorMin = textRect.AnchorMax = textRect.Pivot = BottomCentre;
+                textRect.AnchoredPosition = new Vector2(0, 8);
+                textRect.SizeDelta = new Vector2(width - 16, 38);
+            }
+            else
+            {
+                var left = new Vector2(0, 0.5f);
+                iconRect.AnchorMin = iconRect.AnchorMax = iconRect.Pivot = left;
+                iconRect.AnchoredPosition = new Vector2(14, 0);
+                iconRect.SizeDelta = new Vector2(height - 28);
+                textRect.AnchorMin = textRect.AnchorMax = textRect.Pivot = left;
+                textRect.AnchoredPosition = new Vector2(height, 0);
+                textRect.SizeDelta = new Vector2(width - height - 14, 50);
+            }
+        });
+        return Picture(icon, picture);
     }
 
     static void BuildEndGame(MenuDrovek menus, Transform parent)
@@ -139,7 +296,7 @@ public static partial class MenuLayout
 
     static void BuildMessage(MenuDrovek menus, Transform parent)
     {
-        var message = Node(nameof(menus.message), parent, BottomCentre, new Vector2(0, 8), new Vector2(820, 56));
+        var message = Node(nameof(menus.message), parent, BottomCentre, new Vector2(0, 8), new Vector2(760, 56));
         Rounded(message, MenuSkin.Alarm.Edge.WithAlpha(0.92f), 28f);
         FillText("text", message.Transform, "", MenuSkin.BodySize);
         FadeAnimation.AddTo(message, 2.2f, 0.5f);

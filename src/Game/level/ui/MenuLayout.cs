@@ -40,11 +40,13 @@ public static partial class MenuLayout
         AssignSounds(menus, setup.Sounds);
 
         var top = root.Transform;
-        BuildMarkers(menus, top, setup.MarkerCount);
         BuildHud(menus, top);
+        // Under the heads-up display, so the markers hide with it behind every menu and panel.
+        BuildMarkers(menus, menus.menuGame.Transform, setup.MarkerCount);
         if (setup.Level == 1) BuildTutorialHand(menus.menuGame.Transform);
         BuildBanners(menus, top);
         BuildResults(menus, top);
+        BuildDefeat(menus, top);
         BuildPause(menus, top);
         BuildMainMenu(menus, top);
         BuildEndGame(menus, top);
@@ -111,12 +113,20 @@ public static partial class MenuLayout
         menus.buttonZoom = IconButton(nameof(MenuDrovek.ButtonUseZoom), h, TopRight, new Vector2(-132, -20), 96, MenuPictures.ZoomOn, menus.ButtonUseZoom);
         menus.buttonZoom.GameObject.Name = nameof(menus.buttonZoom);
 
-        var title = Node(nameof(menus.textLevel), h, Centre, new Vector2(0, 150), new Vector2(900, 110));
+        var title = Node(nameof(menus.textLevel), h, TopLeft, Vector2.Zero, Vector2.Zero);
+        TitleSlot(title, 0);
         menus.textLevel = Text(title, "", MenuSkin.TitleSize, MenuSkin.Gold);
         FadeAnimation.AddPulsingTo(title, 3f, 0.6f);
 
-        // Narrow and just above the message line, so the hint leaves the planet and its soldiers in view.
+        // At the foot of the free column on a wide screen, just above the message line on a tall one, so the hint leaves the planet and its soldiers in view.
         var tutor = Node(nameof(menus.textTutor), h, BottomCentre, new Vector2(0, 72), new Vector2(620, 64));
+        Placement.Add(tutor, (rect, units) =>
+        {
+            bool portrait = PlanetClearance.IsPortrait(units);
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = portrait ? BottomCentre : Vector2.Zero;
+            rect.AnchoredPosition = portrait ? new Vector2(0, 72) : new Vector2(PlanetClearance.Margin, 72);
+            rect.SizeDelta = portrait ? new Vector2(620, 64) : new Vector2(PlanetClearance.SideColumn(units), 90);
+        });
         Rounded(tutor, MenuSkin.PillFill, 40f);
         var hint = FillText("hint", tutor.Transform, Localised("TUTORIAL"), MenuSkin.BodySize * 0.8f);
         hint.WrapText = true;
@@ -143,11 +153,34 @@ public static partial class MenuLayout
         hand.AddComponent<TutorialHandEnd>();
     }
 
-    /// <summary>A ribbon behind a big outlined word, hidden until the menus show it.</summary>
-    static GameObject Banner(string name, Transform parent, Vector2 position, Vector2 size, string key, float textSize, Platform.Rendering.Color color)
+    /// <summary>The height of a title slot and of the heads-up row above the first one.</summary>
+    const float SlotHeight = 96f, HudRow = 104f;
+
+    /// <summary>
+    /// Puts a title or banner in one of three slots off the planet: on a wide screen stacked down
+    /// the free column left of it, below the heads-up row; on a tall screen the first two in the
+    /// band above it and the third in the band below it.
+    /// </summary>
+    static void TitleSlot(GameObject node, int slot) => Placement.Add(node, (rect, units) =>
     {
-        var banner = Node(name, parent, Centre, position, size);
-        Rounded(banner, MenuSkin.PillFill, size.Y / 2);
+        const float m = PlanetClearance.Margin;
+        bool portrait = PlanetClearance.IsPortrait(units);
+        bool below = portrait && slot == 2;
+        var anchor = below ? BottomCentre : portrait ? TopCentre : TopLeft;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
+        // Narrower than the screen by the room the title's pulse swells into.
+        float width = portrait ? units.X - 8 * m : PlanetClearance.SideColumn(units);
+        rect.SizeDelta = new Vector2(width, SlotHeight);
+        rect.AnchoredPosition = below ? new Vector2(0, 150)
+            : new Vector2(portrait ? 0 : m, -(HudRow + m + slot * (SlotHeight + 10)));
+    });
+
+    /// <summary>A ribbon behind a big outlined word in a title slot, hidden until the menus show it.</summary>
+    static GameObject Banner(string name, Transform parent, int slot, string key, float textSize, Platform.Rendering.Color color)
+    {
+        var banner = Node(name, parent, TopLeft, Vector2.Zero, Vector2.Zero);
+        TitleSlot(banner, slot);
+        Rounded(banner, MenuSkin.PillFill, SlotHeight / 2);
         FillText("caption", banner.Transform, Localised(key), textSize, color);
         banner.SetActive(false);
         return banner;
@@ -155,10 +188,10 @@ public static partial class MenuLayout
 
     static void BuildBanners(MenuDrovek menus, Transform parent)
     {
-        menus.textError = Banner(nameof(menus.textError), parent, new Vector2(0, 110), new Vector2(700, 80), "NOBOMBS", MenuSkin.HeadingSize, MenuSkin.Danger);
-        menus.textDamage = Banner(nameof(menus.textDamage), parent, new Vector2(0, 200), new Vector2(700, 100), "SHIPDESTROYED", MenuSkin.HeadingSize, MenuSkin.Danger);
-        menus.textWon = Banner(nameof(menus.textWon), parent, new Vector2(0, 200), new Vector2(700, 100), "VICTORY", MenuSkin.TitleSize, MenuSkin.Gold);
-        menus.textDouble = Banner(nameof(menus.textDouble), parent, new Vector2(0, -120), new Vector2(560, 90), "DOUBLEKILL", MenuSkin.HeadingSize, MenuSkin.Gold);
+        menus.textWon = Banner(nameof(menus.textWon), parent, 1, "VICTORY", MenuSkin.TitleSize, MenuSkin.Gold);
+        menus.textError = Banner(nameof(menus.textError), parent, 1, "NOBOMBS", MenuSkin.HeadingSize, MenuSkin.Danger);
+        menus.textDamage = Banner(nameof(menus.textDamage), parent, 1, "SHIPDESTROYED", MenuSkin.HeadingSize, MenuSkin.Danger);
+        menus.textDouble = Banner(nameof(menus.textDouble), parent, 2, "DOUBLEKILL", MenuSkin.HeadingSize, MenuSkin.Gold);
         FadeAnimation.AddTo(menus.textDouble, 1.6f, 0.5f);
     }
 }

@@ -88,7 +88,10 @@ public static class MenuWidgets
         faceRect.SizeDelta = new Vector2(0, -8);
         faceRect.AnchoredPosition = new Vector2(0, 4);
         var face = Rounded(faceObject, colors.Face, MenuSkin.ButtonRadius);
-        var shine = Node("shine", faceObject.Transform, TopCentre, new Vector2(0, -6), new Vector2(size.X - 28, MathF.Min(18, size.Y * 0.18f)));
+        var shine = Node("shine", faceObject.Transform, TopCentre, new Vector2(0, -6), new Vector2(-28, MathF.Min(18, size.Y * 0.18f)));
+        var shineRect = shine.GetComponent<UiRect>()!;
+        shineRect.AnchorMin = new Vector2(0, 1);
+        shineRect.AnchorMax = Vector2.One;
         Rounded(shine, colors.Shine.WithAlpha(0.55f), 9f);
         if (caption.Length > 0) FillText("caption", faceObject.Transform, caption, textSize);
         var button = go.AddComponent<Button>();

@@ -141,4 +141,22 @@ public class DefeatTests
         Assert.Equal(3, run.Scene);
         Assert.False(GameManager.startWithMainMenu);
     }
+
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.35f, true)]
+    public void The_defeat_panel_takes_no_press_in_its_first_moment(float secondsAfterPanel, bool restarts)
+    {
+        var run = new MenuLevel();
+        run.StartPlay();
+        run.Menus.MenuDamage();
+        while (!run.IsShown("menuDefeat")) run.Frame();
+
+        run.RunSeconds(secondsAfterPanel);
+        var menusBefore = run.Menus;
+        run.Click(nameof(MenuDrovek.ButtonRestart));
+        run.Frame();
+
+        Assert.Equal(restarts, run.Menus != menusBefore);
+    }
 }

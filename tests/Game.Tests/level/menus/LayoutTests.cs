@@ -17,14 +17,19 @@ public class LayoutTests
 
     static readonly string[] Hud = [.. HudFrame, "menuGame/textLevel", "menuGame/textTutor", "message"];
 
-    static readonly string[] ResultPanel = ["menuEnd/stars", "menuEnd/groupCompleted", "menuEnd/groupEffective", "menuEnd/groupDouble"];
+    static readonly string[] ResultPanel =
+        ["menuEnd/title", "menuEnd/stars", "menuEnd/groupCompleted", "menuEnd/groupEffective", "menuEnd/groupDouble", "menuEnd/actions"];
+
+    static readonly string[] DefeatPanel = ["menuDefeat/reason", "menuDefeat/buttons"];
+
+    static readonly string[] DefeatButtons = ["menuDefeat/buttons/buttonRetry", "menuDefeat/buttons/ButtonMenu", "menuDefeat/buttons/buttonSkip", "menuDefeat/buttons/buttonNext"];
 
     static readonly string[] PausePanel =
         ["menuPause/panel/title", "menuPause/panel/MenuWeapons", "menuPause/panel/MenuStarships", "menuPause/panel/ButtonContinue",
          "menuPause/panel/ButtonRestart", "menuPause/panel/ButtonMenu"];
 
     static readonly string[] MainMenu =
-        ["menuMain/titleBand", "menuMain/ButtonStartGame", "menuMain/MenuWeapons", "menuMain/MenuStarships", "menuMain/MenuMaps"];
+        ["menuMain/titleBand", "menuMain/ButtonStartGame", "menuMain/MenuWeapons", "menuMain/MenuStarships", "menuMain/MenuMaps", "menuMain/ButtonSettings", "menuMain/ButtonCreate", "groupCoins"];
 
     static string[] Children(string panel, params string[] names) => names.Select(n => panel + "/" + n).ToArray();
 
@@ -36,12 +41,16 @@ public class LayoutTests
         { "paused", l => { l.StartPlay(); l.Menus.MenuPause(); }, [[.. HudFrame, "menuPause/panel"], PausePanel] },
         { "shop", l => { l.StartPlay(); l.Menus.MenuPause(); l.Menus.MenuWeapons(); },
             [["menuWeapons/card", .. HudFrame], Children("menuWeapons/card", "header", "BotaoVoltar", "list")] },
+        { "victory banner", l => { l.StartPlay(); l.Control.doubleKill = true; l.Menus.DoubleKill(); l.Menus.MenuVictory(); l.RunSeconds(1); },
+            [[.. Hud, "textWon", "textDouble"]] },
         { "victory with a double kill", l => { l.StartPlay(); l.Control.doubleKill = true; l.Menus.MenuVictory(); l.RunSeconds(14); },
-            [[.. Hud, "textWon", "menuEnd", "buttonNext"], ResultPanel] },
+            [["menuEnd", "groupCoins"], ResultPanel, Children("menuEnd/actions", "buttonNext", "ButtonRestart", "ButtonMenu")] },
+        { "out of bombs, the banner", l => { l.StartPlay(); l.Menus.textError.SetActive(true); l.Menus.MenuNoBombs(); l.Frame(); },
+            [[.. Hud, "textError"]] },
         { "out of bombs, then destroyed", l => { l.StartPlay(); l.Menus.textError.SetActive(true); l.Menus.MenuNoBombs(); l.Menus.MenuDamage(); l.RunSeconds(3); },
-            [[.. Hud, "textError", "textDamage", "buttonRetry", "buttonSkip"]] },
+            [[.. Hud, "menuDefeat"], DefeatPanel, DefeatButtons] },
         { "destroyed after the victory's check", l => { l.StartPlay(); l.Menus.MenuVictory(); l.RunSeconds(4.5f); l.Menus.MenuDamage(); l.RunSeconds(12); },
-            [[.. Hud, "textWon", "textDamage", "buttonRetry", "buttonSkip", "buttonNext"]] },
+            [[.. Hud, "menuDefeat"], DefeatPanel, DefeatButtons] },
         { "all maps done", l => l.Menus.MenuEndGame(), [Children("menuEndGame/panel", "star", "text", "ButtonNext", "MenuMaps")] },
         { "daily reward", l => { l.Menus.menuDayReward.SetActive(true); l.Menus.textoRewardValor.Text = "+50"; },
             [Children("menuDayReward/card", "title", "textoRewardDia", "glow", "textoRewardNome", "textoRewardValor", "BotaoFecharMenu")] },
@@ -74,7 +83,7 @@ public class LayoutTests
 
         foreach (var pieces in groups)
         {
-            var shown = pieces.Select(p => (path: p, go: Find(run.Menus.GameObject, p))).Where(p => p.go.ActiveInHierarchy).ToList();
+            var shown = pieces.Select(p => (path: p, go: Find(run.Menus.GameObject, p))).Where(p => p.go is { ActiveInHierarchy: true }).Select(p => (p.path, go: p.go!)).ToList();
             Assert.NotEmpty(shown);
             for (int i = 0; i < shown.Count; i++)
                 for (int j = i + 1; j < shown.Count; j++)
@@ -105,7 +114,7 @@ public class LayoutTests
         run.Frame();
 
         var placed = marker.GetComponent<UiRect>()!.GetScreenRect(screen);
-        float scale = MathF.Min(width / 1280f, height / 720f);
+        float scale = MathF.Min(width / 800f, height / 720f);
         Assert.Equal(point.X, placed.Center.X, 0.01f);
         Assert.Equal(point.Y, placed.Center.Y, 0.01f);
         Assert.Equal(72 * scale * 0.5f, placed.Width, 0.01f);
@@ -123,12 +132,13 @@ public class LayoutTests
         }
     }
 
-    static GameObject Find(GameObject root, string path)
+    /// <summary>The object at a path of names below the root; null when some step is missing (a button that joins another panel only sometimes).</summary>
+    static GameObject? Find(GameObject root, string path)
     {
-        var at = root.Transform;
+        Transform? at = root.Transform;
         foreach (var name in path.Split('/'))
-            at = at.Children.FirstOrDefault(c => c.GameObject.Name == name) ?? throw new InvalidOperationException($"no '{name}' on the way to {path}");
-        return at.GameObject;
+            at = at?.Children.FirstOrDefault(c => c.GameObject.Name == name);
+        return at?.GameObject;
     }
 
     static string PathOf(GameObject go, GameObject root)

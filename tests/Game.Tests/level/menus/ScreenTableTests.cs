@@ -8,7 +8,7 @@ public class ScreenTableTests
 {
     public static TheoryData<string, int, Action<MenuLevel>, float, string[]> Rows => new()
     {
-        { "main menu over a level", 2, l => l.Menus.MainMenu(), 0f, ["fadeOut", "menuMain"] },
+        { "main menu over a level", 2, l => l.Menus.MainMenu(), 0f, ["fadeOut", "groupCoins", "menuMain"] },
         { "play on level 1", 1, l => l.StartPlay(), 0f, ["fadeOut", "menuGame", "textLevel", "textTutor"] },
         { "play on level 2", 2, l => l.StartPlay(), 0f, ["fadeOut", "menuGame", "textLevel", "textTutor"] },
         { "play on level 3", 3, l => l.StartPlay(), 0f, ["fadeOut", "menuGame", "textLevel"] },
@@ -19,12 +19,12 @@ public class ScreenTableTests
         { "map menu", 3, l => { l.Menus.MainMenu(); l.RunSeconds(1); l.Menus.MenuMaps(); }, 0f, ["groupCoins", "menuMain", "menuMaps"] },
         { "won, before the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuVictory(); }, 0.45f, ["menuGame"] },
         { "won, the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuVictory(); }, 0.55f, ["menuGame", "textWon"] },
-        { "won, the result panel", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuVictory(); }, 4.1f, ["groupCoins", "menuEnd", "menuGame", "textWon"] },
+        { "won, the result panel", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuVictory(); }, 4.1f, ["groupCoins", "menuEnd"] },
         { "ship destroyed, before the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 0.95f, ["menuGame"] },
         { "ship destroyed, the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 1.05f, ["menuGame", "textDamage"] },
-        { "ship destroyed, the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 2.55f, ["buttonRetry", "menuGame", "textDamage"] },
+        { "ship destroyed, the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 2.55f, ["buttonRetry", "menuDefeat", "menuGame"] },
         { "out of bombs, before the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.textError.SetActive(true); l.Menus.MenuNoBombs(); }, 1.45f, ["menuGame", "textError"] },
-        { "out of bombs, the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.textError.SetActive(true); l.Menus.MenuNoBombs(); }, 1.55f, ["buttonRetry", "menuGame", "textError"] },
+        { "out of bombs, the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.textError.SetActive(true); l.Menus.MenuNoBombs(); }, 1.55f, ["buttonRetry", "menuDefeat", "menuGame"] },
         { "all maps done", 3, l => l.Menus.MenuEndGame(), 0f, ["fadeOut", "menuEndGame"] },
     };
 

@@ -254,4 +254,33 @@ public class VictoryTests
 
         Assert.Equal(2, run.Scene);
     }
+
+    [Fact]
+    public void A_press_during_the_coin_count_finishes_it_at_once_and_the_prize_is_saved_when_it_always_was()
+    {
+        var run = WonLevel(bombsAvailable: 3, bombsUsed: 7, doubleKill: true, coins: 10);
+        run.RunSeconds(MenuDrovek.BannerDelay + MenuDrovek.BannerSeconds - 0.1f);
+        Assert.Equal(0, run.Runtime.Settings.GetInt("Coins"));
+        Tap(run);
+        Assert.Equal(0, run.Runtime.Settings.GetInt("Coins"));
+
+        run.RunSeconds(0.3f);
+        int saved = run.Runtime.Settings.GetInt("Coins");
+        Tap(run);
+        run.RunSeconds(0.2f);
+
+        Assert.Equal(10 + 110, saved);
+        Assert.Equal("120", run.Menus.textCoins.Text);
+        Assert.Equal(1f, run.Menus.levelStars.FillAmount);
+        Assert.True(run.IsShown("groupDouble"));
+        Assert.True(run.IsShown("buttonNext"));
+        Assert.False(run.IsShown("menuGame"));
+    }
+
+    static void Tap(MenuLevel run)
+    {
+        var centre = new System.Numerics.Vector2(640, 360);
+        run.Frame(s => s.PressPointer(centre));
+        run.Frame(s => s.ReleasePointer(centre));
+    }
 }
