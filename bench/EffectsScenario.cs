@@ -37,7 +37,7 @@ static class EffectsScenario
         var (width, height) = args.Length > 1 ? RenderScenario.ParseSize(args[1]) : (1280, 720);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Halvexa effects bench");
+        RaylibWindow.Open(width, height, "Halvexa effects bench");
         Raylib.SetTargetFPS(0);
         try
         {
@@ -76,7 +76,7 @@ static class EffectsScenario
         }
         finally
         {
-            Raylib.CloseWindow();
+            RaylibWindow.Close();
         }
     }
 

@@ -25,7 +25,7 @@ static class RenderScenario
         var (width, height) = args.Length > 1 ? ParseSize(args[1]) : (1280, 720);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Halvexa render bench");
+        RaylibWindow.Open(width, height, "Halvexa render bench");
         Raylib.SetTargetFPS(0);
         try
         {
@@ -84,7 +84,7 @@ static class RenderScenario
         }
         finally
         {
-            Raylib.CloseWindow();
+            RaylibWindow.Close();
         }
     }
 

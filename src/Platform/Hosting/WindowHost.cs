@@ -64,7 +64,7 @@ public sealed class WindowHost
             throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set); use --headless to run without one");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        RaylibWindow.Open(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened");
         try
@@ -85,7 +85,7 @@ public sealed class WindowHost
         finally
         {
             foreach (var r in renderers) (r as IDisposable)?.Dispose();
-            Raylib.CloseWindow();
+            RaylibWindow.Close();
         }
     }
 

@@ -65,7 +65,7 @@ public sealed class Gallery
     public void RunInWindow(int width = 1280, int height = 720)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "Halvexa sprite gallery");
+        RaylibWindow.Open(width, height, "Halvexa sprite gallery");
         Raylib.SetTargetFPS(30);
         try
         {
@@ -78,7 +78,7 @@ public sealed class Gallery
         }
         finally
         {
-            Raylib.CloseWindow();
+            RaylibWindow.Close();
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class Gallery
         if (ownWindow)
         {
             Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(64, 64, "Halvexa sprite gallery");
+            RaylibWindow.Open(64, 64, "Halvexa sprite gallery");
         }
         try
         {
@@ -98,7 +98,7 @@ public sealed class Gallery
         }
         finally
         {
-            if (ownWindow) Raylib.CloseWindow();
+            if (ownWindow) RaylibWindow.Close();
         }
     }
 }

@@ -16,7 +16,7 @@ internal static unsafe class RaylibTriangleOutput
 
     static uint vertexArray, positionBuffer, colorBuffer;
     static int capacity;
-    static nint windowOfBuffers;
+    static int windowOfBuffers = -1;
 
     public static void Draw(TriangleBuffer triangles, float screenHeight)
     {
@@ -53,7 +53,7 @@ internal static unsafe class RaylibTriangleOutput
     static void EnsureCapacity(int vertices)
     {
         // Buffers belong to the window's GL context; a new window (a later test, say) starts afresh.
-        nint window = (nint)Raylib.GetWindowHandle();
+        int window = RaylibWindow.Generation;
         if (window != windowOfBuffers) { vertexArray = 0; capacity = 0; windowOfBuffers = window; }
         if (vertices <= capacity && vertexArray != 0) return;
         if (vertexArray != 0)

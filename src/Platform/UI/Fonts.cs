@@ -1,3 +1,4 @@
+using Halvexa.Platform.Rendering;
 using System.Numerics;
 using Raylib_cs;
 
@@ -46,7 +47,7 @@ public static class Fonts
     static readonly float[] advances = new float[256];
     static readonly Dictionary<int, float> extraAdvances = new();
     static Font font;
-    static nint windowOfFont;
+    static int windowOfFont;
     static float spacing;
     static bool attempted;
     static readonly Lazy<IReadOnlyDictionary<int, float>?> fileAdvances = new(ReadFileAdvances);
@@ -80,7 +81,7 @@ public static class Fonts
     {
         if (!Raylib.IsWindowReady()) return;
         // A font belongs to the window's GL context; a later window (a later test, say) loads it again.
-        nint window = WindowHandle();
+        int window = RaylibWindow.Generation;
         if (attempted && window != windowOfFont) Forget();
         if (attempted) return;
         attempted = true;
@@ -116,8 +117,6 @@ public static class Fonts
         if (IsLoaded && LoadedPath is not null) Raylib.UnloadFont(font);
         Forget();
     }
-
-    static unsafe nint WindowHandle() => (nint)Raylib.GetWindowHandle();
 
     static void Forget()
     {

@@ -40,7 +40,7 @@ public class EffectPixelTests
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "effect pixels");
+        RaylibWindow.Open(64, 64, "effect pixels");
         var failures = new List<string>();
         try
         {
@@ -61,7 +61,7 @@ public class EffectPixelTests
                 if (over >= 0.01f) failures.Add($"{c.Template} still covers {over:P1} of its disc after its life");
             }
         }
-        finally { Raylib.CloseWindow(); }
+        finally { RaylibWindow.Close(); }
         Assert.Empty(failures);
     }
 

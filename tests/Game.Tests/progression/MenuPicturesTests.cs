@@ -30,7 +30,7 @@ public sealed class MenuPicturesTests
         Directory.CreateDirectory(Folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "Halvexa menu pictures");
+        RaylibWindow.Open(64, 64, "Halvexa menu pictures");
         try
         {
             using var capture = new RenderTargetCapture(Width, Height);
@@ -70,7 +70,7 @@ public sealed class MenuPicturesTests
         finally
         {
             TextManager.LoadLanguage(null, new Platform.Core.Log { ToConsole = false });
-            Raylib.CloseWindow();
+            RaylibWindow.Close();
         }
     }
 

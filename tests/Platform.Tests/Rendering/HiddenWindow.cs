@@ -1,3 +1,4 @@
+using Halvexa.Platform.Rendering;
 using Raylib_cs;
 
 namespace Halvexa.Platform.Tests.Rendering;
@@ -9,9 +10,9 @@ sealed class HiddenWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "Halvexa rendering test");
+        RaylibWindow.Open(64, 64, "Halvexa rendering test");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Raylib could not open a window");
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose() => RaylibWindow.Close();
 }

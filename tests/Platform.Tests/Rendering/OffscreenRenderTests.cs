@@ -12,6 +12,24 @@ public class OffscreenRenderTests
     static readonly Color Ground = Color.FromHex("#40a040");
     static readonly Color Marker = Color.FromHex("#ff2020");
 
+    // Raylib gives a new window the handle the last one had; the GL objects kept for drawing must
+    // still be made again for it, or the second window draws nothing.
+    [WindowFact]
+    public void Each_window_in_turn_draws_its_scene()
+    {
+        for (int turn = 0; turn < 3; turn++)
+        {
+            using var window = new HiddenWindow();
+            using var runtime = new Runtime(seed: 3);
+            SceneFixture.AddPerspectiveCamera(runtime).BackgroundColor = Background;
+            SceneFixture.Add<SpriteRenderer>(runtime, "marker", Vector2.Zero).Sprite = SceneFixture.Square("marker", Marker, half: 6f);
+            runtime.Frame(1f / 60f);
+
+            using var capture = new RenderTargetCapture(64, 64);
+            Assert.True(capture.Capture(runtime).PixelAt(32, 32) == Marker, $"window {turn + 1} drew no marker");
+        }
+    }
+
     [WindowFact]
     public void A_small_scene_renders_into_an_off_screen_target_the_right_way_up()
     {

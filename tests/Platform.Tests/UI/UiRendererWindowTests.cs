@@ -48,7 +48,7 @@ public class UiRendererWindowTests
 
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "interface test");
+        RaylibWindow.Open(Width, Height, "interface test");
         var target = Raylib.LoadRenderTexture(Width, Height);
         try
         {
@@ -80,7 +80,7 @@ public class UiRendererWindowTests
         {
             Raylib.UnloadRenderTexture(target);
             Fonts.Unload();
-            Raylib.CloseWindow();
+            RaylibWindow.Close();
         }
     }
 

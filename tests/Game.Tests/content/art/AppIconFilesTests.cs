@@ -17,7 +17,7 @@ public sealed class AppIconFilesTests
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "Halvexa icon check");
+        RaylibWindow.Open(64, 64, "Halvexa icon check");
         try
         {
             var icon = GameArt.Library.Get(IconArt.Name);
@@ -42,6 +42,6 @@ public sealed class AppIconFilesTests
                 Assert.True(drawn.PixelAt(0, 0).A < 0.1f, "the icon's corner is not see-through");
             }
         }
-        finally { Raylib.CloseWindow(); }
+        finally { RaylibWindow.Close(); }
     }
 }

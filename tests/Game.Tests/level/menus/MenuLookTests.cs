@@ -30,7 +30,7 @@ public class MenuLookTests
         string? folder = Environment.GetEnvironmentVariable("HALVEXA_MENU_SHOTS");
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(320, 240, "menu look");
+        Halvexa.Platform.Rendering.RaylibWindow.Open(320, 240, "menu look");
         try
         {
             foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1080, 1920) })
@@ -43,7 +43,7 @@ public class MenuLookTests
                     Assert.True(colours > 40, $"{name} at {w}x{h} drew only {colours} colours");
                 }
         }
-        finally { Raylib.CloseWindow(); }
+        finally { Halvexa.Platform.Rendering.RaylibWindow.Close(); }
     }
 
     /// <summary>Draws a stand-in scene and the interface; returns how many colours the picture holds.</summary>
