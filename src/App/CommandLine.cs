@@ -16,7 +16,7 @@ public static class CommandLine
     public const string Usage =
         """
         Usage: halvexa [options]
-               halvexa solve [--level N | --level-file LEVEL.json] [--budget SECONDS] [--jobs N]
+               halvexa solve [--level N | --level-file LEVEL.json] [--trials N] [--budget SECONDS] [--jobs N]
                halvexa daily [--date YYYY-MM-DD] [--data-dir DIR]
                halvexa edit [LEVEL.json] [options]
 
@@ -42,7 +42,8 @@ public static class CommandLine
 
         solve plays levels headless, searching for the fewest bombs that win each:
           --level N              solve level N only (default: every level, several at once)
-          --budget SECONDS       wall-clock time the search may take per level (default 60)
+          --trials N             trials the search may play per level: the same table on every machine
+          --budget SECONDS       wall-clock time the search may take per level (default 60 without --trials)
           --jobs N               levels solved at once, each in its own process (default 8)
           --level-file LEVEL.json solve this level file instead of a shipped level
 
@@ -120,6 +121,7 @@ public static class CommandLine
             {
                 "--level" => options with { Level = PositiveInt(name, Value(args, ref i)) },
                 "--budget" => options with { BudgetSeconds = PositiveSeconds(name, Value(args, ref i)) },
+                "--trials" => options with { Trials = PositiveInt(name, Value(args, ref i)) },
                 "--jobs" => options with { Jobs = PositiveInt(name, Value(args, ref i)) },
                 "--level-file" => options with { LevelFile = Value(args, ref i) },
                 _ => throw new CommandLineException($"unknown option '{name}' for solve (see halvexa --help)"),

@@ -49,7 +49,7 @@ public static class DailyCommand
         try
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, scratch, levelFile);
-            return new LevelSolver(context, 1).Solve(TimeSpan.FromSeconds(TrialBudget / 5.0));
+            return new LevelSolver(context, 1).Solve(SolverBudget.OfTrials(TrialBudget));
         }
         finally
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Halvexa.Game.content;
@@ -16,24 +17,24 @@ public static class SolveCommand
 
     public static int Run(SolveOptions options, TextWriter output, TextWriter error)
     {
-        if (options.LevelFile is string file) return SolveFile(file, options.BudgetSeconds, output, error);
+        if (options.LevelFile is string file) return SolveFile(file, options.Budget, output, error);
         int levels = LevelCount();
         if (options.Level is int level && level > levels)
         {
             error.WriteLine($"halvexa: there is no level {level}; this build has levels 1 to {levels}");
             return Launcher.ExitBadArguments;
         }
-        if (options.Level is int one) return Print(SolveHere(one, null, options.BudgetSeconds), output);
+        if (options.Level is int one) return Print(SolveHere(one, null, options.Budget), output);
         return SolveAll(levels, options, output, error);
     }
 
     // The file is checked as the game checks it before play: the loader's one line, exit 2.
-    static int SolveFile(string file, double budgetSeconds, TextWriter output, TextWriter error)
+    static int SolveFile(string file, SolverBudget budget, TextWriter output, TextWriter error)
     {
         if (LaunchChecks.ReadableProblem("--level-file", file) is string problem) return Fail(error, problem);
         try { LevelFile.Load(file); }
         catch (DataFileException e) { return Fail(error, e.Message); }
-        return Print(SolveHere(1, Path.GetFullPath(file), budgetSeconds), output);
+        return Print(SolveHere(1, Path.GetFullPath(file), budget), output);
     }
 
     static int Fail(TextWriter error, string message)
@@ -51,13 +52,13 @@ public static class SolveCommand
     }
 
     /// <summary>Solves one level here: a shipped one, or every level built from <paramref name="levelFile"/> as --level-file does, its first played.</summary>
-    static LevelSolution SolveHere(int level, string? levelFile, double budgetSeconds)
+    static LevelSolution SolveHere(int level, string? levelFile, SolverBudget budget)
     {
         string dataFolder = Path.Combine(Path.GetTempPath(), "halvexa-solve-" + Guid.NewGuid().ToString("N"));
         try
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, dataFolder, levelFile);
-            return new LevelSolver(context, level).Solve(TimeSpan.FromSeconds(budgetSeconds));
+            return new LevelSolver(context, level).Solve(budget);
         }
         finally
         {
@@ -69,9 +70,10 @@ public static class SolveCommand
     {
         var rows = new string?[levels + 1];
         var clock = Stopwatch.StartNew();
-        Parallel.For(1, levels + 1, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, level =>
+        var order = Partitioner.Create(LongestFirst(levels), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, level =>
         {
-            rows[level] = SolveInChild(level, options.BudgetSeconds, error);
+            rows[level] = SolveInChild(level, options, error);
         });
         output.WriteLine(Header);
         bool allWon = true;
@@ -91,15 +93,34 @@ public static class SolveCommand
         return allWon ? Launcher.ExitOk : Launcher.ExitFailed;
     }
 
+    // The search grows with the soldiers (aims per bomb) and the bombs (its depth): those levels
+    // start first, so no long one is left running alone at the end.
+    static List<int> LongestFirst(int levels) => Enumerable.Range(1, levels)
+        .OrderByDescending(SearchSize)
+        .ThenBy(level => level)
+        .ToList();
+
+    static int SearchSize(int level)
+    {
+        try
+        {
+            var data = LevelFile.Load(Path.Combine(GameContext.DefaultAssetsDirectory, "levels", LevelFile.FileName(level)));
+            return data.Soldiers.Count * data.BombsAvailable;
+        }
+        catch (DataFileException)
+        {
+            return 0; // its child reports what is wrong with it
+        }
+    }
+
     // The child's second line is its table row; a child that crashed gives none.
-    static string? SolveInChild(int level, double budgetSeconds, TextWriter error)
+    static string? SolveInChild(int level, SolveOptions options, TextWriter error)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         string self = Environment.ProcessPath ?? "dotnet";
         start.FileName = self;
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(SolveCommand).Assembly.Location);
-        foreach (var arg in new[] { "solve", "--level", level.ToString(CultureInfo.InvariantCulture), "--budget", budgetSeconds.ToString(CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(arg);
+        foreach (var arg in ChildArguments(level, options)) start.ArgumentList.Add(arg);
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();
         var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -108,6 +129,23 @@ public static class SolveCommand
         if (row.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var first, ..] && first == level.ToString(CultureInfo.InvariantCulture)) return row;
         lock (error) error.WriteLine($"halvexa: solving level {level} failed: {errors.Result.Trim()}");
         return null;
+    }
+
+    static IEnumerable<string> ChildArguments(int level, SolveOptions options)
+    {
+        yield return "solve";
+        yield return "--level";
+        yield return level.ToString(CultureInfo.InvariantCulture);
+        if (options.Trials is int trials)
+        {
+            yield return "--trials";
+            yield return trials.ToString(CultureInfo.InvariantCulture);
+        }
+        if (options.BudgetSeconds is double seconds)
+        {
+            yield return "--budget";
+            yield return seconds.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     static string Row(int level, bool won, int used, int given, int enemies, int stars, int trials, double seconds) =>

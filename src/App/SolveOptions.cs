@@ -1,6 +1,8 @@
+using Halvexa.Game.solver;
+
 namespace Halvexa.App;
 
-/// <summary>What `halvexa solve` was asked for: one level or all, the time per level and how many levels run at once.</summary>
+/// <summary>What `halvexa solve` was asked for: one level or all, the budget per level and how many levels run at once.</summary>
 public sealed record SolveOptions
 {
     public const double DefaultBudgetSeconds = 60;
@@ -13,7 +15,16 @@ public sealed record SolveOptions
     /// <summary>Solve this level file (as --level-file plays it) in this process instead of a shipped level.</summary>
     public string? LevelFile { get; init; }
 
-    public double BudgetSeconds { get; init; } = DefaultBudgetSeconds;
+    /// <summary>Wall-clock seconds per level; without it (and without <see cref="Trials"/>) <see cref="DefaultBudgetSeconds"/>.</summary>
+    public double? BudgetSeconds { get; init; }
+
+    /// <summary>Trials per level: with it alone the table is the same on every machine.</summary>
+    public int? Trials { get; init; }
 
     public int Jobs { get; init; } = DefaultJobs;
+
+    /// <summary>The search's budget: the trials, the time, or both, whichever runs out first.</summary>
+    public SolverBudget Budget => new(Trials, BudgetSeconds is double seconds
+        ? TimeSpan.FromSeconds(seconds)
+        : Trials is null ? TimeSpan.FromSeconds(DefaultBudgetSeconds) : null);
 }

@@ -10,7 +10,8 @@ namespace Halvexa.Game.solver;
 /// ship reaches first (release moment on the orbit from a learnt landing lead per drag), ranked
 /// by kills, then by how near a soldier the bomb came down, then by how early it left. A dead
 /// end (the ship shot down, the bombs spent) goes back to the next alternative; a win lowers the
-/// bomb limit and the search goes on for fewer bombs until the budget is spent.
+/// bomb limit and the search goes on for fewer bombs until the budget is spent. Every trial
+/// is the same on every machine, so a trial budget gives the same solution everywhere.
 /// </summary>
 public sealed class LevelSolver
 {
@@ -41,10 +42,11 @@ public sealed class LevelSolver
         trial = new LevelTrial(context, level);
     }
 
-    /// <summary>Searches within <paramref name="budget"/> of wall-clock time; a level not won by then is reported lost.</summary>
-    public LevelSolution Solve(TimeSpan budget)
+    /// <summary>Searches within <paramref name="budget"/>; a level not won by then is reported lost.</summary>
+    public LevelSolution Solve(SolverBudget budget)
     {
         var clock = Stopwatch.StartNew();
+        bool Spent() => budget.IsSpent(trials, clock.Elapsed);
         var baseline = Play([], BaselineFrames);
         if (baseline.PlayStartFrame < 0) return Result(baseline, [], false, clock);
         var orbit = Orbit.From(baseline);
@@ -61,9 +63,9 @@ public sealed class LevelSolver
         var state = baseline;
         LevelSolution? best = null;
         int depthLimit = baseline.BombsGiven;
-        while (clock.Elapsed < budget)
+        while (!Spent())
         {
-            var ranked = prefix.Count < depthLimit ? Rank(prefix, state, orbit, leads, clock, budget) : [];
+            var ranked = prefix.Count < depthLimit ? Rank(prefix, state, orbit, leads, Spent) : [];
             var won = ranked.FirstOrDefault(r => r.Result.Won);
             if (won.Result is not null)
             {
@@ -91,13 +93,13 @@ public sealed class LevelSolver
     }
 
     // The candidates for the next bomb that keep the ship alive, best first; a winning one ends the list.
-    List<Choice> Rank(List<SolverThrow> prefix, TrialResult state, Orbit orbit, LandingLeads leads, Stopwatch clock, TimeSpan budget)
+    List<Choice> Rank(List<SolverThrow> prefix, TrialResult state, Orbit orbit, LandingLeads leads, Func<bool> spent)
     {
         int earliest = prefix.Count == 0 ? orbit.StartFrame : prefix[^1].ReleaseFrame + ReleaseGapFrames;
         var ranked = new List<Choice>();
         foreach (var candidate in Candidates(state, orbit, leads, earliest))
         {
-            if (clock.Elapsed >= budget) break;
+            if (spent()) break;
             var tried = new List<SolverThrow>(prefix) { candidate };
             var result = Play(tried, candidate.ReleaseFrame + SettleFrames);
             float landing = result.LandingAngles[^1];

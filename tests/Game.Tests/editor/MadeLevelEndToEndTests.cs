@@ -21,7 +21,7 @@ public class MadeLevelEndToEndTests
 
         // Played as --level-file plays it: the solver's throws, replayed from the first frame, win.
         var asLevelFile = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.Combine(host.DataDirectory, "solve"), saved.Path);
-        var solution = new LevelSolver(asLevelFile, 1).Solve(TimeSpan.FromSeconds(30));
+        var solution = new LevelSolver(asLevelFile, 1).Solve(SolverBudget.OfTime(TimeSpan.FromSeconds(30)));
         Assert.True(solution.Won, "the solver found no win");
         Assert.True(new LevelTrial(asLevelFile, 1).Play(solution.Throws, 60 * 60).Won, "the scripted throws did not win");
 

@@ -12,7 +12,7 @@ public class SolverTests
     [Fact]
     public void The_first_level_is_won_within_its_bombs_and_the_throws_replay_to_the_same_win()
     {
-        var solution = new LevelSolver(Context(), 1).Solve(TimeSpan.FromSeconds(60));
+        var solution = new LevelSolver(Context(), 1).Solve(SolverBudget.OfTime(TimeSpan.FromSeconds(60)));
 
         Assert.True(solution.Won, "level 1 was not won");
         Assert.InRange(solution.BombsUsed, 1, solution.BombsGiven);
