@@ -26,6 +26,7 @@ public class CommandLineTests
         { "--windowed 320x240 --screenshot-out shot.png --screenshot-frames 900", new AppOptions { Windowed = new PixelSize(320, 240), ScreenshotOut = "shot.png", ScreenshotFrames = 900 } },
         { "solve", new AppOptions { Solve = new SolveOptions() } },
         { "solve --level 3 --budget 12.5 --jobs 2", new AppOptions { Solve = new SolveOptions { Level = 3, BudgetSeconds = 12.5, Jobs = 2 } } },
+        { "solve --trials 400 --jobs 4", new AppOptions { Solve = new SolveOptions { Trials = 400, Jobs = 4 } } },
         { "solve --level-file mine.json --budget 5", new AppOptions { Solve = new SolveOptions { LevelFile = "mine.json", BudgetSeconds = 5 } } },
         { "edit", new AppOptions { Edit = true } },
         { "edit mine.json --mute", new AppOptions { Edit = true, EditFile = "mine.json", Mute = true } },
@@ -37,6 +38,19 @@ public class CommandLineTests
     public void Good_lines_give_their_options(string line, AppOptions expected)
     {
         Assert.Equal(expected, Parse(line));
+    }
+
+    // A trial budget alone must carry no time limit, or a slow machine would cut the search short.
+    [Theory]
+    [InlineData("solve", null, 60.0)]
+    [InlineData("solve --trials 400", 400, null)]
+    [InlineData("solve --budget 12", null, 12.0)]
+    [InlineData("solve --trials 400 --budget 12", 400, 12.0)]
+    public void The_solve_budget_is_the_trials_the_time_or_both(string line, int? trials, double? seconds)
+    {
+        var budget = Parse(line).Solve!.Budget;
+        Assert.Equal(trials, budget.Trials);
+        Assert.Equal(seconds, budget.Time?.TotalSeconds);
     }
 
     [Theory]
@@ -79,6 +93,8 @@ public class CommandLineTests
     [InlineData("solve --headless", "unknown option '--headless' for solve (see halvexa --help)")]
     [InlineData("solve --level 0", "--level must be a whole number of 1 or more, not '0'")]
     [InlineData("solve --budget 0", "--budget must be a number of seconds above 0, not '0'")]
+    [InlineData("solve --trials 0", "--trials must be a whole number of 1 or more, not '0'")]
+    [InlineData("solve --trials 2.5", "--trials must be a whole number of 1 or more, not '2.5'")]
     [InlineData("solve --jobs", "--jobs needs a value")]
     [InlineData("solve --jobs 2 --jobs 3", "--jobs given more than once")]
     [InlineData("--level 2 solve", "unexpected argument 'solve'")]

@@ -12,7 +12,7 @@ public class SolverTests
     [Fact]
     public void The_first_level_is_won_within_its_bombs_and_the_throws_replay_to_the_same_win()
     {
-        var solution = new LevelSolver(Context(), 1).Solve(SolverBudget.OfTime(TimeSpan.FromSeconds(60)));
+        var solution = new LevelSolver(Context(), 1).Solve(SolverBudget.OfTrials(400));
 
         Assert.True(solution.Won, "level 1 was not won");
         Assert.InRange(solution.BombsUsed, 1, solution.BombsGiven);
@@ -20,6 +20,18 @@ public class SolverTests
         var replay = new LevelTrial(Context(), 1).Play(solution.Throws, 60 * 60);
         Assert.True(replay.Won, "the solver's throws did not win when played again");
         Assert.Equal(solution.BombsUsed, replay.BombsUsed);
+    }
+
+    // Cut short in the middle of its search, the same trial budget must still end at the same throws.
+    [Fact]
+    public void The_same_trial_budget_ends_the_search_at_the_same_place()
+    {
+        var first = new LevelSolver(Context(), 1).Solve(SolverBudget.OfTrials(8));
+        var second = new LevelSolver(Context(), 1).Solve(SolverBudget.OfTrials(8));
+
+        Assert.Equal(8, first.Trials);
+        Assert.Equal(first with { Seconds = 0 }, second with { Seconds = 0, Throws = first.Throws });
+        Assert.Equal(first.Throws, second.Throws);
     }
 
     [Theory]
