@@ -32,6 +32,9 @@ public sealed class TextManager : Behaviour
     /// <summary>Load Spanish at start-up, after English: with both set, Spanish stays.</summary>
     public bool usarEspanhol;
 
+    /// <summary>This manager has loaded its language already (its scene's builder asked before it woke).</summary>
+    bool loaded;
+
     /// <summary>Where language files are read from; the shipped assets unless a test points elsewhere.</summary>
     public static TextResources Resources { get; set; } = TextResources.Shipped;
 
@@ -44,7 +47,7 @@ public sealed class TextManager : Behaviour
     /// <summary>
     /// Runs when the manager's object is created (real time of that frame): loads the language,
     /// then keeps this manager across scene loads, or destroys it when an earlier one is already kept.
-    /// Every scene with a manager reloads the language, even when its own manager is a duplicate.
+    /// Every scene with a manager reloads the language once, even when its own manager is a duplicate.
     /// </summary>
     protected override void Awake()
     {
@@ -64,11 +67,13 @@ public sealed class TextManager : Behaviour
     /// <summary>
     /// Loads the language this manager's start-up chooses, at once: a scene's labels take their
     /// texts while the scene is built, before any object of it wakes, so the first scene of a run
-    /// would otherwise show keys. Does nothing once the language was set by the player.
+    /// would otherwise show keys. Does nothing once the language was set by the player, or when
+    /// this manager has loaded it already.
     /// </summary>
     public void LoadLanguageNow()
     {
-        if (setouIdioma) return;
+        if (setouIdioma || loaded) return;
+        loaded = true;
         if (autoSetar) AutoSetarIdioma(Runtime.Device.Language, Runtime.Log);
         if (usarIngles) LoadLanguage(LanguageChoice.English, Runtime.Log);
         if (usarEspanhol) LoadLanguage(LanguageChoice.Spanish, Runtime.Log);

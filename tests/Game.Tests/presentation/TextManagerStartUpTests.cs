@@ -96,6 +96,22 @@ public sealed class TextManagerStartUpTests : IDisposable
         Assert.Single(folder.Log.Lines, "DESTROI TextManager duplicado!");
     }
 
+    // A scene's builder loads the language before its labels are made; the manager must not load it again when it wakes.
+    [Fact]
+    public void A_scene_whose_builder_loaded_the_language_reads_the_file_once_per_load()
+    {
+        var runtime = folder.NewRuntime("BR");
+        runtime.Scenes.Add(new SceneDefinition("level", rt => new GameObject(rt, "TextManager").AddComponent<TextManager>().LoadLanguageNow()));
+
+        runtime.Scenes.LoadNow(0);
+        runtime.Frame(Frame);
+        runtime.Scenes.Load(0);
+        runtime.Frame(Frame);
+        runtime.Frame(Frame);
+
+        Assert.Equal(2, folder.Log.Lines.Count(l => l.StartsWith("[TextManager] loading: ", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_manager_under_a_parent_keeps_its_root_across_scene_loads()
     {
