@@ -47,16 +47,15 @@ public sealed class SuperShot : Behaviour
         if (Runtime.Input.KeyDown(Key.K)) Supershot();
     }
 
-    /// <summary>Writes the drawn screen of this frame, once the frame is complete.</summary>
+    /// <summary>Writes the drawn screen of this frame, once the frame is complete; the log names the file, or says why none is written.</summary>
     public void Screenshot()
     {
         int n = Runtime.Settings.GetInt(SettingsKeys.ShootNum, SettingsKeys.ShootNumDefault) + 1;
         Runtime.Settings.SetInt(SettingsKeys.ShootNum, n);
         shot_num = n;
         string path = ScreenshotNames.PathIn(folder, fileName, n);
-        if (!Runtime.Device.Captures.RequestScreen(path, dataFolder))
-            Runtime.Log.Error("SCREENSHOT :: there is no window to capture; nothing was written to " + path);
-        Runtime.Log.Info("SCREENSHOT :: screenshot to: " + path);
+        if (Runtime.Device.Captures.RequestScreen(path, dataFolder)) Runtime.Log.Info("SCREENSHOT :: screenshot to: " + path);
+        else Runtime.Log.Error("SCREENSHOT :: there is no window to capture; nothing was written to " + path);
     }
 
     /// <summary>Renders the main camera once at <see cref="resWidth"/> × <see cref="resHeight"/> and writes it, within this frame.</summary>
@@ -68,8 +67,7 @@ public sealed class SuperShot : Behaviour
         string path = ScreenshotNames.PathIn(folder, SuperShotPrefix, n);
         var camera = cam ?? Camera.Main(Runtime);
         if (camera is null) Runtime.Log.Error("SUPERSHOT :: the scene has no camera; nothing was written to " + path);
-        else if (!Runtime.Device.Captures.RequestCamera(path, camera, resWidth, resHeight, dataFolder))
-            Runtime.Log.Error("SUPERSHOT :: there is no window to render in; nothing was written to " + path);
-        Runtime.Log.Info("SUPERSHOT :: Took screenshot to: " + path);
+        else if (Runtime.Device.Captures.RequestCamera(path, camera, resWidth, resHeight, dataFolder)) Runtime.Log.Info("SUPERSHOT :: Took screenshot to: " + path);
+        else Runtime.Log.Error("SUPERSHOT :: there is no window to render in; nothing was written to " + path);
     }
 }

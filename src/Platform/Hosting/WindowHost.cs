@@ -165,7 +165,8 @@ public sealed class WindowHost
                     continue;
                 }
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(request.Path))!);
-                picture.SavePng(request.Path);
+                // A screenshot is a 24-bit picture: the screen's alpha is whatever blending left there.
+                picture.SavePng(request.Path, PngChannels.Rgb);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
             {

@@ -27,7 +27,7 @@ public sealed class CapturedImage
         return Color.FromBytes(Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
     }
 
-    public byte[] EncodePng() => PngEncoder.Encode(Width, Height, Rgba);
+    public byte[] EncodePng(PngChannels channels = PngChannels.Rgba) => PngEncoder.Encode(Width, Height, Rgba, channels);
 
-    public void SavePng(string path) => File.WriteAllBytes(path, EncodePng());
+    public void SavePng(string path, PngChannels channels = PngChannels.Rgba) => File.WriteAllBytes(path, EncodePng(channels));
 }

@@ -5,7 +5,7 @@ using System.Text;
 namespace Halvexa.Platform.Rendering;
 
 /// <summary>
-/// Writes 8-bit RGBA pixels as a PNG file. Our own encoder rather than Raylib's export: it needs no
+/// Writes 8-bit RGBA pixels as a PNG file, with their alpha or without it. Our own encoder rather than Raylib's export: it needs no
 /// window or GPU, so screenshots and their tests work headless, and it writes to any stream.
 /// </summary>
 public static class PngEncoder
@@ -14,7 +14,8 @@ public static class PngEncoder
     static readonly uint[] CrcTable = BuildCrcTable();
 
     /// <param name="rgba">Four bytes per pixel, rows from the top, <paramref name="width"/> pixels a row.</param>
-    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
+    /// <param name="channels">Whether the file keeps the alpha bytes or drops them.</param>
+    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba, PngChannels channels = PngChannels.Rgba)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Image size must be above 0");
         if (rgba.Length != checked(width * height * 4)) throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height} RGBA, got {rgba.Length}", nameof(rgba));
@@ -24,17 +25,16 @@ public static class PngEncoder
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
         header[8] = 8;  // bits per channel
-        header[9] = 6;  // colour type: RGBA
+        header[9] = channels == PngChannels.Rgba ? (byte)6 : (byte)2; // colour type: RGBA or RGB
         header[10] = 0; // deflate
         header[11] = 0; // adaptive filtering
         header[12] = 0; // not interlaced
         WriteChunk(file, "IHDR", header);
-        WriteChunk(file, "IDAT", Compress(width, height, rgba));
+        WriteChunk(file, "IDAT", Compress(width, height, rgba, channels));
         WriteChunk(file, "IEND", ReadOnlySpan<byte>.Empty);
         return file.ToArray();
     }
 
-    public static void Save(string path, int width, int height, ReadOnlySpan<byte> rgba) => File.WriteAllBytes(path, Encode(width, height, rgba));
 
     internal static uint Crc32(ReadOnlySpan<byte> typeAndData)
     {
@@ -43,16 +43,24 @@ public static class PngEncoder
         return crc ^ 0xFFFFFFFFu;
     }
 
-    static byte[] Compress(int width, int height, ReadOnlySpan<byte> rgba)
+    static byte[] Compress(int width, int height, ReadOnlySpan<byte> rgba, PngChannels channels)
     {
         using var packed = new MemoryStream();
         using (var zlib = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true))
         {
             int stride = width * 4;
+            byte[] rgbRow = channels == PngChannels.Rgb ? new byte[width * 3] : [];
             for (int y = 0; y < height; y++)
             {
                 zlib.WriteByte(0); // no filter on this row
-                zlib.Write(rgba.Slice(y * stride, stride));
+                var row = rgba.Slice(y * stride, stride);
+                if (channels == PngChannels.Rgba)
+                {
+                    zlib.Write(row);
+                    continue;
+                }
+                for (int x = 0; x < width; x++) row.Slice(x * 4, 3).CopyTo(rgbRow.AsSpan(x * 3));
+                zlib.Write(rgbRow);
             }
         }
         return packed.ToArray();

@@ -18,9 +18,11 @@ public class WindowSmokeTest
         using var tmp = new TempFolder();
         string shot = tmp.File("shot.png");
         string state = tmp.File("state.json");
+        string keys = tmp.File("keys.json");
+        File.WriteAllText(keys, """{"events": [{"at": 0.5, "key": "F12"}, {"at": 0.5, "key": "k"}]}""");
 
         var (code, output) = RunGame("--windowed", "320x240", "--level", "1", "--dev", "--mute", "--seed", "1",
-            "--data-dir", tmp.File("data"), "--screenshot-out", shot, "--state-out", state);
+            "--data-dir", tmp.File("data"), "--screenshot-out", shot, "--state-out", state, "--input", keys);
 
         Assert.True(code == 0, $"the game exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was saved:\n{output}");
@@ -28,6 +30,25 @@ public class WindowSmokeTest
         var (width, height, distinctColours) = Inspect(shot);
         Assert.Equal((320, 240), (width, height));
         Assert.True(distinctColours > 1, "the screenshot is a single flat colour");
+
+        // The developer keys F12 and K: the screen and the main camera's large picture, both 24-bit RGB, each named in the log.
+        string folder = Path.Combine(tmp.File("data"), "screenshots");
+        string log = File.ReadAllText(Path.Combine(tmp.File("data"), "logs", "halvexa.log"));
+        foreach (var (file, size, line) in new[] { ("Shot2.png", (320, 240), "SCREENSHOT :: screenshot to: "), ("Supershot2.png", (4096, 2048), "SUPERSHOT :: Took screenshot to: ") })
+        {
+            string path = Path.Combine(folder, file);
+            Assert.True(File.Exists(path), $"{file} was not written:\n{output}");
+            Assert.Equal((size.Item1, size.Item2, 8, 2), PngHeader(path));
+            Assert.Contains(line + path, log);
+        }
+    }
+
+    // Width, height, bits per channel and colour type (2 is RGB, 6 RGBA) from the file's header.
+    static (int width, int height, int bits, int colourType) PngHeader(string png)
+    {
+        byte[] head = File.ReadAllBytes(png)[..26];
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(16)),
+            System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(20)), head[24], head[25]);
     }
 
     // Six throws into level 1 a second apart, from just after the fly-in; its soldiers hold fire.

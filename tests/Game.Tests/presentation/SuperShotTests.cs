@@ -50,6 +50,21 @@ public class SuperShotTests
     }
 
     [Fact]
+    public void Without_a_window_nothing_is_asked_for_and_the_log_names_no_file_as_written()
+    {
+        using var host = GameTestHost.Start(developerMode: true);
+        var tool = host.Find<SuperShot>();
+
+        tool.Screenshot();
+        tool.Supershot();
+
+        Assert.Empty(host.Runtime.Device.Captures.Pending);
+        Assert.DoesNotContain(host.LogLines, l => l.StartsWith("SCREENSHOT :: screenshot to: ", StringComparison.Ordinal) || l.StartsWith("SUPERSHOT :: Took screenshot to: ", StringComparison.Ordinal));
+        Assert.Contains(host.LogLines, l => l.StartsWith("SCREENSHOT :: there is no window to capture; nothing was written to ", StringComparison.Ordinal));
+        Assert.Contains(host.LogLines, l => l.StartsWith("SUPERSHOT :: there is no window to render in; nothing was written to ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_developer_mode_the_keys_do_nothing()
     {
         var (host, tool) = Started(developerMode: false);

@@ -7,14 +7,16 @@ namespace Halvexa.Platform.Tests.Rendering;
 
 public class PngEncoderTests
 {
-    [Fact]
-    public void Writes_a_valid_png_whose_pixels_read_back_unchanged()
+    [Theory]
+    [InlineData(PngChannels.Rgba, 6, 4)]
+    [InlineData(PngChannels.Rgb, 2, 3)]
+    public void Writes_a_valid_png_whose_pixels_read_back_unchanged(PngChannels channels, byte colourType, int bytesPerPixel)
     {
         const int width = 3, height = 2;
         byte[] rgba = new byte[width * height * 4];
         for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 11);
 
-        byte[] png = PngEncoder.Encode(width, height, rgba);
+        byte[] png = PngEncoder.Encode(width, height, rgba, channels);
 
         Assert.Equal(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, png[..8]);
         var chunks = ReadChunks(png);
@@ -22,16 +24,21 @@ public class PngEncoderTests
         byte[] header = chunks[0].Data;
         Assert.Equal(width, BinaryPrimitives.ReadInt32BigEndian(header));
         Assert.Equal(height, BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(4)));
-        Assert.Equal(new byte[] { 8, 6, 0, 0, 0 }, header[8..]);
+        Assert.Equal(new byte[] { 8, colourType, 0, 0, 0 }, header[8..]);
 
         using var inflated = new MemoryStream();
         using (var zlib = new ZLibStream(new MemoryStream(chunks[1].Data), CompressionMode.Decompress)) zlib.CopyTo(inflated);
         byte[] rows = inflated.ToArray();
-        Assert.Equal(height * (1 + width * 4), rows.Length);
+        int stride = 1 + width * bytesPerPixel;
+        Assert.Equal(height * stride, rows.Length);
         for (int y = 0; y < height; y++)
         {
-            Assert.Equal(0, rows[y * (1 + width * 4)]);
-            Assert.Equal(rgba.AsSpan(y * width * 4, width * 4).ToArray(), rows.AsSpan(y * (1 + width * 4) + 1, width * 4).ToArray());
+            Assert.Equal(0, rows[y * stride]);
+            for (int x = 0; x < width; x++)
+            {
+                int pixel = (y * width + x) * 4;
+                Assert.Equal(rgba.AsSpan(pixel, bytesPerPixel).ToArray(), rows.AsSpan(y * stride + 1 + x * bytesPerPixel, bytesPerPixel).ToArray());
+            }
         }
     }
 
