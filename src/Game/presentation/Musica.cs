@@ -1,7 +1,6 @@
 using System.Collections;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.presentation;
 
@@ -57,16 +56,6 @@ public sealed class Musica : Behaviour
     /// <summary>The run's music player: the first live one of the loaded scenes, or null when there is none.</summary>
     public static Musica? Find(Runtime runtime) => runtime.FindObjectOfType<Musica>();
 
-    /// <summary>
-    /// The interface's click hook: a press of a button that carries <see cref="MusicaClickButton"/>
-    /// plays the click of its runtime's music player, before the button's handlers run.
-    /// </summary>
-    public static void PlayClickFor(Button button)
-    {
-        if (button.GetComponent<MusicaClickButton>() is null) return;
-        Find(button.Runtime)?.SomClick();
-    }
-
     /// <summary>Listens for scene loads while the player is live. Runs when it becomes live.</summary>
     protected override void OnEnable() => Runtime.Scenes.SceneLoaded += onSceneLoaded;
 
@@ -75,8 +64,7 @@ public sealed class Musica : Behaviour
 
     /// <summary>
     /// Runs once before the first frame (game time): a copy that finds an earlier player removes its
-    /// object; the first one keeps its object across scene loads, picks a random current track and
-    /// plugs its click into the interface's buttons.
+    /// object; the first one keeps its object across scene loads and picks a random current track.
     /// </summary>
     protected override void Start()
     {
@@ -86,7 +74,6 @@ public sealed class Musica : Behaviour
         {
             RootOf(GameObject).KeepAcrossSceneLoads();
             musicaAtual = Runtime.Random.Range(0, musicas.Length);
-            Button.ClickSound = PlayClickFor;
             if (musicas.Length == 0) Runtime.Log.Info(LogTag + "the play list is empty; the music stays silent");
             if (somClick.Length == 0) Runtime.Log.Info(LogTag + "no click sounds; clicks stay silent");
         }

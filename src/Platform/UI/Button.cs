@@ -14,9 +14,6 @@ public sealed class Button : Component
     int pressCount;
     bool hovered;
 
-    /// <summary>Runs on every click before the handlers; the audio layer plugs its click sound in here.</summary>
-    public static Action<Button>? ClickSound { get; set; }
-
     public bool Interactable
     {
         get => interactable;
@@ -71,11 +68,10 @@ public sealed class Button : Component
 
     internal void PressEnded() { if (pressCount > 0) pressCount--; ApplyTint(); }
 
-    /// <summary>The click sound, then every handler in the order added; one that throws is logged and the rest still run.</summary>
+    /// <summary>Every handler in the order added; one that throws is logged and the rest still run.</summary>
     internal void Click()
     {
         if (!interactable || !IsLive) return;
-        if (ClickSound is { } sound) Runtime.Guard(this, b => sound(b));
         // A copy, because a handler may add or remove handlers while they run.
         foreach (var handler in handlers.ToArray()) Runtime.Guard(this, _ => handler());
     }

@@ -201,27 +201,6 @@ public class MusicaTests
     }
 
     [Fact]
-    public void A_press_of_a_marked_button_plays_the_click_on_the_interface_source_and_other_buttons_stay_quiet()
-    {
-        var f = new MusicaFixture();
-        var hook = Button.ClickSound;
-        Assert.NotNull(hook);
-        var marked = new Halvexa.Platform.Core.GameObject(f.Runtime, "ButtonNext");
-        marked.AddComponent<MusicaClickButton>();
-        var markedButton = marked.AddComponent<Button>();
-        var plainButton = new Halvexa.Platform.Core.GameObject(f.Runtime, "MenuPause").AddComponent<Button>();
-        var fx = f.Player.somFx!;
-
-        hook!(plainButton);
-        Assert.False(fx.IsPlaying);
-
-        hook(markedButton);
-        Assert.True(fx.IsPlaying);
-        Assert.Equal(global::Halvexa.Game.content.sound.SoundKit.Click, fx.Clip!.Name);
-        Assert.Equal(AudioMixer.Interface, fx.OutputGroup);
-    }
-
-    [Fact]
     public void A_player_without_tracks_or_clicks_stays_silent_instead_of_failing()
     {
         var f = new MusicaFixture();

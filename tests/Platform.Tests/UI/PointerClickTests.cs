@@ -8,29 +8,25 @@ namespace Halvexa.Platform.Tests.UI;
 public class PointerClickTests
 {
     [Fact]
-    public void Press_and_release_on_a_button_clicks_it_once_with_the_sound_first_and_the_press_is_consumed()
+    public void Press_and_release_on_a_button_clicks_it_once_and_the_press_is_consumed()
     {
         var host = new UiTestHost();
         var canvas = host.AddCanvas();
         var order = new List<string>();
         var button = host.AddButton("ok", canvas, Vector2.Zero, new Vector2(200, 80), order);
-        Button.ClickSound = b => order.Add("sound:" + b.GameObject.Name);
-        try
-        {
-            host.MouseDown(host.Centre());
-            Assert.True(host.Ui.PointerOverUi);
-            Assert.True(button.IsPressed);
-            Assert.Empty(order);
 
-            host.MouseUp(host.Centre(10, 10));
-            Assert.True(host.Ui.PointerOverUi);
-            Assert.Equal(["sound:ok", "ok"], order);
-            Assert.False(button.IsPressed);
+        host.MouseDown(host.Centre());
+        Assert.True(host.Ui.PointerOverUi);
+        Assert.True(button.IsPressed);
+        Assert.Empty(order);
 
-            host.Frame();
-            Assert.Equal(2, order.Count);
-        }
-        finally { Button.ClickSound = null; }
+        host.MouseUp(host.Centre(10, 10));
+        Assert.True(host.Ui.PointerOverUi);
+        Assert.Equal(["ok"], order);
+        Assert.False(button.IsPressed);
+
+        host.Frame();
+        Assert.Single(order);
     }
 
     [Theory]
