@@ -159,14 +159,15 @@ public sealed class WindowHost
             try
             {
                 var picture = request.WholeScreen ? CaptureScreen() : CaptureCamera(request);
+                // A screenshot is a 24-bit picture: the screen's alpha is whatever blending left there.
+                byte[] png = picture.EncodePng(PngChannels.Rgb);
                 if (request.InsideFolder is string folder)
                 {
-                    DataFiles.Replace(folder, Path.GetRelativePath(folder, request.Path), picture.EncodePng());
+                    DataFiles.Replace(folder, Path.GetRelativePath(folder, request.Path), png);
                     continue;
                 }
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(request.Path))!);
-                // A screenshot is a 24-bit picture: the screen's alpha is whatever blending left there.
-                picture.SavePng(request.Path, PngChannels.Rgb);
+                File.WriteAllBytes(request.Path, png);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
             {

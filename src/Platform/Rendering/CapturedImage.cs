@@ -29,5 +29,5 @@ public sealed class CapturedImage
 
     public byte[] EncodePng(PngChannels channels = PngChannels.Rgba) => PngEncoder.Encode(Width, Height, Rgba, channels);
 
-    public void SavePng(string path, PngChannels channels = PngChannels.Rgba) => File.WriteAllBytes(path, EncodePng(channels));
+    public void SavePng(string path) => File.WriteAllBytes(path, EncodePng());
 }
