@@ -30,4 +30,18 @@ public readonly record struct SignalLevels(float Peak, float Rms, float Dc)
         for (int i = 1; i < s.Length; i++) largest = MathF.Max(largest, MathF.Abs(s[i] - s[i - 1]));
         return largest;
     }
+
+    /// <summary>The share of the energy above <paramref name="hz"/> (a one-pole split), 0 to 1.</summary>
+    public static float HighShare(ReadOnlySpan<float> s, int sampleRate, float hz)
+    {
+        float a = 1f - MathF.Exp(-MathF.Tau * hz / sampleRate), low = 0f;
+        double all = 0, high = 0;
+        foreach (float x in s)
+        {
+            low += a * (x - low);
+            all += x * x;
+            high += (x - low) * (x - low);
+        }
+        return all <= 0 ? 0f : (float)(high / all);
+    }
 }

@@ -32,6 +32,14 @@ public static class SoundExport
             if (MathF.Abs(levels.Dc) > DcLimit) faults.Add($"{clip.Name}: DC {levels.Dc:0.0000}");
         }
 
+        foreach (string blast in SoundKit.Explosions)
+        {
+            var s = library.Get(blast).Samples;
+            float early = SignalLevels.HighShare(s.AsSpan(0, rate / 10), rate, 1000f);
+            float late = SignalLevels.HighShare(s.AsSpan(s.Length * 2 / 3), rate, 1000f);
+            Console.WriteLine($"{blast}: energy above 1 kHz {early:P0} in its first 100 ms, {late:P0} in its last third");
+        }
+
         var (mixed, musicStem, blastStem) = PlayWithExplosions(library, rate);
         Export(directory, "mix-play-explosions", mixed, rate, faults);
         float musicRms = SignalLevels.Of(musicStem).RmsDb;

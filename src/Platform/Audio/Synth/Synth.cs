@@ -53,6 +53,9 @@ public static class Synth
         int filterFrames = Math.Max(1, frames);
         float lp0 = Coefficient(tone.LowPass, sampleRate);
         float lp1 = Coefficient(tone.EndLowPass ?? tone.LowPass, sampleRate);
+        // The cutoff moves by a constant ratio each sample, so it sweeps evenly by ear (by octaves).
+        float lpRatio = lp0 > 0f && lp1 > 0f ? MathF.Pow(lp1 / lp0, 1f / filterFrames) : 1f;
+        float lp = lp0;
         float hp = Coefficient(tone.HighPass, sampleRate);
         bool steep = tone.Steep;
         float drive = tone.Drive;
@@ -103,15 +106,14 @@ public static class Synth
             }
             if (lp0 > 0f)
             {
-                float along = n < filterFrames ? (float)n / filterFrames : 1f;
-                float a = lp0 + (lp1 - lp0) * along;
-                lowState += a * (x - lowState);
+                lowState += lp * (x - lowState);
                 x = lowState;
                 if (steep)
                 {
-                    lowState2 += a * (x - lowState2);
+                    lowState2 += lp * (x - lowState2);
                     x = lowState2;
                 }
+                lp *= lpRatio;
             }
             if (hp > 0f)
             {

@@ -17,19 +17,21 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void Every_clip_is_finite_within_plus_minus_one_and_audible(string name)
+    public void Every_clip_is_finite_under_the_ceiling_free_of_dc_and_audible(string name)
     {
         var clip = Library.Get(name);
         Assert.Equal(Synth.DefaultSampleRate, clip.SampleRate);
         Assert.Equal(1, clip.Channels);
-        double sum = 0;
+        double sum = 0, squares = 0;
         foreach (float s in clip.Samples)
         {
             Assert.True(float.IsFinite(s), $"{name} holds a sample that is not finite");
-            Assert.InRange(s, -1f, 1f);
-            sum += s * s;
+            Assert.InRange(s, -Limiter.DefaultCeiling, Limiter.DefaultCeiling);
+            sum += s;
+            squares += s * s;
         }
-        Assert.True(Math.Sqrt(sum / clip.Samples.Length) > 0.01, $"{name} is nearly silent");
+        Assert.True(Math.Abs(sum / clip.Samples.Length) <= 0.005, $"{name} has a DC offset of {sum / clip.Samples.Length:0.0000}");
+        Assert.True(Math.Sqrt(squares / clip.Samples.Length) > 0.01, $"{name} is nearly silent");
     }
 
     [Theory]
