@@ -7,6 +7,7 @@ using Halvexa.Platform.UI;
 namespace Halvexa.Game.flight;
 
 // Touch, drag and release: the drag sets the throw factor, lifting the finger releases a shot.
+// Held keys or a gamepad make the same drag (ThrowControls), and from there the throw is the same.
 public sealed partial class Starship
 {
     /// <summary>How much a full drag moves the throw factor, and how far the aim indicator turns, per unit of combined drag.</summary>
@@ -24,6 +25,9 @@ public sealed partial class Starship
 
     readonly List<UiRect> uiHits = new();
 
+    /// <summary>Whether the aim in progress was begun by a key or a gamepad button rather than a pointer.</summary>
+    bool aimingWithControls;
+
     void Aim()
     {
         var input = Runtime.Input;
@@ -39,6 +43,24 @@ public sealed partial class Starship
         }
 
         aim.SetActive(true);
+        if (aimingWithControls) ControlsDrag(input);
+        else PointerDrag(input);
+        bool readout = debug is not null && Runtime.DeveloperMode;
+        if (readout) debug!.Text = DragReadout();
+
+        moveX = Math.Clamp(moveX, DragMin, DragMax);
+        moveY = Math.Clamp(moveY, DragMin, DragMax);
+        moveSum = Math.Clamp(moveX + moveY, DragMin, DragMax);
+        velocityFactor = velocityFactorDefault + moveSum * FactorPerDrag;
+        if (readout) debug!.Text += "\nFactor: " + velocityFactor.ToString("0.##", CultureInfo.InvariantCulture);
+        aim.Transform.LocalEulerAngles = new Vector3(0f, 0f, moveSum * AimDegreesPerDrag);
+
+        bool held = aimingWithControls ? ThrowControls.AimHeld(input) : input.TouchCount > 0 || input.MouseButton(0);
+        if (!held) Release();
+    }
+
+    void PointerDrag(InputState input)
+    {
         if (input.TouchCount > 0)
         {
             var touch = input.GetTouch(0);
@@ -57,20 +79,19 @@ public sealed partial class Starship
         int heightFifth = Math.Max(1, (int)screen.Y / 5);
         moveX = touchMove.X / widthQuarter;
         moveY = touchMove.Y / heightFifth;
-        bool readout = debug is not null && Runtime.DeveloperMode;
-        if (readout) debug!.Text = DragReadout();
-
-        moveX = Math.Clamp(moveX, DragMin, DragMax);
-        moveY = Math.Clamp(moveY, DragMin, DragMax);
-        moveSum = Math.Clamp(moveX + moveY, DragMin, DragMax);
-        velocityFactor = velocityFactorDefault + moveSum * FactorPerDrag;
-        if (readout) debug!.Text += "\nFactor: " + velocityFactor.ToString("0.##", CultureInfo.InvariantCulture);
-        aim.Transform.LocalEulerAngles = new Vector3(0f, 0f, moveSum * AimDegreesPerDrag);
-
-        if (input.TouchCount == 0 && !input.MouseButton(0)) Release();
     }
 
-    /// <summary>A touch (only the first, in the frame it begins) or a left click starts aiming unless it lands on the interface.</summary>
+    // The keys move a sideways drag in real time, so the hit slow-motion does not slow the hand.
+    void ControlsDrag(InputState input)
+    {
+        moveX = Math.Clamp(moveX + ThrowControls.StrengthPush(input) * ThrowControls.DragPerSecond * Time.UnscaledDeltaTime, DragMin, DragMax);
+        moveY = 0f;
+    }
+
+    /// <summary>
+    /// A touch (only the first, in the frame it begins) or a left click starts aiming unless it lands
+    /// on the interface; Space or the gamepad's A starts it wherever the pointer is.
+    /// </summary>
     void BeginTouch(InputState input)
     {
         bool began = false;
@@ -80,6 +101,7 @@ public sealed partial class Starship
             if (touch.Phase == TouchPhase.Began)
             {
                 began = true;
+                aimingWithControls = false;
                 touchStart = new Vector3(touch.Position.X, touch.Position.Y, 0f);
                 if (TestUIPosition(touchStart))
                 {
@@ -91,8 +113,18 @@ public sealed partial class Starship
         else if (input.MouseButtonDown(0))
         {
             began = true;
+            aimingWithControls = false;
             touchStart = new Vector3(input.MousePosition, 0f);
             if (TestUIPosition(touchStart)) touching = true;
+        }
+        else if (ThrowControls.AimBegan(input))
+        {
+            began = true;
+            touching = true;
+            aimingWithControls = true;
+            touchMove = Vector3.Zero;
+            moveX = 0f;
+            moveY = 0f;
         }
         if (!began) return;
         velocityFactor = velocityFactorDefault;

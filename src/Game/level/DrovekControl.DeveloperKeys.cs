@@ -28,7 +28,8 @@ public sealed partial class DrovekControl
             foreach (var item in starships.starships) item.available = false;
             Runtime.Log.Info("<b> <CTRL> CHEAT settings store cleared </b>");
         }
-        if (input.KeyDown(Key.End) || input.KeyDown(Key.Escape)) ToggleFreeze();
+        // End only: Escape always belongs to the menus.
+        if (input.KeyDown(Key.End)) ToggleFreeze();
     }
 
     // Stands in for the editor's pause button: the first press freezes game time, the next restores it.

@@ -104,19 +104,20 @@ public sealed partial class MenuDrovek : Behaviour
     }
 
     /// <summary>
-    /// Every frame, real input: a press during the victory's coin count finishes it; the desktop's Escape key pauses play, continues from the pause
-    /// menu and goes back from a shop or map panel. With developer mode on, Escape belongs to the
-    /// developer shortcuts instead.
+    /// Every frame, real input: a press during the victory's coin count finishes it; Escape (or the
+    /// gamepad's B or Start) pauses play, continues from the pause menu and goes back from a shop
+    /// or map panel.
     /// </summary>
     protected override void Update()
     {
-        if (counting && PressBegan(Runtime.Input)) FinishCount();
-        if (ownLevel is { FromEditor: true } && Runtime.Input.KeyDown(Key.Escape))
+        var input = Runtime.Input;
+        if (counting && PressBegan(input)) FinishCount();
+        if (ownLevel is { FromEditor: true } && input.KeyDown(Key.Escape))
         {
             ownLevel.Leave();
             return;
         }
-        if (Runtime.DeveloperMode || !Runtime.Input.KeyDown(Key.Escape)) return;
+        if (!input.KeyDown(Key.Escape) && !input.PadButtonDown(PadButton.B) && !input.PadButtonDown(PadButton.Start)) return;
         if (menuWeapons.ActiveSelf || menuStarships.ActiveSelf || menuMaps.ActiveSelf) ButtonBack();
         else if (menuPause.ActiveSelf) ButtonContinue();
         else if (InPlay) MenuPause();

@@ -4,13 +4,14 @@ using System.Text.Json;
 namespace Halvexa.Platform.Input;
 
 /// <summary>
-/// Reads the --input file: <c>{"events": [{"at": 1.5, "pointer": "down", "x": 0.5, "y": 0.2}, {"at": 2, "key": "escape"}, {"at": 3, "click": "ButtonStartGame"}]}</c>.
+/// Reads the --input file: <c>{"events": [{"at": 1.5, "pointer": "down", "x": 0.5, "y": 0.2}, {"at": 2, "key": "escape"},
+/// {"at": 2.5, "key": "space", "state": "down"}, {"at": 3, "click": "ButtonStartGame"}]}</c> (the README describes it whole).
 /// Every fault names the event's index and what is wrong.
 /// </summary>
 internal static class InputScriptParser
 {
     static readonly string[] PointerFields = ["at", "pointer", "x", "y"];
-    static readonly string[] KeyFields = ["at", "key"];
+    static readonly string[] KeyFields = ["at", "key", "state"];
     static readonly string[] ClickFields = ["at", "click"];
 
     public static List<ScriptedEvent> Parse(string json)
@@ -75,7 +76,13 @@ internal static class InputScriptParser
             CheckFields(e, index, KeyFields);
             string name = Text(key, index, "key");
             if (!KeyNames.TryParse(name, out var parsedKey)) throw Fault(index, $"unknown key name \"{name}\"");
-            return new ScriptedEvent(at, ScriptedEventKind.Key, Key: parsedKey);
+            var keyKind = !e.TryGetProperty("state", out var state) ? ScriptedEventKind.Key : Text(state, index, "state") switch
+            {
+                "down" => ScriptedEventKind.KeyDown,
+                "up" => ScriptedEventKind.KeyUp,
+                var other => throw Fault(index, $"\"state\" must be \"down\" or \"up\", found \"{other}\""),
+            };
+            return new ScriptedEvent(at, keyKind, Key: parsedKey);
         }
         CheckFields(e, index, ClickFields);
         string element = Text(click, index, "click");

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Halvexa.Platform.Input;
 
 /// <summary>
-/// This frame's input: fingers, mouse buttons, wheel, keys pressed, and interface clicks asked
-/// for by name. Positions are pixels from the bottom-left corner, y up. Sources (the window, a
+/// This frame's input: fingers, mouse buttons, wheel, keys, the first gamepad, and interface
+/// clicks asked for by name. Positions are pixels from the bottom-left corner, y up. Sources (the window, a
 /// script, a test) feed it through the Press/Move/Release/Set methods; the game only reads it.
 /// "Down" and "up" are edges seen in exactly one frame; "held" lasts from the press to the release.
 /// </summary>
@@ -14,11 +14,18 @@ public sealed class InputState
     public const int MouseButtonCount = 3;
 
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     readonly bool[] buttonHeld = new bool[MouseButtonCount];
     readonly bool[] buttonDown = new bool[MouseButtonCount];
     readonly bool[] buttonUp = new bool[MouseButtonCount];
     readonly bool[] keyPressed = new bool[KeyCount];
+    readonly bool[] keyHeld = new bool[KeyCount];
+    readonly bool[] keyReleased = new bool[KeyCount];
+    readonly List<Key> tappedKeys = new();
+    readonly bool[] padHeld = new bool[PadButtonCount];
+    readonly bool[] padDown = new bool[PadButtonCount];
+    readonly bool[] padUp = new bool[PadButtonCount];
     readonly List<Touch> touches = new();
     readonly List<string> clicks = new();
 
@@ -32,6 +39,9 @@ public sealed class InputState
     public float MouseWheel { get; private set; }
 
     public int TouchCount => touches.Count;
+
+    /// <summary>The first gamepad's left stick, each axis from −1 to 1, y up; zero without a pad.</summary>
+    public Vector2 LeftStick { get; private set; }
 
     /// <summary>
     /// Names of interface elements a script clicked this frame. The interface system turns each
@@ -58,16 +68,36 @@ public sealed class InputState
     /// <summary>True only in the frame the key was pressed.</summary>
     public bool KeyDown(Key key) => keyPressed[(int)key];
 
+    /// <summary>True from the frame the key was pressed until it is released.</summary>
+    public bool KeyHeld(Key key) => keyHeld[(int)key];
+
+    /// <summary>True only in the frame the key was released.</summary>
+    public bool KeyUp(Key key) => keyReleased[(int)key];
+
+    /// <summary>True only in the frame the gamepad button was pressed.</summary>
+    public bool PadButtonDown(PadButton button) => padDown[(int)button];
+
+    /// <summary>True from the frame the gamepad button was pressed until it is released.</summary>
+    public bool PadButtonHeld(PadButton button) => padHeld[(int)button];
+
+    /// <summary>True only in the frame the gamepad button was released.</summary>
+    public bool PadButtonUp(PadButton button) => padUp[(int)button];
+
     /// <summary>
     /// Runs at the start of every frame, before the source polls: clears this frame's edges,
-    /// wheel, clicks and key presses, drops lifted fingers and marks the rest as resting.
-    /// Held buttons and fingers stay held.
+    /// wheel, clicks and key presses, drops lifted fingers and marks the rest as resting, and
+    /// releases the keys tapped last frame. Held buttons, keys and fingers stay held.
     /// </summary>
     internal void BeginFrame()
     {
         Array.Clear(buttonDown);
         Array.Clear(buttonUp);
         Array.Clear(keyPressed);
+        Array.Clear(keyReleased);
+        Array.Clear(padDown);
+        Array.Clear(padUp);
+        foreach (var key in tappedKeys) ReleaseKey(key);
+        tappedKeys.Clear();
         MouseWheel = 0;
         clicks.Clear();
         touches.RemoveAll(static t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
@@ -99,7 +129,46 @@ public sealed class InputState
 
     public void ScrollWheel(float delta) => MouseWheel += delta;
 
-    public void PressKey(Key key) => keyPressed[(int)key] = true;
+    /// <summary>A tap: the key is pressed this frame and released at the start of the next.</summary>
+    public void PressKey(Key key)
+    {
+        HoldKey(key);
+        tappedKeys.Add(key);
+    }
+
+    /// <summary>Presses a key that stays held until <see cref="ReleaseKey"/>; a key already held is not pressed again.</summary>
+    public void HoldKey(Key key)
+    {
+        if (keyHeld[(int)key]) return;
+        keyHeld[(int)key] = true;
+        keyPressed[(int)key] = true;
+    }
+
+    /// <summary>Releases a held key; a key not held is not released.</summary>
+    public void ReleaseKey(Key key)
+    {
+        if (!keyHeld[(int)key]) return;
+        keyHeld[(int)key] = false;
+        keyReleased[(int)key] = true;
+    }
+
+    /// <summary>Presses a gamepad button that stays held until released; a button already held is not pressed again.</summary>
+    public void HoldPadButton(PadButton button)
+    {
+        if (padHeld[(int)button]) return;
+        padHeld[(int)button] = true;
+        padDown[(int)button] = true;
+    }
+
+    public void ReleasePadButton(PadButton button)
+    {
+        if (!padHeld[(int)button]) return;
+        padHeld[(int)button] = false;
+        padUp[(int)button] = true;
+    }
+
+    /// <summary>Sets the left stick; each axis is clamped to −1..1.</summary>
+    public void SetLeftStick(Vector2 position) => LeftStick = Vector2.Clamp(position, -Vector2.One, Vector2.One);
 
     public void AddClick(string elementName)
     {

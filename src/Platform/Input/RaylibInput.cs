@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Halvexa.Platform.Input;
 
 /// <summary>
-/// Reads the window's mouse, wheel, keys and (optionally) touches into the input state.
+/// Reads the window's mouse, wheel, keys, the first gamepad and (optionally) touches into the input state.
 /// Raylib's origin is the top-left with y down; the state's is the bottom-left with y up.
 /// </summary>
 public sealed class RaylibInput : IInputSource
@@ -14,6 +14,16 @@ public sealed class RaylibInput : IInputSource
 
     internal static readonly (Key key, KeyboardKey raylib)[] KeyMap = BuildKeyMap();
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    static readonly (PadButton pad, GamepadButton raylib)[] PadMap =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight), (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp), (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft), (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+    ];
+    const int Pad = 0;
 
     readonly bool readTouches;
     readonly int[] fingerIds = new int[MaxTouches];
@@ -41,9 +51,30 @@ public sealed class RaylibInput : IInputSource
         state.ScrollWheel(Raylib.GetMouseWheelMove());
 
         foreach (var (key, raylib) in KeyMap)
-            if (Raylib.IsKeyPressed(raylib)) state.PressKey(key);
+        {
+            if (Raylib.IsKeyPressed(raylib)) state.HoldKey(key);
+            if (Raylib.IsKeyReleased(raylib)) state.ReleaseKey(key);
+        }
+        PollGamepad(state);
 
         if (readTouches) PollTouches(state, height);
+    }
+
+    static void PollGamepad(InputState state)
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            foreach (var (pad, _) in PadMap) state.ReleasePadButton(pad);
+            state.SetLeftStick(Vector2.Zero);
+            return;
+        }
+        foreach (var (pad, raylib) in PadMap)
+        {
+            if (Raylib.IsGamepadButtonPressed(Pad, raylib)) state.HoldPadButton(pad);
+            if (Raylib.IsGamepadButtonReleased(Pad, raylib)) state.ReleasePadButton(pad);
+        }
+        // Raylib's stick y grows downwards.
+        state.SetLeftStick(new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
     }
 
     void PollTouches(InputState state, float height)

@@ -1,3 +1,4 @@
 namespace Halvexa.Platform.Input;
 
-public enum ScriptedEventKind { PointerDown, PointerMove, PointerUp, Key, Click }
+/// <summary>What a scripted event does: <see cref="Key"/> taps a key (pressed and released a frame later); <see cref="KeyDown"/> holds it until a <see cref="KeyUp"/>.</summary>
+public enum ScriptedEventKind { PointerDown, PointerMove, PointerUp, Key, KeyDown, KeyUp, Click }

@@ -63,6 +63,8 @@ public sealed class ScriptedInput : IInputSource
             case ScriptedEventKind.PointerMove: state.MovePointer(pixels); break;
             case ScriptedEventKind.PointerUp: state.ReleasePointer(pixels); break;
             case ScriptedEventKind.Key: state.PressKey(e.Key); break;
+            case ScriptedEventKind.KeyDown: state.HoldKey(e.Key); break;
+            case ScriptedEventKind.KeyUp: state.ReleaseKey(e.Key); break;
             case ScriptedEventKind.Click: state.AddClick(e.ElementName!); break;
         }
     }

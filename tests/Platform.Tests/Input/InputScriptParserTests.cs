@@ -28,6 +28,9 @@ public sealed class InputScriptParserTests
     [InlineData("{\"events\": [{\"at\": 1, \"pointer\": \"up\", \"x\": 0, \"y\": 0, \"button\": 1}]}", "unknown field \"button\"")]
     [InlineData("{\"events\": [{\"at\": 1, \"key\": \"k\", \"x\": 0.5}]}", "unknown field \"x\"")]
     [InlineData("{\"events\": [{\"at\": 1, \"click\": \"\"}]}", "\"click\" must name an interface element")]
+    [InlineData("{\"events\": [{\"at\": 1, \"key\": \"space\", \"state\": \"held\"}]}", "event 0 \"state\" must be \"down\" or \"up\", found \"held\"")]
+    [InlineData("{\"events\": [{\"at\": 1, \"key\": \"space\", \"state\": 1}]}", "event 0 \"state\" must be a string")]
+    [InlineData("{\"events\": [{\"at\": 1, \"click\": \"B\", \"state\": \"down\"}]}", "unknown field \"state\"")]
     public void A_bad_script_is_refused_with_a_message_naming_the_fault(string json, string expected)
     {
         var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse(json));
@@ -85,7 +88,9 @@ public sealed class InputScriptParserTests
               {"at": 2, "click": "ButtonStartGame"},
               {"at": 0.5, "pointer": "down", "x": 0.25, "y": 1},
               {"at": 2, "key": "escape"},
-              {"at": 0, "pointer": "up", "x": 0, "y": 0}
+              {"at": 0, "pointer": "up", "x": 0, "y": 0},
+              {"at": 3, "key": "space", "state": "down"},
+              {"at": 4, "key": "space", "state": "up"}
             ]}
             """);
 
@@ -95,6 +100,8 @@ public sealed class InputScriptParserTests
                 new ScriptedEvent(0.5, ScriptedEventKind.PointerDown, new Vector2(0.25f, 1)),
                 new ScriptedEvent(2, ScriptedEventKind.Click, ElementName: "ButtonStartGame"),
                 new ScriptedEvent(2, ScriptedEventKind.Key, Key: Key.Escape),
+                new ScriptedEvent(3, ScriptedEventKind.KeyDown, Key: Key.Space),
+                new ScriptedEvent(4, ScriptedEventKind.KeyUp, Key: Key.Space),
             ],
             script.Events);
     }

@@ -57,6 +57,49 @@ public sealed class InputStateTests
     }
 
     [Fact]
+    public void A_held_key_or_pad_button_shows_its_edges_once_and_a_tap_lets_go_on_the_next_frame()
+    {
+        (bool, bool, bool) Space() => (input.KeyDown(Key.Space), input.KeyHeld(Key.Space), input.KeyUp(Key.Space));
+        (bool, bool, bool) PadA() => (input.PadButtonDown(PadButton.A), input.PadButtonHeld(PadButton.A), input.PadButtonUp(PadButton.A));
+
+        input.BeginFrame();
+        input.HoldKey(Key.Space);
+        input.HoldPadButton(PadButton.A);
+        Assert.Equal((true, true, false), Space());
+        Assert.Equal((true, true, false), PadA());
+
+        input.BeginFrame();
+        input.HoldKey(Key.Space);
+        input.HoldPadButton(PadButton.A);
+        Assert.Equal((false, true, false), Space());
+        Assert.Equal((false, true, false), PadA());
+
+        input.BeginFrame();
+        input.ReleaseKey(Key.Space);
+        input.ReleasePadButton(PadButton.A);
+        input.ReleasePadButton(PadButton.B);
+        Assert.Equal((false, false, true), Space());
+        Assert.Equal((false, false, true), PadA());
+        Assert.False(input.PadButtonUp(PadButton.B));
+
+        input.BeginFrame();
+        input.PressKey(Key.Space);
+        Assert.Equal((true, true, false), Space());
+        input.BeginFrame();
+        Assert.Equal((false, false, true), Space());
+        input.BeginFrame();
+        Assert.Equal((false, false, false), Space());
+    }
+
+    [Fact]
+    public void The_stick_stays_where_it_was_set_within_its_range()
+    {
+        input.SetLeftStick(new Vector2(2f, -0.5f));
+        input.BeginFrame();
+        Assert.Equal(new Vector2(1f, -0.5f), input.LeftStick);
+    }
+
+    [Fact]
     public void Keys_wheel_and_clicks_last_one_frame()
     {
         input.BeginFrame();

@@ -56,14 +56,33 @@ public class DesktopTests
     }
 
     [Fact]
-    public void With_developer_mode_on_escape_belongs_to_the_developer_shortcuts()
+    public void With_developer_mode_on_escape_still_pauses_and_end_alone_freezes_time()
     {
         var run = new MenuLevel();
         run.Runtime.DeveloperMode = true;
         run.StartPlay();
 
-        run.Press(Key.Escape);
+        run.Press(Key.End);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+        Assert.False(run.IsShown("menuPause"));
+        run.Press(Key.End);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
 
+        run.Press(Key.Escape);
+        Assert.True(run.IsShown("menuPause"));
+    }
+
+    [Theory]
+    [InlineData(PadButton.B)]
+    [InlineData(PadButton.Start)]
+    public void The_gamepad_pauses_play_and_continues_from_the_pause_menu(PadButton button)
+    {
+        var run = new MenuLevel();
+        run.StartPlay();
+
+        run.Pad(button);
+        Assert.True(run.IsShown("menuPause"));
+        run.Pad(button);
         Assert.False(run.IsShown("menuPause"));
     }
 

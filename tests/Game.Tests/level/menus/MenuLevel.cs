@@ -101,6 +101,13 @@ public sealed class MenuLevel
 
     public void Press(Key key) => Frame(s => s.PressKey(key));
 
+    /// <summary>A gamepad button pressed in one frame and let go in the next.</summary>
+    public void Pad(PadButton button)
+    {
+        Frame(s => s.HoldPadButton(button));
+        Frame(s => s.ReleasePadButton(button));
+    }
+
     /// <summary>The names of the menu panels and banners on screen now.</summary>
     public string[] Shown() => Menus.Panels().Where(p => p.panel.ActiveInHierarchy).Select(p => p.name).Order(StringComparer.Ordinal).ToArray();
 
