@@ -117,7 +117,8 @@ public sealed partial class Starship
             touchStart = new Vector3(input.MousePosition, 0f);
             if (TestUIPosition(touchStart)) touching = true;
         }
-        else if (ThrowControls.AimBegan(input))
+        // A key the menus just used (A on "continue") does not also start an aim.
+        else if (ThrowControls.AimBegan(input) && !UiSystem.Of(Runtime).Focus.HandledThisFrame)
         {
             began = true;
             touching = true;

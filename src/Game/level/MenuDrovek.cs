@@ -110,6 +110,8 @@ public sealed partial class MenuDrovek : Behaviour
     /// </summary>
     protected override void Update()
     {
+        // In play the arrows and the pad's A set and throw a bomb; the menus take them back when shown.
+        UiSystem.Of(Runtime).Focus.Suspended = InPlay;
         var input = Runtime.Input;
         if (counting && PressBegan(input)) FinishCount();
         if (ownLevel is { FromEditor: true } && input.KeyDown(Key.Escape))

@@ -28,6 +28,9 @@ public sealed class Button : Component
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>The screen's main button (play, continue), where keyboard and gamepad focus starts.</summary>
+    public bool PreferredFocus { get; set; }
+
     public bool IsPressed => pressCount > 0;
 
     public bool IsHovered => hovered;

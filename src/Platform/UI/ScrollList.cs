@@ -40,6 +40,14 @@ public sealed class ScrollList : Component
         offset = Math.Clamp(offset + units, 0f, MaxOffset);
     }
 
+    /// <summary>Scrolls just far enough that <paramref name="item"/> lies inside <paramref name="viewport"/> (both in pixels).</summary>
+    internal void BringIntoView(ScreenRect item, ScreenRect viewport, float pixelsPerUnit)
+    {
+        if (pixelsPerUnit <= 0) return;
+        if (item.Top > viewport.Top) MoveBy(-(item.Top - viewport.Top) / pixelsPerUnit);
+        else if (item.Y < viewport.Y) MoveBy((viewport.Y - item.Y) / pixelsPerUnit);
+    }
+
     /// <summary>Called by the layout once the viewport is placed: puts the content at the current offset.</summary>
     internal void PlaceContent(ScreenRect viewport, Vector2 unitsToPixels)
     {

@@ -15,6 +15,11 @@ public static class UiRenderer
 {
     const int CornerSegments = 8;
 
+    // The keyboard focus ring: bright on a dark edge, so it reads on light and dark buttons alike.
+    const float RingGapPx = 5f, RingWidthPx = 4f, RingEdgePx = 2f;
+    static readonly Color RingColor = Color.FromHex("#ffd84a");
+    static readonly Color RingEdgeColor = Color.FromHex("#1c1d33");
+
     static float screenHeight;
     static ScreenRect screenArea;
     static ScreenRect scissor;
@@ -41,6 +46,17 @@ public static class UiRenderer
                 if (components[c] is Label { IsLive: true } label) DrawLabel(label, rect);
         }
         SetClip(screenArea);
+        if (system.Focus.RingTarget() is { } focused) DrawFocusRing(focused.Placed);
+    }
+
+    static void DrawFocusRing(ScreenRect r)
+    {
+        float gap = RingGapPx + RingWidthPx;
+        var outer = ToRaylib(new ScreenRect(r.X - gap - RingEdgePx, r.Y - gap - RingEdgePx, r.Width + 2 * (gap + RingEdgePx), r.Height + 2 * (gap + RingEdgePx)));
+        var ring = ToRaylib(new ScreenRect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap));
+        float Roundness(Rectangle box) => Math.Clamp(24f / MathF.Min(box.Width, box.Height), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(outer), CornerSegments, RingEdgePx, ToRaylib(RingEdgeColor));
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness(ring), CornerSegments, RingWidthPx, ToRaylib(RingColor));
     }
 
     static void DrawImage(UiImage image, UiRect rect)

@@ -31,6 +31,9 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>True this frame when a pointer is over an interface element or holds a press that started over one.</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>Keyboard and gamepad focus, moved after the pointers each frame.</summary>
+    public UiFocus Focus { get; } = new();
+
     /// <summary>The live canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => layout.Canvases;
 
@@ -84,6 +87,8 @@ public sealed class UiSystem : IFrameSystem
         else HandleMouse(input);
         CancelUnseenPointers();
         for (int i = 0; i < input.ClicksThisFrame.Count; i++) ClickByName(input.ClicksThisFrame[i]);
+        Focus.Handle(input, layout.DrawOrder, TopAt);
+        if (Focus.HandledThisFrame) layout.Run(ScreenSize);
     }
 
     /// <summary>After every Update; nothing to do here.</summary>
@@ -266,7 +271,7 @@ public sealed class UiSystem : IFrameSystem
     }
 
     /// <summary>The nearest live button on the element or above it, up to its canvas.</summary>
-    static Button? ButtonFor(UiRect? element) => NearestUpwards<Button>(element);
+    internal static Button? ButtonFor(UiRect? element) => NearestUpwards<Button>(element);
 
     static ScrollList? ScrollListFor(UiRect element) => NearestUpwards<ScrollList>(element);
 

@@ -96,6 +96,8 @@ public static class MenuWidgets
         if (caption.Length > 0) FillText("caption", faceObject.Transform, caption, textSize);
         var button = go.AddComponent<Button>();
         button.TargetImage = face;
+        // The green go-ahead button is each screen's main one, where keyboard focus starts.
+        button.PreferredFocus = colors == MenuSkin.Play;
         button.AddClickHandler(onClick);
         return button;
     }
