@@ -16,7 +16,7 @@ public static class UiRenderer
     const int CornerSegments = 8;
 
     // The keyboard focus ring: bright on a dark edge, so it reads on light and dark buttons alike.
-    const float RingGapPx = 5f, RingWidthPx = 4f, RingEdgePx = 2f;
+    const float RingGapPx = 5f, RingWidthPx = 6f, RingEdgePx = 2f;
     static readonly Color RingColor = Color.FromHex("#ffd84a");
     static readonly Color RingEdgeColor = Color.FromHex("#1c1d33");
 
