@@ -90,6 +90,8 @@ public sealed partial class MenuDrovek : Behaviour
     /// <summary>Where the flying coins are spawned: a layer above every panel.</summary>
     public Transform? coinLayer;
 
+    Func<bool>? focusSuspended;
+
     /// <summary>Runs once before the first frame: finds the level controller, the sound source and the counters' animators, and draws the zoom button.</summary>
     protected override void Start()
     {
@@ -101,6 +103,16 @@ public sealed partial class MenuDrovek : Behaviour
         buttonZoom.Sprite = GameManager.useZoom ? iconZoomOn : iconZoomOff;
         // Looked up when the snapshot is taken: by then another scene's menus may have replaced these.
         StateSnapshot.Of(Runtime).AddProvider("ui", static r => r.FindObjectOfType<MenuDrovek>() is { } menus ? MenuScreenState.Capture(menus) : null);
+        // In play the arrows and the pad's A aim and throw; the menus take them back once shown.
+        focusSuspended = () => InPlay;
+        UiSystem.Of(Runtime).Focus.SuspendedWhen = focusSuspended;
+    }
+
+    /// <summary>Runs when the scene that holds the menus goes: the keyboard focus stops asking them.</summary>
+    protected override void OnDestroy()
+    {
+        var focus = UiSystem.Of(Runtime).Focus;
+        if (focus.SuspendedWhen == focusSuspended) focus.SuspendedWhen = null;
     }
 
     /// <summary>
@@ -110,8 +122,6 @@ public sealed partial class MenuDrovek : Behaviour
     /// </summary>
     protected override void Update()
     {
-        // In play the arrows and the pad's A set and throw a bomb; the menus take them back when shown.
-        UiSystem.Of(Runtime).Focus.Suspended = InPlay;
         var input = Runtime.Input;
         if (counting && PressBegan(input)) FinishCount();
         if (ownLevel is { FromEditor: true } && input.KeyDown(Key.Escape))

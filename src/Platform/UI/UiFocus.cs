@@ -16,8 +16,10 @@ public sealed class UiFocus
     // Buttons whose middles lie within this many pixels of each other count as one row for Tab.
     const float RowTolerancePx = 8f;
 
-    // Sideways distance counts double against a candidate, so "down" prefers what is below, not beside.
+    // Among buttons out of line, the sideways gap counts double, so "down" prefers what is below, not beside.
     const float SidewaysWeight = 2f;
+
+    const float OutOfLinePenalty = 100_000f;
 
     readonly List<(Button button, UiRect rect)> reachable = new();
 
@@ -27,8 +29,11 @@ public sealed class UiFocus
     /// <summary>Whether the focus ring is shown: from a navigation key until the next mouse press.</summary>
     public bool Visible { get; private set; }
 
-    /// <summary>Set by the game while those keys mean something else (the arrows set a throw's strength in play).</summary>
-    public bool Suspended { get; set; }
+    /// <summary>
+    /// Asked each frame before the keys are read: while it says true the keys mean something else
+    /// to the game (the arrows set a throw's strength in play) and the focus leaves them alone.
+    /// </summary>
+    public Func<bool>? SuspendedWhen { get; set; }
 
     /// <summary>True in a frame whose navigation key the interface used; the game then ignores that key.</summary>
     public bool HandledThisFrame { get; private set; }
@@ -37,7 +42,7 @@ public sealed class UiFocus
     {
         HandledThisFrame = false;
         if (input.MouseButtonDown(0) || input.TouchCount > 0) Visible = false;
-        if (Suspended) return;
+        if (SuspendedWhen?.Invoke() == true) return;
         var move = MoveAsked(input);
         bool tab = input.KeyDown(Key.Tab);
         bool confirm = input.KeyDown(Key.Enter) || input.PadButtonDown(PadButton.A);
@@ -111,18 +116,29 @@ public sealed class UiFocus
 
     Button Nearest(int current, Vector2 direction)
     {
-        var from = reachable[current].rect.Placed.Center;
+        var fromRect = reachable[current].rect.Placed;
+        var from = fromRect.Center;
+        var sideways = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         Button best = reachable[current].button;
         float bestScore = float.PositiveInfinity;
         foreach (var (button, rect) in reachable)
         {
-            var offset = rect.Placed.Center - from;
-            float along = Vector2.Dot(offset, direction);
+            float along = Vector2.Dot(rect.Placed.Center - from, direction);
             if (along < 1f) continue;
-            float score = along + SidewaysWeight * MathF.Abs(Vector2.Dot(offset, new Vector2(-direction.Y, direction.X)));
+            // Buttons in line with this one (their sides overlap across the move) come first, nearest
+            // first: a wide button straight above is "up", and "right" stays in the row.
+            float gap = SideGap(fromRect, rect.Placed, sideways);
+            float score = (gap > 0f ? OutOfLinePenalty : 0f) + along + SidewaysWeight * gap;
             if (score < bestScore) { bestScore = score; best = button; }
         }
         return best;
+    }
+
+    static float SideGap(ScreenRect a, ScreenRect b, Vector2 axis)
+    {
+        float aMin = Vector2.Dot(a.Min, axis), aMax = Vector2.Dot(a.Max, axis);
+        float bMin = Vector2.Dot(b.Min, axis), bMax = Vector2.Dot(b.Max, axis);
+        return MathF.Max(0f, MathF.Max(bMin - aMax, aMin - bMax));
     }
 
     static void ScrollIntoView(Button button)

@@ -19,8 +19,11 @@ public sealed class UiSystem : IFrameSystem
     readonly UiLayout layout = new();
     readonly List<UiPointer> pointers = new();
     readonly Stack<UiPointer> sparePointers = new();
+    readonly Func<Vector2, UiRect?> topAt;
     Button? hovered;
     Runtime? runtime;
+
+    public UiSystem() { topAt = TopAt; }
 
     /// <summary>The screen size in pixels; the host sets it every frame before input is handled.</summary>
     public Vector2 ScreenSize { get; set; } = DefaultScreenSize;
@@ -87,7 +90,7 @@ public sealed class UiSystem : IFrameSystem
         else HandleMouse(input);
         CancelUnseenPointers();
         for (int i = 0; i < input.ClicksThisFrame.Count; i++) ClickByName(input.ClicksThisFrame[i]);
-        Focus.Handle(input, layout.DrawOrder, TopAt);
+        Focus.Handle(input, layout.DrawOrder, topAt);
         if (Focus.HandledThisFrame) layout.Run(ScreenSize);
     }
 

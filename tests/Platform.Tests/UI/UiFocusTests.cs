@@ -96,7 +96,7 @@ public class UiFocusTests
     [Fact]
     public void A_suspended_focus_ignores_the_keys()
     {
-        host.Ui.Focus.Suspended = true;
+        host.Ui.Focus.SuspendedWhen = () => true;
         Press(Key.Down);
         Press(Key.Enter);
 

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Halvexa.Game.level;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
+using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.Tests.level.menus;
 
@@ -70,6 +71,30 @@ public class DesktopTests
 
         run.Press(Key.Escape);
         Assert.True(run.IsShown("menuPause"));
+    }
+
+    [Fact]
+    public void In_the_pause_menu_the_keys_focus_continue_first_move_to_its_neighbours_and_enter_presses_one()
+    {
+        var run = new MenuLevel();
+        run.StartPlay();
+        var focus = UiSystem.Of(run.Runtime).Focus;
+        run.Press(Key.Down);
+        Assert.Null(focus.Focused);
+
+        run.Press(Key.Escape);
+        run.Press(Key.Enter);
+        Assert.Equal("ButtonContinue", focus.Focused?.GameObject.Name);
+        run.Press(Key.Down);
+        Assert.Equal("ButtonRestart", focus.Focused?.GameObject.Name);
+        run.Press(Key.Right);
+        Assert.Equal("ButtonMenu", focus.Focused?.GameObject.Name);
+        run.Press(Key.Up);
+        Assert.Equal("ButtonContinue", focus.Focused?.GameObject.Name);
+        run.Press(Key.Enter);
+
+        Assert.False(run.IsShown("menuPause"));
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
     }
 
     [Theory]
