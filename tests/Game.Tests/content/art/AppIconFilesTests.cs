@@ -20,7 +20,7 @@ public sealed class AppIconFilesTests
         RaylibWindow.Open(64, 64, "Halvexa icon check");
         try
         {
-            var icon = GameArt.Library.Get(IconArt.Name);
+            var icon = GameArt.CreateLibrary().Get(IconArt.Name);
             foreach (int size in IconArt.Sizes)
             {
                 string file = Path.Combine(GameContext.DefaultAssetsDirectory, "icons", IconArt.FileName(size));
@@ -38,8 +38,8 @@ public sealed class AppIconFilesTests
                         $"{IconArt.FileName(size)} differs from the art kit's icon by {difference / pixels.Length:0.0} per channel; redraw with tools/IconMaker");
                 }
                 finally { Raylib.UnloadImage(shipped); }
-                Assert.True(drawn.PixelAt(size / 2, size / 2).A > 0.9f, "the icon's middle is see-through");
-                Assert.True(drawn.PixelAt(0, 0).A < 0.1f, "the icon's corner is not see-through");
+                Assert.True(drawn.PixelAt(size / 2, size / 2).A > 0.9f, $"the {size} pixel icon's middle is see-through");
+                Assert.True(drawn.PixelAt(0, 0).A < 0.1f, $"the {size} pixel icon's corner is not see-through");
             }
         }
         finally { RaylibWindow.Close(); }
