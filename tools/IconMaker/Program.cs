@@ -12,7 +12,7 @@ if (args.Length != 1)
 Directory.CreateDirectory(args[0]);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-Raylib.InitWindow(64, 64, "Halvexa icons");
+RaylibWindow.Open(64, 64, "Halvexa icons");
 try
 {
     var icon = GameArt.Library.Get(IconArt.Name);
@@ -23,5 +23,5 @@ try
 }
 finally
 {
-    Raylib.CloseWindow();
+    RaylibWindow.Close();
 }
