@@ -22,6 +22,13 @@ public static class Layers
     /// <summary>Enemy bullets.</summary>
     public const int Bullet = 12;
 
+    /// <summary>
+    /// A soldier's "Vision" and "NearHead" trigger areas. Only the ship reads the one and bombs the
+    /// other, so they touch nothing else: paired with every piece of debris and every ragdoll part
+    /// they cost the physics step more than all the real contacts. A blast's region query still finds them.
+    /// </summary>
+    public const int SoldierSense = 13;
+
     /// <summary>What a soldier's up, ground and side rays see: the ground and the obstacles lying on it.</summary>
     public const int SoldierRayMask = (1 << Terrain) | (1 << Default);
 
@@ -35,5 +42,7 @@ public static class Layers
         // Soldiers shoot from inside their own bodies, and a volley must not stop itself.
         matrix.SetCollides(Bullet, Soldier, false);
         matrix.SetCollides(Bullet, Bullet, false);
+        for (int layer = 0; layer < LayerMatrix.LayerCount; layer++)
+            if (layer != Ship && layer != Bomb) matrix.SetCollides(SoldierSense, layer, false);
     }
 }

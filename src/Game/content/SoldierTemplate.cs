@@ -107,6 +107,7 @@ public static class SoldierTemplate
     static void Area(GameObject root, string tag, Vector2 centre, Vector2? box = null, float radius = 0f)
     {
         var area = Part(root.Transform, tag, Vector3.Zero, tag);
+        area.Layer = Layers.SoldierSense;
         Collider collider;
         if (box is Vector2 size)
         {

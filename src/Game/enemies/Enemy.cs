@@ -234,6 +234,10 @@ public sealed class Enemy : Behaviour
         foreach (var bone in bones) SwitchPart(bone, on: true);
         foreach (var bone in bones)
             if (!bone.CompareTag(Tags.Bone)) bone.GetComponent<Gravidade2D>()!.Impulso(deadImpulse);
+        // A dead soldier neither watches for the ship nor ducks a bomb: its areas go quiet.
+        foreach (var child in Transform.Children)
+            if (child.GameObject.CompareTag(Tags.Vision) || child.GameObject.CompareTag(Tags.NearHead))
+                foreach (var area in child.GameObject.GetComponents<Collider>()) area.Enabled = false;
         RagdollActive = true;
     }
 
