@@ -11,8 +11,10 @@ namespace Halvexa.Bench;
 /// <summary>
 /// `render-effects [seconds] [WxH]`: the render scene of `render`, first alone, then with twenty of
 /// the game's pooled effects live at once (explosions large and small, dirt bursts, skulls),
-/// spawned again in a wave whenever the last wave has faded. Prints the scene drawing time per frame
-/// with and without them and the bytes allocated per steady frame (frames without a spawn).
+/// spawned again in a wave whenever the last wave has faded. Prints, with and without them, the CPU
+/// time per frame the game spends drawing (gathering and tessellating), the whole of
+/// SceneRenderer.Draw (which on a software GPU also holds its rasterising), and the bytes
+/// allocated per steady frame (frames without a spawn).
 /// </summary>
 static class EffectsScenario
 {
@@ -20,6 +22,9 @@ static class EffectsScenario
 
     /// <summary>Game seconds a wave is measured for: every effect of it is still drawing.</summary>
     const float WaveSeconds = 0.5f;
+
+    /// <summary>Game seconds from one wave to the next; every effect is gone well before.</summary>
+    const float CycleSeconds = 2.4f;
 
     const float Frame = 1f / 60f;
 
@@ -63,15 +68,12 @@ static class EffectsScenario
             };
             for (int i = 0; i < 30; i++) runtime.Frame(Frame, render);
 
-            var without = Measure(runtime, render, drawTime, seconds, wave: null);
-            int triangles = SceneRenderer.LastTriangleCount;
-            var with = Measure(runtime, render, drawTime, seconds, wave: () => Spawn(pools));
-            int effectTriangles = SceneRenderer.LastTriangleCount;
+            var (with, without) = Measure(runtime, render, drawTime, seconds, () => Spawn(pools));
 
-            Console.WriteLine($"render-effects: {width}x{height}, {Effects} effects live in each measured frame");
-            Console.WriteLine($"  without effects: SceneRenderer.Draw {without.DrawMs:F3} ms per frame, {triangles} triangles, {without.Bytes:F1} bytes per frame");
-            Console.WriteLine($"  with effects:    SceneRenderer.Draw {with.DrawMs:F3} ms per frame, about {effectTriangles} triangles, {with.Bytes:F1} bytes per steady frame");
-            Console.WriteLine($"  effects add {with.DrawMs - without.DrawMs:F3} ms of drawing per frame");
+            Console.WriteLine($"render-effects: {width}x{height}, {Effects} effects live in each measured frame, frames with and without them interleaved");
+            Console.WriteLine($"  without effects: CPU drawing {without.GatherMs:F3} ms, SceneRenderer.Draw {without.DrawMs:F3} ms per frame, {without.Bytes:F1} bytes per frame");
+            Console.WriteLine($"  with effects:    CPU drawing {with.GatherMs:F3} ms, SceneRenderer.Draw {with.DrawMs:F3} ms per frame, {with.Bytes:F1} bytes per steady frame");
+            Console.WriteLine($"  effects add {with.GatherMs - without.GatherMs:F3} ms of CPU drawing and {with.DrawMs - without.DrawMs:F3} ms of SceneRenderer.Draw per frame");
             return 0;
         }
         finally
@@ -88,33 +90,66 @@ static class EffectsScenario
                 pool.Criar(-18f + (n % 5) * 9f, -7.5f + (n / 5) * 5f, 0f, 0f, 0f, 0f);
     }
 
-    /// <summary>Frames for <paramref name="seconds"/> of wall time; with a wave, only its first half second after each spawn counts.</summary>
-    static (double DrawMs, double Bytes) Measure(Runtime runtime, Action render, Stopwatch drawTime, double seconds, Action? wave)
+    /// <summary>
+    /// Frames for <paramref name="seconds"/> of wall time in cycles: a wave is spawned, its first half
+    /// second is measured "with"; once it has faded, half a second is measured "without". Interleaving
+    /// keeps a busy machine's changing load out of the difference.
+    /// </summary>
+    static (Sample With, Sample Without) Measure(Runtime runtime, Action render, Stopwatch drawTime, double seconds, Action wave)
     {
+        var with = new Sample();
+        var without = new Sample();
         var wall = Stopwatch.StartNew();
-        double drawMs = 0, bytes = 0;
-        int measured = 0;
-        float sinceWave = float.MaxValue;
+        float cycle = CycleSeconds;
         while (wall.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
         {
-            bool spawnFrame = false;
-            if (wave is not null && sinceWave > 1.7f)
+            bool spawnFrame = cycle >= CycleSeconds;
+            if (spawnFrame)
             {
                 wave();
-                sinceWave = 0f;
-                spawnFrame = true;
+                cycle = 0f;
             }
-            bool counted = !spawnFrame && (wave is null || sinceWave < WaveSeconds);
+            Sample? counted = spawnFrame ? null
+                : cycle < WaveSeconds ? with
+                : cycle >= CycleSeconds - WaveSeconds ? without : null;
             drawTime.Reset();
             long before = GC.GetAllocatedBytesForCurrentThread();
             runtime.Frame(Frame, render);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            sinceWave += Frame;
-            if (!counted) continue;
-            drawMs += drawTime.Elapsed.TotalMilliseconds;
-            bytes += allocated;
-            measured++;
+            cycle += Frame;
+            counted?.Add(SceneRenderer.LastGatherTime.TotalMilliseconds, drawTime.Elapsed.TotalMilliseconds, allocated);
         }
-        return (drawMs / Math.Max(measured, 1), bytes / Math.Max(measured, 1));
+        return (with, without);
+    }
+
+    /// <summary>Per-frame figures of one kind of frame; medians, so a frame the busy machine stalled does not count.</summary>
+    sealed class Sample
+    {
+        readonly double[] gather = new double[20000], draw = new double[20000];
+        double bytes;
+        int frames;
+
+        public void Add(double gatherMs, double drawMs, long allocated)
+        {
+            if (frames == gather.Length) return;
+            gather[frames] = gatherMs;
+            draw[frames] = drawMs;
+            bytes += allocated;
+            frames++;
+        }
+
+        public double GatherMs => Median(gather);
+
+        public double DrawMs => Median(draw);
+
+        public double Bytes => bytes / Math.Max(frames, 1);
+
+        double Median(double[] values)
+        {
+            if (frames == 0) return 0;
+            var sorted = values[..frames];
+            Array.Sort(sorted);
+            return sorted[frames / 2];
+        }
     }
 }

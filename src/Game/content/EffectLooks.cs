@@ -32,13 +32,13 @@ public static class EffectLooks
     /// <summary>Grey puffs taking over from the fireball, rising half a radius and gone by 0.9 s.</summary>
     public static readonly ParticleSettings BlastSmoke = new()
     {
-        Shape = ParticleShape.Sprite,
         SpeedMin = 0.3f, SpeedMax = 0.8f,
         Delay = 0.2f,
         LifetimeMin = 0.55f, LifetimeMax = 0.7f,
         StartSize = 1.3f, EndSize = 1.8f,
-        StartColor = new Color(0.8f, 0.8f, 0.82f, 0.95f), EndColor = Color.White.WithAlpha(0f),
-        Spin = 40f, Pull = -2f, Drag = 1.5f,
+        StartColor = Palette.Smoke.WithAlpha(0.95f), EndColor = Palette.Smoke.WithAlpha(0f),
+        StartEdgeColor = Palette.SmokeDark.WithAlpha(0.95f), EndEdgeColor = Palette.SmokeDark.WithAlpha(0f),
+        Pull = -2f, Drag = 1.5f,
     };
 
     /// <summary>A thin white ring racing out to 1.5 radii in 0.15 s.</summary>

@@ -67,7 +67,7 @@ public static class EffectTemplates
     static GameObject Explosion(Runtime runtime, string name, float seconds, float scale, bool secondPuff)
     {
         var effect = Effect(runtime, name, seconds);
-        var smoke = EffectLooks.BlastSmoke with { Sprite = GameArt.Library.Get("effect.smoke") };
+        var smoke = EffectLooks.BlastSmoke;
         Burst(effect, "Smoke", smoke, 4, scale, SortingOrder);
         if (secondPuff)
         {

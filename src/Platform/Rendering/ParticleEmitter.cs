@@ -150,8 +150,10 @@ public sealed class ParticleEmitter : Renderer
         }
     }
 
+    // Particles are small and short-lived: a few straight edges read as round, and twenty live
+    // effects stay cheap to draw.
     static int Segments(DrawContext context, float radius) =>
-        Math.Min(ShapeTessellator.SegmentsFor(radius * context.PixelsPerUnit), 32);
+        Math.Min(ShapeTessellator.SegmentsFor(radius * context.PixelsPerUnit), 20);
 
     static void DrawDisc(DrawContext context, Vector2 centre, float radius, uint middle, uint rim)
     {
