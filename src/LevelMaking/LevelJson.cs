@@ -22,6 +22,9 @@ public static class LevelJson
         json.Append("    \"gravityRadius\": ").Append(Number(layout.GravityRadius)).Append(",\n");
         json.Append("    \"gravityForce\": ").Append(Number(recipe.Gravity)).Append(",\n");
         json.Append("    \"coreRadius\": ").Append(Number(layout.CoreRadius)).Append(",\n");
+        if (recipe.Look is { } look)
+            json.Append("    \"terrainColor\": \"").Append(look.Earth).Append("\", \"crustColor\": \"").Append(look.Crust)
+                .Append("\", \"coreColor\": \"").Append(look.Core).Append("\",\n");
         json.Append("    \"pieces\": [\n");
         for (int i = 0; i < layout.Pieces.Count; i++)
         {
@@ -41,7 +44,7 @@ public static class LevelJson
         if (recipe.OrbitSpeed != 30.0) json.Append(", \"velocity\": ").Append(Number(recipe.OrbitSpeed));
         if (recipe.Invert) json.Append(", \"invert\": true");
         json.Append(" },\n");
-        json.Append(CameraJson(layout));
+        json.Append(CameraJson(layout, recipe.Look));
 
         var lists = new List<(string Name, List<string> Items)>
         {
@@ -69,12 +72,15 @@ public static class LevelJson
     /// towards the ship, 20 units away, so the far side of the orbit is orbit radius + 3 off its axis;
     /// the whole-planet view is centred and needs the orbit radius and a margin.
     /// </summary>
-    static string CameraJson(LevelLayout layout)
+    static string CameraJson(LevelLayout layout, WorldLook? look)
     {
+        string sky = look is null ? "" : ", \"background\": \"" + look.Sky + "\""
+            + (look.Nebula is null ? "" : ", \"nebula\": \"" + look.Nebula + "\"")
+            + (look.Moons == 0 ? "" : ", \"moons\": " + look.Moons + ", \"moonColor\": \"" + look.MoonColor + "\"");
         double orbit = Math.Sqrt(layout.ShipStart.X * layout.ShipStart.X + layout.ShipStart.Y * layout.ShipStart.Y);
         string follow = Number(FieldOfView(orbit + 3.0));
         string whole = Number(FieldOfView(orbit + 1.5));
-        return "  \"camera\": { \"zoomFollow\": " + follow + ", \"zoomBomb\": " + follow + ", \"zoomPlanet\": " + whole + ", \"zoomMenu\": " + whole + " },\n";
+        return "  \"camera\": { \"zoomFollow\": " + follow + ", \"zoomBomb\": " + follow + ", \"zoomPlanet\": " + whole + ", \"zoomMenu\": " + whole + sky + " },\n";
     }
 
     /// <summary>The vertical field of view, in degrees, that shows <paramref name="halfHeight"/> above and below the axis from 20 units away.</summary>

@@ -60,6 +60,9 @@ public sealed record LevelRecipe
 
     /// <summary>Height of the orbit above the highest terrain or tower.</summary>
     public double Altitude { get; init; } = 3.5;
+
+    /// <summary>The world's colours; none keeps the game's default ground and sky.</summary>
+    public WorldLook? Look { get; init; }
 }
 
 /// <summary>A soldier's place on the surface, by angle.</summary>

@@ -43,7 +43,7 @@ public static class CameraBuilder
         director.zoomVelo = data.ZoomVelo;
         director.fatorZoom = data.FatorZoom;
 
-        Starfield.Build(runtime, background);
+        Starfield.Build(runtime, background, data.Nebula is null ? null : Color.FromHex(data.Nebula), data.Moons, Color.FromHex(data.MoonColor));
         StateSnapshot.Of(runtime).AddProvider(StateKey, static rt => rt.FindObjectOfType<CameraControl>()?.State());
     }
 }

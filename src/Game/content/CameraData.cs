@@ -48,6 +48,14 @@ public sealed record CameraData
     /// <summary>"#rrggbb" or "#rrggbbaa".</summary>
     public string Background { get; init; } = "#0b1026";
 
+    /// <summary>A nebula glowing in the sky, "#rrggbb"; none by default.</summary>
+    public string? Nebula { get; init; }
+
+    /// <summary>Distant moons (or suns) hanging in the sky.</summary>
+    public int Moons { get; init; }
+
+    public string MoonColor { get; init; } = "#d9d4e6";
+
     /// <summary>Every zoom value by its field name in the level file.</summary>
     public IEnumerable<(string name, float value)> ZoomValues()
     {

@@ -36,8 +36,8 @@ public static class EffectLooks
         Delay = 0.2f,
         LifetimeMin = 0.55f, LifetimeMax = 0.7f,
         StartSize = 1.3f, EndSize = 1.8f,
-        StartColor = Palette.Smoke.WithAlpha(0.95f), EndColor = Palette.Smoke.WithAlpha(0f),
-        StartEdgeColor = Palette.SmokeDark.WithAlpha(0.95f), EndEdgeColor = Palette.SmokeDark.WithAlpha(0f),
+        StartColor = Palette.Smoke.WithAlpha(0.8f), EndColor = Palette.Smoke.WithAlpha(0f),
+        StartEdgeColor = Palette.Smoke.WithAlpha(0.3f), EndEdgeColor = Palette.Smoke.WithAlpha(0f),
         Pull = -2f, Drag = 1.5f,
     };
 

@@ -36,6 +36,7 @@ public static class LevelFile
         if (!(planet.CrustWidth >= 0f)) Fail("$.planet.crustWidth", "must be 0 or more");
         Colour(planet.TerrainColor, "$.planet.terrainColor");
         Colour(planet.CrustColor, "$.planet.crustColor");
+        Colour(planet.CoreColor, "$.planet.coreColor");
 
         InsideWorld(level.Ship.Start, "$.ship.start");
         for (int i = 0; i < level.Soldiers.Count; i++) InsideWorld(level.Soldiers[i].Position, $"$.soldiers[{i}].position");
@@ -55,6 +56,9 @@ public static class LevelFile
         Pool(pools.EfeitoMetalHit, nameof(pools.EfeitoMetalHit));
 
         Colour(level.Camera.Background, "$.camera.background");
+        if (level.Camera.Nebula is { } nebula) Colour(nebula, "$.camera.nebula");
+        Colour(level.Camera.MoonColor, "$.camera.moonColor");
+        if (level.Camera.Moons is < 0 or > Starfield.MostMoons) Fail("$.camera.moons", $"must be from 0 to {Starfield.MostMoons}");
         CameraValues(level.Camera);
         return level;
 

@@ -1,4 +1,6 @@
 using Halvexa.Game.effects;
+using System.Numerics;
+using Halvexa.Game.content.art;
 using Halvexa.Game.destruction;
 using Halvexa.Game.flight;
 using Halvexa.Platform.Audio;
@@ -15,6 +17,9 @@ public static class PlanetBuilder
     /// <summary>Terrain is drawn below everything standing on it.</summary>
     public const int TerrainSortingOrder = 0;
 
+    /// <summary>Width of the dark outline round the ground, world units, centred on the edge (its outer half shows).</summary>
+    const float OutlineWidth = 0.12f;
+
     public static void Build(Runtime runtime, PlanetData data)
     {
         var planet = new GameObject(runtime, nameof(Planet)).AddComponent<Planet>();
@@ -27,11 +32,12 @@ public static class PlanetBuilder
         area.Radius = data.CoreRadius;
         area.IsTrigger = true;
 
-        var fill = Color.FromHex(data.TerrainColor);
-        var crust = Color.FromHex(data.CrustColor);
-        planet.earthColor = fill;
-        planet.crustColor = crust;
-        for (int i = 0; i < data.Pieces.Count; i++) Terrain(runtime, data.Pieces[i], "Terrain" + i, fill, crust, data.CrustWidth);
+        var look = new GroundLook(Color.FromHex(data.TerrainColor), Color.FromHex(data.CrustColor), Color.FromHex(data.CoreColor));
+        planet.earthColor = look.Earth;
+        planet.crustColor = look.Crust;
+        var pieces = data.Pieces.Select(p => (IReadOnlyList<IReadOnlyList<Vector2>>)[p.Outline, .. p.Holes]).ToList();
+        var painter = new GroundPainter(look, data.CrustWidth, data.Radius, data.CoreRadius, pieces, SeedOf(data));
+        for (int i = 0; i < data.Pieces.Count; i++) Terrain(runtime, data.Pieces[i], "Terrain" + i, look.Earth, painter);
 
         var controller = new GameObject(runtime, nameof(SliceControl));
         var effects = controller.AddComponent<AudioSource>();
@@ -43,10 +49,10 @@ public static class PlanetBuilder
 
     /// <summary>
     /// One terrain piece: a destructible shape tagged "Planeta" on the terrain layer, with its
-    /// collider and its mesh (fill and a crust along every edge; the pieces a crater leaves copy
-    /// both, so carved edges get the crust too).
+    /// collider and its mesh: the ground's material over the fill, and the dark outline along every
+    /// edge, drawn under the fills so pieces that meet show one outline round the whole.
     /// </summary>
-    static void Terrain(Runtime runtime, TerrainPieceData piece, string name, Color fill, Color crust, float crustWidth)
+    static void Terrain(Runtime runtime, TerrainPieceData piece, string name, Color fill, GroundPainter painter)
     {
         var terrain = new GameObject(runtime, name) { Tag = Tags.Terrain, Layer = Layers.Terrain };
         var shape = terrain.AddComponent<DestructibleShape>();
@@ -60,10 +66,19 @@ public static class PlanetBuilder
     {
         var mesh = terrain.AddComponent<MeshRenderer>();
         mesh.FillColor = fill;
-        mesh.EdgeColor = crust;
-        mesh.EdgeWidth = crustWidth;
+        mesh.EdgeColor = Palette.Outline;
+        mesh.EdgeWidth = OutlineWidth;
         mesh.EdgeUnderFills = true;
+        mesh.Painter = painter;
         mesh.SortingOrder = TerrainSortingOrder;
         return mesh;
+    }
+
+    // The ground's pattern follows from the planet's own outline, so each level keeps its look.
+    static int SeedOf(PlanetData data)
+    {
+        int seed = 17;
+        foreach (var p in data.Pieces[0].Outline) seed = unchecked(seed * 31 + BitConverter.SingleToInt32Bits(p.X) * 7 + BitConverter.SingleToInt32Bits(p.Y));
+        return seed;
     }
 }

@@ -15,11 +15,14 @@ public sealed record PlanetData
     /// <summary>Fill of the terrain, "#rrggbb" or "#rrggbbaa".</summary>
     public string TerrainColor { get; init; } = "#9c6644";
 
-    /// <summary>The crust drawn along every edge of the terrain, craters included.</summary>
+    /// <summary>The crust (grass, sand, snow, ash) along the planet's original outside surface.</summary>
     public string CrustColor { get; init; } = "#5a3a2a";
 
-    /// <summary>Width of the crust band, world units (centred on the edge).</summary>
+    /// <summary>How deep the crust reaches under the original surface, world units.</summary>
     public float CrustWidth { get; init; } = 0.24f;
+
+    /// <summary>The rings round the core, glowing lighter towards the middle.</summary>
+    public string CoreColor { get; init; } = "#d9a441";
 
     public required IReadOnlyList<TerrainPieceData> Pieces { get; init; }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Halvexa.Platform.Geometry;
 
 /// <summary>Measures and tests on one closed ring of vertices (the last vertex joins the first).</summary>
-internal static class Ring
+public static class Ring
 {
     /// <summary>Shoelace area: positive for counter-clockwise rings.</summary>
     public static double SignedArea(ReadOnlySpan<Vector2> ring)

@@ -44,6 +44,30 @@ public static class Triangulation
         // The boolean settles orientation and self-touching rings, whichever way the caller wound them.
         var tree = new PolyTreeD();
         Clipper.BooleanOp(holes.Count == 0 ? ClipType.Union : ClipType.Difference, outer, holes, tree, FillRule.NonZero, GeometrySettings.ClipperPrecision);
+        return AddRegions(tree, into);
+    }
+
+    /// <summary>
+    /// Triangles of the part of <paramref name="shape"/> (rings filled even-odd: a ring inside another
+    /// is a hole) that lies inside the outline <paramref name="within"/> (first path outer, the rest holes),
+    /// appended as <see cref="TriangulateOutline"/> does; returns the number of triangles added.
+    /// </summary>
+    public static int TriangulateIntersection(IReadOnlyList<IReadOnlyList<Vector2>> shape, IReadOnlyList<IReadOnlyList<Vector2>> within, List<Vector2> into)
+    {
+        var subject = new PathsD(shape.Count);
+        foreach (var ring in shape)
+            if (ring is { Count: >= 3 }) subject.Add(ClipperRings.From(ring));
+        var clip = new PathsD(within.Count);
+        foreach (var ring in within)
+            if (ring is { Count: >= 3 }) clip.Add(ClipperRings.From(ring));
+        if (subject.Count == 0 || clip.Count == 0) return 0;
+        var tree = new PolyTreeD();
+        Clipper.BooleanOp(ClipType.Intersection, subject, clip, tree, FillRule.EvenOdd, GeometrySettings.ClipperPrecision);
+        return AddRegions(tree, into);
+    }
+
+    static int AddRegions(PolyTreeD tree, List<Vector2> into)
+    {
         int added = 0;
         foreach (var (regionOuter, regionHoles) in ClipperRings.Regions(tree))
         {

@@ -12,6 +12,8 @@ public sealed class MeshRenderer : Renderer
     readonly List<Vector2> fill = new();
     readonly List<Vector2> edge = new();
     readonly List<Vector2[]> rings = new();
+    readonly MeshPaint paint = new();
+    IMeshPainter? painter;
     float edgeWidth;
 
     public Color FillColor { get; set; } = Color.White;
@@ -24,6 +26,17 @@ public sealed class MeshRenderer : Renderer
     /// made of many pieces keeps one crust round the whole).
     /// </summary>
     public bool EdgeUnderFills { get; set; }
+
+    /// <summary>Paints over the fill each time the outline changes; the pieces a cut leaves share it.</summary>
+    public IMeshPainter? Painter
+    {
+        get => painter;
+        set
+        {
+            painter = value;
+            Repaint();
+        }
+    }
 
     /// <summary>Width of the edge band in local units, centred on the edge; 0 draws none.</summary>
     public float EdgeWidth
@@ -69,6 +82,7 @@ public sealed class MeshRenderer : Renderer
         foreach (var path in paths)
             if (path is { Count: >= 3 }) rings.Add(path.ToArray());
         RebuildEdge();
+        Repaint();
     }
 
     internal ReadOnlySpan<Vector2> FillTriangles => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(fill);
@@ -80,6 +94,7 @@ public sealed class MeshRenderer : Renderer
         var triangles = FillTriangles;
         for (int i = 0; i + 2 < triangles.Length; i += 3)
             context.AddTriangle(triangles[i], triangles[i + 1], triangles[i + 2], fillColor, fillColor, fillColor);
+        paint.Draw(context, Tint);
         if (!EdgeUnderFills) DrawEdge(context);
     }
 
@@ -91,6 +106,12 @@ public sealed class MeshRenderer : Renderer
         var band = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(edge);
         for (int i = 0; i + 2 < band.Length; i += 3)
             context.AddTriangle(band[i], band[i + 1], band[i + 2], edgeColor, edgeColor, edgeColor);
+    }
+
+    void Repaint()
+    {
+        paint.Clear();
+        if (painter is not null && rings.Count > 0) painter.Paint(rings, paint);
     }
 
     void RebuildEdge()

@@ -52,6 +52,7 @@ internal static class PieceBuilder
         to.EdgeColor = from.EdgeColor;
         to.EdgeWidth = from.EdgeWidth;
         to.EdgeUnderFills = from.EdgeUnderFills;
+        to.Painter = from.Painter;
         to.SortingOrder = from.SortingOrder;
         to.Tint = from.Tint;
         to.Enabled = from.Enabled;
