@@ -32,12 +32,10 @@ public static class PlanetBuilder
         area.Radius = data.CoreRadius;
         area.IsTrigger = true;
 
-        var look = new GroundLook(Color.FromHex(data.TerrainColor), Color.FromHex(data.CrustColor), Color.FromHex(data.CoreColor));
-        planet.earthColor = look.Earth;
-        planet.crustColor = look.Crust;
-        var pieces = data.Pieces.Select(p => (IReadOnlyList<IReadOnlyList<Vector2>>)[p.Outline, .. p.Holes]).ToList();
-        var painter = new GroundPainter(look, data.CrustWidth, data.Radius, data.CoreRadius, pieces, SeedOf(data));
-        for (int i = 0; i < data.Pieces.Count; i++) Terrain(runtime, data.Pieces[i], "Terrain" + i, look.Earth, painter);
+        var painter = PainterFor(data);
+        planet.earthColor = painter.Look.Earth;
+        planet.crustColor = painter.Look.Crust;
+        for (int i = 0; i < data.Pieces.Count; i++) Terrain(runtime, data.Pieces[i], "Terrain" + i, painter);
 
         var controller = new GameObject(runtime, nameof(SliceControl));
         var effects = controller.AddComponent<AudioSource>();
@@ -52,20 +50,28 @@ public static class PlanetBuilder
     /// collider and its mesh: the ground's material over the fill, and the dark outline along every
     /// edge, drawn under the fills so pieces that meet show one outline round the whole.
     /// </summary>
-    static void Terrain(Runtime runtime, TerrainPieceData piece, string name, Color fill, GroundPainter painter)
+    static void Terrain(Runtime runtime, TerrainPieceData piece, string name, GroundPainter painter)
     {
         var terrain = new GameObject(runtime, name) { Tag = Tags.Terrain, Layer = Layers.Terrain };
         var shape = terrain.AddComponent<DestructibleShape>();
         terrain.AddComponent<PolygonCollider>();
-        TerrainMesh(terrain, fill, crust, crustWidth);
+        TerrainMesh(terrain, painter);
         shape.Outline = new Shape2D(piece.Outline, piece.Holes);
     }
 
-    /// <summary>The mesh a terrain piece is drawn with: its fill, and the crust along its edges under every piece's fill.</summary>
-    public static MeshRenderer TerrainMesh(GameObject terrain, Color fill, Color crust, float crustWidth)
+    /// <summary>The ground's material for a planet: its colours and the pattern made from its outline.</summary>
+    public static GroundPainter PainterFor(PlanetData data)
+    {
+        var look = new GroundLook(Color.FromHex(data.TerrainColor), Color.FromHex(data.CrustColor), Color.FromHex(data.CoreColor));
+        var pieces = data.Pieces.Select(p => (IReadOnlyList<IReadOnlyList<Vector2>>)[p.Outline, .. p.Holes]).ToList();
+        return new GroundPainter(look, data.CrustWidth, data.Radius, data.CoreRadius, pieces, SeedOf(data));
+    }
+
+    /// <summary>The mesh a terrain piece is drawn with: the ground's material, and the dark outline along its edges under every piece's fill.</summary>
+    public static MeshRenderer TerrainMesh(GameObject terrain, GroundPainter painter)
     {
         var mesh = terrain.AddComponent<MeshRenderer>();
-        mesh.FillColor = fill;
+        mesh.FillColor = painter.Look.Earth;
         mesh.EdgeColor = Palette.Outline;
         mesh.EdgeWidth = OutlineWidth;
         mesh.EdgeUnderFills = true;

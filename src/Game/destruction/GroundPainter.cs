@@ -23,6 +23,8 @@ public sealed class GroundPainter : IMeshPainter
     const float GridCell = 0.5f;
 
     readonly GroundLook look;
+
+    public GroundLook Look => look;
     readonly float crustDepth;
     readonly List<(Vector2[][] Rings, Color Color)> strata = new();
     readonly List<(Vector2 Centre, float Radius, Color Color)> pebbles = new();

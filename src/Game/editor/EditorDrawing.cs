@@ -50,12 +50,11 @@ public sealed class EditorDrawing : Behaviour
         levelObjects = new GameObject(Runtime, "level", Transform);
         var parent = levelObjects.Transform;
         var planet = level.Planet;
-        var fill = Color.FromHex(planet.TerrainColor);
-        var crust = Color.FromHex(planet.CrustColor);
+        var painter = PlanetBuilder.PainterFor(planet);
         for (int i = 0; i < planet.Pieces.Count; i++)
         {
             var piece = new GameObject(Runtime, "Terrain" + i, parent);
-            PlanetBuilder.TerrainMesh(piece, fill, crust, planet.CrustWidth).SetOutline(new Shape2D(planet.Pieces[i].Outline, planet.Pieces[i].Holes).Paths);
+            PlanetBuilder.TerrainMesh(piece, painter).SetOutline(new Shape2D(planet.Pieces[i].Outline, planet.Pieces[i].Holes).Paths);
         }
         for (int i = 0; i < level.Soldiers.Count; i++)
         {
