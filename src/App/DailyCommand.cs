@@ -49,7 +49,8 @@ public static class DailyCommand
         try
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, scratch, levelFile);
-            return new LevelSolver(context, 1).Solve(SolverBudget.OfTrials(TrialBudget));
+            cancel.ThrowIfCancellationRequested();
+            return new LevelSolver(context, 1).Solve(SolverBudget.OfTrials(TrialBudget), progress);
         }
         finally
         {

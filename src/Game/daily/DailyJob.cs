@@ -38,7 +38,12 @@ public sealed class DailyJob : IDisposable
         process.OutputDataReceived += (_, line) => job.Read(line.Data);
         process.ErrorDataReceived += (_, _) => { };
         process.Exited += (_, _) => job.End();
-        process.Start();
+        try { process.Start(); }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            job.finished = true;
+            return job;
+        }
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return job;

@@ -35,6 +35,7 @@ public sealed class LevelSolver
     readonly LevelTrial trial;
     readonly int level;
     int trials;
+    (IProgress<double>? To, int Of) progress;
 
     public LevelSolver(GameContext context, int level)
     {
@@ -42,9 +43,13 @@ public sealed class LevelSolver
         trial = new LevelTrial(context, level);
     }
 
-    /// <summary>Searches within <paramref name="budget"/>; a level not won by then is reported lost.</summary>
-    public LevelSolution Solve(SolverBudget budget)
+    /// <summary>
+    /// Searches within <paramref name="budget"/>; a level not won by then is reported lost. With a
+    /// trial budget, <paramref name="progress"/> hears the share of it played after every trial.
+    /// </summary>
+    public LevelSolution Solve(SolverBudget budget, IProgress<double>? progress = null)
     {
+        this.progress = budget.Trials is int most ? (progress, most) : (null, 0);
         var clock = Stopwatch.StartNew();
         bool Spent() => budget.IsSpent(trials, clock.Elapsed);
         var baseline = Play([], BaselineFrames);
@@ -155,7 +160,9 @@ public sealed class LevelSolver
     TrialResult Play(IReadOnlyList<SolverThrow> throws, int maxFrames)
     {
         trials++;
-        return trial.Play(throws, maxFrames);
+        var result = trial.Play(throws, maxFrames);
+        progress.To?.Report(Math.Min(1.0, trials / (double)progress.Of));
+        return result;
     }
 
     LevelSolution Result(TrialResult result, List<SolverThrow> throws, bool won, Stopwatch clock) =>
