@@ -28,11 +28,15 @@ public static class PlayerSettings
     /// <summary>Integer: 1 the camera may zoom onto hits, 0 it may not.</summary>
     public const string Zoom = "SettingsZoom";
 
+    /// <summary>Integer 75 to 150: the interface's size in percent of its designed size.</summary>
+    public const string InterfaceScale = "SettingsInterfaceScale";
+    public const int InterfaceScaleDefault = 100, InterfaceScaleMin = 75, InterfaceScaleMax = 150, InterfaceScaleStep = 25;
+
     /// <summary>The language codes the panel offers, in its order.</summary>
     public static IReadOnlyList<string> LanguageCodes { get; } = ["BR", "ES", "US"];
 
     /// <summary>Every key the panel keeps; a reset of progress leaves them alone.</summary>
-    public static IReadOnlyList<string> Keys { get; } = [MusicVolume, EffectsVolume, Fullscreen, Language, Zoom];
+    public static IReadOnlyList<string> Keys { get; } = [MusicVolume, EffectsVolume, Fullscreen, Language, Zoom, InterfaceScale];
 
     /// <summary>The progress a reset clears: every key of the game's saved state except the screenshot numbers, which keep old pictures from being overwritten.</summary>
     public static IReadOnlyList<string> ProgressKeys { get; } =
@@ -48,6 +52,10 @@ public static class PlayerSettings
         LanguageCodes.FirstOrDefault(code => LanguageChoice.FileForCode(code) == TextManager.LoadedFile) ?? "";
 
     public static int ReadVolume(Runtime runtime, string key) => Math.Clamp(runtime.Settings.GetInt(key, VolumeDefault), 0, 100);
+
+    /// <summary>The stored interface size, kept within its range whatever the file holds.</summary>
+    public static int ReadInterfaceScale(Runtime runtime) =>
+        Math.Clamp(runtime.Settings.GetInt(InterfaceScale, InterfaceScaleDefault), InterfaceScaleMin, InterfaceScaleMax);
 
     /// <summary>Applies every stored setting; a setting never stored keeps the game's default behaviour.</summary>
     public static void ApplyAll(Runtime runtime)

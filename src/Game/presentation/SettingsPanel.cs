@@ -14,7 +14,7 @@ namespace Halvexa.Game.presentation;
 
 /// <summary>
 /// The desktop settings panel: a scrolling list of rows (music and effects volume, full screen,
-/// camera zoom, language; see <see cref="Rows"/>) and a reset of progress that asks first. Every change is stored under the panel's own keys and takes
+/// camera zoom, language, interface size, a page on the controls; see <see cref="Rows"/>) and a reset of progress that asks first. Every change is stored under the panel's own keys and takes
 /// effect at once; the first panel of the run applies the stored settings when it is created and
 /// keeps itself across scene loads, a later copy removes itself. The menus open it with
 /// <see cref="Open"/> (a button on the main menu and one on the pause menu).
@@ -27,9 +27,13 @@ public sealed class SettingsPanel : Behaviour
 
     GameObject content = null!;
     GameObject confirmGroup = null!;
+    GameObject controlsPage = null!;
     readonly List<Action> refreshers = new();
 
     public bool IsOpen => content.ActiveSelf;
+
+    /// <summary>Whether the page on the controls is up.</summary>
+    public bool IsShowingControls => controlsPage.ActiveSelf;
 
     /// <summary>Whether the reset question is up.</summary>
     public bool IsAskingReset => confirmGroup.ActiveSelf;
@@ -64,6 +68,7 @@ public sealed class SettingsPanel : Behaviour
     public void Open()
     {
         confirmGroup.SetActive(false);
+        controlsPage.SetActive(false);
         Refresh();
         content.SetActive(true);
     }
@@ -71,6 +76,7 @@ public sealed class SettingsPanel : Behaviour
     public void Close()
     {
         confirmGroup.SetActive(false);
+        controlsPage.SetActive(false);
         content.SetActive(false);
     }
 
@@ -84,6 +90,18 @@ public sealed class SettingsPanel : Behaviour
         Runtime.Device.Display.Fullscreen = on;
         Refresh();
     }
+
+    /// <summary>Sets the interface's size in percent, kept within 75 to 150; every canvas follows on its next layout.</summary>
+    public void SetInterfaceScale(int percent)
+    {
+        Runtime.Settings.SetInt(PlayerSettings.InterfaceScale,
+            Math.Clamp(percent, PlayerSettings.InterfaceScaleMin, PlayerSettings.InterfaceScaleMax));
+        Refresh();
+    }
+
+    public void ShowControls() => controlsPage.SetActive(true);
+
+    public void HideControls() => controlsPage.SetActive(false);
 
     public void SetZoom(bool on)
     {
@@ -155,6 +173,10 @@ public sealed class SettingsPanel : Behaviour
         new ToggleRow("fullscreen", TextKeys.FullScreen, () => Runtime.Device.Display.Fullscreen, SetFullscreen),
         new ToggleRow("zoom", TextKeys.Zoom, () => GameManager.useZoom, SetZoom),
         new ChoiceRow("language", TextKeys.Language, Languages, PlayerSettings.CurrentLanguage, SetLanguage),
+        new StepperRow("interfaceScale", TextKeys.InterfaceSize, () => Percent(PlayerSettings.ReadInterfaceScale(Runtime)),
+            () => SetInterfaceScale(PlayerSettings.ReadInterfaceScale(Runtime) - PlayerSettings.InterfaceScaleStep),
+            () => SetInterfaceScale(PlayerSettings.ReadInterfaceScale(Runtime) + PlayerSettings.InterfaceScaleStep)),
+        new ActionRow("controls", TextKeys.Controls, TextKeys.ControlsShow, ShowControls),
     ];
 
     static readonly ChoiceOption[] Languages =
@@ -202,6 +224,7 @@ public sealed class SettingsPanel : Behaviour
         CaptionOf(cancel, TextKeys.Cancel);
 
         confirmGroup.SetActive(false);
+        controlsPage = ControlsPage.Build(content.Transform, (on, key, size) => Caption(on, key, size), HideControls);
         content.SetActive(false);
     }
 

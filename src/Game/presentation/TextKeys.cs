@@ -73,6 +73,12 @@ public static class TextKeys
     public const string Confirm = "CONFIRM";
     public const string Cancel = "CANCEL";
     public const string Quit = "QUIT";
+    public const string InterfaceSize = "INTERFACESIZE";
+    public const string Controls = "CONTROLS";
+    public const string ControlsShow = "CONTROLSSHOW";
+    public const string ControlsMouse = "CONTROLSMOUSE";
+    public const string ControlsKeyboard = "CONTROLSKEYBOARD";
+    public const string ControlsGamepad = "CONTROLSGAMEPAD";
     public const string DailyPlanet = "DAILYPLANET";
     public const string DailyPreparing = "DAILYPREPARING";
     public const string DailyStreak = "DAILYSTREAK";
@@ -92,6 +98,7 @@ public static class TextKeys
         EndGame, Back, DailyReward, Collect, DefeatShot, DefeatDebris, DefeatCrash, DefeatNoBombs,
         Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
         LanguageUS, Zoom, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit,
+        InterfaceSize, Controls, ControlsShow, ControlsMouse, ControlsKeyboard, ControlsGamepad,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable,
         .. editor.EditorText.All,
     ];

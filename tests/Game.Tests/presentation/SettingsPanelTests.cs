@@ -125,6 +125,44 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(TextManager.GetText(GameManager.useZoom ? TextKeys.On : TextKeys.Off), Named(host, "zoomToggle").Transform.GetChild(0).Find("caption")!.GameObject.GetComponent<Label>()!.Text);
     }
 
+    [Fact]
+    public void The_interface_size_steps_between_75_and_150_percent_and_every_canvas_follows_it()
+    {
+        using var host = ProgressionFixture.Start(ProgressionFixture.Catalogue());
+        var panel = host.Find<SettingsPanel>();
+        panel.Open();
+        host.RunFrames(1);
+        var screen = new System.Numerics.Vector2(1280, 720);
+        var canvases = host.Runtime.FindObjectsOfType<Canvas>().ToArray();
+        var designed = canvases.Select(c => c.ScaleFactor(screen)).ToArray();
+
+        for (int i = 0; i < 3; i++) ProgressionFixture.Click(host, "interfaceScaleUp");
+        Assert.Equal(150, host.Settings.GetInt(PlayerSettings.InterfaceScale));
+        Assert.Equal("150%", Named(host, "interfaceScaleValue").GetComponent<Label>()!.Text);
+        Assert.Equal(designed.Select(f => f * 1.5f), canvases.Select(c => c.ScaleFactor(screen)));
+
+        for (int i = 0; i < 4; i++) ProgressionFixture.Click(host, "interfaceScaleDown");
+        Assert.Equal(75, host.Settings.GetInt(PlayerSettings.InterfaceScale));
+        Assert.Equal(designed.Select(f => f * 0.75f), canvases.Select(c => c.ScaleFactor(screen)));
+    }
+
+    [Fact]
+    public void The_controls_page_opens_over_the_panel_and_its_back_button_closes_it()
+    {
+        using var host = ProgressionFixture.Start(ProgressionFixture.Catalogue());
+        var panel = host.Find<SettingsPanel>();
+        panel.Open();
+        panel.ShowControls();
+        host.RunFrames(1);
+        Assert.True(panel.IsShowingControls);
+        Assert.Equal(TextManager.GetText(TextKeys.ControlsKeyboard), Named(host, "section1").Transform.Find("text")!.GameObject.GetComponent<Label>()!.Text);
+
+        ProgressionFixture.Click(host, "CloseControls");
+
+        Assert.False(panel.IsShowingControls);
+        Assert.True(panel.IsOpen);
+    }
+
     static GameObject Named(GameTestHost host, string name) =>
         host.Runtime.FindObjectsOfType<UiRect>().Select(r => r.GameObject).Single(go => go.Name == name);
 }

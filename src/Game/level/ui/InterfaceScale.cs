@@ -1,4 +1,6 @@
 using System.Numerics;
+using Halvexa.Game.presentation;
+using Halvexa.Platform.Core;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.level.ui;
@@ -18,13 +20,16 @@ public static class InterfaceScale
     public static float For(Vector2 screen, float playerScale = 1f) =>
         MathF.Min(screen.X / SafeBox.X, screen.Y / SafeBox.Y) * playerScale;
 
-    /// <summary>The size of the screen in reference units.</summary>
-    public static Vector2 CanvasUnits(Vector2 screen) => screen / For(screen);
+    /// <summary>The size of the screen in reference units, at the player's interface scale.</summary>
+    public static Vector2 CanvasUnits(Vector2 screen, float playerScale = 1f) => screen / For(screen, playerScale);
 
-    /// <summary>Makes a canvas follow this scale.</summary>
+    /// <summary>The player's interface scale of this run, 1 = as designed.</summary>
+    public static float PlayerScale(Runtime runtime) => PlayerSettings.ReadInterfaceScale(runtime) / 100f;
+
+    /// <summary>Makes a canvas follow this scale and the player's interface size.</summary>
     public static Canvas Apply(Canvas canvas)
     {
-        canvas.Scaling = screen => For(screen);
+        canvas.Scaling = screen => For(screen, PlayerScale(canvas.Runtime));
         return canvas;
     }
 }

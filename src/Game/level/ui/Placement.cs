@@ -40,5 +40,5 @@ public sealed class Placement : Behaviour
         rule(rect, placedFor);
     }
 
-    Vector2 Units() => InterfaceScale.CanvasUnits(UiSystem.Of(Runtime).ScreenSize);
+    Vector2 Units() => InterfaceScale.CanvasUnits(UiSystem.Of(Runtime).ScreenSize, InterfaceScale.PlayerScale(Runtime));
 }

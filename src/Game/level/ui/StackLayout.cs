@@ -39,7 +39,7 @@ public sealed class StackLayout : Behaviour
         shown.Clear();
         foreach (var child in Transform.Children)
             if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<UiRect>() is { } rect) shown.Add(rect);
-        bool vertical = !AlwaysAcross && !PlanetClearance.IsPortrait(InterfaceScale.CanvasUnits(UiSystem.Of(Runtime).ScreenSize));
+        bool vertical = !AlwaysAcross && !PlanetClearance.IsPortrait(InterfaceScale.CanvasUnits(UiSystem.Of(Runtime).ScreenSize, InterfaceScale.PlayerScale(Runtime)));
         if (vertical == arrangedVertical && shown.SequenceEqual(arranged)) return;
         arranged.Clear();
         arranged.AddRange(shown);
