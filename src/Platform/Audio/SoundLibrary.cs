@@ -37,10 +37,11 @@ public sealed class SoundLibrary
         return library;
     }
 
-    /// <summary>Makes the samples of every clip that has none yet, on all cores, and returns when all exist.</summary>
-    public void RenderAll()
+    /// <summary>Makes the samples of every clip that has none yet, on up to <paramref name="threads"/> threads (all cores when 0), and returns when all exist.</summary>
+    public void RenderAll(int threads = 0)
     {
         var all = new List<AudioClip>(clips.Values);
-        Parallel.ForEach(all, clip => _ = clip.Samples);
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads > 0 ? threads : -1 };
+        Parallel.ForEach(all, options, clip => _ = clip.Samples);
     }
 }

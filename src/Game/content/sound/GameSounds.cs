@@ -14,10 +14,13 @@ public static class GameSounds
     /// <summary>A fresh library, not rendered yet.</summary>
     public static SoundLibrary Create() => SoundLibrary.Synthesised(SoundKit.Recipes(), MusicKit.Tracks());
 
-    /// <summary>Renders the run's library on worker threads; a clip asked for sooner is rendered by whoever asks.</summary>
+    /// <summary>
+    /// Renders the run's library on worker threads, leaving a core to the game's first frames; a
+    /// clip asked for sooner is rendered by whoever asks.
+    /// </summary>
     public static void RenderInBackground(Log log) => Task.Run(() =>
     {
-        try { Library.RenderAll(); }
+        try { Library.RenderAll(Math.Max(1, Environment.ProcessorCount - 1)); }
         catch (Exception e) { log.Error($"Audio: synthesis failed: {e.Message}"); }
     });
 }
