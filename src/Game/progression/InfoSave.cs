@@ -14,7 +14,7 @@ public sealed class InfoSave : Behaviour
 
     public void DecodificarMapas()
     {
-        string text = Runtime.Settings.GetString(SettingsKeys.Mapas, SettingsKeys.MapasDefault);
+        string text = Runtime.Settings.GetString(SettingsKeys.Mapas, MapProgress.Default(mapas.maps.Count));
         Runtime.Log.Info("<< DECOD MAPAS >> String: " + text);
         int stoppedAt = MapProgress.Decode(text, mapas.maps);
         if (stoppedAt >= 0) Runtime.Log.Info("<< DECOD >> Final MAPAS registrados: " + stoppedAt);

@@ -3,6 +3,9 @@ namespace Halvexa.Game.progression;
 /// <summary>The map-progress string: character i is the decimal star code of map number i + 1.</summary>
 public static class MapProgress
 {
+    /// <summary>A new player's progress over <paramref name="mapCount"/> maps: the first unlocked, the rest locked.</summary>
+    public static string Default(int mapCount) => mapCount <= 0 ? "" : "1".PadRight(mapCount, '0');
+
     /// <summary>
     /// Sets the star codes of <paramref name="maps"/> from <paramref name="text"/>. Maps past the
     /// end of the text keep their codes. Returns the position where the catalogue ended before the

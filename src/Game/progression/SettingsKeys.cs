@@ -24,7 +24,6 @@ public static class SettingsKeys
 
     /// <summary>Text: the map-progress string, one star-code digit per map.</summary>
     public const string Mapas = "MAPAS";
-    public const string MapasDefault = "100000000000000000000";
 
     /// <summary>Text: availability string of the weapons, "1" per available item.</summary>
     public const string WeaponsAvailability = "WEAPONS";

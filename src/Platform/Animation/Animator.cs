@@ -60,9 +60,6 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>True while a transition with a duration is blending in the current state.</summary>
-    public bool IsInTransition => blendElapsed < blendDuration;
-
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
 
     public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0f);

@@ -3,13 +3,11 @@ namespace Halvexa.Platform.Core;
 /// <summary>The one seeded source of every random draw in play, so a seed replays a run.</summary>
 public sealed class GameRandom
 {
-    Random random;
+    readonly Random random;
 
     public GameRandom(int seed) { random = new Random(seed); Seed = seed; }
 
-    public int Seed { get; private set; }
-
-    public void Reseed(int seed) { random = new Random(seed); Seed = seed; }
+    public int Seed { get; }
 
     /// <summary>An integer from <paramref name="min"/> up to, not including, <paramref name="max"/>.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);

@@ -45,9 +45,4 @@ public sealed class RoutineScheduler
         running.RemoveAll(static r => r.Finished);
     }
 
-    internal void StopAllEverywhere()
-    {
-        foreach (var r in running) r.Stop();
-        running.Clear();
-    }
 }

@@ -46,8 +46,6 @@ public sealed class StateSnapshot
         else providers.Add((key, provider));
     }
 
-    public void RemoveProvider(string key) => providers.RemoveAll(p => p.key == key);
-
     /// <summary>Builds the snapshot now. A provider that throws is logged and its section holds the error.</summary>
     public JsonObject Capture()
     {

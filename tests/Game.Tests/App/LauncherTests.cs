@@ -13,9 +13,13 @@ public class LauncherTests
         return (code, output.ToString(), error.ToString());
     }
 
+    // "{tmp}" is the test's folder and "{levels}" the number of levels the shipped catalogue holds.
+    static string Expand(string text, string tmp) => text.Replace("{tmp}", tmp)
+        .Replace("{levels}", Halvexa.Game.content.GameContext.Load(Halvexa.Game.content.GameContext.DefaultAssetsDirectory, tmp).Catalogue.Maps.maps.Count.ToString());
+
     [Theory]
     [InlineData("--headless --frames -1", "halvexa: --frames must be a whole number of 1 or more, not '-1'")]
-    [InlineData("--level 999", "halvexa: there is no level 999; this build has levels 1 to 21")]
+    [InlineData("--level 999", "halvexa: there is no level 999; this build has levels 1 to {levels}")]
     [InlineData("--headless --frames 5 --input {tmp}/missing.json", "halvexa: --input {tmp}/missing.json does not exist")]
     [InlineData("--headless --frames 5 --input {tmp}", "halvexa: --input {tmp} is a folder, not a file")]
     [InlineData("--headless --frames 5 --level-file {tmp}/none.json", "halvexa: --level-file {tmp}/none.json does not exist")]
@@ -30,13 +34,13 @@ public class LauncherTests
         var (code, output, error) = Launch(args);
 
         Assert.Equal(2, code);
-        Assert.Equal(expectedError.Replace("{tmp}", tmp.Path) + Environment.NewLine, error);
+        Assert.Equal(Expand(expectedError, tmp.Path) + Environment.NewLine, error);
         Assert.Equal("", output);
         Assert.False(Directory.Exists(data), "nothing may be written to the data folder");
     }
 
     [Theory]
-    [InlineData("solve --level 99", "halvexa: there is no level 99; this build has levels 1 to 21")]
+    [InlineData("solve --level 99", "halvexa: there is no level 99; this build has levels 1 to {levels}")]
     [InlineData("solve --budget soon", "halvexa: --budget must be a number of seconds above 0, not 'soon'")]
     [InlineData("daily --date 2026-13-01", "halvexa: --date must be a date written YYYY-MM-DD, not '2026-13-01'")]
     [InlineData("daily --date 2026-2-3", "halvexa: --date must be a date written YYYY-MM-DD, not '2026-2-3'")]
@@ -50,7 +54,7 @@ public class LauncherTests
         var (code, output, error) = Launch(line.Split(' '));
 
         Assert.Equal(2, code);
-        Assert.Equal(expectedError + Environment.NewLine, error);
+        Assert.Equal(Expand(expectedError, "") + Environment.NewLine, error);
         Assert.Equal("", output);
     }
 

@@ -19,7 +19,7 @@ public class ShippedLevelsTests
         Assert.Equal(Enumerable.Range(1, ShippedLevel.Count).Select(LevelFile.FileName), files);
         var maps = catalogue.Maps.maps;
         Assert.Equal(ShippedLevel.Count, maps.Count);
-        Assert.Equal(SettingsKeys.MapasDefault, MapProgress.Encode(maps));
+        Assert.Equal(MapProgress.Default(ShippedLevel.Count), MapProgress.Encode(maps));
         Assert.Equal(maps.Count, maps.Select(m => m.nome).Distinct().Count());
         Assert.All(maps, m => Assert.DoesNotContain("Mapa", m.nome));
     }

@@ -1,3 +1,4 @@
+using Halvexa.Game.Tests.content;
 using Halvexa.Game.progression;
 using Halvexa.Game.Tests.TestSupport;
 
@@ -19,10 +20,10 @@ public class InfoSaveTests
     [Fact]
     public void A_stored_string_longer_than_the_catalogue_is_read_up_to_it_and_says_where_it_stopped()
     {
-        using var host = GameTestHost.Start(settings: s => s.SetString(SettingsKeys.Mapas, SettingsKeys.MapasDefault + "55"));
+        using var host = GameTestHost.Start(settings: s => s.SetString(SettingsKeys.Mapas, MapProgress.Default(ShippedLevel.Count) + "55"));
 
         int count = host.Context.Catalogue.Maps.maps.Count;
-        Assert.Contains("<< DECOD MAPAS >> String: " + SettingsKeys.MapasDefault + "55", host.LogLines);
+        Assert.Contains("<< DECOD MAPAS >> String: " + MapProgress.Default(ShippedLevel.Count) + "55", host.LogLines);
         Assert.Contains("<< DECOD >> Final MAPAS registrados: " + count, host.LogLines);
     }
 

@@ -8,8 +8,18 @@ public class MapProgressTests
         Enumerable.Range(0, count).Select(_ => new MapInfo { estrelas = authoredCode }).ToList();
 
     [Theory]
-    [InlineData(SettingsKeys.MapasDefault, 21, "1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0", -1)]
-    [InlineData(SettingsKeys.MapasDefault, 10, "1,0,0,0,0,0,0,0,0,0", 10)]
+    [InlineData(0, "")]
+    [InlineData(1, "1")]
+    [InlineData(4, "1000")]
+    [InlineData(22, "1000000000000000000000")]
+    public void A_new_player_has_the_first_of_however_many_maps_unlocked(int mapCount, string expected)
+    {
+        Assert.Equal(expected, MapProgress.Default(mapCount));
+    }
+
+    [Theory]
+    [InlineData("100000000000000000000", 21, "1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0", -1)]
+    [InlineData("100000000000000000000", 10, "1,0,0,0,0,0,0,0,0,0", 10)]
     [InlineData("1a9", 3, "1,0,9", -1)]
     [InlineData("975100", 6, "9,7,5,1,0,0", -1)]
     [InlineData("3", 2, "3,4", -1)]
@@ -32,7 +42,7 @@ public class MapProgressTests
     {
         var maps = Maps(25, authoredCode: 7);
 
-        MapProgress.Decode(SettingsKeys.MapasDefault, maps);
+        MapProgress.Decode(MapProgress.Default(21), maps);
 
         Assert.All(maps.Skip(21), m => Assert.Equal(7, m.estrelas));
     }

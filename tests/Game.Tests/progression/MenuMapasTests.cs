@@ -1,3 +1,4 @@
+using Halvexa.Game.Tests.content;
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
@@ -34,7 +35,7 @@ public class MenuMapasTests
             Assert.Equal(MenuMapas.LockedBackground, item.imagemBack.Color);
             Assert.Equal(host.Find<MenuMapas>().lockedMaterial, item.imagemItem.Color);
         }
-        Assert.Contains("<< DECOD MAPAS >> String: " + SettingsKeys.MapasDefault, host.LogLines);
+        Assert.Contains("<< DECOD MAPAS >> String: " + MapProgress.Default(ShippedLevel.Count), host.LogLines);
     }
 
     [Theory]
