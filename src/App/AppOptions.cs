@@ -57,6 +57,12 @@ public sealed record AppOptions
 
     public string? LevelFile { get; init; }
 
+    /// <summary>--record: write the whole run's replay to this file when it ends.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>--replay: play this replay instead of a new run.</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>Window runs only: save the last frame as a PNG and close after <see cref="ScreenshotFrames"/> frames.</summary>
     public string? ScreenshotOut { get; init; }
 

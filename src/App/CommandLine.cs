@@ -36,6 +36,8 @@ public static class CommandLine
           --input SCRIPT.json    play the scripted input in SCRIPT.json
           --state-out STATE.json write a JSON snapshot of the game when the run ends
           --level-file LEVEL.json build the levels from LEVEL.json
+          --record FILE          write a replay of the whole run to FILE
+          --replay FILE          play the replay in FILE (in a window, or to its end with --headless)
           --gallery              show every picture of the game on a grid in a window
           --help                 show this text
           --version              show the version
@@ -98,6 +100,8 @@ public static class CommandLine
                 "--input" => options with { InputFile = Value(args, ref i) },
                 "--state-out" => options with { StateOut = Value(args, ref i) },
                 "--level-file" => options with { LevelFile = Value(args, ref i) },
+                "--record" => options with { RecordFile = Value(args, ref i) },
+                "--replay" => options with { ReplayFile = Value(args, ref i) },
                 "--screenshot-out" => options with { ScreenshotOut = Value(args, ref i) },
                 "--screenshot-frames" => options with { ScreenshotFrames = PositiveInt(name, Value(args, ref i)) },
                 _ => throw new CommandLineException($"unknown option '{name}' (see halvexa --help)"),
@@ -155,8 +159,17 @@ public static class CommandLine
     static DateOnly Date(string name, string text) =>
         DailyDate.TryParse(text, out var date) ? date : throw new CommandLineException($"{name} must be a date written YYYY-MM-DD, not '{text}'");
 
+    // A replay brings its own level, seed, screen, language and input; --level-file plays it on another level file.
+    static readonly string[] ReplayAllows = ["--replay", "--headless", "--state-out", "--data-dir", "--mute", "--level-file", "--verbose"];
+
     static void CheckCombinations(AppOptions o, HashSet<string> seen)
     {
+        if (o.ReplayFile is not null)
+        {
+            foreach (var name in seen)
+                if (Array.IndexOf(ReplayAllows, name) < 0) throw new CommandLineException($"{name} cannot be used with --replay");
+            return;
+        }
         if (o.Edit && o.Level is not null) throw new CommandLineException("--level cannot be used with edit");
         if (o.Edit && o.LevelFile is not null) throw new CommandLineException("--level-file cannot be used with edit; give the file after edit");
         if (o.Windowed is not null && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen cannot be used together");

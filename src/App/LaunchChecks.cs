@@ -9,6 +9,8 @@ public static class LaunchChecks
         return ReadableProblem("--input", options.InputFile)
             ?? ReadableProblem("--level-file", options.LevelFile)
             ?? ReadableProblem("edit", options.EditFile)
+            ?? ReadableProblem("--replay", options.ReplayFile)
+            ?? WritableFolderProblem("--record", options.RecordFile)
             ?? WritableFolderProblem("--state-out", options.StateOut)
             ?? WritableFolderProblem("--screenshot-out", options.ScreenshotOut);
     }

@@ -5,6 +5,7 @@ using Halvexa.Game.content.art;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
+using Halvexa.Platform.Replays;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.App;
@@ -49,6 +50,7 @@ public static class Launcher
         if (options.Daily is not null) return DailyCommand.Run(options.Daily, output, error);
 
         if (LaunchChecks.FindFileProblem(options) is string fileProblem) return Fail(error, fileProblem, ExitBadArguments);
+        if (options.ReplayFile is not null) return ReplayCommand.Run(options, runEnd, output, error);
         ScriptedInput? script = null;
         if (options.InputFile is not null)
         {
@@ -83,6 +85,12 @@ public static class Launcher
             if (runEnd.CutShort) return runEnd.Finish(runtime, options.StateOut, error);
 
             GameSetup.OpenDevices(runtime, gameOptions);
+            if (options.RecordFile is not null || !options.Headless)
+            {
+                Recording.Attach(runtime, options, gameOptions, dataFolder, Version);
+                // A play cut short (the window closed, Ctrl+C, a kill) is written up to its last frame.
+                runEnd.AddStep(static r => ReplayRecorder.Find(r)?.Finish());
+            }
             runtime.Scenes.LoadNow(GameSetup.FirstScene(runtime, gameOptions));
             int code = runEnd.CutShort ? ExitOk : RunHost(runtime, runEnd, options, script, error);
             return runEnd.Finish(runtime, code == ExitOk ? options.StateOut : null, error, code);

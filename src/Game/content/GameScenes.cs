@@ -3,6 +3,7 @@ using Halvexa.Game.destruction;
 using Halvexa.Game.editor;
 using Halvexa.Game.level;
 using Halvexa.Game.progression;
+using Halvexa.Game.replays;
 using Halvexa.Game.services;
 using Halvexa.Platform.Core;
 
@@ -29,6 +30,7 @@ public static class GameScenes
         EffectTemplates.Register(runtime.Templates);
         BombTemplates.Register(runtime);
         DestructionSnapshot.Register(runtime);
+        GameReplays.Register(runtime);
 
         int mapCount = context.Catalogue.Maps.maps.Count;
         var levels = new LevelData[mapCount];

@@ -44,6 +44,18 @@ public sealed class GameTime
     float frameDelta;
     float accumulator;
 
+    /// <summary>Every clock value, so a replay can start a run where a recording started.</summary>
+    public GameClocks Capture() => new(Time, UnscaledTime, FrameCount, accumulator, timeScale);
+
+    internal void Restore(GameClocks clocks)
+    {
+        Time = clocks.Time;
+        UnscaledTime = clocks.UnscaledTime;
+        FrameCount = clocks.FrameCount;
+        accumulator = clocks.Accumulator;
+        TimeScale = clocks.TimeScale;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         UnscaledDeltaTime = realDelta;

@@ -90,6 +90,12 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Raised after the frame's drawing and before end-of-frame work; hosts draw overlays here.</summary>
     public event Action? FrameRendered;
 
+    /// <summary>Raised when a frame has finished, after its end-of-frame work (a recording checks the state here).</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Raised whenever the host tells the behaviours that the application was paused (true) or resumed.</summary>
+    public event Action<bool>? ApplicationPauseChanged;
+
     /// <summary>
     /// Opens a construction scope: components added inside it wake (Awake, OnEnable) together
     /// when the outermost scope closes, after the code inside has set their fields.
@@ -153,6 +159,7 @@ public sealed partial class Runtime : IDisposable
         FrameRendered?.Invoke();
         Routines.Run(endOfFramePhase: true);
         EndOfFrame();
+        FrameEnded?.Invoke();
     }
 
     void EndOfFrame()
@@ -175,6 +182,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Tells every live behaviour the application was paused or resumed.</summary>
     public void SetApplicationPaused(bool paused)
     {
+        ApplicationPauseChanged?.Invoke(paused);
         foreach (var b in behaviours.ToArray())
             if (b.IsLive) Guard(b, x => x.OnApplicationPause(paused));
     }

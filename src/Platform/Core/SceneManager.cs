@@ -24,6 +24,9 @@ public sealed class SceneManager
 
     public bool LoadPending => pendingLoad.HasValue;
 
+    /// <summary>Raised with the build index of a scene about to be built, once the old scene's objects are gone.</summary>
+    public event Action<int>? SceneBuilding;
+
     /// <summary>Raised after a scene was built, with its build index.</summary>
     public event Action<int>? SceneLoaded;
 
@@ -52,6 +55,7 @@ public sealed class SceneManager
         pendingLoad = null;
         runtime.DestroyAllExceptSurvivors();
         ActiveSceneIndex = index;
+        SceneBuilding?.Invoke(index);
         using (runtime.Construct()) buildList[index].Build(runtime);
         SceneLoaded?.Invoke(index);
     }

@@ -20,7 +20,7 @@ public sealed class DeviceServices
     }
 
     /// <summary>The player's language as a culture name, from the system unless overridden.</summary>
-    public string Language { get; private set; }
+    public string Language { get; internal set; }
 
     /// <summary>The local date and time; tests set a <see cref="ManualClock"/>.</summary>
     public IClock Clock { get; set; } = new SystemClock();

@@ -4,6 +4,7 @@ using Halvexa.Platform.Device;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Storage;
+using Halvexa.Platform.Replays;
 using Raylib_cs;
 
 namespace Halvexa.Platform.Hosting;
@@ -14,7 +15,8 @@ namespace Halvexa.Platform.Hosting;
 /// time, clears to the main camera's background and lets every <see cref="IHostRenderer"/> draw.
 /// F11 toggles full screen; in developer mode F3 toggles the collider outlines. The window follows
 /// the runtime's <see cref="DisplaySettings"/> each frame and writes the screenshots asked of
-/// <see cref="ScreenCaptures"/> after the frame's drawing.
+/// <see cref="ScreenCaptures"/> after the frame's drawing. Frame times are rounded to the grid of
+/// <see cref="ReplayFrameTime"/>, so a recording keeps them small and plays them back exactly.
 /// </summary>
 public sealed class WindowHost
 {
@@ -48,6 +50,9 @@ public sealed class WindowHost
 
     /// <summary>Frames run by this host so far.</summary>
     public int FramesRun { get; private set; }
+
+    /// <summary>When set, steps the runtime in place of the display's clock and input (a replay being watched).</summary>
+    public IFrameStepper? Stepper { get; init; }
 
     /// <summary>Adds a renderer; renderers draw in the order they were added (scene first, then the interface).</summary>
     public void AddRenderer(IHostRenderer renderer) => renderers.Add(renderer);
@@ -111,12 +116,16 @@ public sealed class WindowHost
         {
             HandleHostKeys();
             FollowDisplaySettings();
-            TrackFocus();
             screenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            HostScreen.SetSize(runtime, screenSize);
             // A run that saves a picture steps whole 1/60 s frames, so frame N shows the same moment on any machine.
-            float frameTime = options.ScreenshotPath is null ? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime) : 1f / 60f;
-            runtime.Frame(frameTime, drawFrame);
+            float frameTime = options.ScreenshotPath is null ? ReplayFrameTime.Round(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime)) : 1f / 60f;
+            if (Stepper is not null) Stepper.Step(frameTime, drawFrame);
+            else
+            {
+                TrackFocus();
+                HostScreen.SetSize(runtime, screenSize);
+                runtime.Frame(frameTime, drawFrame);
+            }
             FramesRun++;
             bool last = FramesRun == options.MaxFrames;
             if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);

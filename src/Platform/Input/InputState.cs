@@ -29,6 +29,9 @@ public sealed class InputState
     readonly List<Touch> touches = new();
     readonly List<string> clicks = new();
 
+    /// <summary>Told of every call that changes the state (a recording listens here); no-op calls are not reported.</summary>
+    internal Action<InputEvent>? Applied { get; set; }
+
     /// <summary>The screen size in pixels; sources set it, scripted positions scale by it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -96,7 +99,7 @@ public sealed class InputState
         Array.Clear(keyReleased);
         Array.Clear(padDown);
         Array.Clear(padUp);
-        foreach (var key in tappedKeys) ReleaseKey(key);
+        foreach (var key in tappedKeys) Release(key);
         tappedKeys.Clear();
         MouseWheel = 0;
         clicks.Clear();
@@ -109,30 +112,43 @@ public sealed class InputState
     public void PressPointer(Vector2 position, int button = 0)
     {
         CheckButton(button);
+        Applied?.Invoke(new InputEvent(InputEventKind.PointerPress, position, button));
         MousePosition = position;
         if (buttonHeld[button]) return;
         buttonHeld[button] = true;
         buttonDown[button] = true;
     }
 
-    public void MovePointer(Vector2 position) => MousePosition = position;
+    public void MovePointer(Vector2 position)
+    {
+        if (position == MousePosition) return;
+        Applied?.Invoke(new InputEvent(InputEventKind.PointerMove, position));
+        MousePosition = position;
+    }
 
     /// <summary>Moves the pointer and releases a mouse button; a button not held is not released.</summary>
     public void ReleasePointer(Vector2 position, int button = 0)
     {
         CheckButton(button);
+        Applied?.Invoke(new InputEvent(InputEventKind.PointerRelease, position, button));
         MousePosition = position;
         if (!buttonHeld[button]) return;
         buttonHeld[button] = false;
         buttonUp[button] = true;
     }
 
-    public void ScrollWheel(float delta) => MouseWheel += delta;
+    public void ScrollWheel(float delta)
+    {
+        if (delta == 0f) return;
+        Applied?.Invoke(new InputEvent(InputEventKind.Wheel, Wheel: delta));
+        MouseWheel += delta;
+    }
 
     /// <summary>A tap: the key is pressed this frame and released at the start of the next.</summary>
     public void PressKey(Key key)
     {
-        HoldKey(key);
+        Applied?.Invoke(new InputEvent(InputEventKind.Key, Key: key));
+        Hold(key);
         tappedKeys.Add(key);
     }
 
@@ -140,12 +156,26 @@ public sealed class InputState
     public void HoldKey(Key key)
     {
         if (keyHeld[(int)key]) return;
-        keyHeld[(int)key] = true;
-        keyPressed[(int)key] = true;
+        Applied?.Invoke(new InputEvent(InputEventKind.KeyHold, Key: key));
+        Hold(key);
     }
 
     /// <summary>Releases a held key; a key not held is not released.</summary>
     public void ReleaseKey(Key key)
+    {
+        if (!keyHeld[(int)key]) return;
+        Applied?.Invoke(new InputEvent(InputEventKind.KeyRelease, Key: key));
+        Release(key);
+    }
+
+    void Hold(Key key)
+    {
+        if (keyHeld[(int)key]) return;
+        keyHeld[(int)key] = true;
+        keyPressed[(int)key] = true;
+    }
+
+    void Release(Key key)
     {
         if (!keyHeld[(int)key]) return;
         keyHeld[(int)key] = false;
@@ -156,6 +186,7 @@ public sealed class InputState
     public void HoldPadButton(PadButton button)
     {
         if (padHeld[(int)button]) return;
+        Applied?.Invoke(new InputEvent(InputEventKind.PadHold, Button: (int)button));
         padHeld[(int)button] = true;
         padDown[(int)button] = true;
     }
@@ -163,16 +194,24 @@ public sealed class InputState
     public void ReleasePadButton(PadButton button)
     {
         if (!padHeld[(int)button]) return;
+        Applied?.Invoke(new InputEvent(InputEventKind.PadRelease, Button: (int)button));
         padHeld[(int)button] = false;
         padUp[(int)button] = true;
     }
 
     /// <summary>Sets the left stick; each axis is clamped to −1..1.</summary>
-    public void SetLeftStick(Vector2 position) => LeftStick = Vector2.Clamp(position, -Vector2.One, Vector2.One);
+    public void SetLeftStick(Vector2 position)
+    {
+        var clamped = Vector2.Clamp(position, -Vector2.One, Vector2.One);
+        if (clamped == LeftStick) return;
+        Applied?.Invoke(new InputEvent(InputEventKind.Stick, clamped));
+        LeftStick = clamped;
+    }
 
     public void AddClick(string elementName)
     {
         ArgumentException.ThrowIfNullOrEmpty(elementName);
+        Applied?.Invoke(new InputEvent(InputEventKind.Click, ElementName: elementName));
         clicks.Add(elementName);
     }
 
@@ -184,6 +223,8 @@ public sealed class InputState
     {
         if (fingerIds.Length != positions.Length)
             throw new ArgumentException("Give one position for each finger id.", nameof(positions));
+        if (fingerIds.Length == 0 && !HasLiveTouch()) return;
+        Applied?.Invoke(new InputEvent(InputEventKind.Touches, FingerIds: fingerIds.ToArray(), FingerPositions: positions.ToArray()));
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
@@ -209,9 +250,18 @@ public sealed class InputState
     /// <summary>Ends every finger as lost (the window lost focus, for example).</summary>
     public void CancelTouches()
     {
+        if (!HasLiveTouch()) return;
+        Applied?.Invoke(new InputEvent(InputEventKind.CancelTouches));
         for (int i = 0; i < touches.Count; i++)
             if (touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
                 touches[i] = touches[i] with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Canceled };
+    }
+
+    bool HasLiveTouch()
+    {
+        foreach (var t in touches)
+            if (t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return true;
+        return false;
     }
 
     int IndexOfLiveTouch(int fingerId)

@@ -1,0 +1,58 @@
+using Halvexa.Game;
+using Halvexa.Game.replays;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Replays;
+
+namespace Halvexa.App;
+
+/// <summary>
+/// How a run is recorded: with --record the whole run goes to that file; otherwise a window run
+/// records each level it plays into the data folder's replays/ and can show one in a second window.
+/// </summary>
+public static class Recording
+{
+    public const string ReplaysFolder = "replays";
+
+    public static ReplayRecorder Attach(Runtime runtime, AppOptions options, GameOptions game, string dataFolder, string version)
+    {
+        var library = options.RecordFile is null ? new ReplayLibrary(Path.Combine(dataFolder, ReplaysFolder), runtime.Log) : null;
+        string? recordFile = options.RecordFile is null ? null : Path.GetFullPath(options.RecordFile);
+        return ReplayRecorder.Attach(runtime, new ReplayRecorderOptions
+        {
+            EachLevel = library is not null,
+            GameVersion = version,
+            IsLevel = scene => GameReplays.IsCampaignLevel(runtime, scene),
+            LevelOf = scene => GameReplays.Level(scene, game.LevelFile),
+            OutcomeOf = GameReplays.Outcome,
+            Library = library,
+            Save = library is not null ? library.Save : replay => SaveTo(replay, recordFile!, runtime.Log),
+            Watch = options.Headless || game.SelfCommand is not { Count: > 0 } self ? null : path => Watch(self, path, runtime.Log),
+        });
+    }
+
+    static string? SaveTo(Replay replay, string path, Log log)
+    {
+        try
+        {
+            ReplayFile.WriteAtomically(replay, path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"<REPLAY> the replay {path} could not be written: {e.Message}");
+            return null;
+        }
+    }
+
+    // The replay opens in a window of its own, so the game behind it is left exactly as it was.
+    static void Watch(IReadOnlyList<string> self, string path, Log log)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(self[0]) { UseShellExecute = false };
+        foreach (var arg in self.Skip(1).Concat(["--replay", path, "--mute"])) start.ArgumentList.Add(arg);
+        try { System.Diagnostics.Process.Start(start)?.Dispose(); }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            log.Error($"<REPLAY> the replay {path} could not be shown: {e.Message}");
+        }
+    }
+}

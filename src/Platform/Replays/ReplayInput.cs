@@ -1,0 +1,16 @@
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Input;
+
+namespace Halvexa.Platform.Replays;
+
+/// <summary>Playback's input source: applies the events of the frame being played, nothing else.</summary>
+internal sealed class ReplayInput : IInputSource
+{
+    public ReplayFrame? Frame { get; set; }
+
+    public void Poll(InputState state, Runtime runtime)
+    {
+        if (Frame is null) return;
+        foreach (var e in Frame.Events) e.ApplyTo(state);
+    }
+}

@@ -1,0 +1,30 @@
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Platform.Replays;
+
+/// <summary>What a recorder records and where its recordings go; the app fills it in, since only it knows the files and the game.</summary>
+public sealed record ReplayRecorderOptions
+{
+    /// <summary>True: one recording for each level scene played (the window). False: one recording of the whole run (--record).</summary>
+    public bool EachLevel { get; init; }
+
+    public string GameVersion { get; init; } = "";
+
+    /// <summary>With <see cref="EachLevel"/>: which build indexes are levels worth a recording of their own.</summary>
+    public Func<int, bool> IsLevel { get; init; } = static index => index >= 1;
+
+    /// <summary>The level file behind a build index; null for a scene that is not a level.</summary>
+    public Func<int, ReplayLevel?> LevelOf { get; init; } = static _ => null;
+
+    /// <summary>How the play stands now; asked after every frame's Update while the scene is still there.</summary>
+    public Func<Runtime, ReplayOutcome> OutcomeOf { get; init; } = static _ => ReplayOutcome.Unfinished;
+
+    /// <summary>Writes a finished (or cut short) recording; returns its path, or null when it could not be written (and was logged).</summary>
+    public Func<Replay, string?> Save { get; init; } = static _ => null;
+
+    /// <summary>Opens a replay file for the player to watch; null where nothing can show one (headless runs).</summary>
+    public Action<string>? Watch { get; init; }
+
+    /// <summary>Where the recordings of this run are kept, when they are kept in the data folder.</summary>
+    public ReplayLibrary? Library { get; init; }
+}

@@ -1,0 +1,3 @@
+namespace Halvexa.Platform.Replays;
+
+public enum ReplayResult { Unfinished, Won, Lost }
