@@ -24,6 +24,8 @@ public class CommandLineTests
         { "--bogus --help", new AppOptions { ShowHelp = true } },
         { "--frames -1 --version", new AppOptions { ShowVersion = true } },
         { "--windowed 320x240 --screenshot-out shot.png --screenshot-frames 900", new AppOptions { Windowed = new PixelSize(320, 240), ScreenshotOut = "shot.png", ScreenshotFrames = 900 } },
+        { "--headless --frames 60 --record r.replay", new AppOptions { Headless = true, Frames = 60, RecordFile = "r.replay" } },
+        { "--replay r.replay --headless --state-out s.json", new AppOptions { ReplayFile = "r.replay", Headless = true, StateOut = "s.json" } },
         { "solve", new AppOptions { Solve = new SolveOptions() } },
         { "solve --level 3 --budget 12.5 --jobs 2", new AppOptions { Solve = new SolveOptions { Level = 3, BudgetSeconds = 12.5, Jobs = 2 } } },
         { "solve --trials 400 --jobs 4", new AppOptions { Solve = new SolveOptions { Trials = 400, Jobs = 4 } } },
@@ -89,6 +91,10 @@ public class CommandLineTests
     [InlineData("--headless --frames 10 --windowed 800x600", "--windowed cannot be used with --headless")]
     [InlineData("--headless --frames 10 --screenshot-out a.png", "--screenshot-out cannot be used with --headless")]
     [InlineData("--screenshot-frames 10", "--screenshot-frames needs --screenshot-out")]
+    [InlineData("--replay a.replay --headless --frames 10", "--frames cannot be used with --replay")]
+    [InlineData("--replay a.replay --level 2", "--level cannot be used with --replay")]
+    [InlineData("--replay a.replay --record b.replay", "--record cannot be used with --replay")]
+    [InlineData("--record", "--record needs a value")]
     [InlineData("solve 3", "unexpected argument '3' after solve")]
     [InlineData("solve --headless", "unknown option '--headless' for solve (see halvexa --help)")]
     [InlineData("solve --level 0", "--level must be a whole number of 1 or more, not '0'")]
