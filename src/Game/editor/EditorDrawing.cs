@@ -156,7 +156,7 @@ public sealed class EditorDrawing : Behaviour
             case EditorItemKind.Piece when item.Index < level.Planet.Pieces.Count:
                 return level.Planet.Pieces[item.Index].Outline.ToArray();
             case EditorItemKind.Soldier when item.Index < level.Soldiers.Count:
-                return Box(level.Soldiers[item.Index].Position, LevelObjects.UprightAngle(level.Soldiers[item.Index].Position), new Vector2(0.8f, 1.3f), new Vector2(0f, 0.1f));
+                return Box(level.Soldiers[item.Index].Position, LevelObjects.UprightAngle(level.Soldiers[item.Index].Position), new Vector2(0.8f, 1.75f), new Vector2(0f, 0.33f));
             case EditorItemKind.Prop when item.Index < ObjectEdits.Props(level, item.Prop).Count:
                 var prop = ObjectEdits.Props(level, item.Prop)[item.Index];
                 return Box(prop.Position, prop.Angle ?? LevelObjects.UprightAngle(prop.Position), prop.Size + new Vector2(0.15f), Vector2.Zero);

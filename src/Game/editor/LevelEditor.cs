@@ -19,6 +19,9 @@ public sealed partial class LevelEditor : Behaviour
     /// <summary>A press nearer than this to a vertex, on screen, grabs it.</summary>
     public const float GrabPixels = 10f;
 
+    /// <summary>A press must move this far, on screen, before it drags what it grabbed: a click only selects.</summary>
+    public const float DragPixels = 4f;
+
     /// <summary>A disc pulled out less than this is given the default radius.</summary>
     public const float DefaultDiscRadius = 1.5f;
 
@@ -39,6 +42,8 @@ public sealed partial class LevelEditor : Behaviour
     Vector2 discCentre;
     float discRadius;
     Vector2 pointer;
+    Vector2 pressedAt;
+    bool dragging;
     Vector2 lastPanScreen;
     EditorItem? problem;
     CheckState shownCheck = CheckState.Idle;
@@ -143,6 +148,8 @@ public sealed partial class LevelEditor : Behaviour
     public void PressAt(Vector2 at)
     {
         pointer = at;
+        pressedAt = at;
+        dragging = false;
         var snapped = View.Snapped(at);
         gestureId++;
         switch (View.Tool)
@@ -174,6 +181,8 @@ public sealed partial class LevelEditor : Behaviour
     public void DragTo(Vector2 at)
     {
         pointer = at;
+        dragging |= Vector2.Distance(at, pressedAt) * PixelsPerUnit >= DragPixels;
+        if (!dragging) return;
         var snapped = View.Snapped(at);
         var item = View.Selection;
         switch (gesture)

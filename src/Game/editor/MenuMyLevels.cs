@@ -50,13 +50,17 @@ public sealed class MenuMyLevels : Behaviour
             Place(item.GetComponent<UiRect>()!, i);
             item.tituloItem.Text = file.Name;
             item.imagemEstrelas.FillAmount = MenuMapas.StarFill(Math.Max(1, PlayerLevelPlay.Stars(Runtime, file.Hash)), 0f);
+            // A refused file cannot be played; opened in the editor it shows the loader's reason.
             if (file.Level is null)
             {
                 item.imagemBack.Color = MenuMapas.LockedBackground;
-                continue;
+                item.imagemItem.Sprite = catalogue.Picture("icon.lock");
             }
-            item.imagemItem.Sprite = MapThumbnail.Compose(file.Level, "mylevel." + file.Hash);
-            item.button.AddClickHandler(() => Play(file));
+            else
+            {
+                item.imagemItem.Sprite = MapThumbnail.Compose(file.Level, "mylevel." + file.Hash);
+                item.button.AddClickHandler(() => Play(file));
+            }
             MenuWidgets.RaisedButton(nameof(Edit), item.Transform, MenuWidgets.TopRight, new Vector2(-6, -6), new Vector2(76, 40), MenuSkin.Action,
                 TextManager.GetText(EditorText.Edit), () => Edit(file), 20f);
         }

@@ -29,12 +29,12 @@ public static class MyLevelsPage
 
         var opener = maps.Transform.Find("card") ?? maps.Transform;
         // Beside the back button, across from the daily planet's button.
-        MenuWidgets.RaisedButton("MenuMyLevels", opener, MenuWidgets.TopLeft, new Vector2(120, -26), new Vector2(170, 76), MenuSkin.Action,
+        MenuWidgets.RaisedButton("MenuMyLevels", opener, MenuWidgets.TopLeft, new Vector2(116, -30), new Vector2(150, 62), MenuSkin.Action,
             TextManager.GetText(EditorText.MyLevels), () =>
             {
                 menus.SoundClick();
                 maps.SetActive(false);
                 page.SetActive(true);
-            }, 26f);
+            }, 24f);
     }
 }
