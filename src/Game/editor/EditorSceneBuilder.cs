@@ -1,5 +1,6 @@
 using Halvexa.Game.content;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.editor;
@@ -7,6 +8,8 @@ namespace Halvexa.Game.editor;
 /// <summary>Builds the editor scene: its camera and sky, the drawing of the level, the controller and the interface.</summary>
 public static class EditorSceneBuilder
 {
+    public const string StateKey = "editor";
+
     public static void Build(Runtime runtime, EditorSession session)
     {
         var cameraObject = new GameObject(runtime, "MainCamera") { Tag = Tags.MainCamera };
@@ -23,5 +26,6 @@ public static class EditorSceneBuilder
         editor.drawing = drawing;
         editor.editorCamera = camera;
         EditorLayout.Build(runtime, editor);
+        StateSnapshot.Of(runtime).AddProvider(StateKey, static r => r.FindObjectOfType<LevelEditor>() is { } found ? EditorState.Of(found) : null);
     }
 }

@@ -28,6 +28,10 @@ public sealed class LevelDocument
 
     public bool CanRedo => undone.Count > 0;
 
+    public int UndoSteps => done.Count;
+
+    public int RedoSteps => undone.Count;
+
     /// <summary>The level differs from what was last saved or opened.</summary>
     public bool HasUnsavedChanges => !ReferenceEquals(Level, saved);
 

@@ -96,6 +96,25 @@ public class LauncherTests
         Assert.Equal(verbose ? logLines : [], printed);
     }
 
+    [Fact]
+    public void Edit_opens_the_editor_on_the_file_it_names()
+    {
+        using var tmp = new TempFolder();
+        string level = tmp.File("mine.json");
+        File.WriteAllText(level, """{ "bombsAvailable": 4, "planet": { "pieces": [ { "outline": [[-3,-3],[3,-3],[3,3],[-3,3]] } ] }, "soldiers": [ { "position": [0, 3.5] } ] }""");
+        string state = tmp.File("state.json");
+
+        var (code, _, error) = Launch("edit", level, "--headless", "--frames", "10", "--data-dir", tmp.File("data"), "--state-out", state);
+
+        Assert.Equal("", error);
+        Assert.Equal(0, code);
+        using var snapshot = JsonDocument.Parse(File.ReadAllText(state));
+        Assert.Equal("Editor", snapshot.RootElement.GetProperty("sceneName").GetString());
+        var editor = snapshot.RootElement.GetProperty("editor");
+        Assert.Equal("mine.json", editor.GetProperty("fileName").GetString());
+        Assert.Equal((1, 4, 0), (editor.GetProperty("soldiers").GetInt32(), editor.GetProperty("bombsAvailable").GetInt32(), editor.GetProperty("undoSteps").GetInt32()));
+    }
+
     [Theory]
     [InlineData("BR", "JOGAR")]
     [InlineData("ES", "JUGAR")]
