@@ -16,7 +16,7 @@ public static class CommandLine
     public const string Usage =
         """
         Usage: halvexa [options]
-               halvexa solve [--level N | --level-file LEVEL.json] [--trials N] [--budget SECONDS] [--jobs N]
+               halvexa solve [--level N | --level-file LEVEL.json] [--trials N] [--budget SECONDS] [--jobs N] [--progress]
                halvexa daily [--date YYYY-MM-DD] [--data-dir DIR]
                halvexa edit [LEVEL.json] [options]
 
@@ -48,6 +48,7 @@ public static class CommandLine
           --budget SECONDS       wall-clock time the search may take per level (default 60 without --trials)
           --jobs N               levels solved at once, each in its own process (default 8)
           --level-file LEVEL.json solve this level file instead of a shipped level
+          --progress             with one level and --trials: print "progress P" lines as the search goes on
 
         edit opens the level editor, on LEVEL.json when given (saved levels go to the
         data folder's levels/); the options are those of a window run.
@@ -128,10 +129,12 @@ public static class CommandLine
                 "--trials" => options with { Trials = PositiveInt(name, Value(args, ref i)) },
                 "--jobs" => options with { Jobs = PositiveInt(name, Value(args, ref i)) },
                 "--level-file" => options with { LevelFile = Value(args, ref i) },
+                "--progress" => options with { Progress = true },
                 _ => throw new CommandLineException($"unknown option '{name}' for solve (see halvexa --help)"),
             };
         }
         if (options.Level is not null && options.LevelFile is not null) throw new CommandLineException("--level and --level-file cannot be used together");
+        if (options.Progress && options.Level is null && options.LevelFile is null) throw new CommandLineException("--progress needs --level or --level-file");
         return options;
     }
 

@@ -17,24 +17,25 @@ public static class SolveCommand
 
     public static int Run(SolveOptions options, TextWriter output, TextWriter error)
     {
-        if (options.LevelFile is string file) return SolveFile(file, options.Budget, output, error);
+        var progress = options.Progress ? output : null;
+        if (options.LevelFile is string file) return SolveFile(file, options.Budget, progress, output, error);
         int levels = LevelCount();
         if (options.Level is int level && level > levels)
         {
             error.WriteLine($"halvexa: there is no level {level}; this build has levels 1 to {levels}");
             return Launcher.ExitBadArguments;
         }
-        if (options.Level is int one) return Print(SolveHere(one, null, options.Budget), output);
+        if (options.Level is int one) return Print(SolveHere(one, null, options.Budget, progress), output);
         return SolveAll(levels, options, output, error);
     }
 
     // The file is checked as the game checks it before play: the loader's one line, exit 2.
-    static int SolveFile(string file, SolverBudget budget, TextWriter output, TextWriter error)
+    static int SolveFile(string file, SolverBudget budget, TextWriter? progress, TextWriter output, TextWriter error)
     {
         if (LaunchChecks.ReadableProblem("--level-file", file) is string problem) return Fail(error, problem);
         try { LevelFile.Load(file); }
         catch (DataFileException e) { return Fail(error, e.Message); }
-        return Print(SolveHere(1, Path.GetFullPath(file), budget), output);
+        return Print(SolveHere(1, Path.GetFullPath(file), budget, progress), output);
     }
 
     static int Fail(TextWriter error, string message)
@@ -52,13 +53,13 @@ public static class SolveCommand
     }
 
     /// <summary>Solves one level here: a shipped one, or every level built from <paramref name="levelFile"/> as --level-file does, its first played.</summary>
-    static LevelSolution SolveHere(int level, string? levelFile, SolverBudget budget)
+    static LevelSolution SolveHere(int level, string? levelFile, SolverBudget budget, TextWriter? progress)
     {
         string dataFolder = Path.Combine(Path.GetTempPath(), "halvexa-solve-" + Guid.NewGuid().ToString("N"));
         try
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, dataFolder, levelFile);
-            return new LevelSolver(context, level).Solve(budget);
+            return new LevelSolver(context, level).Solve(budget, progress is null ? null : new ProgressLines(progress));
         }
         finally
         {
@@ -153,4 +154,10 @@ public static class SolveCommand
 
     static int LevelCount() =>
         Directory.GetFiles(Path.Combine(GameContext.DefaultAssetsDirectory, "levels"), "*.json").Length;
+
+    // Written as the solver reports, on its own thread, so the lines come in order.
+    sealed class ProgressLines(TextWriter output) : IProgress<double>
+    {
+        public void Report(double value) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"progress {value:0.###}"));
+    }
 }

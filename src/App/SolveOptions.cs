@@ -23,6 +23,9 @@ public sealed record SolveOptions
 
     public int Jobs { get; init; } = DefaultJobs;
 
+    /// <summary>A one-level solve with a trial budget prints "progress P" lines (P from 0 to 1, the share of the trials played) before its table.</summary>
+    public bool Progress { get; init; }
+
     /// <summary>The search's budget: the trials, the time, or both, whichever runs out first.</summary>
     public SolverBudget Budget => new(Trials, BudgetSeconds is double seconds
         ? TimeSpan.FromSeconds(seconds)

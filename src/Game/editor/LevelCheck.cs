@@ -5,29 +5,30 @@ using Halvexa.Game.content;
 namespace Halvexa.Game.editor;
 
 /// <summary>
-/// Runs the solver on a level in a child process ("solve --level-file"), so the editor stays
-/// responsive and a check can be cancelled by ending the child. The level is written to a
-/// file of its own first, so the check sees the level as it was when it began. Progress is the
-/// share of the search's time budget spent: the solver ends by then at the latest.
+/// Runs the solver on a level in a child process ("solve --level-file --progress"), so the editor
+/// stays responsive and a check can be cancelled by ending the child. The level is written to a
+/// file of its own first, so the check sees the level as it was when it began. The search has a
+/// budget of trials, as the campaign's check has, so its verdict is the same on every machine;
+/// the child reports how much of it is spent after every trial.
 /// </summary>
 public sealed class LevelCheck : IDisposable
 {
-    public const double DefaultBudgetSeconds = 30;
+    /// <summary>The trials a check may play: the budget every shipped level is proven with.</summary>
+    public const int TrialBudget = 400;
 
-    readonly Stopwatch clock = new();
+    const string ProgressPrefix = "progress ";
+    const string HeaderStart = "level ";
+
     readonly Lock finishing = new();
-    readonly double budgetSeconds;
     readonly string levelFile;
     Process? child;
     volatile CheckState state = CheckState.Idle;
+    double progress;
+    bool headerSeen;
     CheckOutcome? outcome;
     string? failure;
 
-    LevelCheck(string levelFile, double budgetSeconds)
-    {
-        this.levelFile = levelFile;
-        this.budgetSeconds = budgetSeconds;
-    }
+    LevelCheck(string levelFile) => this.levelFile = levelFile;
 
     public CheckState State => state;
 
@@ -37,62 +38,71 @@ public sealed class LevelCheck : IDisposable
     /// <summary>Why a check failed: the solver's own message.</summary>
     public string? Failure => failure;
 
-    /// <summary>0 to 1 while running; 1 once finished.</summary>
-    public float Progress => state == CheckState.Running
-        ? (float)Math.Clamp(clock.Elapsed.TotalSeconds / budgetSeconds, 0.0, 0.99)
-        : state == CheckState.Idle ? 0f : 1f;
+    /// <summary>0 to 1: the share of the trial budget spent; 1 once finished.</summary>
+    public float Progress => state switch
+    {
+        CheckState.Idle => 0f,
+        CheckState.Running => (float)Volatile.Read(ref progress),
+        _ => 1f,
+    };
 
-    /// <summary>Starts checking <paramref name="level"/>; the search takes <paramref name="budgetSeconds"/> of wall-clock time at most.</summary>
     /// <param name="selfCommand">The program and first arguments that start this game.</param>
-    public static LevelCheck Start(IReadOnlyList<string> selfCommand, LevelData level, double budgetSeconds = DefaultBudgetSeconds)
+    public static LevelCheck Start(IReadOnlyList<string> selfCommand, LevelData level, int trials = TrialBudget)
     {
         string file = Path.Combine(Path.GetTempPath(), "halvexa-check-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllBytes(file, LevelFileWriter.ToBytes(level));
-        var check = new LevelCheck(file, budgetSeconds);
-        check.Run(selfCommand);
+        var check = new LevelCheck(file);
+        check.Run(selfCommand, trials);
         return check;
     }
 
-    void Run(IReadOnlyList<string> selfCommand)
+    void Run(IReadOnlyList<string> selfCommand, int trials)
     {
         var start = new ProcessStartInfo(selfCommand[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, CreateNoWindow = true };
-        foreach (string arg in selfCommand.Skip(1).Concat(["solve", "--level-file", levelFile, "--budget", budgetSeconds.ToString(CultureInfo.InvariantCulture)]))
+        foreach (string arg in selfCommand.Skip(1).Concat(["solve", "--level-file", levelFile, "--trials", trials.ToString(CultureInfo.InvariantCulture), "--progress"]))
             start.ArgumentList.Add(arg);
-        try { child = Process.Start(start); }
+        var process = new Process { StartInfo = start, EnableRaisingEvents = true };
+        var errors = new System.Text.StringBuilder();
+        process.OutputDataReceived += (_, line) => Read(line.Data);
+        process.ErrorDataReceived += (_, line) => { if (line.Data is not null) lock (errors) errors.AppendLine(line.Data); };
+        process.Exited += (_, _) =>
+        {
+            // Every line has been read once the process has exited and WaitForExit returns.
+            process.WaitForExit();
+            lock (errors) Finish(CheckState.Failed, null, errors.ToString().Trim());
+        };
+        state = CheckState.Running;
+        try
+        {
+            process.Start();
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            child = process;
+        }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Finish(CheckState.Failed, null, "the solver could not be started: " + e.Message);
-            return;
         }
-        if (child is null)
-        {
-            Finish(CheckState.Failed, null, "the solver could not be started");
-            return;
-        }
-        state = CheckState.Running;
-        clock.Start();
-        _ = Collect(child);
     }
 
-    async Task Collect(Process process)
+    // "progress P" lines while the search goes on, then the table: its header and the level's row.
+    void Read(string? line)
     {
-        var errors = process.StandardError.ReadToEndAsync();
-        string output = await process.StandardOutput.ReadToEndAsync().ConfigureAwait(false);
-        await process.WaitForExitAsync().ConfigureAwait(false);
-        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        var found = lines.Length >= 2 ? CheckOutcome.FromRow(lines[1]) : null;
-        if (found is null) Finish(CheckState.Failed, null, (await errors.ConfigureAwait(false)).Trim());
-        else Finish(found.Won ? CheckState.Won : CheckState.Unwinnable, found, null);
+        if (line is null) return;
+        if (line.StartsWith(ProgressPrefix, StringComparison.Ordinal)
+            && double.TryParse(line.AsSpan(ProgressPrefix.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out double spent))
+            Volatile.Write(ref progress, Math.Clamp(spent, 0, 0.99));
+        else if (line.StartsWith(HeaderStart, StringComparison.Ordinal)) headerSeen = true;
+        else if (headerSeen && CheckOutcome.FromRow(line) is { } found) Finish(found.Won ? CheckState.Won : CheckState.Unwinnable, found, null);
     }
 
     // The child's end and a cancel may race: the first to finish the check decides it.
     void Finish(CheckState end, CheckOutcome? result, string? reason)
     {
         using var scope = finishing.EnterScope();
-        if (state is not (CheckState.Idle or CheckState.Running)) return;
+        if (state != CheckState.Running) return;
         outcome = result;
         failure = reason;
-        clock.Stop();
         state = end;
         try { File.Delete(levelFile); }
         catch (IOException) { }

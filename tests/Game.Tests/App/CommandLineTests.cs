@@ -30,6 +30,7 @@ public class CommandLineTests
         { "solve --level 3 --budget 12.5 --jobs 2", new AppOptions { Solve = new SolveOptions { Level = 3, BudgetSeconds = 12.5, Jobs = 2 } } },
         { "solve --trials 400 --jobs 4", new AppOptions { Solve = new SolveOptions { Trials = 400, Jobs = 4 } } },
         { "solve --level-file mine.json --budget 5", new AppOptions { Solve = new SolveOptions { LevelFile = "mine.json", BudgetSeconds = 5 } } },
+        { "solve --level-file mine.json --trials 50 --progress", new AppOptions { Solve = new SolveOptions { LevelFile = "mine.json", Trials = 50, Progress = true } } },
         { "edit", new AppOptions { Edit = true } },
         { "edit mine.json --mute", new AppOptions { Edit = true, EditFile = "mine.json", Mute = true } },
         { "--windowed 800x600 edit --dev", new AppOptions { Edit = true, Windowed = new PixelSize(800, 600), Dev = true } },
@@ -105,6 +106,7 @@ public class CommandLineTests
     [InlineData("solve --jobs 2 --jobs 3", "--jobs given more than once")]
     [InlineData("--level 2 solve", "unexpected argument 'solve'")]
     [InlineData("solve --level 2 --level-file l.json", "--level and --level-file cannot be used together")]
+    [InlineData("solve --progress", "--progress needs --level or --level-file")]
     [InlineData("edit --level 2", "--level cannot be used with edit")]
     [InlineData("edit a.json --level-file b.json", "--level-file cannot be used with edit; give the file after edit")]
     [InlineData("edit a.json b.json", "unexpected argument 'b.json'")]

@@ -26,7 +26,7 @@ public class MadeLevelEndToEndTests
         Assert.True(new LevelTrial(asLevelFile, 1).Play(solution.Throws, 60 * 60).Won, "the scripted throws did not win");
 
         // Check runs the game's own solver in a child process and reports the win.
-        using var check = LevelCheck.Start(["dotnet", typeof(Halvexa.App.Launcher).Assembly.Location], made, budgetSeconds: 20);
+        using var check = LevelCheck.Start(["dotnet", typeof(Halvexa.App.Launcher).Assembly.Location], made);
         for (int waited = 0; check.State == CheckState.Running && waited < 1200; waited++) Thread.Sleep(100);
         Assert.Equal(CheckState.Won, check.State);
         Assert.InRange(check.Outcome!.BombsUsed, 1, made.BombsAvailable);
