@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Storage;
 using System.Text.RegularExpressions;
 using System.Text.Json.Serialization;
 
@@ -19,11 +21,26 @@ public static class DataFile
         Converters = { new Vector2ArrayConverter(), new JsonStringEnumConverter(allowIntegerValues: false) },
     };
 
-    /// <summary>Reads and parses <paramref name="path"/>; every failure becomes a <see cref="DataFileException"/>.</summary>
-    public static T Load<T>(string path) where T : class
+    /// <summary>Data files larger than this are refused unread; the game's own are a few kilobytes.</summary>
+    public const long DefaultMaxBytes = 1 << 20;
+
+    /// <summary>
+    /// Reads and parses <paramref name="path"/>; every failure becomes a <see cref="DataFileException"/>.
+    /// Only a regular file (or a link to one) of at most <paramref name="maxBytes"/> is read: a pipe
+    /// would block and a device could be read for ever.
+    /// </summary>
+    public static T Load<T>(string path, long maxBytes = DefaultMaxBytes) where T : class
     {
         string text;
-        try { text = System.IO.File.ReadAllText(path); }
+        var kind = FileKinds.OfTarget(path);
+        if (kind == FileKind.Missing) throw new DataFileException(path, "$", "cannot be read: the file does not exist");
+        if (kind != FileKind.Regular) throw new DataFileException(path, "$", "cannot be read: it is not a regular file");
+        try
+        {
+            long length = new FileInfo(path).Length;
+            if (length > maxBytes) throw new DataFileException(path, "$", $"is {length} bytes long; at most {maxBytes} are allowed");
+            text = System.IO.File.ReadAllText(path);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new DataFileException(path, "$", "cannot be read: " + e.Message);
@@ -42,6 +59,11 @@ public static class DataFile
         catch (JsonException e)
         {
             throw new DataFileException(fileName, e.Path ?? "$", Reason(e));
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            // Text that is not valid UTF-8 or an escaped lone surrogate fails as the string is made.
+            throw new DataFileException(fileName, "$", "cannot be read: " + e.Message);
         }
     }
 
@@ -63,7 +85,7 @@ public static class DataFile
         var missing = Regex.Match(message, @"missing required properties including: (.+)\.$");
         if (missing.Success) return "missing required value " + missing.Groups[1].Value;
         var unknown = Regex.Match(message, @"The JSON property '([^']+)' could not be mapped");
-        if (unknown.Success) return $"unknown field '{unknown.Groups[1].Value}'";
+        if (unknown.Success) return $"unknown field '{MessageText.OneLine(unknown.Groups[1].Value, MessageText.MaxQuoteLength)}'";
         if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal)) return "must not be null";
         return message;
     }

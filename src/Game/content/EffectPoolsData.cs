@@ -18,4 +18,17 @@ public sealed class EffectPoolsData
     public PoolData EfeitoNuke { get; init; } = new() { Quantos = 3 };
 
     public PoolData EfeitoMetalHit { get; init; } = new();
+
+    /// <summary>Every pool by its field name in the level file.</summary>
+    public IEnumerable<(string name, PoolData pool)> All()
+    {
+        yield return ("efeitoQuebra", EfeitoQuebra);
+        yield return ("efeitoExplosao1", EfeitoExplosao1);
+        yield return ("efeitoDetritos", EfeitoDetritos);
+        yield return ("efeitoExplosao2", EfeitoExplosao2);
+        yield return ("efeitoBombSmoke", EfeitoBombSmoke);
+        yield return ("efeitoEnemySkull", EfeitoEnemySkull);
+        yield return ("efeitoNuke", EfeitoNuke);
+        yield return ("efeitoMetalHit", EfeitoMetalHit);
+    }
 }

@@ -18,7 +18,7 @@ public class CameraSceneTests
     [InlineData("""{ "orthographic": true, "zoomEnemy": 0 }""", "$.camera.zoomEnemy", "above 0")]
     [InlineData("""{ "orthographic": true, "zoomPlanet": 400 }""", "$.camera.zoomPlanet", "between 0 and 180")]
     [InlineData("""{ "orthographicSize": -1 }""", "$.camera.orthographicSize", "above 0")]
-    [InlineData("""{ "zoomVelo": -2 }""", "$.camera.zoomVelo", "0 or more")]
+    [InlineData("""{ "zoomVelo": -2 }""", "$.camera.zoomVelo", "from 0 to 100, not -2")]
     [InlineData("""{ "followOffset": [1, 2, 3] }""", "$.camera.followOffset", "exactly two numbers")]
     [InlineData("""{ "modoCamera": "spin" }""", "$.camera.modoCamera", "expected one of")]
     public void Camera_values_the_camera_could_not_take_are_refused_with_their_path(string camera, string path, string reason)

@@ -20,7 +20,7 @@ public class LevelFileTests
         { "no terrain", FixtureLevels.BasicWith(l => l["planet"]!["pieces"] = new JsonArray()), "$.planet.pieces", "at least one terrain piece" },
         { "bad colour", FixtureLevels.BasicWith(l => l["camera"] = JsonNode.Parse("""{ "background": "blue" }""")), "$.camera.background", "#rrggbb" },
         { "unknown personality", FixtureLevels.BasicWith(l => l["soldiers"]![0]!["personality"] = "coward"), "$.soldiers[0].personality", "expected one of \"normal\", \"walker\"" },
-        { "negative pool size", FixtureLevels.BasicWith(l => l["pools"] = JsonNode.Parse("""{ "efeitoNuke": { "quantos": -1 } }""")), "$.pools.efeitoNuke.quantos", "0 or more" },
+        { "negative pool size", FixtureLevels.BasicWith(l => l["pools"] = JsonNode.Parse("""{ "efeitoNuke": { "quantos": -1 } }""")), "$.pools.efeitoNuke.quantos", "from 0 to 64, not -1" },
         { "not JSON", "{ \"bombsAvailable\": 3, ", "$", "(line 1)" },
         { "object where a list belongs", FixtureLevels.BasicWith(l => l["barrels"] = new JsonObject()), "$.barrels", "expected a list" },
     };
