@@ -3,11 +3,14 @@ namespace Halvexa.Platform.Core;
 /// <summary>The one seeded source of every random draw in play, so a seed replays a run.</summary>
 public sealed class GameRandom
 {
-    readonly Random random;
+    Random random;
 
     public GameRandom(int seed) { random = new Random(seed); Seed = seed; }
 
-    public int Seed { get; }
+    public int Seed { get; private set; }
+
+    /// <summary>Starts the stream again from <paramref name="seed"/>, as a replay does at the start of the play it recorded.</summary>
+    public void Reseed(int seed) { random = new Random(seed); Seed = seed; }
 
     /// <summary>An integer from <paramref name="min"/> up to, not including, <paramref name="max"/>.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
