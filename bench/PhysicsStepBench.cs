@@ -6,8 +6,10 @@ using Halvexa.Platform.Physics;
 namespace Halvexa.Bench;
 
 /// <summary>
-/// One fixed step of a settled pile: 300 balls pulled towards the centre of a planet made of
-/// 64 static wedges (radius 10), the pull applied to every ball before each step.
+/// One fixed step of a pile of 300 balls pulled towards the centre of a planet made of 64 static
+/// wedges (radius 10), after 300 steps to settle. With <see cref="KeepAwake"/> off the pull skips
+/// sleeping balls, as the game's gravity does, so this is the settled pile of a quiet level; with
+/// it on every ball is pulled every step, which wakes it: an awake pile, every contact solved.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBench
@@ -15,6 +17,9 @@ public class PhysicsStepBench
     const int Balls = 300;
     const float BallRadius = 0.25f;
     const float Pull = 9.8f;
+
+    [Params(false, true)]
+    public bool KeepAwake { get; set; }
 
     Runtime runtime = null!;
     readonly List<Rigidbody> balls = new();
@@ -36,6 +41,7 @@ public class PhysicsStepBench
     {
         foreach (var ball in balls)
         {
+            if (!KeepAwake && ball.IsSleeping) continue;
             var toCentre = -ball.Position;
             float length = toCentre.Length();
             if (length > 1e-3f) ball.AddForce(toCentre / length * (Pull * ball.Mass));
