@@ -6,6 +6,7 @@ public static class LaunchChecks
     /// <summary>The first problem with a file named on the command line, or null when all are usable.</summary>
     public static string? FindFileProblem(AppOptions options)
     {
+        if (options.DataDir is string dataDir && File.Exists(dataDir)) return $"--data-dir {dataDir} is a file, not a folder";
         return ReadableProblem("--input", options.InputFile)
             ?? ReadableProblem("--level-file", options.LevelFile)
             ?? ReadableProblem("edit", options.EditFile)

@@ -40,16 +40,11 @@ public static class Launcher
         catch (CommandLineException e) { return Fail(error, e.Message, ExitBadArguments); }
         if (options.ShowHelp) { output.Write(CommandLine.Usage); return ExitOk; }
         if (options.ShowVersion) { output.WriteLine($"halvexa {Version}"); return ExitOk; }
-        if (options.ShowGallery)
-        {
-            var size = options.Windowed ?? AppOptions.DefaultScreen;
-            GameArt.RunGallery(size.Width, size.Height);
-            return ExitOk;
-        }
         if (options.Solve is not null) return SolveCommand.Run(options.Solve, output, error);
         if (options.Daily is not null) return DailyCommand.Run(options.Daily, output, error);
 
         if (LaunchChecks.FindFileProblem(options) is string fileProblem) return Fail(error, fileProblem, ExitBadArguments);
+        if (options.ShowGallery) return RunGallery(options, error);
         if (options.ReplayFile is not null) return ReplayCommand.Run(options, runEnd, output, error);
         ScriptedInput? script = null;
         if (options.InputFile is not null)
@@ -150,6 +145,14 @@ public static class Launcher
     {
         string self = Environment.ProcessPath ?? "dotnet";
         return Path.GetFileNameWithoutExtension(self) == "dotnet" ? [self, typeof(Launcher).Assembly.Location] : [self];
+    }
+
+    static int RunGallery(AppOptions options, TextWriter error)
+    {
+        var size = options.Windowed ?? AppOptions.DefaultScreen;
+        try { GameArt.RunGallery(size.Width, size.Height, options.ScreenshotOut is null ? null : options.ScreenshotFrames, options.ScreenshotOut); }
+        catch (Exception e) when (e is InvalidOperationException or IOException) { return Fail(error, e.Message, ExitFailed); }
+        return ExitOk;
     }
 
     static int Fail(TextWriter error, string message, int code)

@@ -63,10 +63,6 @@ public sealed class WindowHost
     /// <summary>Opens the window, runs frames until it is closed (or the frame limit is reached), then closes it.</summary>
     public void Run()
     {
-        // Raylib crashes the process instead of failing when there is no display to open on.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set); use --headless to run without one");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RaylibWindow.Open(options.Width, options.Height, options.Title);
@@ -221,13 +217,6 @@ public sealed class WindowHost
 
     void SaveScreenshot(string path)
     {
-        // Raylib batches drawing until EndDrawing; flush it so the picture holds this frame.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            if (!Raylib.ExportImage(image, path)) runtime.Log.Error($"Could not save the screenshot to {path}");
-        }
-        finally { Raylib.UnloadImage(image); }
+        if (!ScreenPicture.Save(path)) runtime.Log.Error($"Could not save the screenshot to {path}");
     }
 }

@@ -61,19 +61,28 @@ public sealed class Gallery
         }
     }
 
-    /// <summary>Opens a window showing the gallery until it is closed (or Escape is pressed).</summary>
-    public void RunInWindow(int width = 1280, int height = 720)
+    /// <summary>
+    /// Opens a window showing the gallery until it is closed (or Escape is pressed), or after
+    /// <paramref name="maxFrames"/> frames, saving the last one to <paramref name="screenshotPath"/> when given.
+    /// Throws <see cref="InvalidOperationException"/> when there is no display.
+    /// </summary>
+    public void RunInWindow(int width = 1280, int height = 720, int? maxFrames = null, string? screenshotPath = null)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         RaylibWindow.Open(width, height, "Halvexa sprite gallery");
         Raylib.SetTargetFPS(30);
         try
         {
-            while (!Raylib.WindowShouldClose())
+            for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
             {
                 Raylib.BeginDrawing();
                 Draw(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                bool last = frame == maxFrames;
+                if (last && screenshotPath is not null && !ScreenPicture.Save(screenshotPath))
+                    throw new IOException($"could not save the gallery picture to {screenshotPath}");
                 Raylib.EndDrawing();
+                if (last) break;
             }
         }
         finally

@@ -15,8 +15,13 @@ public static class RaylibWindow
     /// <summary>Goes up by one with every window opened, and again when it closes.</summary>
     public static int Generation => Volatile.Read(ref generation);
 
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when there is no display to open it on.</summary>
     public static void Open(int width, int height, string title)
     {
+        // Raylib crashes the process instead of failing when there is no display to open on.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set); use --headless to run without one");
         Raylib.InitWindow(width, height, title);
         Interlocked.Increment(ref generation);
     }

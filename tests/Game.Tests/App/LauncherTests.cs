@@ -39,6 +39,21 @@ public class LauncherTests
         Assert.False(Directory.Exists(data), "nothing may be written to the data folder");
     }
 
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_refused_with_one_line_and_the_file_is_left_alone()
+    {
+        using var tmp = new TempFolder();
+        string file = tmp.File("notes.txt");
+        File.WriteAllText(file, "mine");
+
+        var (code, output, error) = Launch("--headless", "--frames", "5", "--data-dir", file);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"halvexa: --data-dir {file} is a file, not a folder" + Environment.NewLine, error);
+        Assert.Equal("", output);
+        Assert.Equal("mine", File.ReadAllText(file));
+    }
+
     [Theory]
     [InlineData("solve --level 99", "halvexa: there is no level 99; this build has levels 1 to {levels}")]
     [InlineData("solve --budget soon", "halvexa: --budget must be a number of seconds above 0, not 'soon'")]

@@ -122,10 +122,34 @@ public class WindowSmokeTest
         Assert.Equal(window, File.ReadAllText(tmp.File("replayed.json")));
     }
 
-    static (int code, string output) RunGame(params string[] args)
+    [WindowFact]
+    public void The_gallery_saves_its_picture_and_closes_and_without_a_display_it_ends_with_one_line()
+    {
+        using var tmp = new TempFolder();
+        string shot = tmp.File("gallery.png");
+        var (code, output) = RunGame("--gallery", "--windowed", "640x360", "--screenshot-out", shot, "--screenshot-frames", "3");
+        Assert.True(code == 0, $"the gallery exited with {code}:\n{output}");
+        Assert.True(Inspect(shot).distinctColours >= SceneColours, "the gallery picture looks blank");
+
+        var (noDisplayCode, noDisplayOutput) = RunGameWithoutDisplay("--gallery");
+        Assert.Equal(1, noDisplayCode);
+        Assert.Equal("halvexa: there is no display to open the window on (DISPLAY is not set); use --headless to run without one",
+            noDisplayOutput.Trim());
+    }
+
+    static (int code, string output) RunGame(params string[] args) => Run(args, withDisplay: true);
+
+    static (int code, string output) RunGameWithoutDisplay(params string[] args) => Run(args, withDisplay: false);
+
+    static (int code, string output) Run(string[] args, bool withDisplay)
     {
         string app = Path.Combine(AppContext.BaseDirectory, "halvexa.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         start.ArgumentList.Add(app);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
