@@ -22,6 +22,7 @@ public static class CameraBuilder
         var background = Color.FromHex(data.Background);
         camera.BackgroundColor = background;
 
+        cameraObject.AddComponent<CameraShake>();
         var director = cameraObject.AddComponent<CameraControl>();
         director.corBackground = new[] { background };
         director.focusAux = new GameObject(runtime, nameof(CameraControl.focusAux));

@@ -30,6 +30,9 @@ public static class EffectTemplates
     /// <summary>Size of the large explosion (barrels, the ship) against an ordinary bomb's.</summary>
     public const float LargeExplosionScale = 1.6f;
 
+    /// <summary>The planet-break flash shakes the view as hard as a vibration this long.</summary>
+    public const int BreakShakeMilliseconds = 120;
+
     /// <summary>Name of the skull's one animation state.</summary>
     public const string SkullPop = "Pop";
 
@@ -77,7 +80,7 @@ public static class EffectTemplates
         Burst(effect, "Fireball", EffectLooks.Fireball, 2, scale, SortingOrder + 1);
         Burst(effect, "Embers", EffectLooks.Embers, 8, scale, SortingOrder + 2);
         Burst(effect, "Ring", EffectLooks.ShockRing, 1, scale, SortingOrder + 3);
-        Burst(effect, "Flash", EffectLooks.Flash, 1, scale, SortingOrder + 4);
+        Burst(effect, "Flash", EffectLooks.Flash, 1, scale, SortingOrder + 4).GameObject.AddComponent<DimWhenMotionReduced>();
         return effect;
     }
 
@@ -127,7 +130,8 @@ public static class EffectTemplates
     static GameObject BreakFlash(Runtime runtime, string name)
     {
         var effect = Effect(runtime, name, 2.5f);
-        Burst(effect, "Flash", EffectLooks.BreakFlash, 1, order: SortingOrder + 50);
+        Burst(effect, "Flash", EffectLooks.BreakFlash, 1, order: SortingOrder + 50).GameObject.AddComponent<DimWhenMotionReduced>();
+        effect.AddComponent<ShakeOnEnable>().milliseconds = BreakShakeMilliseconds;
         return effect;
     }
 

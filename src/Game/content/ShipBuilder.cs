@@ -72,7 +72,8 @@ public static class ShipBuilder
         ship.velocityFactorDefault = data.VelocityFactor;
         ship.velocityFactor = data.VelocityFactor;
         ship.visualBombs = HangingBombObjects(runtime, shipObject.Transform, Math.Clamp(bombsAvailable, 0, HangingBombs));
-        ship.aim = Aim(runtime, shipObject.Transform, data.Invert);
+        ship.aim = Aim(runtime, shipObject.Transform, data.Invert, ship);
+        Trace(runtime);
         ship.FXEngine = Flame(runtime, shipObject.Transform, data.Invert);
         ship.FXSmoke = Smoke(runtime, shipObject.Transform);
 
@@ -133,21 +134,41 @@ public static class ShipBuilder
         return hanging;
     }
 
-    static GameObject Aim(Runtime runtime, Transform ship, bool invert)
+    static GameObject Aim(Runtime runtime, Transform ship, bool invert, Starship pilot)
     {
         var aim = new GameObject(runtime, "aim", ship);
         if (invert) aim.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        var arrow = aim.AddComponent<SpriteRenderer>();
+        var arrowObject = new GameObject(runtime, "arrow", aim.Transform);
+        arrowObject.Transform.LocalPosition = new Vector3(AimArrowStart, 0f, 0f);
+        var arrow = arrowObject.AddComponent<SpriteRenderer>();
         arrow.Sprite = AimArrow.Value;
         arrow.SortingOrder = AimOrder;
+        arrowObject.AddComponent<AimIndicator>().ship = pilot;
         aim.SetActive(false);
         return aim;
     }
 
-    /// <summary>An arrow from just ahead of the nose: turned up, the throw is strong; turned down, weak or backwards.</summary>
+    /// <summary>The last throw's path: small white dots at half strength, in the world, under the ship.</summary>
+    static void Trace(Runtime runtime)
+    {
+        var trace = new GameObject(runtime, nameof(ThrowTrace));
+        var dots = trace.AddComponent<DotPathRenderer>();
+        dots.Color = Color.White.WithAlpha(0.5f);
+        dots.DotRadius = 0.07f;
+        dots.SortingOrder = TrailOrder - 1;
+        trace.AddComponent<ThrowTrace>();
+    }
+
+    /// <summary>The arrow starts this far ahead of the ship's centre, clear of the nose.</summary>
+    const float AimArrowStart = 0.6f;
+
+    /// <summary>
+    /// An arrow one unit long from the origin along +x, white so its colour can tell the strength;
+    /// its length is set while aiming. Turned up, the throw is strong; turned down, weak or backwards.
+    /// </summary>
     static VectorSprite BuildAimArrow() => ArtStyle.Outlined()
-        .Polygon(Palette.Spark.WithAlpha(0.85f),
-            new(0.7f, -0.07f), new(1.9f, -0.07f), new(1.9f, -0.2f), new(2.3f, 0f), new(1.9f, 0.2f), new(1.9f, 0.07f), new(0.7f, 0.07f))
+        .Polygon(Color.White,
+            new(0f, -0.06f), new(0.72f, -0.06f), new(0.72f, -0.17f), new(1f, 0f), new(0.72f, 0.17f), new(0.72f, 0.06f), new(0f, 0.06f))
         .Build("ship.aim");
 
     static GameObject Flame(Runtime runtime, Transform ship, bool invert)

@@ -52,11 +52,14 @@ public sealed class HandTutorialVideo : Behaviour
     {
         if (maoVideo is null) return;
         var input = Runtime.Input;
-        if (Pressed(input, touchMode, out Vector2 pointer))
+        bool pressed = Pressed(input, touchMode, out Vector2 pointer);
+        if (pressed)
         {
             maoDest = new Vector3(pointer, 0f);
             mostraMao = Moving;
         }
+        // Following a held drag the hand would cover the player's own finger and the aim: it shows again on release.
+        maoVideo.Enabled = !(pressed && touchMode == TouchMode.drag);
         float dt = Time.DeltaTime;
         switch (mostraMao)
         {

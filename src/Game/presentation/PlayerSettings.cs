@@ -32,11 +32,17 @@ public static class PlayerSettings
     public const string InterfaceScale = "SettingsInterfaceScale";
     public const int InterfaceScaleDefault = 100, InterfaceScaleMin = 75, InterfaceScaleMax = 150, InterfaceScaleStep = 25;
 
+    /// <summary>Integer: 1 no camera shake and dimmer flashes; 0 (the default) the full effects.</summary>
+    public const string ReduceMotion = "SettingsReduceMotion";
+
+    /// <summary>Integer: 1 the predicted path of the next bomb is drawn while aiming; 0 (the default) it is not.</summary>
+    public const string AimAssist = "SettingsAimAssist";
+
     /// <summary>The language codes the panel offers, in its order.</summary>
     public static IReadOnlyList<string> LanguageCodes { get; } = ["BR", "ES", "US"];
 
     /// <summary>Every key the panel keeps; a reset of progress leaves them alone.</summary>
-    public static IReadOnlyList<string> Keys { get; } = [MusicVolume, EffectsVolume, Fullscreen, Language, Zoom, InterfaceScale];
+    public static IReadOnlyList<string> Keys { get; } = [MusicVolume, EffectsVolume, Fullscreen, Language, Zoom, InterfaceScale, ReduceMotion, AimAssist];
 
     /// <summary>The progress a reset clears: every key of the game's saved state except the screenshot numbers, which keep old pictures from being overwritten.</summary>
     public static IReadOnlyList<string> ProgressKeys { get; } =
@@ -50,6 +56,8 @@ public static class PlayerSettings
     /// <summary>The code of the language on screen, whether chosen here or picked from the device; empty before any is loaded.</summary>
     public static string CurrentLanguage() =>
         LanguageCodes.FirstOrDefault(code => LanguageChoice.FileForCode(code) == TextManager.LoadedFile) ?? "";
+
+    public static bool IsOn(Runtime runtime, string key) => runtime.Settings.GetInt(key, 0) != 0;
 
     public static int ReadVolume(Runtime runtime, string key) => Math.Clamp(runtime.Settings.GetInt(key, VolumeDefault), 0, 100);
 

@@ -110,6 +110,13 @@ public sealed class SettingsPanel : Behaviour
         Refresh();
     }
 
+    /// <summary>Stores an on/off setting that play reads as it goes ("Reduce motion", "Aim assist").</summary>
+    public void SetFlag(string key, bool on)
+    {
+        Runtime.Settings.SetInt(key, on ? 1 : 0);
+        Refresh();
+    }
+
     /// <summary>Switches to the language of a code of <see cref="PlayerSettings.LanguageCodes"/>; any other code is refused.</summary>
     public void SetLanguage(string code)
     {
@@ -172,6 +179,8 @@ public sealed class SettingsPanel : Behaviour
             () => SetEffectsVolume(Volume(PlayerSettings.EffectsVolume) - VolumeStep), () => SetEffectsVolume(Volume(PlayerSettings.EffectsVolume) + VolumeStep)),
         new ToggleRow("fullscreen", TextKeys.FullScreen, () => Runtime.Device.Display.Fullscreen, SetFullscreen),
         new ToggleRow("zoom", TextKeys.Zoom, () => GameManager.useZoom, SetZoom),
+        new ToggleRow("reduceMotion", TextKeys.ReduceMotion, () => PlayerSettings.IsOn(Runtime, PlayerSettings.ReduceMotion), on => SetFlag(PlayerSettings.ReduceMotion, on)),
+        new ToggleRow("aimAssist", TextKeys.AimAssist, () => PlayerSettings.IsOn(Runtime, PlayerSettings.AimAssist), on => SetFlag(PlayerSettings.AimAssist, on)),
         new ChoiceRow("language", TextKeys.Language, Languages, PlayerSettings.CurrentLanguage, SetLanguage),
         new StepperRow("interfaceScale", TextKeys.InterfaceSize, () => Percent(PlayerSettings.ReadInterfaceScale(Runtime)),
             () => SetInterfaceScale(PlayerSettings.ReadInterfaceScale(Runtime) - PlayerSettings.InterfaceScaleStep),

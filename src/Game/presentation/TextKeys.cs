@@ -66,6 +66,8 @@ public static class TextKeys
     public const string LanguageES = "LANGES";
     public const string LanguageUS = "LANGUS";
     public const string Zoom = "ZOOM";
+    public const string ReduceMotion = "REDUCEMOTION";
+    public const string AimAssist = "AIMASSIST";
     public const string On = "ON";
     public const string Off = "OFF";
     public const string ResetProgress = "RESETPROGRESS";
@@ -97,7 +99,7 @@ public static class TextKeys
         Tutorial, ShipDestroyed, NoBombs, Retry, SkipLevel, Victory, DoubleKill, NextLevel,
         EndGame, Back, DailyReward, Collect, DefeatShot, DefeatDebris, DefeatCrash, DefeatNoBombs,
         Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
-        LanguageUS, Zoom, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit,
+        LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit,
         InterfaceSize, Controls, ControlsShow, ControlsMouse, ControlsKeyboard, ControlsGamepad,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable,
         .. editor.EditorText.All,

@@ -54,9 +54,12 @@ public sealed class Camera : Component
     /// </summary>
     protected internal override void Awake() => RenderEffectsSystem.Of(Runtime);
 
+    /// <summary>Pixels the picture is moved by on screen, leaving the camera where it is: a shake that changes nothing but the view.</summary>
+    public Vector2 ScreenOffset { get; set; }
+
     /// <summary>This camera's mapping for one frame on a screen of the given size.</summary>
     public CameraProjection Projection(Vector2 screenSize) =>
-        new(Transform.Position, Transform.Rotation, screenSize, Orthographic, orthographicSize, fieldOfView, nearClip, farClip);
+        new(Transform.Position, Transform.Rotation, screenSize, Orthographic, orthographicSize, fieldOfView, nearClip, farClip, ScreenOffset);
 
     /// <summary>Pixels from the bottom-left corner (y up) of a world point; z is its depth along the view.</summary>
     public Vector3 WorldToScreen(Vector3 world, Vector2 screenSize) => Projection(screenSize).WorldToScreen(world);

@@ -17,15 +17,16 @@ public readonly struct CameraProjection
     // Pixels per world unit: at depth 1 for a perspective view, everywhere for an orthographic one.
     readonly float focal;
 
+    /// <param name="screenOffset">Pixels the whole picture is moved by (a camera shake).</param>
     public CameraProjection(Vector3 position, Quaternion rotation, Vector2 screenSize, bool orthographic,
-        float orthographicSize, float fieldOfViewDegrees, float nearClip, float farClip)
+        float orthographicSize, float fieldOfViewDegrees, float nearClip, float farClip, Vector2 screenOffset = default)
     {
         if (!(screenSize.X > 0f) || !(screenSize.Y > 0f)) throw new ArgumentOutOfRangeException(nameof(screenSize), "Screen size must be above 0 in both directions");
         this.position = position;
         this.rotation = Quaternion.Normalize(rotation);
         inverseRotation = Quaternion.Inverse(this.rotation);
         ScreenSize = screenSize;
-        halfScreen = screenSize * 0.5f;
+        halfScreen = screenSize * 0.5f + screenOffset;
         Orthographic = orthographic;
         focal = orthographic
             ? halfScreen.Y / orthographicSize

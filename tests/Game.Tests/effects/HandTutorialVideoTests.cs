@@ -119,10 +119,13 @@ public class HandTutorialVideoTests
         Assert.Equal(0f, screen.Video.tempoMostraMao);
         Assert.Equal(new Vector3(700, 500, 0), screen.Video.maoDest);
         Assert.True(Vector3.Distance(screen.Hand, new Vector3(700, 500, 0)) < 10f, $"the hand is at {screen.Hand}");
+        // Hidden while the player drags, so it never covers the finger or the aim.
+        Assert.False(screen.Video.maoVideo!.Enabled);
 
         screen.Pointer.Release(new Vector2(700, 500));
         var after = screen.Run(60);
         Assert.Equal(3, after[^1]);
+        Assert.True(screen.Video.maoVideo!.Enabled);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.flight;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
@@ -35,6 +36,12 @@ public class StarshipAimTests
         frames.MouseMove(Middle + new Vector2(dx, dy));
         Assert.True(ship.aim.ActiveSelf);
         Assert.Equal(moveSum * 70f, Rotations.DeltaAngle(0f, ship.aim.Transform.LocalEulerAngles.Z), 0.01f);
+        // The arrow runs from 40 px for the weakest throw (-6) to 120 px for the strongest (39), at 720 rows.
+        var arrow = ship.aim.GetComponentInChildren<AimIndicator>()!;
+        Assert.Equal((factor + 6f) / 45f, arrow.Strength, 0.01f);
+        var camera = Camera.Main(host.Runtime)!;
+        Vector3 start = camera.WorldToScreen(arrow.Transform.Position, Portrait), end = camera.WorldToScreen(arrow.Transform.TransformPoint(Vector3.UnitX), Portrait);
+        Assert.Equal((40f + 80f * arrow.Strength) * 1920f / 720f, Vector2.Distance(new(start.X, start.Y), new(end.X, end.Y)), 1f);
         frames.MouseUp(Middle + new Vector2(dx, dy));
 
         Assert.Equal(moveSum, ship.moveSum, 0.0001f);
