@@ -179,13 +179,13 @@ public sealed class SettingsPanel : Behaviour
             () => SetEffectsVolume(Volume(PlayerSettings.EffectsVolume) - VolumeStep), () => SetEffectsVolume(Volume(PlayerSettings.EffectsVolume) + VolumeStep)),
         new ToggleRow("fullscreen", TextKeys.FullScreen, () => Runtime.Device.Display.Fullscreen, SetFullscreen),
         new ToggleRow("zoom", TextKeys.Zoom, () => GameManager.useZoom, SetZoom),
-        new ToggleRow("reduceMotion", TextKeys.ReduceMotion, () => PlayerSettings.IsOn(Runtime, PlayerSettings.ReduceMotion), on => SetFlag(PlayerSettings.ReduceMotion, on)),
-        new ToggleRow("aimAssist", TextKeys.AimAssist, () => PlayerSettings.IsOn(Runtime, PlayerSettings.AimAssist), on => SetFlag(PlayerSettings.AimAssist, on)),
         new ChoiceRow("language", TextKeys.Language, Languages, PlayerSettings.CurrentLanguage, SetLanguage),
         new StepperRow("interfaceScale", TextKeys.InterfaceSize, () => Percent(PlayerSettings.ReadInterfaceScale(Runtime)),
             () => SetInterfaceScale(PlayerSettings.ReadInterfaceScale(Runtime) - PlayerSettings.InterfaceScaleStep),
             () => SetInterfaceScale(PlayerSettings.ReadInterfaceScale(Runtime) + PlayerSettings.InterfaceScaleStep)),
         new ActionRow("controls", TextKeys.Controls, TextKeys.ControlsShow, ShowControls),
+        new ToggleRow("reduceMotion", TextKeys.ReduceMotion, () => PlayerSettings.IsOn(Runtime, PlayerSettings.ReduceMotion), on => SetFlag(PlayerSettings.ReduceMotion, on)),
+        new ToggleRow("aimAssist", TextKeys.AimAssist, () => PlayerSettings.IsOn(Runtime, PlayerSettings.AimAssist), on => SetFlag(PlayerSettings.AimAssist, on)),
     ];
 
     static readonly ChoiceOption[] Languages =
