@@ -17,7 +17,10 @@ public static class GameMixer
 
     static readonly string[] GameGroups = { AudioMixer.Music, AudioMixer.Effects, AudioMixer.Interface };
 
-    /// <summary>Adds whatever of the game's groups and snapshots the mixer lacks; safe to call again.</summary>
+    /// <summary>
+    /// Adds whatever of the game's groups and snapshots the mixer lacks; safe to call again. A mixer
+    /// that has not moved to a preset yet starts at the menu's, since a run opens on a menu.
+    /// </summary>
     public static (AudioMixerSnapshot menu, AudioMixerSnapshot play) Configure(AudioMixer mixer)
     {
         ArgumentNullException.ThrowIfNull(mixer);
@@ -28,6 +31,7 @@ public static class GameMixer
         // clicks and chimes (−20) in between.
         var menu = mixer.AddSnapshot(MenuSnapshot, (AudioMixer.Music, MenuMusic), (AudioMixer.Effects, MenuEffects), (AudioMixer.Interface, 1f));
         var play = mixer.AddSnapshot(PlaySnapshot, (AudioMixer.Music, PlayMusic), (AudioMixer.Effects, 1f), (AudioMixer.Interface, 1f));
+        if (mixer.CurrentSnapshot is null) mixer.TransitionTo(MenuSnapshot, 0f);
         return (menu, play);
     }
 }
