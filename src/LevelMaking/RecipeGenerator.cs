@@ -4,8 +4,9 @@ namespace Halvexa.LevelMaking;
 /// Makes a level recipe from a seed within a difficulty's ranges: the planet's size and pull, its
 /// surface, a tunnel, ledges with a soldier under each, barrel pairs with a soldier beside them,
 /// crates, towers and mines, then the rest of the soldiers, all spaced so nothing stands in
-/// anything else. The same seed and range always give the same recipe. The shaper may still
-/// refuse a recipe (a piece too small); callers then try the next seed.
+/// anything else, dressed in one of the campaign's worlds. The same seed and range always give
+/// the same recipe. The shaper may still refuse a recipe (a piece too small); callers then try
+/// the next seed.
 /// </summary>
 public static class RecipeGenerator
 {
@@ -99,6 +100,7 @@ public static class RecipeGenerator
             Bombs = (int)Math.Ceiling(spots.Length * range.BombsPerSoldier),
             Invert = random.NextUnit() < range.InvertChance,
             OrbitSpeed = Math.Round(random.Range(range.OrbitSpeed.Min, range.OrbitSpeed.Max)),
+            Look = Worlds.All[random.Range(0, Worlds.All.Count)],
         };
     }
 
