@@ -1,4 +1,5 @@
 using Halvexa.Game.content;
+using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.daily;
@@ -16,6 +17,8 @@ public static class DailySceneBuilder
         var level = LevelFile.Load(session.LevelFile);
         LevelSceneBuilder.Build(runtime, level, levelNumber, context.Catalogue, analytics);
         DailyButtonBuilder.AddToMapMenu(runtime, context);
+        var menus = runtime.FindObjectOfType<level.MenuDrovek>()!;
+        menus.levelTitle = TextManager.GetText(TextKeys.DailyPlanet) + " · " + session.Entry!.Name;
         var keeper = new GameObject(runtime, "DailyVictoryKeeper").AddComponent<DailyVictoryKeeper>();
         keeper.day = session.Date;
     }

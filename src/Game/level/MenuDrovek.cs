@@ -1,3 +1,4 @@
+using Halvexa.Game.content;
 using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
@@ -28,6 +29,9 @@ public sealed partial class MenuDrovek : Behaviour
 
     /// <summary>Set when the level played is one of the player's own: its title, where its stars go, where the menus lead back to.</summary>
     public editor.PlayerLevelPlay? ownLevel;
+
+    /// <summary>The title of a level outside the campaign (the daily planet), shown instead of its map number.</summary>
+    public string? levelTitle;
     int bombsStart;
     int bombsEnd;
     public GameObject menuMain = null!;
@@ -199,9 +203,10 @@ public sealed partial class MenuDrovek : Behaviour
         DisableMenus();
         menuGame.SetActive(true);
         level = Runtime.Scenes.ActiveSceneIndex;
-        textLevel.Text = ownLevel?.Title ?? TextManager.GetText("mapa") + level;
+        textLevel.Text = ownLevel?.Title ?? levelTitle ?? TextManager.GetText("mapa") + level;
         textLevel.GetComponent<Animator>()?.SetTrigger(PulseAnimation.Trigger);
-        if (ownLevel is null) Runtime.Settings.SetInt("LastMap", level);
+        // Only campaign levels are where the game starts again next time.
+        if (ownLevel is null && level <= GameScenes.LevelCount(Runtime)) Runtime.Settings.SetInt("LastMap", level);
         if (level <= 2) textTutor.SetActive(true);
         Musica.Find(Runtime)?.UsePlayMix();
         Runtime.FindObjectOfType<GoogleAdMob>()?.ShowInterstitialAd();

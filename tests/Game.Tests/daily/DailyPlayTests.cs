@@ -51,6 +51,7 @@ public class DailyPlayTests
         run.RunFrames(2);
         Assert.Equal(GameScenes.DailySceneIndex(run.Runtime), run.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal(entry.BombsGiven, run.Control.bombsAvailable);
+        int lastMap = run.Settings.GetInt(SettingsKeys.LastMap);
 
         run.RunUntil(() => run.Control.gameStage == DrovekControl.GameStage.play, 60 * 10);
         foreach (var soldier in run.Runtime.FindObjectsOfType<Halvexa.Game.enemies.Enemy>()) soldier.canShoot = false;
@@ -66,5 +67,7 @@ public class DailyPlayTests
         Assert.Equal(VictoryScore.ThreeStars, run.Settings.GetInt(DailyProgress.StarsKey(Day)));
         Assert.Equal(1, new DailyProgress(run.Settings).Streak(Day));
         Assert.Equal("51", run.Settings.GetString(SettingsKeys.Mapas).TrimEnd('0'));
+        Assert.Contains(entry.Name, run.Find<MenuDrovek>().textLevel.Text);
+        Assert.Equal(lastMap, run.Settings.GetInt(SettingsKeys.LastMap));
     }
 }
