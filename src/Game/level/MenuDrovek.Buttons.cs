@@ -3,11 +3,17 @@ using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Game.services;
+using Halvexa.Platform.Replays;
 
 namespace Halvexa.Game.level;
 
 public sealed partial class MenuDrovek
 {
+    /// <summary>Saves the level's recording so far and opens it in a window of its own.</summary>
+    public void ButtonWatchReplay() => ReplayRecorder.Find(Runtime)?.WatchCurrent();
+
+    bool CanWatchReplay => ReplayRecorder.Find(Runtime)?.Options.Watch is not null;
+
     /// <summary>The pause menu over the heads-up display; play stands still.</summary>
     public void MenuPause()
     {

@@ -72,6 +72,7 @@ public sealed partial class MenuDrovek
         textError.SetActive(false);
         menuDefeat.SetActive(true);
         buttonRetry.SetActive(true);
+        replayDefeat.SetActive(CanWatchReplay);
         GameManager.levelFails += 1;
         if (GameManager.levelFails >= 2 && Runtime.FindObjectOfType<GoogleAdMob>() is not null) buttonSkip.SetActive(true);
     }

@@ -127,6 +127,7 @@ public sealed partial class MenuDrovek
             buttonNext.Transform.SetParent(defeatButtons.Transform, worldPositionStays: false);
         else VictoryActions.SetActive(true);
         buttonNext.SetActive(true);
+        replayVictory.SetActive(CanWatchReplay);
     }
 
     /// <summary>Raised when a won level is saved, at the moment the victory is certain; the daily planet keeps its own record from it.</summary>

@@ -55,6 +55,10 @@ public sealed partial class MenuDrovek : Behaviour
     public GameObject buttonRetry = null!;
     public GameObject buttonNext = null!;
     public GameObject buttonSkip = null!;
+
+    /// <summary>"Watch replay" on the victory and the defeat panels; shown where the run records and can show replays.</summary>
+    public GameObject replayVictory = null!;
+    public GameObject replayDefeat = null!;
     public GameObject menuDefeat = null!;
     public Label textDefeatReason = null!;
     public Label textLevel = null!;

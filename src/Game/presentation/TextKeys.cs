@@ -41,6 +41,7 @@ public static class TextKeys
     public const string ShipDestroyed = "SHIPDESTROYED";
     public const string NoBombs = "NOBOMBS";
     public const string Retry = "RETRY";
+    public const string WatchReplay = "WATCHREPLAY";
     public const string SkipLevel = "SKIPLEVEL";
     public const string Victory = "VICTORY";
     public const string DoubleKill = "DOUBLEKILL";
@@ -101,7 +102,7 @@ public static class TextKeys
         Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
         LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit,
         InterfaceSize, Controls, ControlsShow, ControlsMouse, ControlsKeyboard, ControlsGamepad,
-        DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable,
+        DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay,
         .. editor.EditorText.All,
     ];
 }

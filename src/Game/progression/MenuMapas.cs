@@ -1,8 +1,10 @@
 using System.Collections;
 using Halvexa.Game.level;
+using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
+using Halvexa.Platform.Replays;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.progression;
@@ -65,6 +67,8 @@ public sealed class MenuMapas : Behaviour
         foreach (var child in content.Transform.Children) Runtime.Destroy(child.GameObject);
 
         var maps = mapas.maps;
+        var recorder = ReplayRecorder.Find(Runtime);
+        var replays = recorder?.Options is { Watch: not null, Library: { } library } ? library : null;
         for (int i = 0; i < maps.Count; i++)
         {
             var map = maps[i];
@@ -87,6 +91,8 @@ public sealed class MenuMapas : Behaviour
             item.imagemItem.Color = defaultMaterial;
             int numero = item.index;
             item.button.AddClickHandler(() => SelecionarMapa(numero));
+            if (replays?.LatestWin(i + 1) is string replay)
+                MenuWidgets.IconButton(ReplayButtonName, item.Transform, MenuWidgets.TopRight, new System.Numerics.Vector2(-6, -6), 56, MenuPictures.Replay, () => recorder!.Watch(replay));
         }
         int rows = (maps.Count + columns - 1) / columns;
         content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, rows * cellHeight);
@@ -101,6 +107,9 @@ public sealed class MenuMapas : Behaviour
         9 => 1f,
         _ => nota,
     };
+
+    /// <summary>The button on a won map that shows the replay of its latest win.</summary>
+    public const string ReplayButtonName = "ButtonWatchReplay";
 
     /// <summary>Loads the map at list position <paramref name="numero"/> (from 0).</summary>
     public void SelecionarMapa(int numero)

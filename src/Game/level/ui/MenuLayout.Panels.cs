@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.effects;
+using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
@@ -38,6 +39,7 @@ public static partial class MenuLayout
         menus.buttonNext = StackedHolder(nameof(menus.buttonNext), r, nameof(MenuDrovek.ButtonNext), MenuSkin.Play, "NEXTLEVEL", menus.ButtonNext);
         StackedButton(nameof(MenuDrovek.ButtonRestart), r, MenuSkin.Action, "RETRY", menus.ButtonRestart);
         StackedButton(nameof(MenuDrovek.ButtonMenu), r, MenuSkin.Calm, "MAINMENU", menus.ButtonMenu);
+        menus.replayVictory = StackedHolder(nameof(menus.replayVictory), r, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
         row.SetActive(false);
         panel.SetActive(false);
         menus.menuEnd = panel;
@@ -83,6 +85,7 @@ public static partial class MenuLayout
         var s = stack.Transform;
         menus.buttonRetry = StackedHolder(nameof(menus.buttonRetry), s, nameof(MenuDrovek.ButtonRestart), MenuSkin.Action, "RETRY", menus.ButtonRestart);
         StackedButton(nameof(MenuDrovek.ButtonMenu), s, MenuSkin.Calm, "MAINMENU", menus.ButtonMenu);
+        menus.replayDefeat = StackedHolder(nameof(menus.replayDefeat), s, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
         menus.buttonSkip = StackedHolder(nameof(menus.buttonSkip), s, nameof(MenuDrovek.ButtonAdsToSkip), MenuSkin.Alarm, "SKIPLEVEL", menus.ButtonAdsToSkip);
         var face = menus.buttonSkip.Transform.GetChild(0).GetChild(0);
         Picture(Node("adIcon", face, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(44, 36)), MenuPictures.AdPlay);

@@ -25,6 +25,9 @@ public static class MenuPictures
 
     public static VectorSprite Pause => Art.Get("icon.pause");
 
+    /// <summary>Watching a replay of a won map.</summary>
+    public static VectorSprite Replay => Art.Get("icon.play");
+
     public static VectorSprite Settings => Art.Get("icon.settings");
 
     public static VectorSprite ZoomOn => Art.Get("icon.zoom");
