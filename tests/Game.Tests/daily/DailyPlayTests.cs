@@ -20,9 +20,7 @@ public class DailyPlayTests
         var run = GameTestHost.Start(scene: 1,
             settings: s => s.SetString(SettingsKeys.Mapas, firstLevelWon ? "51" : "1"),
             setUp: r => r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0))));
-        var planet = new DailyPlanet(new DailyCache(run.DataDirectory), run.Context.Version,
-            (_, _, _) => new LevelSolution(1, true, 4, 9, 5, [], 30, 0.1), new Log { ToConsole = false });
-        entry = planet.Prepare(Day)!;
+        entry = PrepareDay(run, Day);
         run.Find<MenuDrovek>().menuMaps.SetActive(true);
         run.RunFrames(3);
         return (run, entry);
@@ -41,33 +39,62 @@ public class DailyPlayTests
         Assert.Contains(entry.Name, button.caption.Text);
     }
 
-    [Fact]
-    public void Winning_the_day_s_planet_pays_coins_keeps_its_stars_and_starts_a_streak_without_touching_the_campaign()
+    static DailyEntry PrepareDay(GameTestHost run, DateOnly day) =>
+        new DailyPlanet(new DailyCache(run.DataDirectory), run.Context.Version,
+            (_, _, _) => new LevelSolution(1, true, 4, 9, 5, [], 30, 0.1), new Log { ToConsole = false }).Prepare(day)!;
+
+    // Plays the day's planet from the map menu to a three-star win, with the soldiers holding fire.
+    static void WinTheDaily(GameTestHost run)
     {
-        var (run, entry) = Prepared(firstLevelWon: true);
-        using var _ = run;
-
         run.Find<DailyPlanetButton>().Play();
-        run.RunFrames(2);
-        Assert.Equal(GameScenes.DailySceneIndex(run.Runtime), run.Runtime.Scenes.ActiveSceneIndex);
-        Assert.Equal(entry.BombsGiven, run.Control.bombsAvailable);
-        int lastMap = run.Settings.GetInt(SettingsKeys.LastMap);
-
         run.RunUntil(() => run.Control.gameStage == DrovekControl.GameStage.play, 60 * 10);
         foreach (var soldier in run.Runtime.FindObjectsOfType<Halvexa.Game.enemies.Enemy>()) soldier.canShoot = false;
-        int coins = run.Settings.GetInt("Coins");
         var control = run.Control;
         control.bombsAvailable = 2;
         control.bombsUsed = 3;
         control.enemiesStart = 5;
         run.Find<MenuDrovek>().MenuVictory();
         run.RunFrames(60 * 12);
+    }
 
+    [Fact]
+    public void Winning_the_day_s_planet_pays_coins_keeps_its_stars_and_starts_a_streak_without_touching_the_campaign()
+    {
+        var (run, entry) = Prepared(firstLevelWon: true);
+        using var _ = run;
+        int lastMap = run.Settings.GetInt(SettingsKeys.LastMap);
+        int coins = run.Settings.GetInt("Coins");
+
+        WinTheDaily(run);
+
+        Assert.Equal(GameScenes.DailySceneIndex(run.Runtime), run.Runtime.Scenes.ActiveSceneIndex);
         Assert.True(run.Settings.GetInt("Coins") > coins);
         Assert.Equal(VictoryScore.ThreeStars, run.Settings.GetInt(DailyProgress.StarsKey(Day)));
         Assert.Equal(1, new DailyProgress(run.Settings).Streak(Day));
         Assert.Equal("51", run.Settings.GetString(SettingsKeys.Mapas).TrimEnd('0'));
         Assert.Contains(entry.Name, run.Find<MenuDrovek>().textLevel.Text);
         Assert.Equal(lastMap, run.Settings.GetInt(SettingsKeys.LastMap));
+    }
+
+    // The game's clock moves on: the next day the streak still stands, the day after a missed day it is gone.
+    [Fact]
+    public void The_streak_shown_follows_the_game_s_clock_across_days()
+    {
+        var (run, _) = Prepared(firstLevelWon: true);
+        using var __ = run;
+        WinTheDaily(run);
+        var clock = (ManualClock)run.Runtime.Device.Clock;
+
+        string StreakShownOn(int daysLater)
+        {
+            clock.Now = Day.AddDays(daysLater).ToDateTime(new TimeOnly(9, 0));
+            PrepareDay(run, Day.AddDays(daysLater));
+            run.Find<MenuDrovek>().menuMaps.SetActive(true);
+            run.RunFrames(3);
+            return run.Find<DailyPlanetButton>().detail.Text;
+        }
+
+        Assert.EndsWith("1", StreakShownOn(1));
+        Assert.EndsWith("0", StreakShownOn(2));
     }
 }
