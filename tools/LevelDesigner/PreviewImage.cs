@@ -1,5 +1,4 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
+using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Tools.LevelDesigner;
 
@@ -121,49 +120,13 @@ public static class PreviewImage
 
         public byte[] ToPng()
         {
-            using var raw = new MemoryStream();
-            using (var zlib = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
-                for (int y = 0; y < size; y++)
-                {
-                    zlib.WriteByte(0);
-                    zlib.Write(rgb, y * size * 3, size * 3);
-                }
-            var header = new byte[13];
-            BinaryPrimitives.WriteInt32BigEndian(header, size);
-            BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), size);
-            header[8] = 8;
-            header[9] = 2;
-            using var png = new MemoryStream();
-            png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
-            Chunk(png, "IHDR", header);
-            Chunk(png, "IDAT", raw.ToArray());
-            Chunk(png, "IEND", []);
-            return png.ToArray();
-        }
-
-        static void Chunk(Stream png, string type, byte[] data)
-        {
-            var length = new byte[4];
-            BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
-            png.Write(length);
-            var body = new byte[4 + data.Length];
-            for (int i = 0; i < 4; i++) body[i] = (byte)type[i];
-            data.CopyTo(body, 4);
-            png.Write(body);
-            var crc = new byte[4];
-            BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32(body));
-            png.Write(crc);
-        }
-
-        static uint Crc32(byte[] bytes)
-        {
-            uint crc = 0xFFFFFFFF;
-            foreach (byte b in bytes)
+            var rgba = new byte[size * size * 4];
+            for (int i = 0; i < size * size; i++)
             {
-                crc ^= b;
-                for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+                rgb.AsSpan(i * 3, 3).CopyTo(rgba.AsSpan(i * 4));
+                rgba[i * 4 + 3] = 255;
             }
-            return ~crc;
+            return PngEncoder.Encode(size, size, rgba, PngChannels.Rgb);
         }
     }
 }
