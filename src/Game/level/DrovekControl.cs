@@ -4,6 +4,8 @@ using Halvexa.Game.destruction;
 using Halvexa.Game.effects;
 using Halvexa.Game.enemies;
 using Halvexa.Game.flight;
+using Halvexa.Game.level.ui;
+using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Game.services;
 using Halvexa.Platform.Core;
@@ -121,6 +123,7 @@ public sealed partial class DrovekControl : Behaviour
         targetsOn = true;
         Vector2 screenSize = Runtime.Input.ScreenSize;
         Vector3 scale = player.touching ? Vector3.One : new Vector3(0.5f, 0.5f, 0.5f);
+        var alertSprite = PlayerSettings.IsOn(Runtime, PlayerSettings.MarkerShapes) ? MenuPictures.AlertTargetShape : MenuPictures.AlertTarget;
         for (int i = 0; i < enemies.Length; i++)
         {
             var marker = menus.targets[i];
@@ -133,6 +136,7 @@ public sealed partial class DrovekControl : Behaviour
             Vector3 screen = mainCamera!.WorldToScreen(enemy.Transform.Position, screenSize);
             marker.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
             marker.Enabled = true;
+            marker.Sprite = enemy.action == Enemy.Action.shot ? alertSprite : MenuPictures.Target;
             marker.Transform.LocalScale = scale;
         }
     }

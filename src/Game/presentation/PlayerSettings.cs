@@ -38,11 +38,14 @@ public static class PlayerSettings
     /// <summary>Integer: 1 the predicted path of the next bomb is drawn while aiming; 0 (the default) it is not.</summary>
     public const string AimAssist = "SettingsAimAssist";
 
+    /// <summary>Integer: 1 the marker of a soldier shooting at the ship carries a warning sign, 0 it is only yellow.</summary>
+    public const string MarkerShapes = "SettingsMarkerShapes";
+
     /// <summary>The language codes the panel offers, in its order.</summary>
     public static IReadOnlyList<string> LanguageCodes { get; } = ["BR", "ES", "US"];
 
     /// <summary>Every key the panel keeps; a reset of progress leaves them alone.</summary>
-    public static IReadOnlyList<string> Keys { get; } = [MusicVolume, EffectsVolume, Fullscreen, Language, Zoom, InterfaceScale, ReduceMotion, AimAssist];
+    public static IReadOnlyList<string> Keys { get; } = [MusicVolume, EffectsVolume, Fullscreen, Language, Zoom, InterfaceScale, ReduceMotion, AimAssist, MarkerShapes];
 
     /// <summary>The progress a reset clears: every key of the game's saved state except the screenshot numbers, which keep old pictures from being overwritten.</summary>
     public static IReadOnlyList<string> ProgressKeys { get; } =

@@ -14,7 +14,7 @@ namespace Halvexa.Game.presentation;
 
 /// <summary>
 /// The desktop settings panel: a scrolling list of rows (music and effects volume, full screen,
-/// camera zoom, language, interface size, a page on the controls; see <see cref="Rows"/>) and a reset of progress that asks first. Every change is stored under the panel's own keys and takes
+/// camera zoom, language, interface size, marker shapes, a page on the controls; see <see cref="Rows"/>) and a reset of progress that asks first. Every change is stored under the panel's own keys and takes
 /// effect at once; the first panel of the run applies the stored settings when it is created and
 /// keeps itself across scene loads, a later copy removes itself. The menus open it with
 /// <see cref="Open"/> (a button on the main menu and one on the pause menu).
@@ -183,9 +183,10 @@ public sealed class SettingsPanel : Behaviour
         new StepperRow("interfaceScale", TextKeys.InterfaceSize, () => Percent(PlayerSettings.ReadInterfaceScale(Runtime)),
             () => SetInterfaceScale(PlayerSettings.ReadInterfaceScale(Runtime) - PlayerSettings.InterfaceScaleStep),
             () => SetInterfaceScale(PlayerSettings.ReadInterfaceScale(Runtime) + PlayerSettings.InterfaceScaleStep)),
-        new ActionRow("controls", TextKeys.Controls, TextKeys.ControlsShow, ShowControls),
         new ToggleRow("reduceMotion", TextKeys.ReduceMotion, () => PlayerSettings.IsOn(Runtime, PlayerSettings.ReduceMotion), on => SetFlag(PlayerSettings.ReduceMotion, on)),
         new ToggleRow("aimAssist", TextKeys.AimAssist, () => PlayerSettings.IsOn(Runtime, PlayerSettings.AimAssist), on => SetFlag(PlayerSettings.AimAssist, on)),
+        new ToggleRow("markerShapes", TextKeys.MarkerShapes, () => PlayerSettings.IsOn(Runtime, PlayerSettings.MarkerShapes), on => SetFlag(PlayerSettings.MarkerShapes, on)),
+        new ActionRow("controls", TextKeys.Controls, TextKeys.ControlsShow, ShowControls),
     ];
 
     static readonly ChoiceOption[] Languages =

@@ -77,6 +77,7 @@ public static class TextKeys
     public const string Cancel = "CANCEL";
     public const string Quit = "QUIT";
     public const string InterfaceSize = "INTERFACESIZE";
+    public const string MarkerShapes = "MARKERSHAPES";
     public const string Controls = "CONTROLS";
     public const string ControlsShow = "CONTROLSSHOW";
     public const string ControlsMouse = "CONTROLSMOUSE";
@@ -101,7 +102,7 @@ public static class TextKeys
         EndGame, Back, DailyReward, Collect, DefeatShot, DefeatDebris, DefeatCrash, DefeatNoBombs,
         Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
         LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit,
-        InterfaceSize, Controls, ControlsShow, ControlsMouse, ControlsKeyboard, ControlsGamepad,
+        InterfaceSize, MarkerShapes, Controls, ControlsShow, ControlsMouse, ControlsKeyboard, ControlsGamepad,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay,
         .. editor.EditorText.All,
     ];

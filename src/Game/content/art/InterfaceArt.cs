@@ -123,13 +123,16 @@ public static class InterfaceArt
             .Polygon(Palette.ButtonRed, new(-0.14f, 0.18f), new(-0.14f, -0.18f), new(0.2f, 0f))
             .Build("icon.ad");
 
-        var marker = new VectorSpriteBuilder();
-        foreach (var (sx, sy) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-        {
-            var corner = new Vector2(sx, sy) * 0.5f;
-            marker.Line(Palette.Warning, 0.08f, corner - new Vector2(sx * 0.22f, 0f), corner, corner - new Vector2(0f, sy * 0.22f));
-        }
-        yield return marker.Circle(Vector2.Zero, 0.07f, Palette.Warning).Build("marker.target");
+        yield return Brackets(Palette.Warning).Circle(Vector2.Zero, 0.07f, Palette.Warning).Build("marker.target");
+        // A soldier shooting at the ship: the same marker in yellow, or (with marker shapes on) with a warning sign for a centre.
+        yield return Brackets(Palette.Hazard).Circle(Vector2.Zero, 0.07f, Palette.Hazard).Build("marker.target.alert");
+        yield return Brackets(Palette.Hazard)
+            .WithOutline(Palette.Outline, 0.04f)
+            .Polygon(Palette.Hazard, new(0f, 0.26f), new(-0.24f, -0.16f), new(0.24f, -0.16f))
+            .WithoutOutline()
+            .RoundedRect(new(0f, 0.06f), new(0.06f, 0.16f), 0.03f, Palette.Outline)
+            .Circle(new(0f, -0.08f), 0.035f, Palette.Outline)
+            .Build("marker.alert");
 
         var gear = new VectorSpriteBuilder();
         for (int tooth = 0; tooth < 8; tooth++)
@@ -151,4 +154,15 @@ public static class InterfaceArt
 
     // Icons are white shapes without the dark outline, so they read on any button colour.
     static VectorSpriteBuilder Icon() => new();
+
+    static VectorSpriteBuilder Brackets(Color color)
+    {
+        var marker = new VectorSpriteBuilder();
+        foreach (var (sx, sy) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        {
+            var corner = new Vector2(sx, sy) * 0.5f;
+            marker.Line(color, 0.08f, corner - new Vector2(sx * 0.22f, 0f), corner, corner - new Vector2(0f, sy * 0.22f));
+        }
+        return marker;
+    }
 }

@@ -47,4 +47,10 @@ public static class MenuPictures
 
     /// <summary>Corner brackets and a centre dot, drawn over every living enemy.</summary>
     public static VectorSprite Target => Art.Get("marker.target");
+
+    /// <summary>The marker of a soldier shooting at the ship, told apart by colour alone.</summary>
+    public static VectorSprite AlertTarget => Art.Get("marker.target.alert");
+
+    /// <summary>The marker of a soldier shooting at the ship, told apart by its warning sign too (the marker shapes setting).</summary>
+    public static VectorSprite AlertTargetShape => Art.Get("marker.alert");
 }
