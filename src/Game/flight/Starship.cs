@@ -4,6 +4,7 @@ using System.Collections;
 using System.Numerics;
 using Halvexa.Game.enemies;
 using Halvexa.Game.level;
+using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Platform.Animation;
 using Halvexa.Platform.Core;
@@ -292,9 +293,10 @@ public sealed partial class Starship : Behaviour
         control.PlayerDied(hitter);
     }
 
+    // With "Reduce motion" on the game still slows, but the camera does not rush in onto the ship.
     IEnumerator HitSlowMotion()
     {
-        cameraControl.modoCamera = CameraControl.ModoCamera.zoomPlayer;
+        if (!PlayerSettings.IsOn(Runtime, PlayerSettings.ReduceMotion)) cameraControl.modoCamera = CameraControl.ModoCamera.zoomPlayer;
         Time.TimeScale = HitTimeScale;
         yield return new WaitSeconds(HitSlowMotionSeconds);
         Time.TimeScale = 1f;

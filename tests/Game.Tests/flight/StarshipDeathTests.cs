@@ -120,6 +120,23 @@ public class StarshipDeathTests
     }
 
     [Fact]
+    public void With_reduce_motion_on_a_hit_still_slows_the_game_but_the_camera_does_not_rush_in()
+    {
+        var frames = ScriptedFrames.InPlay();
+        using var host = frames.Host;
+        host.Settings.SetInt(Halvexa.Game.presentation.PlayerSettings.ReduceMotion, 1);
+        var camera = host.Find<CameraControl>();
+        var before = camera.modoCamera;
+
+        frames.Ship.Hit();
+
+        Assert.Equal(0.33f, host.Runtime.Time.TimeScale);
+        Assert.Equal(before, camera.modoCamera);
+        host.RunUntil(() => host.Runtime.Time.TimeScale == 1f, 200);
+        Assert.Equal(CameraControl.ModoCamera.planet, camera.modoCamera);
+    }
+
+    [Fact]
     public void A_hit_slows_the_game_to_a_third_for_half_a_second_of_game_time()
     {
         var frames = ScriptedFrames.InPlay();
