@@ -74,6 +74,7 @@ public static class ShipBuilder
         ship.visualBombs = HangingBombObjects(runtime, shipObject.Transform, Math.Clamp(bombsAvailable, 0, HangingBombs));
         ship.aim = Aim(runtime, shipObject.Transform, data.Invert, ship);
         Trace(runtime);
+        Assist(runtime, ship);
         ship.FXEngine = Flame(runtime, shipObject.Transform, data.Invert);
         ship.FXSmoke = Smoke(runtime, shipObject.Transform);
 
@@ -157,6 +158,25 @@ public static class ShipBuilder
         dots.DotRadius = 0.07f;
         dots.SortingOrder = TrailOrder - 1;
         trace.AddComponent<ThrowTrace>();
+    }
+
+    /// <summary>The predicted path of "Aim assist": yellow dots and a larger one where the bomb would land.</summary>
+    static void Assist(Runtime runtime, Starship ship)
+    {
+        var assist = new GameObject(runtime, nameof(AimAssist));
+        var path = assist.AddComponent<DotPathRenderer>();
+        path.Color = Palette.Spark.WithAlpha(0.85f);
+        path.DotRadius = 0.06f;
+        path.SortingOrder = AimOrder;
+        var landing = new GameObject(runtime, "landing", assist.Transform).AddComponent<DotPathRenderer>();
+        landing.Color = Palette.Fire;
+        landing.DotRadius = 0.16f;
+        landing.Capacity = 1;
+        landing.SortingOrder = AimOrder;
+        var aim = assist.AddComponent<AimAssist>();
+        aim.ship = ship;
+        aim.path = path;
+        aim.landing = landing;
     }
 
     /// <summary>The arrow starts this far ahead of the ship's centre, clear of the nose.</summary>
