@@ -16,6 +16,13 @@ public static class Worlds
     public static readonly WorldLook Ice = new(Earth: "#cdd4df", Crust: "#f4f8ff", Core: "#9fd8ff", Sky: "#0c1834", Moons: 1, MoonColor: "#b8d8ff");
     public static readonly WorldLook Dark = new(Earth: "#26242c", Crust: "#7a808c", Core: "#ff3a3a", Sky: "#050508", Nebula: "#5a0f14");
 
+    /// <summary>Every world by its name, in the campaign's order; the level editor offers them as palettes.</summary>
+    public static IReadOnlyList<(string Name, WorldLook Look)> Named { get; } =
+    [
+        (nameof(Meadow), Meadow), (nameof(Ember), Ember), (nameof(Frost), Frost), (nameof(Stone), Stone), (nameof(Desert), Desert),
+        (nameof(Swamp), Swamp), (nameof(Fire), Fire), (nameof(Ice), Ice), (nameof(Dark), Dark),
+    ];
+
     /// <summary>Every world, for a generator to choose from.</summary>
-    public static IReadOnlyList<WorldLook> All { get; } = [Meadow, Ember, Frost, Stone, Desert, Swamp, Fire, Ice, Dark];
+    public static IReadOnlyList<WorldLook> All { get; } = [.. Named.Select(w => w.Look)];
 }

@@ -55,7 +55,7 @@ public static class EditorText
     public const string CheckFailed = "ED_CHECKFAILED";
     public const string CheckCancelled = "ED_CHECKCANCELLED";
     public const string NoGround = "ED_NOGROUND";
-    public const string NoArea = "ED_NOAREA";
+    public const string TerrainRefused = "ED_TERRAINREFUSED";
     public const string Help = "ED_HELP";
     public const string NoLevels = "ED_NOLEVELS";
 
@@ -65,6 +65,6 @@ public static class EditorText
         Menu, Undo, Redo, Grid, Snap, New, Save, Test, Edit, Delete,
         Level, Piece, Bombs, Core, ZoomMin, ZoomMax, Palette, Brush, Height, Clockwise, CounterClockwise,
         Energy, CanShoot, CanWalk, Size,
-        Saved, Refused, Checking, Winnable, StarBombs, Unwinnable, CheckFailed, CheckCancelled, NoGround, NoArea, Help, NoLevels,
+        Saved, Refused, Checking, Winnable, StarBombs, Unwinnable, CheckFailed, CheckCancelled, NoGround, TerrainRefused, Help, NoLevels,
     ];
 }

@@ -163,7 +163,7 @@ public sealed partial class LevelEditor : Behaviour
             case EditorTool.Polygon: AddPolygonPoint(snapped); break;
             case EditorTool.Carve:
                 gesture = Gesture.Carve;
-                Edit("carve", l => TerrainEdits.Carve(l, at, View.BrushRadius));
+                Carve(at, 0);
                 break;
             case EditorTool.Soldier: Place("place soldier", l => ObjectEdits.PlaceSoldier(l, at), l => EditorItem.Soldier(l.Soldiers.Count - 1)); break;
             case EditorTool.Barrel: PlaceProp(PropKind.Barrel, at); break;
@@ -188,7 +188,7 @@ public sealed partial class LevelEditor : Behaviour
         switch (gesture)
         {
             case Gesture.Disc: discRadius = Vector2.Distance(discCentre, snapped); break;
-            case Gesture.Carve: Edit("carve", l => TerrainEdits.Carve(l, at, View.BrushRadius), gestureId); break;
+            case Gesture.Carve: Carve(at, gestureId); break;
             case Gesture.Vertex: Edit("move vertex", l => TerrainEdits.MoveVertex(l, item.Index, grabbedVertex, snapped), gestureId); break;
             case Gesture.Move when item.Kind == EditorItemKind.Soldier: Edit("move soldier", l => ObjectEdits.MoveSoldier(l, item.Index, at), gestureId); break;
             case Gesture.Move when item.Kind == EditorItemKind.Prop: Edit("move object", l => ObjectEdits.MoveProp(l, item.Prop, item.Index, at), gestureId); break;
@@ -238,6 +238,13 @@ public sealed partial class LevelEditor : Behaviour
         return piece >= 0 ? EditorItem.Piece(piece) : EditorItem.Level;
     }
 
+    // A carve the loader would refuse (a piece grown past its points) says so; one that misses says nothing.
+    void Carve(Vector2 at, int gesture)
+    {
+        if (TerrainEdits.CarvedPieces(Level, at, View.BrushRadius) is not { } pieces) return;
+        if (!Edit("carve", l => TerrainEdits.WithPieces(l, pieces), gesture)) Show(TextManager.GetText(EditorText.TerrainRefused));
+    }
+
     void AddPolygonPoint(Vector2 point)
     {
         if (polygon.Count >= 3 && Vector2.Distance(point, polygon[0]) * PixelsPerUnit <= GrabPixels)
@@ -255,7 +262,7 @@ public sealed partial class LevelEditor : Behaviour
         var outline = polygon.ToArray();
         polygon.Clear();
         if (Edit("add polygon", l => TerrainEdits.AddPolygon(l, outline))) View.Selection = EditorItem.Piece(Level.Planet.Pieces.Count - 1);
-        else Show(TextManager.GetText(EditorText.NoArea));
+        else Show(TextManager.GetText(EditorText.TerrainRefused));
     }
 
     void PlaceProp(PropKind kind, Vector2 at) =>

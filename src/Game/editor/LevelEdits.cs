@@ -69,13 +69,6 @@ public static class LevelEdits
         return min == camera.ZoomMin && max == camera.ZoomMax ? level : level with { Camera = camera with { ZoomMin = min, ZoomMax = max } };
     }
 
-    public static LevelData SetPalette(LevelData level, LevelPalette palette)
-    {
-        if (LevelPalette.Of(level) == palette) return level;
-        return level with
-        {
-            Planet = level.Planet with { TerrainColor = palette.Terrain, CrustColor = palette.Crust },
-            Camera = level.Camera with { Background = palette.Sky },
-        };
-    }
+    public static LevelData SetPalette(LevelData level, LevelPalette palette) =>
+        LevelPalette.Of(level).Name == palette.Name ? level : palette.ApplyTo(level);
 }

@@ -1,38 +1,42 @@
 using Halvexa.Game.content;
+using Halvexa.LevelMaking;
 
 namespace Halvexa.Game.editor;
 
-/// <summary>The colours a level is drawn in: the terrain, its crust and the sky behind.</summary>
-public sealed record LevelPalette(string Name, string Terrain, string Crust, string Sky)
+/// <summary>A level's palette: one of the campaign's worlds (earth, crust, core, sky, nebula, moons), or "Custom" when the level's colours match none.</summary>
+public sealed record LevelPalette(string Name, WorldLook Look)
 {
-    /// <summary>One palette per world of the campaign, from the meadow to the dark.</summary>
-    public static readonly IReadOnlyList<LevelPalette> Choices =
-    [
-        new("Meadow", "#9c6644", "#4caf3a", "#0b1a3a"),
-        new("Ember", "#8a4a32", "#6b6b6b", "#2a1638"),
-        new("Frost", "#6c7c94", "#eef4fa", "#1c2440"),
-        new("Stone", "#55606e", "#5e8c4a", "#0c2a2e"),
-        new("Desert", "#c08a3e", "#ead7a4", "#3a2418"),
-        new("Swamp", "#4a3558", "#7fd03a", "#0d1a10"),
-        new("Dark", "#2a2630", "#7a7f88", "#07060c"),
-    ];
+    public static readonly IReadOnlyList<LevelPalette> Choices = [.. Worlds.Named.Select(w => new LevelPalette(w.Name, w.Look))];
 
-    /// <summary>The level's colours; named after the palette they match, or "Custom".</summary>
+    public const string CustomName = "Custom";
+
+    /// <summary>The world the level's colours are, or "Custom" with the level's own.</summary>
     public static LevelPalette Of(LevelData level)
     {
-        var colours = new LevelPalette("Custom", level.Planet.TerrainColor, level.Planet.CrustColor, level.Camera.Background);
-        return Choices.FirstOrDefault(c => c.SameColours(colours)) ?? colours;
+        var planet = level.Planet;
+        var camera = level.Camera;
+        var own = new WorldLook(planet.TerrainColor, planet.CrustColor, planet.CoreColor, camera.Background, camera.Nebula, camera.Moons, camera.MoonColor);
+        return Choices.FirstOrDefault(c => Same(c.Look, own)) ?? new LevelPalette(CustomName, own);
     }
 
-    bool SameColours(LevelPalette other) =>
-        string.Equals(Terrain, other.Terrain, StringComparison.OrdinalIgnoreCase)
-        && string.Equals(Crust, other.Crust, StringComparison.OrdinalIgnoreCase)
-        && string.Equals(Sky, other.Sky, StringComparison.OrdinalIgnoreCase);
-
-    /// <summary>The next choice after the level's palette, round to the first.</summary>
+    /// <summary>The next world after the level's, round to the first.</summary>
     public static LevelPalette After(LevelData level)
     {
-        int index = Choices.ToList().FindIndex(c => c.SameColours(Of(level)));
+        string name = Of(level).Name;
+        int index = Choices.ToList().FindIndex(c => c.Name == name);
         return Choices[(index + 1) % Choices.Count];
     }
+
+    public LevelData ApplyTo(LevelData level) => level with
+    {
+        Planet = level.Planet with { TerrainColor = Look.Earth, CrustColor = Look.Crust, CoreColor = Look.Core },
+        Camera = level.Camera with { Background = Look.Sky, Nebula = Look.Nebula, Moons = Look.Moons, MoonColor = Look.MoonColor },
+    };
+
+    static bool Same(WorldLook a, WorldLook b) =>
+        Colour(a.Earth, b.Earth) && Colour(a.Crust, b.Crust) && Colour(a.Core, b.Core) && Colour(a.Sky, b.Sky)
+        && (a.Nebula is null ? b.Nebula is null : b.Nebula is not null && Colour(a.Nebula, b.Nebula))
+        && a.Moons == b.Moons && (a.Moons == 0 || Colour(a.MoonColor, b.MoonColor));
+
+    static bool Colour(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);
 }

@@ -4,14 +4,17 @@ using Halvexa.Platform.Slicing;
 
 namespace Halvexa.Game.editor;
 
-/// <summary>Edits of the planet's terrain and core. Each returns the level unchanged when the edit would make a piece the loader refuses.</summary>
+/// <summary>
+/// Edits of the planet's terrain and core. Each returns the level unchanged when the loader would
+/// refuse the terrain it makes (too many pieces or points, an edge crossing another, a sliver).
+/// </summary>
 public static class TerrainEdits
 {
     /// <summary>Sides of a disc piece: round at every zoom the camera takes, few enough to move by hand.</summary>
     public const int DiscSides = 32;
 
-    /// <summary>Sides of the carving brush, as fine as a disc.</summary>
-    public const int BrushSides = 32;
+    /// <summary>Sides of the carving brush: round enough to read as a crater, few enough that a piece takes many carves before it holds as many points as a file allows.</summary>
+    public const int BrushSides = 16;
 
     public const float MinDiscRadius = 0.3f;
 
@@ -23,7 +26,7 @@ public static class TerrainEdits
     {
         if (outline.Count < 3 || Shape2D.TryCreate(outline) is null) return level;
         var piece = new TerrainPieceData { Outline = outline.ToArray() };
-        return level with { Planet = level.Planet with { Pieces = level.Planet.Pieces.With(piece) } };
+        return WithPieces(level, level.Planet.Pieces.With(piece));
     }
 
     /// <summary>Moves one vertex of a piece's outline; refused when the outline would enclose no area.</summary>
@@ -33,17 +36,20 @@ public static class TerrainEdits
         if ((uint)piece >= (uint)pieces.Count || (uint)vertex >= (uint)pieces[piece].Outline.Count) return level;
         var outline = pieces[piece].Outline.Replace(vertex, to);
         if (Shape2D.TryCreate(outline) is null) return level;
-        var moved = pieces[piece] with { Outline = outline };
-        return level with { Planet = level.Planet with { Pieces = pieces.Replace(piece, moved) } };
+        return WithPieces(level, pieces.Replace(piece, pieces[piece] with { Outline = outline }));
     }
 
     /// <summary>
     /// Cuts a circle out of every piece it touches, as a crater would: a piece may split or gain
     /// a hole, slivers below the kit's smallest piece go, and pieces it misses stay exactly as they were.
     /// </summary>
-    public static LevelData Carve(LevelData level, Vector2 centre, float radius)
+    public static LevelData Carve(LevelData level, Vector2 centre, float radius) =>
+        CarvedPieces(level, centre, radius) is { } pieces ? WithPieces(level, pieces) : level;
+
+    /// <summary>The pieces after the cut, or null when the circle touches none.</summary>
+    public static IReadOnlyList<TerrainPieceData>? CarvedPieces(LevelData level, Vector2 centre, float radius)
     {
-        if (!(radius > 0f)) return level;
+        if (!(radius > 0f)) return null;
         var brush = Shape2D.Circle(radius, centre, BrushSides);
         var result = new List<TerrainPieceData>();
         bool changed = false;
@@ -60,7 +66,25 @@ public static class TerrainEdits
             foreach (var left in slice.Polygons)
                 result.Add(new TerrainPieceData { Outline = left.Outer.ToArray(), Holes = left.Holes.Select(h => (IReadOnlyList<Vector2>)h.ToArray()).ToArray() });
         }
-        return changed ? level with { Planet = level.Planet with { Pieces = result } } : level;
+        return changed ? result : null;
+    }
+
+    /// <summary>The level with these pieces, or the level as it was when the loader would refuse them.</summary>
+    public static LevelData WithPieces(LevelData level, IReadOnlyList<TerrainPieceData> pieces) =>
+        LoaderTakes(level, pieces) ? level with { Planet = level.Planet with { Pieces = pieces } } : level;
+
+    // The loader's own check, on a file holding nothing but the planet's pieces. No pieces at all is
+    // a level being made, not terrain made wrong: saving it is what the loader refuses.
+    static bool LoaderTakes(LevelData level, IReadOnlyList<TerrainPieceData> pieces)
+    {
+        if (pieces.Count == 0) return true;
+        var terrainOnly = new LevelData { WorldRadius = level.WorldRadius, Planet = new PlanetData { Pieces = pieces } };
+        try
+        {
+            LevelFile.Parse(LevelFileWriter.ToJson(terrainOnly), "terrain");
+            return true;
+        }
+        catch (DataFileException) { return false; }
     }
 
     public static LevelData DeletePiece(LevelData level, int piece) =>

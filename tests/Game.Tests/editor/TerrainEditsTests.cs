@@ -50,6 +50,26 @@ public class TerrainEditsTests
         Assert.Same(triangle, TerrainEdits.AddPolygon(triangle, [new(0, 0), new(1, 1), new(2, 2)]));
         Assert.Same(triangle, TerrainEdits.AddDisc(triangle, Vector2.Zero, 0.1f));
         Assert.Same(triangle, TerrainEdits.DeletePiece(triangle, 3));
+        var square = TerrainEdits.AddPolygon(triangle, [new(4, 0), new(6, 0), new(6, 2), new(4, 2)]);
+        Assert.Same(square, TerrainEdits.MoveVertex(square, 1, 2, new Vector2(3, 1)));
         Assert.Equal(new Vector2(0, 3), TerrainEdits.MoveVertex(triangle, 0, 2, new Vector2(0, 3)).Planet.Pieces[0].Outline[2]);
+    }
+
+    [Fact]
+    public void Carving_again_and_again_never_makes_terrain_the_loader_refuses()
+    {
+        var level = BlankLevel.Create();
+        int refused = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            float angle = i * 0.7f;
+            var at = 5f * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var carved = TerrainEdits.Carve(level, at, 0.6f);
+            if (ReferenceEquals(carved, level)) refused++;
+            level = carved;
+        }
+
+        Assert.True(refused > 0, "a disc carved forty times should run out of points");
+        LevelFile.Parse(LevelFileWriter.ToJson(level), "carved.json");
     }
 }
