@@ -13,8 +13,10 @@ public sealed class EditorSession
     {
         Levels = new PlayerLevels(context.DataDirectory);
         SelfCommand = context.SelfCommand;
-        FileName = Levels.NewFileName();
-        if (context.EditFile is string file) Open(file);
+        var start = context.EditFile is string path ? PlayerLevels.Open(path) : null;
+        PendingMessage = start?.Problem;
+        Document = new LevelDocument(start?.Level ?? BlankLevel.Create());
+        FileName = start?.Level is not null ? Path.GetFileName(start.Path) : Levels.NewFileName();
         View.Frame(Document.Level.Ship.Start.Length());
     }
 
@@ -23,7 +25,7 @@ public sealed class EditorSession
     /// <summary>How the level check starts the game's solver; null where no child process can be started.</summary>
     public IReadOnlyList<string>? SelfCommand { get; }
 
-    public LevelDocument Document { get; private set; } = new(BlankLevel.Create());
+    public LevelDocument Document { get; }
 
     /// <summary>The name the level is saved under in the player's levels folder.</summary>
     public string FileName { get; private set; }
@@ -37,14 +39,19 @@ public sealed class EditorSession
 
     public PlayedLevel? Playing { get; private set; }
 
+    /// <summary>A blank level under a new name. It is an edit like any other, so undo brings back the level that was there.</summary>
     public void New()
     {
-        Document = new LevelDocument(BlankLevel.Create());
+        var blank = BlankLevel.Create();
+        Document.Apply("new level", _ => blank);
         FileName = Levels.NewFileName();
         View.Frame(Document.Level.Ship.Start.Length());
     }
 
-    /// <summary>Opens a level file; one the loader refuses leaves the level as it was and its reason waits to be shown.</summary>
+    /// <summary>
+    /// Opens a level file, as an edit that undo takes back; one the loader refuses leaves the
+    /// level as it was and its reason waits to be shown.
+    /// </summary>
     public bool Open(string path)
     {
         var file = PlayerLevels.Open(path);
@@ -53,7 +60,8 @@ public sealed class EditorSession
             PendingMessage = file.Problem;
             return false;
         }
-        Document = new LevelDocument(file.Level);
+        Document.Apply("open " + file.Name, _ => file.Level);
+        Document.MarkSaved();
         FileName = Path.GetFileName(path);
         View.Frame(Document.Level.Ship.Start.Length());
         return true;

@@ -70,4 +70,24 @@ public class PlayerLevelsTests
         Assert.DoesNotContain('\n', loaderSays);
         Assert.Equal(MadeLevel.Json(BlankLevel.Create()), MadeLevel.Json(session.Document.Level));
     }
+
+    [Fact]
+    public void New_and_open_are_edits_so_the_level_they_replace_is_one_undo_away()
+    {
+        using var tmp = new TempFolder();
+        var session = new EditorSession(new GameContext(GameContext.DefaultAssetsDirectory, tmp.File("data"), null!));
+        session.Document.Apply("soldier", l => ObjectEdits.PlaceSoldier(l, new Vector2(0f, 6f)));
+        var work = session.Document.Level;
+        var saved = session.Levels.Save("other", MadeLevel.Make().levels[^1]);
+
+        session.Open(saved.Path);
+        Assert.Equal("other.json", session.FileName);
+        Assert.False(session.Document.HasUnsavedChanges);
+        session.New();
+        Assert.NotEqual("other.json", session.FileName);
+
+        session.Document.Undo();
+        session.Document.Undo();
+        Assert.Same(work, session.Document.Level);
+    }
 }
