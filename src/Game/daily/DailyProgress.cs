@@ -32,5 +32,14 @@ public sealed class DailyProgress(SettingsStore settings)
         settings.SetString(LastWinKey, DailyDate.Text(day));
     }
 
+    /// <summary>Forgets every daily result, as a reset of the player's progress does.</summary>
+    public void Forget()
+    {
+        foreach (string key in settings.Snapshot().Keys.Where(k => k.StartsWith(StarsKeyPrefix, StringComparison.Ordinal)).ToList())
+            settings.DeleteKey(key);
+        settings.DeleteKey(LastWinKey);
+        settings.DeleteKey(StreakKey);
+    }
+
     DateOnly? LastWin => DailyDate.TryParse(settings.GetString(LastWinKey), out var day) ? day : null;
 }

@@ -140,6 +140,7 @@ public sealed class SettingsPanel : Behaviour
     {
         if (!IsAskingReset) return;
         foreach (string key in PlayerSettings.ProgressKeys) Runtime.Settings.DeleteKey(key);
+        new daily.DailyProgress(Runtime.Settings).Forget();
         if (Runtime.FindObjectOfType<DrovekControl>() is DrovekControl control)
         {
             foreach (var item in control.weapons.weapons) item.available = false;

@@ -40,4 +40,19 @@ public class DailyProgressTests
         Assert.Equal(0, progress.BestStars(Monday.AddDays(2)));
         Assert.Equal("2026-12-22", settings.GetString("DailyLastWin"));
     }
+
+    [Fact]
+    public void Forgetting_clears_every_day_and_the_streak_and_nothing_else()
+    {
+        var settings = SettingsStore.InMemory(new Log { ToConsole = false });
+        var progress = new DailyProgress(settings);
+        progress.RecordWin(Monday, 7);
+        progress.RecordWin(Monday.AddDays(1), 9);
+        settings.SetInt("Coins", 40);
+
+        progress.Forget();
+
+        Assert.Equal(["Coins"], settings.Snapshot().Keys);
+        Assert.Equal(0, progress.Streak(Monday.AddDays(1)));
+    }
 }
