@@ -74,6 +74,7 @@ public static class ShipBuilder
         ship.visualBombs = HangingBombObjects(runtime, shipObject.Transform, Math.Clamp(bombsAvailable, 0, HangingBombs));
         ship.aim = Aim(runtime, shipObject.Transform, data.Invert, ship);
         Trace(runtime);
+        ship.hitRing = HitRing(runtime, shipObject.Transform);
         Assist(runtime, ship);
         ship.FXEngine = Flame(runtime, shipObject.Transform, data.Invert);
         ship.FXSmoke = Smoke(runtime, shipObject.Transform);
@@ -147,6 +148,23 @@ public static class ShipBuilder
         arrowObject.AddComponent<AimIndicator>().ship = pilot;
         aim.SetActive(false);
         return aim;
+    }
+
+    /// <summary>A red ring that races out from the ship when something hits it.</summary>
+    static ParticleEmitter HitRing(Runtime runtime, Transform ship)
+    {
+        var ring = new GameObject(runtime, "FXHitRing", ship).AddComponent<ParticleEmitter>();
+        ring.Settings = new ParticleSettings
+        {
+            Shape = ParticleShape.Ring,
+            SpeedMin = 0f, SpeedMax = 0f,
+            LifetimeMin = 0.35f, LifetimeMax = 0.35f,
+            StartSize = 0.6f, EndSize = 2.6f,
+            StartColor = Palette.Warning, EndColor = Palette.Warning.WithAlpha(0f),
+            RingWidth = 0.18f,
+        };
+        ring.SortingOrder = AimOrder + 1;
+        return ring;
     }
 
     /// <summary>The last throw's path: small white dots at half strength, in the world, under the ship.</summary>

@@ -64,6 +64,9 @@ public sealed partial class Starship : Behaviour
     public GameObject FXSmoke = null!;
     public GameObject FXEngine = null!;
     public GameObject aim = null!;
+
+    /// <summary>The red ring that bursts round the ship when it is hit.</summary>
+    public ParticleEmitter? hitRing;
     public Label? debug;
     Rigidbody rb = null!;
     public Vector3 lastPosition;
@@ -276,6 +279,8 @@ public sealed partial class Starship : Behaviour
     void HitBy(GameObject? hitter)
     {
         if (dead || BehindMainMenu) return;
+        if (hitter is not null && !hitter.CompareTag(Tags.Terrain)) HitFlash.On(hitter);
+        hitRing?.Emit(1);
         if (hullSprite is not null) hullSprite.Color = Grey;
         StartRoutine(HitSlowMotion());
         SpawnExplosion();

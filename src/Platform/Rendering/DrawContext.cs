@@ -79,6 +79,14 @@ public sealed class DrawContext
         for (int i = 0; i < shapes.Count; i++) ShapeTessellator.Add(this, shapes[i], tint);
     }
 
+    /// <summary>Adds a picture's silhouette: every shape, fill and outline, in <paramref name="color"/>.</summary>
+    public void DrawSilhouette(VectorSprite sprite, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        var shapes = sprite.Shapes;
+        for (int i = 0; i < shapes.Count; i++) ShapeTessellator.Add(this, shapes[i], Color.White, color);
+    }
+
     /// <summary>Draws what was gathered into the current Raylib target and empties the buffer. Call only while drawing.</summary>
     public void Flush()
     {

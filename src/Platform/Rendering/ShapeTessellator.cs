@@ -14,11 +14,12 @@ internal static class ShapeTessellator
     const int MinSegments = 8;
     const int MaxSegments = 192;
 
-    public static void Add(DrawContext context, VectorShape shape, Color tint)
+    /// <param name="flat">When set, fill and outline are both drawn in this one colour (a silhouette).</param>
+    public static void Add(DrawContext context, VectorShape shape, Color tint, Color? flat = null)
     {
-        uint fill = (shape.Fill * tint).ToPackedRgba();
-        uint outline = (shape.Outline * tint).ToPackedRgba();
-        bool hasOutline = shape.OutlineWidth > 0f && shape.Outline.A * tint.A > 0f;
+        uint fill = (flat ?? shape.Fill * tint).ToPackedRgba();
+        uint outline = (flat ?? shape.Outline * tint).ToPackedRgba();
+        bool hasOutline = shape.OutlineWidth > 0f && (flat ?? shape.Outline * tint).A > 0f;
         switch (shape.Kind)
         {
             case VectorShapeKind.Polygon:

@@ -17,6 +17,9 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         set => Color = new Color(value.X, value.Y, value.Z, value.W);
     }
 
+    /// <summary>When set, the picture is drawn as a silhouette in this one colour (a hit's flash).</summary>
+    public Color? FlashColor { get; set; }
+
     /// <summary>Mirrors the picture left to right.</summary>
     public bool FlipX { get; set; }
 
@@ -29,6 +32,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     {
         if (Sprite is null) return;
         context.SetModel(LocalToWorld(FlipX, FlipY));
-        context.DrawSprite(Sprite, Color * Tint);
+        if (FlashColor is Color flash) context.DrawSilhouette(Sprite, flash * Tint);
+        else context.DrawSprite(Sprite, Color * Tint);
     }
 }

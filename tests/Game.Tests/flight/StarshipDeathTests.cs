@@ -56,7 +56,7 @@ public class StarshipDeathTests
         using var host = frames.Host;
         var ship = frames.Ship;
         var bullet = what == "bullet" ? BulletTowardsShip(frames) : null;
-        if (what == "terrain") TerrainAhead(frames);
+        var rock = what == "terrain" ? TerrainAhead(frames) : null;
 
         FlyUntilDead(frames, bullet);
 
@@ -66,6 +66,9 @@ public class StarshipDeathTests
         Assert.True(ship.falling);
         Assert.Equal(GameStage.dead, host.Control.gameStage);
         Assert.Equal(reason, host.Control.defeatReason);
+        // What hit the ship flashes (the ground it crashed into needs no pointing out), and a red ring bursts round the ship.
+        Assert.Equal(bullet is not null, (bullet ?? rock)!.GetComponent<HitFlash>() is not null);
+        Assert.True(ship.hitRing!.IsPlaying);
         Assert.Single(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
         var body = ship.GetComponent<Rigidbody>()!;
         Assert.Equal(BodyType.Dynamic, body.BodyType);
@@ -84,7 +87,7 @@ public class StarshipDeathTests
         using var host = frames.Host;
         host.Control.gameStage = GameStage.menuMain;
         var bullet = what == "bullet" ? BulletTowardsShip(frames) : null;
-        if (what == "terrain") TerrainAhead(frames);
+        var rock = what == "terrain" ? TerrainAhead(frames) : null;
 
         for (int i = 0; i < 30; i++)
         {
