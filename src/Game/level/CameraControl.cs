@@ -212,14 +212,15 @@ public sealed class CameraControl : Behaviour
         destino = posicaoInicial;
         MoveTowards(destino, velocidadeMove, seconds);
         zoomDestino = zoomPlanet;
-        cam!.FieldOfView = zoomPlanet;
+        cam!.FieldOfView = CameraSteps.FitToScreen(zoomPlanet, orthographic: false, Runtime.Input.ScreenSize);
     }
 
     void StepZoom(float seconds)
     {
         float rate = zoomVelo * fatorZoom;
-        if (cam!.Orthographic) cam.OrthographicSize = CameraSteps.Zoom(cam.OrthographicSize, zoomDestino, rate, seconds);
-        else cam.FieldOfView = CameraSteps.Zoom(cam.FieldOfView, zoomDestino, rate, seconds);
+        float target = CameraSteps.FitToScreen(zoomDestino, cam!.Orthographic, Runtime.Input.ScreenSize);
+        if (cam.Orthographic) cam.OrthographicSize = CameraSteps.Zoom(cam.OrthographicSize, target, rate, seconds);
+        else cam.FieldOfView = CameraSteps.Zoom(cam.FieldOfView, target, rate, seconds);
     }
 
     void MoveTowards(Vector3 target, float rate, float seconds) =>

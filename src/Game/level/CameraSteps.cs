@@ -23,6 +23,24 @@ public static class CameraSteps
     /// One zoom step of <paramref name="value"/> towards <paramref name="target"/>: up at
     /// rate × seconds, down at 1.5 times that, never past the target.
     /// </summary>
+    /// <summary>
+    /// A level's zooms frame a circle (the planet and the ship's orbit) on a wide screen, where the
+    /// height is the short side. On a screen narrower than it is tall the width is the short side,
+    /// so the view widens until the same circle fits across it; a zoom (field of view in degrees, or
+    /// orthographic size) is returned as it is on a screen at least as wide as it is tall.
+    /// </summary>
+    public static float FitToScreen(float zoom, bool orthographic, Vector2 screen)
+    {
+        if (!(screen.X > 0f) || !(screen.Y > 0f) || screen.X >= screen.Y) return zoom;
+        float aspect = screen.X / screen.Y;
+        if (orthographic) return zoom / aspect;
+        float halfTangent = MathF.Tan(zoom * 0.5f * MathF.PI / 180f) / aspect;
+        return MathF.Min(2f * MathF.Atan(halfTangent) * 180f / MathF.PI, MaxFieldOfView);
+    }
+
+    /// <summary>The widest field of view a fitted zoom opens to.</summary>
+    public const float MaxFieldOfView = 150f;
+
     public static float Zoom(float value, float target, float rate, float seconds)
     {
         if (value < target)

@@ -8,7 +8,9 @@ using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Game.services;
+using Halvexa.Game.content;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.UI;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.level;
@@ -57,6 +59,15 @@ public sealed partial class DrovekControl : Behaviour
     public int starship;
 
     Camera? mainCamera;
+
+    /// <summary>A soldier's height from its feet to the top of its helmet, world units.</summary>
+    public const float SoldierHeight = 1.55f;
+
+    /// <summary>A marker's side against its soldier's height on screen, normally and while the player aims.</summary>
+    public const float MarkerFrame = 1.3f, MarkerFrameAiming = 1.6f;
+
+    /// <summary>A marker's side in interface units at scale 1.</summary>
+    const float MarkerUnits = 72f;
 
     /// <summary>True in every frame in which the target markers were drawn.</summary>
     public bool TargetsOn => targetsOn;
@@ -122,7 +133,8 @@ public sealed partial class DrovekControl : Behaviour
     {
         targetsOn = true;
         Vector2 screenSize = Runtime.Input.ScreenSize;
-        Vector3 scale = player.touching ? Vector3.One : new Vector3(0.5f, 0.5f, 0.5f);
+        // A marker frames its soldier: a little taller than the soldier stands on screen, a little more while aiming.
+        float frame = player.touching ? MarkerFrameAiming : MarkerFrame;
         var alertSprite = PlayerSettings.IsOn(Runtime, PlayerSettings.MarkerShapes) ? MenuPictures.AlertTargetShape : MenuPictures.AlertTarget;
         for (int i = 0; i < enemies.Length; i++)
         {
@@ -133,11 +145,17 @@ public sealed partial class DrovekControl : Behaviour
                 marker.Enabled = false;
                 continue;
             }
-            Vector3 screen = mainCamera!.WorldToScreen(enemy.Transform.Position, screenSize);
+            var body = enemy.Transform;
+            Vector3 screen = mainCamera!.WorldToScreen(body.TransformPoint(new Vector3(0f, SoldierBody.FeetY + SoldierHeight * 0.5f, 0f)), screenSize);
+            Vector3 feet = mainCamera.WorldToScreen(body.TransformPoint(new Vector3(0f, SoldierBody.FeetY, 0f)), screenSize);
+            Vector3 head = mainCamera.WorldToScreen(body.TransformPoint(new Vector3(0f, SoldierBody.FeetY + SoldierHeight, 0f)), screenSize);
+            float soldierPixels = Vector2.Distance(new Vector2(feet.X, feet.Y), new Vector2(head.X, head.Y));
             marker.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
             marker.Enabled = true;
             marker.Sprite = enemy.action == Enemy.Action.shot ? alertSprite : MenuPictures.Target;
-            marker.Transform.LocalScale = scale;
+            float canvasScale = marker.GetComponentInParent<Canvas>()?.ScaleFactor(screenSize) ?? 1f;
+            float size = soldierPixels * frame / (MarkerUnits * MathF.Max(canvasScale, 1e-3f));
+            marker.Transform.LocalScale = new Vector3(size, size, 1f);
         }
     }
 

@@ -1,9 +1,12 @@
+using System.Numerics;
+using Halvexa.Game.content;
 using Halvexa.Game.enemies;
 using Halvexa.Game.flight;
 using Halvexa.Game.level;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
+using Halvexa.Platform.UI;
 using static Halvexa.Game.level.DrovekControl;
 
 namespace Halvexa.Game.Tests.level;
@@ -207,12 +210,18 @@ public class DrovekControlPlayTests
     }
 
     [Fact]
-    public void Markers_follow_living_enemies_and_grow_while_the_player_aims()
+    public void Markers_frame_living_enemies_at_their_size_on_screen_and_grow_while_the_player_aims()
     {
         using var host = InPlay();
         var control = host.Control;
         var markers = host.Find<MenuDrovek>().targets;
         var camera = host.Find<Camera>();
+        Vector2 screen = host.Runtime.Input.ScreenSize;
+        var soldier = control.enemies[0].Transform;
+        Vector3 feet = camera.WorldToScreen(soldier.TransformPoint(new Vector3(0f, SoldierBody.FeetY, 0f)), screen);
+        Vector3 head = camera.WorldToScreen(soldier.TransformPoint(new Vector3(0f, SoldierBody.FeetY + SoldierHeight, 0f)), screen);
+        float soldierPixels = Vector2.Distance(new Vector2(feet.X, feet.Y), new Vector2(head.X, head.Y));
+        float Side(int i) => markers[i].GetComponent<UiRect>()!.GetScreenRect(screen).Width;
 
         control.enemies[1].Morrer();
         host.Find<Starship>().touching = true;
@@ -220,13 +229,13 @@ public class DrovekControlPlayTests
 
         Assert.True(control.TargetsOn);
         Assert.Equal(new[] { true, false, true }, markers.Select(m => m.Enabled));
-        var expected = camera.WorldToScreen(control.enemies[0].Transform.Position, host.Runtime.Input.ScreenSize);
-        Assert.Equal(expected.X, markers[0].Transform.Position.X, 0.01f);
-        Assert.Equal(expected.Y, markers[0].Transform.Position.Y, 0.01f);
-        Assert.Equal(1f, markers[0].Transform.LocalScale.X);
+        Vector3 middle = (feet + head) * 0.5f;
+        Assert.Equal(middle.X, markers[0].Transform.Position.X, 0.5f);
+        Assert.Equal(middle.Y, markers[0].Transform.Position.Y, 0.5f);
+        Assert.Equal(soldierPixels * MarkerFrameAiming, Side(0), 0.5f);
 
         host.Find<Starship>().touching = false;
         host.RunFrames(1);
-        Assert.Equal(0.5f, markers[2].Transform.LocalScale.X);
+        Assert.Equal(soldierPixels * MarkerFrame, Side(0), 0.5f);
     }
 }
