@@ -1,12 +1,12 @@
-using System.Globalization;
-using Halvexa.Game.daily;
-using Halvexa.Platform.Device;
+using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace Halvexa.App;
 
 /// <summary>
-/// Reads halvexa's arguments into <see cref="AppOptions"/>. Checks only what can be judged from
-/// the words themselves; files and level numbers are checked by the launcher.
+/// Reads halvexa's arguments into <see cref="AppOptions"/> through System.CommandLine (see
+/// <see cref="CommandTree"/>). Checks only what can be judged from the words themselves; files and
+/// level numbers are checked by the launcher. Every refusal is one line.
 /// </summary>
 public static class CommandLine
 {
@@ -63,104 +63,117 @@ public static class CommandLine
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         if (args.Contains("--help") || args.Contains("-h")) return new AppOptions { ShowHelp = true };
-        if (args.Count > 0 && args[0] == "solve") return new AppOptions { Solve = ParseSolve(args) };
-        if (args.Count > 0 && args[0] == "daily") return new AppOptions { Daily = ParseDaily(args) };
-        if (args.Contains("--version")) return new AppOptions { ShowVersion = true };
+        string? verb = args.Count > 0 && args[0] is "solve" or "daily" ? args[0] : null;
+        if (verb is null && args.Contains("--version")) return new AppOptions { ShowVersion = true };
 
-        var options = new AppOptions();
-        var seen = new HashSet<string>();
-        for (int i = 0; i < args.Count; i++)
+        var tree = new CommandTree();
+        var command = verb switch { "solve" => tree.Solve, "daily" => tree.Daily, _ => (Command)tree.Root };
+        CheckWords(args, verb is null ? 0 : 1, command, verb);
+        var result = tree.Root.Parse(args, CommandTree.Configuration);
+        if (result.UnmatchedTokens.Count > 0)
         {
-            string name = args[i];
-            if (name == "edit" && seen.Add(name))
-            {
-                // "edit [FILE]": the file is the next word unless that is an option.
-                options = options with { Edit = true };
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) options = options with { EditFile = args[++i] };
-                continue;
-            }
-            if (!name.StartsWith("--", StringComparison.Ordinal) || name.Length == 2)
-                throw new CommandLineException($"unexpected argument '{name}'");
-            if (!seen.Add(name)) throw new CommandLineException($"{name} given more than once");
-            options = name switch
-            {
-                "--dev" => options with { Dev = true },
-                "--verbose" => options with { Verbose = true },
-                "--mute" => options with { Mute = true },
-                "--fullscreen" => options with { Fullscreen = true },
-                "--headless" => options with { Headless = true },
-                "--gallery" => options with { ShowGallery = true },
-                "--level" => options with { Level = PositiveInt(name, Value(args, ref i)) },
-                "--frames" => options with { Frames = PositiveInt(name, Value(args, ref i)) },
-                "--seconds" => options with { Seconds = PositiveSeconds(name, Value(args, ref i)) },
-                "--seed" => options with { Seed = AnyInt(name, Value(args, ref i)) },
-                "--windowed" => options with { Windowed = Size(name, Value(args, ref i)) },
-                "--screen" => options with { Screen = Size(name, Value(args, ref i)) },
-                "--lang" => options with { Language = Language(Value(args, ref i)) },
-                "--data-dir" => options with { DataDir = Value(args, ref i) },
-                "--input" => options with { InputFile = Value(args, ref i) },
-                "--state-out" => options with { StateOut = Value(args, ref i) },
-                "--level-file" => options with { LevelFile = Value(args, ref i) },
-                "--record" => options with { RecordFile = Value(args, ref i) },
-                "--replay" => options with { ReplayFile = Value(args, ref i) },
-                "--screenshot-out" => options with { ScreenshotOut = Value(args, ref i) },
-                "--screenshot-frames" => options with { ScreenshotFrames = PositiveInt(name, Value(args, ref i)) },
-                _ => throw new CommandLineException($"unknown option '{name}' (see halvexa --help)"),
-            };
+            string word = result.UnmatchedTokens[0];
+            throw new CommandLineException(word.StartsWith("--", StringComparison.Ordinal) && word.Length > 2
+                ? $"unknown option '{word}'{(verb is null ? "" : $" for {verb}")} (see halvexa --help)"
+                : $"unexpected argument '{word}'{(verb is null ? "" : $" after {verb}")}");
         }
-        CheckCombinations(options, seen);
+        // solve and daily are verbs only as the first word.
+        if (verb is null && result.CommandResult.Command != tree.Root && result.CommandResult.Command != tree.Edit)
+            throw new CommandLineException($"unexpected argument '{result.CommandResult.Command.Name}'");
+        if (result.Errors.Count > 0) throw new CommandLineException(result.Errors[0].Message);
+        var given = result.Tokens.Where(t => t.Type == TokenType.Option).Select(t => t.Value).ToHashSet();
+        return verb switch
+        {
+            "solve" => new AppOptions { Solve = ReadSolve(result, tree, given) },
+            "daily" => new AppOptions { Daily = ReadDaily(result, tree) },
+            _ => ReadGame(result, tree, given),
+        };
+    }
+
+    /// <summary>Whether the words ask for shell completions (the <c>[suggest]</c> directive dotnet-suggest sends).</summary>
+    public static bool AsksForCompletions(IReadOnlyList<string> args) => args.Count > 0 && args[0].StartsWith("[suggest", StringComparison.Ordinal);
+
+    /// <summary>Prints the completions of a <c>[suggest:N] "halvexa ..."</c> request, one a line.</summary>
+    public static int PrintCompletions(IReadOnlyList<string> args, TextWriter output) =>
+        new CommandTree().Root.Parse(args, CommandTree.Configuration).Invoke(new InvocationConfiguration { Output = output, Error = output });
+
+    // What the parser cannot tell apart the way the game words it: "--" (an end of options there,
+    // a mistake here), an option given twice, and a value missing before the next option.
+    static void CheckWords(IReadOnlyList<string> args, int from, Command command, string? verb)
+    {
+        var valued = CommandTree.ValuedNames(command).ToHashSet();
+        var known = command.Options.Select(o => o.Name).ToHashSet();
+        var seen = new HashSet<string>();
+        for (int i = from; i < args.Count; i++)
+        {
+            string word = args[i];
+            if (word == "--") throw new CommandLineException($"unexpected argument '--'{(verb is null ? "" : $" after {verb}")}");
+            if (!known.Contains(word)) continue;
+            if (!seen.Add(word)) throw new CommandLineException($"{word} given more than once");
+            if (!valued.Contains(word)) continue;
+            // A following option is not a value: "--level --dev" is a missing level, not a level named "--dev".
+            if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                throw new CommandLineException($"{word} needs a value");
+            i++;
+        }
+    }
+
+    static AppOptions ReadGame(ParseResult r, CommandTree t, HashSet<string> given)
+    {
+        bool edit = r.CommandResult.Command == t.Edit;
+        if (edit) given.Add("edit");
+        var options = new AppOptions
+        {
+            Edit = edit,
+            EditFile = edit ? r.GetValue(t.EditFile) : null,
+            Level = r.GetValue(t.Level),
+            DataDir = r.GetValue(t.DataDir),
+            Language = r.GetValue(t.Language),
+            Dev = r.GetValue(t.Dev),
+            Mute = r.GetValue(t.Mute),
+            Verbose = r.GetValue(t.Verbose),
+            Windowed = r.GetValue(t.Windowed),
+            Fullscreen = r.GetValue(t.Fullscreen),
+            Headless = r.GetValue(t.Headless),
+            Frames = r.GetValue(t.Frames),
+            Seconds = r.GetValue(t.Seconds),
+            Screen = r.GetValue(t.Screen) ?? AppOptions.DefaultScreen,
+            Seed = r.GetValue(t.Seed),
+            InputFile = r.GetValue(t.Input),
+            StateOut = r.GetValue(t.StateOut),
+            LevelFile = r.GetValue(t.LevelFile),
+            RecordFile = r.GetValue(t.Record),
+            ReplayFile = r.GetValue(t.Replay),
+            ShowGallery = r.GetValue(t.Gallery),
+            ScreenshotOut = r.GetValue(t.ScreenshotOut),
+            ScreenshotFrames = r.GetValue(t.ScreenshotFrames) ?? ScreenshotFrames,
+        };
+        CheckCombinations(options, given);
         return options;
     }
 
-    static SolveOptions ParseSolve(IReadOnlyList<string> args)
+    static SolveOptions ReadSolve(ParseResult r, CommandTree t, HashSet<string> given)
     {
-        var options = new SolveOptions();
-        var seen = new HashSet<string>();
-        for (int i = 1; i < args.Count; i++)
+        var options = new SolveOptions
         {
-            string name = args[i];
-            if (!name.StartsWith("--", StringComparison.Ordinal) || name.Length == 2)
-                throw new CommandLineException($"unexpected argument '{name}' after solve");
-            if (!seen.Add(name)) throw new CommandLineException($"{name} given more than once");
-            options = name switch
-            {
-                "--level" => options with { Level = PositiveInt(name, Value(args, ref i)) },
-                "--budget" => options with { BudgetSeconds = PositiveSeconds(name, Value(args, ref i)) },
-                "--trials" => options with { Trials = PositiveInt(name, Value(args, ref i)) },
-                "--jobs" => options with { Jobs = PositiveInt(name, Value(args, ref i)) },
-                "--level-file" => options with { LevelFile = Value(args, ref i) },
-                "--progress" => options with { Progress = true },
-                _ => throw new CommandLineException($"unknown option '{name}' for solve (see halvexa --help)"),
-            };
-        }
+            Level = r.GetValue(t.SolveLevel),
+            BudgetSeconds = r.GetValue(t.Budget),
+            Trials = r.GetValue(t.Trials),
+            Jobs = r.GetValue(t.Jobs) ?? SolveOptions.DefaultJobs,
+            LevelFile = r.GetValue(t.SolveLevelFile),
+            Progress = r.GetValue(t.SolveProgress),
+        };
         if (options.Level is not null && options.LevelFile is not null) throw new CommandLineException("--level and --level-file cannot be used together");
         if (options.Progress && options.Level is null && options.LevelFile is null) throw new CommandLineException("--progress needs --level or --level-file");
         return options;
     }
 
-    static DailyOptions ParseDaily(IReadOnlyList<string> args)
+    static DailyOptions ReadDaily(ParseResult r, CommandTree t) => new()
     {
-        var options = new DailyOptions();
-        var seen = new HashSet<string>();
-        for (int i = 1; i < args.Count; i++)
-        {
-            string name = args[i];
-            if (!name.StartsWith("--", StringComparison.Ordinal) || name.Length == 2)
-                throw new CommandLineException($"unexpected argument '{name}' after daily");
-            if (!seen.Add(name)) throw new CommandLineException($"{name} given more than once");
-            options = name switch
-            {
-                "--date" => options with { Date = Date(name, Value(args, ref i)) },
-                "--data-dir" => options with { DataDir = Value(args, ref i) },
-                "--progress" => options with { Progress = true },
-                _ => throw new CommandLineException($"unknown option '{name}' for daily (see halvexa --help)"),
-            };
-        }
-        return options;
-    }
-
-    static DateOnly Date(string name, string text) =>
-        DailyDate.TryParse(text, out var date) ? date : throw new CommandLineException($"{name} must be a date written YYYY-MM-DD, not '{text}'");
+        Date = r.GetValue(t.Date),
+        DataDir = r.GetValue(t.DailyDataDir),
+        Progress = r.GetValue(t.DailyProgress),
+    };
 
     // A replay brings its own level, seed, screen, language and input; --level-file plays it on another level file.
     static readonly string[] ReplayAllows = ["--replay", "--headless", "--state-out", "--data-dir", "--mute", "--level-file", "--verbose"];
@@ -190,34 +203,4 @@ public static class CommandLine
                 if (seen.Contains(headlessOnly)) throw new CommandLineException($"{headlessOnly} needs --headless");
         }
     }
-
-    // A following option is not a value: "--level --dev" is a missing level, not a level named "--dev".
-    static string Value(IReadOnlyList<string> args, ref int i)
-    {
-        string name = args[i];
-        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            throw new CommandLineException($"{name} needs a value");
-        return args[++i];
-    }
-
-    static int PositiveInt(string name, string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= 1
-            ? value
-            : throw new CommandLineException($"{name} must be a whole number of 1 or more, not '{text}'");
-
-    static int AnyInt(string name, string text) =>
-        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
-            ? value
-            : throw new CommandLineException($"{name} must be a whole number, not '{text}'");
-
-    static double PositiveSeconds(string name, string text) =>
-        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double value) && value > 0 && double.IsFinite(value)
-            ? value
-            : throw new CommandLineException($"{name} must be a number of seconds above 0, not '{text}'");
-
-    static PixelSize Size(string name, string text) =>
-        PixelSize.TryParse(text) ?? throw new CommandLineException($"{name} must be WIDTHxHEIGHT in pixels, like 1280x720, not '{text}'");
-
-    static string Language(string text) =>
-        SystemLanguage.TryFromArgument(text, out _) ? text.Trim().ToUpperInvariant() : throw new CommandLineException($"--lang must be BR, ES or US, not '{text}'");
 }

@@ -35,6 +35,7 @@ public static class Launcher
     /// <summary>Runs halvexa with signal handlers the caller installed before anything else was loaded.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, RunEnd runEnd)
     {
+        if (CommandLine.AsksForCompletions(args)) return CommandLine.PrintCompletions(args, output);
         AppOptions options;
         try { options = CommandLine.Parse(args); }
         catch (CommandLineException e) { return Fail(error, e.Message, ExitBadArguments); }

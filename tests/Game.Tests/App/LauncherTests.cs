@@ -148,6 +148,20 @@ public class LauncherTests
     }
 
     [Theory]
+    [InlineData("[suggest:11]", "halvexa --le", new[] { "--level", "--level-file" })]
+    [InlineData("[suggest:15]", "halvexa --lang ", new[] { "BR", "ES", "US" })]
+    [InlineData("[suggest:11]", "halvexa sol", new[] { "solve" })]
+    [InlineData("[suggest:16]", "halvexa solve --", new[] { "--budget", "--jobs", "--level", "--level-file", "--progress", "--trials" })]
+    public void A_shell_asking_for_completions_gets_the_options_and_values_that_fit(string directive, string line, string[] expected)
+    {
+        var (code, output, error) = Launch(directive, line);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        Assert.Equal(expected, output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    [Theory]
     [InlineData("--help", "Usage: halvexa")]
     [InlineData("--version", "halvexa 0.1.0")]
     public void Help_and_version_print_and_exit_0(string option, string expectedStart)
