@@ -145,7 +145,7 @@ public sealed partial class MenuDrovek : Behaviour
 
     static bool PressBegan(InputState input)
     {
-        if (input.MouseButtonDown(0)) return true;
+        if (input.MouseButtonDown(0) || input.KeyDown(Key.Space) || input.KeyDown(Key.Enter) || input.PadButtonDown(PadButton.A)) return true;
         for (int i = 0; i < input.TouchCount; i++)
             if (input.GetTouch(i).Phase == TouchPhase.Began) return true;
         return false;

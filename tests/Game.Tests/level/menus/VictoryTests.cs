@@ -255,18 +255,21 @@ public class VictoryTests
         Assert.Equal(2, run.Scene);
     }
 
-    [Fact]
-    public void A_press_during_the_coin_count_finishes_it_at_once_and_the_prize_is_saved_when_it_always_was()
+    [Theory]
+    [InlineData("pointer")]
+    [InlineData("space")]
+    [InlineData("pad")]
+    public void A_press_during_the_coin_count_finishes_it_at_once_and_the_prize_is_saved_when_it_always_was(string press)
     {
         var run = WonLevel(bombsAvailable: 3, bombsUsed: 7, doubleKill: true, coins: 10);
         run.RunSeconds(MenuDrovek.BannerDelay + MenuDrovek.BannerSeconds - 0.1f);
         Assert.Equal(0, run.Runtime.Settings.GetInt("Coins"));
-        Tap(run);
+        Tap(run, press);
         Assert.Equal(0, run.Runtime.Settings.GetInt("Coins"));
 
         run.RunSeconds(0.3f);
         int saved = run.Runtime.Settings.GetInt("Coins");
-        Tap(run);
+        Tap(run, press);
         run.RunSeconds(0.2f);
 
         Assert.Equal(10 + 110, saved);
@@ -277,10 +280,17 @@ public class VictoryTests
         Assert.False(run.IsShown("menuGame"));
     }
 
-    static void Tap(MenuLevel run)
+    static void Tap(MenuLevel run, string press)
     {
         var centre = new System.Numerics.Vector2(640, 360);
-        run.Frame(s => s.PressPointer(centre));
-        run.Frame(s => s.ReleasePointer(centre));
+        switch (press)
+        {
+            case "space": run.Press(Halvexa.Platform.Input.Key.Space); break;
+            case "pad": run.Pad(Halvexa.Platform.Input.PadButton.A); break;
+            default:
+                run.Frame(s => s.PressPointer(centre));
+                run.Frame(s => s.ReleasePointer(centre));
+                break;
+        }
     }
 }
