@@ -138,6 +138,12 @@ public sealed partial class MenuDrovek : Behaviour
             return;
         }
         if (!input.KeyDown(Key.Escape) && !input.PadButtonDown(PadButton.B) && !input.PadButtonDown(PadButton.Start)) return;
+        // The settings panel lies over every menu: it takes the key first.
+        if (SettingsPanel.Find(Runtime) is { IsOpen: true } settings)
+        {
+            settings.Back();
+            return;
+        }
         if (menuWeapons.ActiveSelf || menuStarships.ActiveSelf || menuMaps.ActiveSelf) ButtonBack();
         else if (menuPause.ActiveSelf) ButtonContinue();
         else if (InPlay) MenuPause();

@@ -99,6 +99,14 @@ public sealed class SettingsPanel : Behaviour
         Refresh();
     }
 
+    /// <summary>Escape or the pad's B on the panel: leaves the controls page or the reset question, else closes the panel.</summary>
+    public void Back()
+    {
+        if (IsShowingControls) HideControls();
+        else if (IsAskingReset) CancelResetProgress();
+        else Close();
+    }
+
     public void ShowControls() => controlsPage.SetActive(true);
 
     public void HideControls() => controlsPage.SetActive(false);

@@ -163,6 +163,39 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(panel.IsOpen);
     }
 
+    [Fact]
+    public void Escape_leaves_the_controls_page_then_closes_the_panel_and_leaves_the_menus_beneath_alone()
+    {
+        using var host = ProgressionFixture.Start(ProgressionFixture.Catalogue());
+        var panel = host.Find<SettingsPanel>();
+        var menus = host.Find<MenuDrovek>();
+        bool mainMenuShown = menus.menuMain.ActiveSelf;
+        panel.Open();
+        panel.ShowControls();
+
+        host.Runtime.InputSource = new OneKey(Halvexa.Platform.Input.Key.Escape);
+        host.RunFrames(1);
+        Assert.False(panel.IsShowingControls);
+        Assert.True(panel.IsOpen);
+
+        host.Runtime.InputSource = new OneKey(Halvexa.Platform.Input.Key.Escape);
+        host.RunFrames(1);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(mainMenuShown, menus.menuMain.ActiveSelf);
+    }
+
+    sealed class OneKey(Halvexa.Platform.Input.Key key) : Halvexa.Platform.Input.IInputSource
+    {
+        bool pressed;
+
+        public void Poll(Halvexa.Platform.Input.InputState state, Runtime runtime)
+        {
+            if (pressed) return;
+            pressed = true;
+            state.PressKey(key);
+        }
+    }
+
     static GameObject Named(GameTestHost host, string name) =>
         host.Runtime.FindObjectsOfType<UiRect>().Select(r => r.GameObject).Single(go => go.Name == name);
 }
