@@ -19,6 +19,9 @@ public static class ProgressionMenusBuilder
 {
     // Sized to sit below the heads-up counters and beside the coin balance, which stay on screen when a shop opens from the pause menu.
     public static readonly Vector2 PanelSize = new(740, 560);
+    /// <summary>How far in from each side of the map card its header buttons reach.</summary>
+    const float MapHeaderButtons = 300f;
+
     static readonly Color Backdrop = new(0.03f, 0.04f, 0.1f, 0.72f);
 
     /// <summary>The coins of days 1 to 6; entry 0 is never paid.</summary>
@@ -31,6 +34,8 @@ public static class ProgressionMenusBuilder
         var parent = menus.Transform;
 
         var maps = Panel(runtime, parent, "menuMaps", TextKeys.Maps, catalogue, out var mapsContent, out var mapsBack);
+        // The map card's title leaves room for a button on either side of it, beside the back button.
+        maps.Transform.Find("card")!.Find("header")!.GameObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(PanelSize.X - 2 * MapHeaderButtons, 64);
         var menuMapas = maps.AddComponent<MenuMapas>();
         menuMapas.mapas = catalogue.Maps;
         menuMapas.prefabBotao = ProgressionTemplates.MapButton;
@@ -113,6 +118,7 @@ public static class ProgressionMenusBuilder
         content.SizeDelta = new Vector2(0f, 0f);
         content.AnchoredPosition = new Vector2(0f, -14f);
         scroll.Content = content;
+        ScrollHint.AddTo(viewport.GameObject, scroll);
         return root.GameObject;
     }
 

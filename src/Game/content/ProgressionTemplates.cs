@@ -18,6 +18,9 @@ public static class ProgressionTemplates
 
     static readonly Color CardFace = Palette.Panel.WithAlpha(0.9f);
 
+    /// <summary>Width of a shop button's price tag.</summary>
+    const float TagWidth = 200f;
+
     /// <summary>Registers both templates; their pictures come from the catalogue's library.</summary>
     public static void Register(Runtime runtime, Catalogue catalogue)
     {
@@ -38,6 +41,10 @@ public static class ProgressionTemplates
 
         var picture = UiParts.Rect(runtime, "picture", root.Transform, new(0.5f, 1f), new(0, -10), new(132, 132), new(0.5f, 1f));
         item.imagemItem = UiParts.Image(picture, null, Color.White);
+        var padlock = UiParts.Rect(runtime, "lock", picture.Transform, new(0.5f, 0.5f), Vector2.Zero, new(64, 64));
+        UiParts.Image(padlock, catalogue.Picture("icon.lock"), Color.White);
+        item.lockIcon = padlock.GameObject;
+        padlock.GameObject.SetActive(false);
 
         var unlit = UiParts.Rect(runtime, "starsUnlit", root.Transform, new(0.5f, 0f), new(0, 48), new(102, 34), new(0.5f, 0f));
         UiParts.Image(unlit, catalogue.Picture("stars.unlit"), Color.White);
@@ -65,15 +72,20 @@ public static class ProgressionTemplates
         var icon = UiParts.Rect(runtime, "icon", iconBack.Transform, new(0.5f, 0.5f), Vector2.Zero, new(76, 76));
         button.icon = UiParts.Image(icon, null, Color.White);
 
-        var title = UiParts.Rect(runtime, "title", root.Transform, new(0f, 0.5f), new(130, 0), new(420, 60), new(0f, 0.5f));
+        var title = UiParts.Rect(runtime, "title", root.Transform, new(0f, 0.5f), new(130, 0), new(ShopButtonSize.X - 130 - TagWidth - 30, 60), new(0f, 0.5f));
         button.title = UiParts.Text(title, "", 40f, TextAlignment.MiddleLeft);
 
-        var price = UiParts.Rect(runtime, "price", root.Transform, new(1f, 0.5f), new(-96, 0), new(200, 56), new(1f, 0.5f));
-        button.price = UiParts.Text(price, "", 38f, TextAlignment.MiddleRight, Palette.Gold);
-
-        var locked = UiParts.Rect(runtime, "locked", root.Transform, new(1f, 0.5f), new(-50, 0), new(56, 56));
+        var tag = UiParts.Rect(runtime, "priceTag", root.Transform, new(1f, 0.5f), new(-14 - TagWidth / 2, 0), new(TagWidth, 64));
+        UiParts.Image(tag, null, Palette.PanelLight, 32f);
+        button.priceTag = tag.GameObject;
+        var coin = UiParts.Rect(runtime, "coin", tag.Transform, new(0f, 0.5f), new(34, 0), new(44, 44));
+        UiParts.Image(coin, catalogue.Picture("coin"), Color.White);
+        button.coin = coin.GameObject;
+        var locked = UiParts.Rect(runtime, "locked", tag.Transform, new(0f, 0.5f), new(34, 0), new(46, 46));
         UiParts.Image(locked, catalogue.Picture("icon.lock"), Color.White);
         button.locked = locked.GameObject;
+        var price = UiParts.Rect(runtime, "price", tag.Transform, new(1f, 0.5f), new(-16, 0), new(TagWidth - 80, 56), new(1f, 0.5f));
+        button.price = UiParts.Text(price, "", 36f, TextAlignment.MiddleRight);
 
         var selected = UiParts.Rect(runtime, "selected", root.Transform, new(1f, 0.5f), new(-50, 0), new(60, 60));
         UiParts.Image(selected, catalogue.Picture("icon.check"), Color.White);

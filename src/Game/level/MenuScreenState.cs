@@ -3,8 +3,12 @@ using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.level;
 
-/// <summary>What the interface shows, for the --state-out snapshot: the visible panels, every visible label's text, the coin balance.</summary>
-public sealed record MenuScreenState(IReadOnlyList<string> panels, IReadOnlyDictionary<string, string> labels, int coins)
+/// <summary>
+/// What the interface shows, for the --state-out snapshot: the visible panels, every visible
+/// label's text, the coin balance, and where every shown widget is drawn. Paths run from below the
+/// menus' root; widgets of the other panels (settings, ads) start with their own root's name.
+/// </summary>
+public sealed record MenuScreenState(IReadOnlyList<string> panels, IReadOnlyDictionary<string, string> labels, int coins, IReadOnlyList<LayoutEntry> layout)
 {
     public static MenuScreenState Capture(MenuDrovek menus)
     {
@@ -14,8 +18,45 @@ public sealed record MenuScreenState(IReadOnlyList<string> panels, IReadOnlyDict
         var labels = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var label in menus.GameObject.GetComponentsInChildren<Label>())
             if (label.IsLive) labels[PathOf(label.GameObject, menus.GameObject)] = label.Text;
-        return new MenuScreenState(panels, labels, menus.Runtime.FindObjectOfType<DrovekControl>()?.coins ?? 0);
+        return new MenuScreenState(panels, labels, menus.Runtime.FindObjectOfType<DrovekControl>()?.coins ?? 0, Layout(menus));
     }
+
+    static List<LayoutEntry> Layout(MenuDrovek menus)
+    {
+        var screen = UiSystem.Of(menus.Runtime).ScreenSize;
+        var entries = new List<LayoutEntry>();
+        foreach (var canvas in menus.Runtime.FindObjectsOfType<Canvas>())
+        {
+            if (!canvas.IsRoot || !canvas.IsLive) continue;
+            var root = canvas.GameObject;
+            bool ownTree = root == menus.GameObject;
+            foreach (var rect in root.GetComponentsInChildren<UiRect>())
+            {
+                if (!rect.IsLive || !Draws(rect)) continue;
+                string path = PathOf(rect.GameObject, root);
+                if (!ownTree) path = path.Length == 0 ? root.Name : root.Name + "/" + path;
+                var box = rect.GetScreenRect(screen);
+                var label = rect.GameObject.GetComponent<Label>();
+                float[]? text = null;
+                if (label is { IsLive: true } && label.Text.Length > 0)
+                {
+                    var drawn = label.DrawnSize(label.FontSize * rect.GetPixelsPerUnit(screen).Y, box.Width, box.Height);
+                    text = [Round(drawn.X), Round(drawn.Y)];
+                }
+                entries.Add(new LayoutEntry(path, [Round(box.X), Round(box.Y), Round(box.Width), Round(box.Height)], text));
+            }
+        }
+        return entries;
+    }
+
+    static bool Draws(UiRect rect)
+    {
+        foreach (var graphic in rect.GameObject.GetComponents<UiGraphic>())
+            if (graphic.IsLive && graphic.Color.A > 0 && (graphic is not Label label || label.Text.Length > 0)) return true;
+        return false;
+    }
+
+    static float Round(float value) => MathF.Round(value, 1);
 
     // Names from below the interface root down to the label, "menuMain/ButtonStartGame/face/caption".
     static string PathOf(GameObject go, GameObject root)

@@ -11,8 +11,14 @@ public sealed class ButtonWeapon : Behaviour
     public UiImage icon = null!;
     public Label title = null!;
 
-    /// <summary>The lock marker, shown for items not available.</summary>
+    /// <summary>The padlock in the price tag of an item the player cannot afford yet.</summary>
     public GameObject locked = null!;
+
+    /// <summary>The pill holding the price of an item not owned: orange and swelling when it can be bought, dark with a padlock when not.</summary>
+    public GameObject priceTag = null!;
+
+    /// <summary>The coin in the price tag of an item the player can buy now.</summary>
+    public GameObject coin = null!;
 
     /// <summary>The marker of the item in use; the template keeps it hidden.</summary>
     public GameObject selected = null!;

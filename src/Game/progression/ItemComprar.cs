@@ -19,6 +19,9 @@ public sealed class ItemComprar : Behaviour
     public UiImage imagemEstrelas = null!;
     public Button? botaoAdsComprar;
 
+    /// <summary>The padlock over the picture of a map not yet unlocked; the template keeps it hidden.</summary>
+    public GameObject? lockIcon;
+
     /// <summary>The button that picks the map; on the template's root.</summary>
     public Button button = null!;
 }

@@ -6,15 +6,15 @@ using Halvexa.Platform.Rendering;
 namespace Halvexa.Game.progression;
 
 /// <summary>
-/// The picture on a map's button in the map menu: the level's own planet seen from afar, its
-/// terrain pieces filled and outlined, the core, and a red dot for every soldier.
+/// The picture on a map's button in the map menu: the level's own planet as it looks in play, seen
+/// from afar: its ground in the level's colour with the crust and the outline round the outside
+/// only (the seams between terrain pieces do not show), the core, and every soldier as a small
+/// olive figure standing on the ground.
 /// </summary>
 public static class MapThumbnail
 {
     static readonly Color Space = Color.FromHex("#141a33");
     static readonly Color Halo = Color.FromHex("#26305a");
-    static readonly Color Ground = Color.FromHex("#b07a4f");
-    static readonly Color Soldier = Palette.Warning;
     static readonly Color Core = Palette.FireCore;
 
     /// <summary>The name a map's picture is registered under when its record names none.</summary>
@@ -40,24 +40,41 @@ public static class MapThumbnail
         float reach = 0f;
         foreach (var piece in planet.Pieces)
             foreach (var point in piece.Outline) reach = MathF.Max(reach, point.Length());
-        foreach (var soldier in level.Soldiers) reach = MathF.Max(reach, soldier.Position.Length());
+        foreach (var soldier in level.Soldiers) reach = MathF.Max(reach, soldier.Position.Length() + 0.6f);
         if (!(reach > 0f)) reach = 1f;
-        // One unit across at the outermost point, with a margin for the halo and the dots.
+        // One unit across at the outermost point, with a margin for the halo and the figures.
         float scale = 0.4f / reach;
+        // The level file checks its colours when it is loaded.
+        var earth = Color.FromHex(planet.TerrainColor);
+        var crust = Color.FromHex(planet.CrustColor);
+        const float outline = 0.022f, crustBand = 0.03f;
 
         var builder = new VectorSpriteBuilder()
             .Circle(Vector2.Zero, 0.5f, Space)
-            .Circle(Vector2.Zero, 0.46f, Halo)
-            .WithOutline(Palette.Outline, 0.02f);
+            .Circle(Vector2.Zero, 0.46f, Halo);
+        // Strokes round every piece, then the fills over them: a stroke's inner half, and the whole of
+        // a seam shared by two pieces, end up under ground, so only the outer rim keeps outline and crust.
+        foreach (var piece in planet.Pieces) builder.ClosedLine(Palette.Outline, 2 * (outline + crustBand), Scaled(piece.Outline, scale));
+        foreach (var piece in planet.Pieces) builder.ClosedLine(crust, 2 * crustBand, Scaled(piece.Outline, scale));
+        foreach (var piece in planet.Pieces) builder.Polygon(earth, Scaled(piece.Outline, scale));
         foreach (var piece in planet.Pieces)
-        {
-            builder.Polygon(Ground, Scaled(piece.Outline, scale));
             foreach (var hole in piece.Holes) builder.Polygon(Halo, Scaled(hole, scale));
-        }
-        builder.WithoutOutline().Circle(Vector2.Zero, MathF.Max(planet.CoreRadius * scale, 0.025f), Core);
-        builder.WithOutline(Palette.Outline, 0.012f);
-        foreach (var soldier in level.Soldiers) builder.Circle(soldier.Position * scale, 0.035f, Soldier);
+        builder.WithOutline(Palette.Outline, 0.012f).Circle(Vector2.Zero, MathF.Max(planet.CoreRadius * scale, 0.025f), Core);
+        foreach (var soldier in level.Soldiers) Figure(builder, soldier.Position * scale);
         return builder.Build(name);
+    }
+
+    /// <summary>A soldier a few pixels tall standing on the ground at <paramref name="foot"/>, upright away from the planet's centre.</summary>
+    static void Figure(VectorSpriteBuilder builder, Vector2 foot)
+    {
+        var up = foot.LengthSquared() > 0 ? Vector2.Normalize(foot) : Vector2.UnitY;
+        var side = new Vector2(up.Y, -up.X);
+        Vector2 At(float across, float along) => foot + side * across + up * along;
+        builder.WithOutline(Palette.Outline, 0.01f)
+            .Polygon(Palette.Uniform, At(-0.022f, -0.01f), At(0.022f, -0.01f), At(0.018f, 0.05f), At(-0.018f, 0.05f))
+            .Circle(At(0f, 0.066f), 0.016f, Palette.Skin)
+            .Polygon(Palette.Helmet, At(-0.022f, 0.07f), At(0.022f, 0.07f), At(0.012f, 0.088f), At(-0.012f, 0.088f))
+            .WithoutOutline();
     }
 
     static Vector2[] Scaled(IReadOnlyList<Vector2> points, float scale)

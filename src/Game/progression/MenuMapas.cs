@@ -84,6 +84,7 @@ public sealed class MenuMapas : Behaviour
             {
                 item.imagemItem.Color = lockedMaterial;
                 item.imagemBack.Color = LockedBackground;
+                item.lockIcon?.SetActive(true);
                 continue;
             }
 

@@ -1,4 +1,5 @@
 using Halvexa.Game.level;
+using Halvexa.Game.level.ui;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
@@ -12,9 +13,13 @@ namespace Halvexa.Game.progression;
 /// </summary>
 public abstract class ShopMenu<T> : Behaviour where T : ShopItemInfo
 {
-    public static readonly Color AvailableColor = new(0f, 1f, 0f, 1f);
-    public static readonly Color AffordableColor = new(0f, 1f, 1f, 1f);
-    public static readonly Color TooDearColor = new(0.2f, 0.2f, 0.2f, 1f);
+    /// <summary>Rims in the interface's own colours; each state also has its own mark (a tick, an orange price to press, a padlock) so it reads without colour.</summary>
+    public static readonly Color AvailableColor = MenuSkin.Play.Face;
+    public static readonly Color AffordableColor = MenuSkin.Gold;
+    public static readonly Color TooDearColor = Color.FromHex("#3a4070");
+
+    /// <summary>The price tag of an item that can be bought now, and of one that cannot.</summary>
+    static readonly Color BuyTag = MenuSkin.Action.Face, DearTag = Color.FromHex("#232852");
 
     /// <summary>What an item's button offers for a coin balance: select, buy, or refuse.</summary>
     public static ShopItemState StateOf(bool available, int price, int coins) =>
@@ -95,17 +100,28 @@ public abstract class ShopMenu<T> : Behaviour where T : ShopItemInfo
             button.background.Color = ColorOf(state);
             if (state == ShopItemState.available)
             {
-                button.locked.SetActive(false);
+                button.priceTag.SetActive(false);
                 button.price.Enabled = false;
                 if (i == CurrentIndex) button.selected.SetActive(true);
                 button.button.AddClickHandler(() => Select(number));
                 continue;
             }
 
-            button.locked.SetActive(true);
-            button.price.Text = "$" + item.price;
+            bool affordable = state == ShopItemState.affordable;
+            button.priceTag.SetActive(true);
+            button.priceTag.GetComponent<UiImage>()!.Color = affordable ? BuyTag : DearTag;
+            button.coin.SetActive(affordable);
+            button.locked.SetActive(!affordable);
+            button.price.Text = item.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
             button.price.Enabled = true;
-            if (state == ShopItemState.affordable) button.button.AddClickHandler(() => Buy(number));
+            if (affordable)
+            {
+                // The buy cue: the tag swells gently, like the main menu's PLAY.
+                var cue = button.priceTag.AddComponent<effects.ScaleAnim>();
+                cue.scaleTarget = 1.06f;
+                cue.scaleTime = 0.8f;
+                button.button.AddClickHandler(() => Buy(number));
+            }
             else button.button.AddClickHandler(Locked);
         }
         content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, items.Count * rowHeight);

@@ -1,8 +1,11 @@
+using Halvexa.Game.content;
+using Halvexa.Game.content.art;
 using Halvexa.Game.Tests.content;
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Game.Tests.presentation;
+using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.Tests.progression;
 
@@ -123,15 +126,19 @@ public class MenuMapasTests
     }
 
     [Fact]
-    public void A_map_picture_shows_the_level_planet_and_a_dot_per_soldier()
+    public void A_map_picture_shows_the_level_planet_in_its_colours_and_a_figure_per_soldier_with_no_seams_drawn_over_the_ground()
     {
         var catalogue = ProgressionFixture.Catalogue(maps: 1);
         using var host = ProgressionFixture.Start(catalogue);
+        var level = LevelFile.Load(host.Context.LevelPath(1));
 
         var picture = catalogue.Picture(MapThumbnail.DefaultName(1))!;
 
-        // Backdrop and halo, the two terrain pieces and the hole of the second, the core, three soldiers.
-        Assert.Equal(2 + 3 + 1 + 3, picture.Shapes.Count);
+        var earth = Color.FromHex(level.Planet.TerrainColor);
+        int lastGround = picture.Shapes.ToList().FindLastIndex(s => s.Fill == earth);
+        Assert.Equal(level.Planet.Pieces.Count, picture.Shapes.Count(s => s.Fill == earth));
+        Assert.DoesNotContain(picture.Shapes.Skip(lastGround + 1), s => s.Kind == VectorShapeKind.Line);
+        Assert.Equal(level.Soldiers.Count, picture.Shapes.Count(s => s.Fill == Palette.Uniform));
         Assert.InRange(picture.Bounds.Size.X, 0.9f, 1.1f);
     }
 }

@@ -65,7 +65,7 @@ public sealed class MenuPicturesTests
             ProgressionFixture.Open(host, m => m.MenuStarships());
             var shop = Shot(capture, host, "starships");
             var rims = ProgressionFixture.Buttons<ButtonWeapon>(host).Select(b => RimColour(shop, b.background)).ToList();
-            Assert.Equal([ShopMenu<StarshipInfo>.AvailableColor, ShopMenu<StarshipInfo>.AffordableColor, ShopMenu<StarshipInfo>.TooDearColor], rims);
+            Assert.Equal(new[] { ShopMenu<StarshipInfo>.AvailableColor, ShopMenu<StarshipInfo>.AffordableColor, ShopMenu<StarshipInfo>.TooDearColor }.Select(Quantised), rims);
         }
         finally
         {
@@ -93,9 +93,10 @@ public sealed class MenuPicturesTests
     {
         var rect = background.GetComponent<UiRect>()!.GetScreenRect(new Vector2(Width, Height));
         int x = (int)(rect.X + 3), y = Height - 1 - (int)rect.Center.Y;
-        var c = image.PixelAt(x, y);
-        return new Color(MathF.Round(c.R * 5) / 5, MathF.Round(c.G * 5) / 5, MathF.Round(c.B * 5) / 5, 1f);
+        return Quantised(image.PixelAt(x, y));
     }
+
+    static Color Quantised(Color c) => new(MathF.Round(c.R * 5) / 5, MathF.Round(c.G * 5) / 5, MathF.Round(c.B * 5) / 5, 1f);
 
     static int DistinctColours(CapturedImage image)
     {

@@ -22,7 +22,7 @@ public class ProgressionStateTests
 
         var starships = state["shops"]!["starships"]!.AsArray();
         Assert.Equal(["available", "affordable", "tooDear"], starships.Select(s => (string)s!["state"]!));
-        Assert.Equal(["#00ff00ff", "#00ffffff", "#333333ff"], starships.Select(s => (string)s!["colour"]!));
+        Assert.Equal(["#46d16fff", "#ffd23fff", "#3a4070ff"], starships.Select(s => (string)s!["colour"]!));
         Assert.True((bool)starships[0]!["selected"]!);
         Assert.Equal(4, state["shops"]!["weapons"]!.AsArray().Count);
 

@@ -11,9 +11,9 @@ namespace Halvexa.Game.Tests.progression;
 [Collection(SharedTextTableCollection.Name)]
 public class ShopTests
 {
-    static readonly Color Green = new(0f, 1f, 0f, 1f);
-    static readonly Color Cyan = new(0f, 1f, 1f, 1f);
-    static readonly Color DarkGrey = new(0.2f, 0.2f, 0.2f, 1f);
+    static readonly Color Owned = ShopMenu<StarshipInfo>.AvailableColor;
+    static readonly Color Affordable = ShopMenu<StarshipInfo>.AffordableColor;
+    static readonly Color Dear = ShopMenu<StarshipInfo>.TooDearColor;
 
     static GameTestHost ThreeStarships(int coins, bool fromMainMenu)
     {
@@ -31,12 +31,13 @@ public class ShopTests
 
         var buttons = ProgressionFixture.Buttons<ButtonWeapon>(host);
         Assert.Equal(3, buttons.Count);
-        Assert.Equal([Green, Cyan, DarkGrey], buttons.Select(b => b.background.Color));
+        Assert.Equal([Owned, Affordable, Dear], buttons.Select(b => b.background.Color));
         Assert.Equal(["S0", "S1", "S2"], buttons.Select(b => b.title.Text));
         Assert.Equal([true, false, false], buttons.Select(b => b.selected.ActiveSelf));
-        Assert.Equal([false, true, true], buttons.Select(b => b.locked.ActiveSelf));
+        Assert.Equal([false, false, true], buttons.Select(b => b.locked.ActiveInHierarchy));
+        Assert.Equal([false, true, false], buttons.Select(b => b.coin.ActiveInHierarchy && b.priceTag.GetComponent<Halvexa.Game.effects.ScaleAnim>() is not null));
         Assert.False(buttons[0].price.Enabled);
-        Assert.Equal(["$250", "$400"], buttons.Skip(1).Select(b => b.price.Text));
+        Assert.Equal(["250", "400"], buttons.Skip(1).Select(b => b.price.Text));
         Assert.NotNull(buttons[1].icon.Sprite);
         Assert.Contains("<<LOAD>> String: " + SettingsKeys.AvailabilityDefault, host.LogLines);
         Assert.Contains("<<LOAD>> End: 3", host.LogLines);
@@ -104,7 +105,7 @@ public class ShopTests
 
         var buttons = ProgressionFixture.Buttons<ButtonWeapon>(host);
         Assert.Equal(3, buttons.Count);
-        Assert.Equal([Green, Green, Cyan], buttons.Select(b => b.background.Color));
+        Assert.Equal([Owned, Owned, Affordable], buttons.Select(b => b.background.Color));
         Assert.Equal([false, true, false], buttons.Select(b => b.selected.ActiveSelf));
     }
 
@@ -122,7 +123,7 @@ public class ShopTests
 
         Assert.Equal(available, host.Context.Catalogue.Weapons.weapons[weapon].available);
         var button = ProgressionFixture.Buttons<ButtonWeapon>(host)[weapon];
-        Assert.Equal(available ? Green : DarkGrey, button.background.Color);
+        Assert.Equal(available ? Owned : Dear, button.background.Color);
     }
 
     [Fact]

@@ -89,7 +89,9 @@ public static partial class MenuLayout
         menus.buttonSkip = StackedHolder(nameof(menus.buttonSkip), s, nameof(MenuDrovek.ButtonAdsToSkip), MenuSkin.Alarm, "SKIPLEVEL", menus.ButtonAdsToSkip);
         var face = menus.buttonSkip.Transform.GetChild(0).GetChild(0);
         Picture(Node("adIcon", face, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(44, 36)), MenuPictures.AdPlay);
-        face.Find("caption")!.GameObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-112, 0);
+        var skipCaption = face.Find("caption")!.GameObject.GetComponent<UiRect>()!;
+        skipCaption.SizeDelta = new Vector2(-72, 0);
+        skipCaption.AnchoredPosition = new Vector2(32, 0);
 
         panel.AddComponent<PressDelay>();
         panel.SetActive(false);
@@ -152,7 +154,7 @@ public static partial class MenuLayout
         // Low enough to clear the pause and zoom buttons, which stay above the dimmed play.
         var panel = Panel("panel", pause.Transform, Centre, new Vector2(0, -50), new Vector2(620, 540));
         var p = panel.Transform;
-        Text(Node("title", p, TopCentre, new Vector2(0, -24), new Vector2(560, 70)), Localised("PAUSED"), MenuSkin.HeadingSize, MenuSkin.Gold);
+        Text(Node("title", p, TopCentre, new Vector2(0, -24), new Vector2(420, 70)), Localised("PAUSED"), MenuSkin.HeadingSize, MenuSkin.Gold);
         menus.weaponIconPause = ShopTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.weaponIconPause), p, TopCentre, new Vector2(-100, -110), Localised("WEAPONS"), MenuPictures.Bomb, menus.MenuWeapons);
         menus.starshipIconPause = ShopTile(nameof(MenuDrovek.MenuStarships), nameof(menus.starshipIconPause), p, TopCentre, new Vector2(100, -110), Localised("STARSHIPS"), MenuPictures.Ship, menus.MenuStarships);
         RaisedButton(nameof(MenuDrovek.ButtonContinue), p, TopCentre, new Vector2(0, -280), new Vector2(400, 100), MenuSkin.Play, Localised("CONTINUE"), menus.ButtonContinue);
@@ -192,7 +194,7 @@ public static partial class MenuLayout
             rect.SizeDelta = portrait ? new Vector2(units.X - 3 * m - 96, 100) : new Vector2(PlanetClearance.SideColumn(units), 140);
         });
         Rounded(band, MenuSkin.PillFill, 50f);
-        Text(Fill("title", band.Transform, 8f), "HALVEXA", 96f, MenuSkin.Gold);
+        Text(Fill("title", band.Transform, 8f), "HALVEXA", 96f, MenuSkin.Gold).FitFloor = 0.4f;
 
         var play = RaisedButton(nameof(MenuDrovek.ButtonStartGame), t, TopLeft, Vector2.Zero, new Vector2(400, 140), MenuSkin.Play, Localised("PLAY"), menus.ButtonStartGame, 60f).GameObject;
         Placement.Add(play, (rect, units) =>
@@ -250,7 +252,7 @@ public static partial class MenuLayout
             {
                 iconRect.AnchorMin = iconRect.AnchorMax = iconRect.Pivot = TopCentre;
                 iconRect.AnchoredPosition = new Vector2(0, -10);
-                iconRect.SizeDelta = new Vector2(height * 0.58f);
+                iconRect.SizeDelta = new Vector2(height * 0.52f);
                 textRect.AnchorMin = textRect.AnchorMax = textRect.Pivot = BottomCentre;
                 textRect.AnchoredPosition = new Vector2(0, 8);
                 textRect.SizeDelta = new Vector2(width - 16, 38);

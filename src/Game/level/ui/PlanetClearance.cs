@@ -20,8 +20,11 @@ public static class PlanetClearance
 
     public static bool IsPortrait(Vector2 units) => units.X < units.Y;
 
+    /// <summary>The narrowest column a panel is given: on a squarish screen it reaches a little over the planet's rim rather than squeeze its text.</summary>
+    const float MinColumn = 260f;
+
     /// <summary>The width of the free column on either side of the planet, margins taken off.</summary>
-    public static float SideColumn(Vector2 units) => MathF.Max(0f, units.X / 2 - Reach * units.Y - 2 * Margin);
+    public static float SideColumn(Vector2 units) => MathF.Max(MinColumn, units.X / 2 - Reach * units.Y - 2 * Margin);
 
     /// <summary>The height of the free band above the planet, up to the top edge.</summary>
     public static float TopBand(Vector2 units) => MathF.Max(0f, units.Y * (1f - CentreHeight - Reach));

@@ -145,4 +145,29 @@ public class DesktopTests
         Assert.False(labels.ContainsKey("menuMain/ButtonStartGame/face/caption"));
         Assert.Equal(42, ui["coins"]!.GetValue<int>());
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1080, 1920)]
+    public void The_snapshot_layout_gives_each_shown_widget_its_box_from_the_bottom_left_and_its_drawn_text(int width, int height)
+    {
+        var screen = new System.Numerics.Vector2(width, height);
+        var run = new MenuLevel(screen: screen);
+        run.Menus.MainMenu();
+        run.Frame();
+
+        var layout = StateSnapshot.Of(run.Runtime).Capture()["ui"]!["layout"]!.AsArray()
+            .ToDictionary(e => e!["name"]!.GetValue<string>(), e => e!.AsObject());
+
+        static float[] Numbers(System.Text.Json.Nodes.JsonObject entry, string key) => entry[key]!.AsArray().Select(v => v!.GetValue<float>()).ToArray();
+        float[] gear = Numbers(layout["menuMain/ButtonSettings"], "box");
+        float margin = 20 * Halvexa.Game.level.ui.InterfaceScale.For(screen);
+        Assert.Equal(height - margin, gear[1] + gear[3], 0.5f);
+        Assert.Equal(width - margin, gear[0] + gear[2], 0.5f);
+        float[] box = Numbers(layout["menuMain/ButtonStartGame/face/caption"], "box");
+        float[] text = Numbers(layout["menuMain/ButtonStartGame/face/caption"], "text");
+        Assert.True(text[0] > 0 && text[0] <= box[2] && text[1] <= box[3], $"text {text[0]}x{text[1]} px in a box of {box[2]}x{box[3]} px");
+        Assert.False(layout["menuMain/ButtonStartGame"].ContainsKey("text"));
+        Assert.DoesNotContain(layout.Keys, k => k.StartsWith("menuPause"));
+    }
 }

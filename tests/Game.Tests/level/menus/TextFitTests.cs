@@ -1,0 +1,151 @@
+using System.Numerics;
+using Halvexa.Game.level;
+using Halvexa.Game.presentation;
+using Halvexa.Game.progression;
+using Halvexa.Game.services;
+using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Storage;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.Tests.level.menus;
+
+/// <summary>
+/// Every panel of the game in each language at each window size: every text fits its box once
+/// drawn (shrunk or wrapped as its label allows), and no two widgets side by side overlap.
+/// Texts are measured with the system font's own advances, as a window draws them.
+/// </summary>
+[Collection(presentation.SharedTextTableCollection.Name)]
+public sealed class TextFitTests : IDisposable
+{
+    public void Dispose()
+    {
+        TextManager.setouIdioma = false;
+        TextManager.LoadLanguage(null, new Log { ToConsole = false });
+    }
+
+    public static readonly Vector2[] Screens = [new(1280, 720), new(1920, 1080), new(800, 600), new(1080, 1920)];
+
+    /// <summary>Each panel and how to bring it up from play on the fixture level.</summary>
+    static readonly (string name, Action<GameTestHost> show)[] Panels =
+    [
+        ("main menu", h => h.Find<MenuDrovek>().MainMenu()),
+        ("play", h => { var m = h.Find<MenuDrovek>(); m.StartLevel(); m.textTutor.SetActive(true); m.Message("NOMONEY"); m.DoubleKill(); m.textError.SetActive(true); }),
+        ("pause", h => h.Find<MenuDrovek>().MenuPause()),
+        ("weapons shop", h => { var m = h.Find<MenuDrovek>(); m.MenuPause(); m.MenuWeapons(); }),
+        ("starships shop", h => { var m = h.Find<MenuDrovek>(); m.MainMenu(); m.MenuStarships(); }),
+        ("maps", h => { var m = h.Find<MenuDrovek>(); m.MainMenu(); m.MenuMaps(); }),
+        ("victory", ShowVictory),
+        ("defeat", ShowDefeat),
+        ("end of game", h => h.Find<MenuDrovek>().MenuEndGame()),
+        ("daily reward", h => { h.Find<MenuDrovek>().MainMenu(); h.Find<DayReward>().GanhaPremio(DayReward.LastPrizeDay); }),
+        ("settings", h => h.Find<SettingsPanel>().Open()),
+        ("reset question", h => { var s = h.Find<SettingsPanel>(); s.Open(); s.AskResetProgress(); }),
+    ];
+
+    public static IEnumerable<object[]> Cases()
+    {
+        foreach (string language in PlayerSettings.LanguageCodes)
+            foreach (var screen in Screens)
+                yield return [language, (int)screen.X, (int)screen.Y];
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_text_fits_its_box_and_no_widgets_side_by_side_overlap(string language, int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        using var host = GameTestHost.Start(settings: s => s.SetString(PlayerSettings.Language, language), setUp: r => SetScreen(r, screen));
+        var problems = new List<string>();
+        foreach (var (name, show) in Panels)
+        {
+            show(host);
+            host.RunFrames(3);
+            problems.AddRange(Problems(host.Runtime, screen).Select(p => $"{name}: {p}"));
+            Reset(host);
+        }
+        Assert.True(problems.Count == 0, $"{language} at {width}x{height}:\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    static void SetScreen(Runtime runtime, Vector2 screen)
+    {
+        UiSystem.Of(runtime).ScreenSize = screen;
+        runtime.Input.ScreenSize = screen;
+    }
+
+    static void ShowVictory(GameTestHost host)
+    {
+        var menus = host.Find<MenuDrovek>();
+        menus.DisableMenus();
+        menus.menuEnd.SetActive(true);
+        menus.groupCoins.SetActive(true);
+        menus.textCoins.Text = "99999";
+        foreach (var (group, label, key) in new[] { (menus.groupCompleted, menus.textCompleted, "complete"), (menus.groupEffective, menus.textEffective, "effective"), (menus.groupDouble, menus.textDoubleKill, "double") })
+        {
+            group.SetActive(true);
+            label.Text = TextManager.GetText(key) + 999;
+        }
+        menus.buttonNext.Transform.Parent!.GameObject.SetActive(true);
+        menus.buttonNext.SetActive(true);
+    }
+
+    static void ShowDefeat(GameTestHost host)
+    {
+        var menus = host.Find<MenuDrovek>();
+        menus.menuGame.SetActive(true);
+        menus.menuDefeat.SetActive(true);
+        menus.textDefeatReason.Text = TextManager.GetText(TextKeys.DefeatCrash);
+        menus.buttonRetry.SetActive(true);
+        menus.buttonSkip.SetActive(true);
+    }
+
+    static void Reset(GameTestHost host)
+    {
+        var menus = host.Find<MenuDrovek>();
+        menus.DisableMenus();
+        menus.menuDayReward.SetActive(false);
+        foreach (var banner in new[] { menus.textTutor, menus.message, menus.textDouble, menus.textError }) banner.SetActive(false);
+        host.Find<SettingsPanel>().Close();
+        host.Runtime.Time.TimeScale = 1f;
+    }
+
+    /// <summary>Texts wider or taller than their box once fitted, and overlapping siblings, on every live canvas.</summary>
+    static IEnumerable<string> Problems(Runtime runtime, Vector2 screen)
+    {
+        foreach (var rect in runtime.FindObjectsOfType<UiRect>())
+        {
+            if (!rect.IsLive) continue;
+            var box = rect.GetScreenRect(screen);
+            if (rect.GameObject.GetComponent<Label>() is { IsLive: true } label && label.Text.Length > 0)
+            {
+                var drawn = label.DrawnSize(label.FontSize * rect.GetPixelsPerUnit(screen).Y, box.Width, box.Height);
+                if (drawn.X > box.Width + 0.5f || drawn.Y > box.Height + 0.5f)
+                    yield return $"\"{label.Text.Replace('\n', ' ')}\" needs {drawn.X:0}x{drawn.Y:0} px in {PathOf(rect)} of {box.Width:0}x{box.Height:0}";
+            }
+            var widgets = rect.Transform.Children.Select(c => c.GameObject.GetComponent<UiRect>())
+                .Where(c => c is { IsLive: true } && IsWidget(c)).ToList();
+            for (int i = 0; i < widgets.Count; i++)
+                for (int j = i + 1; j < widgets.Count; j++)
+                {
+                    var overlap = widgets[i]!.GetScreenRect(screen).Intersect(widgets[j]!.GetScreenRect(screen));
+                    if (overlap.Width > 0.5f && overlap.Height > 0.5f) yield return $"{PathOf(widgets[i]!)} overlaps {PathOf(widgets[j]!)}";
+                }
+        }
+    }
+
+    /// <summary>A child laid out beside its siblings that shows a text or takes a press; backgrounds filling their parent do not count.</summary>
+    static bool IsWidget(UiRect rect)
+    {
+        bool fillsParent = rect.AnchorMin == Vector2.Zero && rect.AnchorMax == Vector2.One;
+        if (fillsParent) return false;
+        return rect.GameObject.GetComponentInChildren<Button>() is not null || rect.GameObject.GetComponentInChildren<Label>() is not null;
+    }
+
+    static string PathOf(UiRect rect)
+    {
+        var names = new List<string>();
+        for (var t = rect.Transform; t is not null; t = t.Parent) names.Add(t.GameObject.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+}
