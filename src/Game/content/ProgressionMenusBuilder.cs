@@ -77,7 +77,7 @@ public static class ProgressionMenusBuilder
         var prizes = new PremioInfo[DailyCoins.Length];
         prizes[0] = new PremioInfo();
         for (int day = 1; day < prizes.Length; day++)
-            prizes[day] = new PremioInfo { imagePremio = "coin", nomePremio = TextKeys.DailyPrizes[day - 1], valorPremio = DailyCoins[day] };
+            prizes[day] = new PremioInfo { imagePremio = PrizeArt.Name(day), nomePremio = TextKeys.DailyPrizes[day - 1], valorPremio = DailyCoins[day] };
         return prizes;
     }
 
@@ -88,6 +88,29 @@ public static class ProgressionMenusBuilder
         shop.pictures = catalogue;
         shop.rowHeight = ProgressionTemplates.ShopButtonSize.Y + 14f;
         back.AddClickHandler(shop.BotaoVoltar);
+    }
+
+    /// <summary>The strip of the six days, each with its prize's picture and coins, under the prize of today.</summary>
+    static void DayTiles(Runtime runtime, Transform card, Catalogue catalogue)
+    {
+        const float tile = 84f, gap = 8f;
+        var strip = UiParts.Rect(runtime, "days", card, new(0.5f, 1f), new(0, -394), new(6 * tile + 5 * gap, 92), new(0.5f, 1f));
+        var days = strip.GameObject.AddComponent<DailyStrip>();
+        for (int day = 1; day <= PrizeArt.Days; day++)
+        {
+            var cell = UiParts.Rect(runtime, "day" + day, strip.Transform, new(0f, 0.5f), new((day - 1) * (tile + gap) + tile / 2, 0), new(tile, 92));
+            var today = UiParts.Fill(runtime, "today", cell.Transform, -4f);
+            UiParts.Image(today, null, MenuSkin.Gold, 18f);
+            var back = UiParts.Fill(runtime, "back", cell.Transform);
+            var backImage = UiParts.Image(back, null, Palette.PanelLight, 14f);
+            var prize = UiParts.Rect(runtime, "prize", cell.Transform, new(0.5f, 1f), new(0, -6), new(52, 52), new(0.5f, 1f));
+            UiParts.Image(prize, catalogue.Picture(PrizeArt.Name(day)), Color.White);
+            var coins = UiParts.Rect(runtime, "coins", cell.Transform, new(0.5f, 0f), new(0, 4), new(tile - 8, 28), new(0.5f, 0f));
+            UiParts.Text(coins, DailyCoins[day].ToString(System.Globalization.CultureInfo.InvariantCulture), 24f, color: Palette.Gold);
+            var paid = UiParts.Rect(runtime, "paid", cell.Transform, new(1f, 1f), new(-14, -14), new(30, 30));
+            UiParts.Image(paid, catalogue.Picture("icon.check"), Color.White);
+            days.days.Add((backImage, today.GameObject, paid.GameObject));
+        }
     }
 
     /// <summary>A full-screen panel: a backdrop that blocks the level beneath, a card with a title, a back button and a scrolling list.</summary>
@@ -127,28 +150,30 @@ public static class ProgressionMenusBuilder
     {
         var root = UiParts.Fill(runtime, "menuDayReward", parent);
         UiParts.Image(root, null, Backdrop, catchesPointer: true);
-        var card = UiParts.Rect(runtime, "card", root.Transform, new(0.5f, 0.5f), Vector2.Zero, new(560, 540));
+        var card = UiParts.Rect(runtime, "card", root.Transform, new(0.5f, 0.5f), Vector2.Zero, new(620, 610));
         UiParts.Image(card, catalogue.Picture("panel"), Color.White).PreserveAspect = false;
 
-        var title = UiParts.Rect(runtime, "title", card.Transform, new(0.5f, 1f), new(0, -26), new(520, 60), new(0.5f, 1f));
+        var title = UiParts.Rect(runtime, "title", card.Transform, new(0.5f, 1f), new(0, -22), new(560, 60), new(0.5f, 1f));
         UiParts.LocalisedText(title, TextKeys.DailyReward, 46f);
 
-        var day = UiParts.Rect(runtime, nameof(menus.textoRewardDia), card.Transform, new(0.5f, 1f), new(0, -100), new(400, 44), new(0.5f, 1f));
-        menus.textoRewardDia = UiParts.Text(day, "", 36f, color: Palette.StarYellow);
+        var day = UiParts.Rect(runtime, nameof(menus.textoRewardDia), card.Transform, new(0.5f, 1f), new(0, -88), new(400, 40), new(0.5f, 1f));
+        menus.textoRewardDia = UiParts.Text(day, "", 34f, color: Palette.StarYellow);
 
-        var glow = UiParts.Rect(runtime, "glow", card.Transform, new(0.5f, 0f), new(0, 300), new(150, 150));
+        var glow = UiParts.Rect(runtime, "glow", card.Transform, new(0.5f, 1f), new(0, -134), new(150, 150), new(0.5f, 1f));
         UiParts.Image(glow, null, Palette.PanelLight, 75f);
-        var picture = UiParts.Rect(runtime, nameof(menus.imageReward), glow.Transform, new(0.5f, 0.5f), Vector2.Zero, new(116, 116));
-        menus.imageReward = UiParts.Image(picture, catalogue.Picture("coin"), Color.White);
+        var picture = UiParts.Rect(runtime, nameof(menus.imageReward), glow.Transform, new(0.5f, 0.5f), Vector2.Zero, new(124, 124));
+        menus.imageReward = UiParts.Image(picture, catalogue.Picture(PrizeArt.Name(1)), Color.White);
 
-        var name = UiParts.Rect(runtime, nameof(menus.textoRewardNome), card.Transform, new(0.5f, 0f), new(0, 180), new(500, 44), new(0.5f, 0f));
-        menus.textoRewardNome = UiParts.Text(name, "", 34f);
-        var value = UiParts.Rect(runtime, nameof(menus.textoRewardValor), card.Transform, new(0.5f, 0f), new(0, 126), new(400, 52), new(0.5f, 0f));
-        menus.textoRewardValor = UiParts.Text(value, "", 48f, color: Palette.Gold);
+        var name = UiParts.Rect(runtime, nameof(menus.textoRewardNome), card.Transform, new(0.5f, 1f), new(0, -290), new(560, 42), new(0.5f, 1f));
+        menus.textoRewardNome = UiParts.Text(name, "", 32f);
+        var value = UiParts.Rect(runtime, nameof(menus.textoRewardValor), card.Transform, new(0.5f, 1f), new(0, -334), new(400, 50), new(0.5f, 1f));
+        menus.textoRewardValor = UiParts.Text(value, "", 46f, color: Palette.Gold);
 
-        var collect = UiParts.Rect(runtime, nameof(DayReward.BotaoFecharMenu), card.Transform, new(0.5f, 0f), new(0, 22), new(260, 92), new(0.5f, 0f));
+        DayTiles(runtime, card.Transform, catalogue);
+
+        var collect = UiParts.Rect(runtime, nameof(DayReward.BotaoFecharMenu), card.Transform, new(0.5f, 0f), new(0, 22), new(260, 86), new(0.5f, 0f));
         UiParts.Button(collect, catalogue.Picture("button.wide"), Color.White).AddClickHandler(reward.BotaoFecharMenu);
-        var collectText = UiParts.Rect(runtime, "text", collect.Transform, new(0.5f, 0.5f), new(0, 4), new(240, 60));
+        var collectText = UiParts.Rect(runtime, "text", collect.Transform, new(0.5f, 0.5f), new(0, 4), new(240, 56));
         UiParts.LocalisedText(collectText, TextKeys.Collect, 36f);
 
         menus.menuDayReward = root.GameObject;

@@ -151,7 +151,7 @@ public static class Fonts
         string? path = FindSystemFontPath();
         if (path is null) return null;
         var codepoints = Enumerable.Range(32, 224).Concat(ExtraCodepoints);
-        return TrueTypeAdvances.Read(path, codepoints);
+        return TrueTypeAdvances.Read(path, codepoints, BaseSize);
     }
 
     public static float MeasureWidth(string text, int start, int length, float sizePx)

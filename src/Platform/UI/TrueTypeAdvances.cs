@@ -3,17 +3,21 @@ using System.Buffers.Binary;
 namespace Halvexa.Platform.UI;
 
 /// <summary>
-/// Reads the horizontal advances of a TrueType font file without a window (the 'head', 'hhea',
-/// 'hmtx' and 'cmap' tables), so text laid out headless is measured as the window will draw it.
+/// Reads the horizontal advances of a TrueType font file without a window (the 'hhea', 'hmtx'
+/// and 'cmap' tables), so text laid out headless is measured exactly as the window draws it.
 /// </summary>
 internal static class TrueTypeAdvances
 {
-    /// <summary>Each character's advance per pixel of font size, or null when the file cannot be read as a TrueType font.</summary>
-    public static IReadOnlyDictionary<int, float>? Read(string path, IEnumerable<int> codepoints)
+    /// <summary>
+    /// Each character's advance per pixel of font size as the window's font has it once rasterised
+    /// at <paramref name="rasterSize"/> pixels (sized by ascent to descent, advances cut to whole
+    /// pixels), or null when the file cannot be read as a TrueType font.
+    /// </summary>
+    public static IReadOnlyDictionary<int, float>? Read(string path, IEnumerable<int> codepoints, int rasterSize)
     {
         try
         {
-            return Parse(File.ReadAllBytes(path), codepoints);
+            return Parse(File.ReadAllBytes(path), codepoints, rasterSize);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException or IndexOutOfRangeException or InvalidDataException)
         {
@@ -21,11 +25,11 @@ internal static class TrueTypeAdvances
         }
     }
 
-    static Dictionary<int, float>? Parse(byte[] data, IEnumerable<int> codepoints)
+    static Dictionary<int, float>? Parse(byte[] data, IEnumerable<int> codepoints, int rasterSize)
     {
         var span = data.AsSpan();
         int tableCount = U16(span, 4);
-        int head = -1, hhea = -1, hmtx = -1, cmap = -1;
+        int hhea = -1, hmtx = -1, cmap = -1;
         for (int i = 0; i < tableCount; i++)
         {
             int record = 12 + 16 * i;
@@ -33,24 +37,24 @@ internal static class TrueTypeAdvances
             int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(span[(record + 8)..]);
             switch (tag)
             {
-                case "head": head = offset; break;
                 case "hhea": hhea = offset; break;
                 case "hmtx": hmtx = offset; break;
                 case "cmap": cmap = offset; break;
             }
         }
-        if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0) return null;
-        float unitsPerEm = U16(span, head + 18);
+        if (hhea < 0 || hmtx < 0 || cmap < 0) return null;
+        int height = (short)U16(span, hhea + 4) - (short)U16(span, hhea + 6);
         int metricCount = U16(span, hhea + 34);
         int unicodeTable = FindUnicodeSubtable(span, cmap);
-        if (unitsPerEm <= 0 || metricCount == 0 || unicodeTable < 0) return null;
+        if (height <= 0 || metricCount == 0 || unicodeTable < 0) return null;
+        float scale = (float)rasterSize / height;
 
         var advances = new Dictionary<int, float>();
         foreach (int c in codepoints)
         {
             int glyph = GlyphOf(span, unicodeTable, c);
             int metric = Math.Min(glyph, metricCount - 1);
-            advances[c] = U16(span, hmtx + 4 * metric) / unitsPerEm;
+            advances[c] = (int)(U16(span, hmtx + 4 * metric) * scale) / (float)rasterSize;
         }
         return advances;
     }

@@ -68,6 +68,10 @@ public class DayRewardTests
         Assert.Equal(TextManager.GetText(TextKeys.DailyPrizes[prizeDay - 1]), menus.textoRewardNome!.Text);
         Assert.Equal("+" + paid, menus.textoRewardValor!.Text);
         Assert.Contains($"<MENU> GanhaPremioMoedas: {paid} total: {10 + paid}", host.LogLines);
+        Assert.Same(host.Context.Catalogue.Picture(Halvexa.Game.content.art.PrizeArt.Name(prizeDay)), menus.imageReward!.Sprite);
+        var strip = host.Find<DailyStrip>();
+        Assert.Equal(Enumerable.Range(1, 6).Select(d => (today: d == prizeDay, paid: d < prizeDay)),
+            strip.days.Select(d => (d.today.ActiveSelf, d.paid.ActiveSelf)));
     }
 
     [Fact]
