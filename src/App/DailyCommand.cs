@@ -20,6 +20,11 @@ public static class DailyCommand
     {
         var date = options.Date ?? DateOnly.FromDateTime(DateTime.Now);
         string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        if (File.Exists(dataFolder))
+        {
+            error.WriteLine($"halvexa: --data-dir {options.DataDir} is a file, not a folder");
+            return Launcher.ExitBadArguments;
+        }
         using var log = new Log { ToConsole = false };
         var cache = new DailyCache(dataFolder);
         IProgress<double>? progress = options.Progress

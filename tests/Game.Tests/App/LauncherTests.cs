@@ -39,14 +39,16 @@ public class LauncherTests
         Assert.False(Directory.Exists(data), "nothing may be written to the data folder");
     }
 
-    [Fact]
-    public void A_data_folder_that_is_a_file_is_refused_with_one_line_and_the_file_is_left_alone()
+    [Theory]
+    [InlineData("--headless --frames 5")]
+    [InlineData("daily --date 2026-12-21")]
+    public void A_data_folder_that_is_a_file_is_refused_with_one_line_and_the_file_is_left_alone(string line)
     {
         using var tmp = new TempFolder();
         string file = tmp.File("notes.txt");
         File.WriteAllText(file, "mine");
 
-        var (code, output, error) = Launch("--headless", "--frames", "5", "--data-dir", file);
+        var (code, output, error) = Launch([.. line.Split(' '), "--data-dir", file]);
 
         Assert.Equal(2, code);
         Assert.Equal($"halvexa: --data-dir {file} is a file, not a folder" + Environment.NewLine, error);
