@@ -27,7 +27,8 @@ public static class Campaign
         {
             Name = "Brisa", Look = Meadow, Idea = "the gesture again, over rolling hills",
             Rings = [4, 8, 12], Hills = 0.35, HillWaves = 2,
-            Soldiers = [S(90), S(25), S(160), S(250)], Bombs = 8, SoldiersShoot = false,
+            // Its hills send a dead soldier's gun high: a higher orbit keeps the ship above it.
+            Soldiers = [S(90), S(25), S(160), S(250)], Bombs = 8, SoldiersShoot = false, Altitude = 5,
         },
         new() // 3
         {
