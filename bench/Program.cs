@@ -13,6 +13,7 @@ public static class Program
         ["ragdolls"] = RagdollScenario.Run,
         ["render"] = args => Environment.ExitCode = RenderScenario.Run(args),
         ["render-effects"] = args => Environment.ExitCode = EffectsScenario.Run(args),
+        ["limits"] = LimitsScenario.Run,
         ["stress"] = StressScenario.Run,
         ["stress-window"] = args => Environment.ExitCode = WindowedStressScenario.Run(args),
         ["sounds"] = args => Environment.ExitCode = args is ["--export", var directory] ? Sounds.SoundExport.Run(directory) : Sounds.SoundRenderTiming.Run(),

@@ -10,8 +10,8 @@ public static class LevelLimits
 {
     public const int MaxPieces = 64;
     public const int MaxOutlinePoints = 128;
-    public const int MaxHolesPerPiece = 4;
-    public const int MaxHolePoints = 64;
+    public const int MaxHolesPerPiece = 2;
+    public const int MaxHolePoints = 32;
     public const int MaxSoldiers = 40;
 
     /// <summary>Barrels, mines, breakables and fixed objects: each list on its own.</summary>
