@@ -1,3 +1,5 @@
+using Halvexa.Platform.Core;
+
 namespace Halvexa.Game.presentation;
 
 /// <summary>
@@ -26,7 +28,7 @@ public static class LanguageFileParser
         {
             if (key is null || value is null) return;
             if (!table.TryAdd(key, value))
-                report?.Invoke(keyLine, $"key \"{key}\" is already defined; its first text is kept");
+                report?.Invoke(keyLine, $"key {MessageText.Quote(key)} is already defined; its first text is kept");
             key = null;
             value = null;
         }

@@ -113,7 +113,7 @@ public sealed class LocalNotifications : IFrameSystem
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             const string Aside = RelativePath + ".damaged";
-            runtime.Log.Error(LogTag + FilePath + " cannot be read (" + e.Message + "); it is kept as " + Path.Combine(dataDirectory, Aside) + " and no notification is pending");
+            runtime.Log.Error(LogTag + FilePath + " cannot be read (" + MessageText.OneLine(e.Message, MessageText.MaxQuoteLength * 4) + "); it is kept as " + Path.Combine(dataDirectory, Aside) + " and no notification is pending");
             try { DataFiles.Move(dataDirectory, RelativePath, Aside); }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { }
             return new NotificationStore();

@@ -1,10 +1,14 @@
 using System.Text.Json;
+using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.services;
 
 /// <summary>The contents of the scheduled-notifications file.</summary>
 public sealed record NotificationStore
 {
+    // The damage is logged with the file's path: what is wrong is said in short.
+    const int MaxProblemLength = 160;
+
     static readonly JsonSerializerOptions Json = new() { RespectNullableAnnotations = true, WriteIndented = true };
 
     public List<NotificationChannel> Channels { get; init; } = new();
@@ -21,9 +25,9 @@ public sealed record NotificationStore
     {
         NotificationStore? read;
         try { read = JsonSerializer.Deserialize<NotificationStore>(bytes, Json); }
-        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
-            throw new JsonException(e.Message, e);
+            throw new JsonException(MessageText.OneLine(e.Message, MaxProblemLength), e);
         }
         if (read?.Channels is null || read.Notifications is null
             || read.Channels.Any(c => c?.Id is null || c.Name is null || c.Description is null)

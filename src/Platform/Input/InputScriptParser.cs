@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Halvexa.Platform.Core;
 
 namespace Halvexa.Platform.Input;
 
@@ -23,7 +24,7 @@ internal static class InputScriptParser
         }
         catch (JsonException e)
         {
-            throw new FormatException($"input script is not valid JSON: {e.Message}", e);
+            throw new FormatException(MessageText.OneLine($"input script is not valid JSON: {e.Message}"), e);
         }
         using (document)
         {
@@ -37,7 +38,15 @@ internal static class InputScriptParser
 
             var parsed = new List<ScriptedEvent>(events.GetArrayLength());
             int index = 0;
-            foreach (var e in events.EnumerateArray()) parsed.Add(ParseEvent(e, index++));
+            try
+            {
+                foreach (var e in events.EnumerateArray()) parsed.Add(ParseEvent(e, index++));
+            }
+            catch (InvalidOperationException e)
+            {
+                // A string holding an escaped lone surrogate cannot be read as text.
+                throw Fault(index - 1, "holds a text that is not valid Unicode: " + e.Message);
+            }
             // Stable: events given for the same moment keep their written order.
             return parsed.Select((e, i) => (e, i)).OrderBy(p => p.e.At).ThenBy(p => p.i).Select(p => p.e).ToList();
         }
@@ -49,7 +58,7 @@ internal static class InputScriptParser
         if (!e.TryGetProperty("at", out var atElement)) throw Fault(index, "has no \"at\" (seconds since start)");
         if (atElement.ValueKind != JsonValueKind.Number) throw Fault(index, $"\"at\" must be a number of seconds, found {Describe(atElement)}");
         double at = atElement.GetDouble();
-        if (!double.IsFinite(at) || at < 0) throw Fault(index, $"\"at\" must be 0 or more, found {atElement.GetRawText()}");
+        if (!double.IsFinite(at) || at < 0) throw Fault(index, $"\"at\" must be 0 or more, found {MessageText.OneLine(atElement.GetRawText(), MessageText.MaxQuoteLength)}");
 
         bool hasPointer = e.TryGetProperty("pointer", out var pointer);
         bool hasKey = e.TryGetProperty("key", out var key);
@@ -67,7 +76,7 @@ internal static class InputScriptParser
                 "down" => ScriptedEventKind.PointerDown,
                 "move" => ScriptedEventKind.PointerMove,
                 "up" => ScriptedEventKind.PointerUp,
-                var other => throw Fault(index, $"\"pointer\" must be \"down\", \"move\" or \"up\", found \"{other}\""),
+                var other => throw Fault(index, $"\"pointer\" must be \"down\", \"move\" or \"up\", found {MessageText.Quote(other)}"),
             };
             return new ScriptedEvent(at, kind, new Vector2(Fraction(e, index, "x"), Fraction(e, index, "y")));
         }
@@ -75,12 +84,12 @@ internal static class InputScriptParser
         {
             CheckFields(e, index, KeyFields);
             string name = Text(key, index, "key");
-            if (!KeyNames.TryParse(name, out var parsedKey)) throw Fault(index, $"unknown key name \"{name}\"");
+            if (!KeyNames.TryParse(name, out var parsedKey)) throw Fault(index, $"unknown key name {MessageText.Quote(name)}");
             var keyKind = !e.TryGetProperty("state", out var state) ? ScriptedEventKind.Key : Text(state, index, "state") switch
             {
                 "down" => ScriptedEventKind.KeyDown,
                 "up" => ScriptedEventKind.KeyUp,
-                var other => throw Fault(index, $"\"state\" must be \"down\" or \"up\", found \"{other}\""),
+                var other => throw Fault(index, $"\"state\" must be \"down\" or \"up\", found {MessageText.Quote(other)}"),
             };
             return new ScriptedEvent(at, keyKind, Key: parsedKey);
         }
@@ -95,7 +104,7 @@ internal static class InputScriptParser
         if (!e.TryGetProperty(axis, out var value)) throw Fault(index, $"pointer event has no \"{axis}\"");
         if (value.ValueKind != JsonValueKind.Number) throw Fault(index, $"\"{axis}\" must be a number from 0 to 1, found {Describe(value)}");
         double v = value.GetDouble();
-        if (!(v >= 0 && v <= 1)) throw Fault(index, $"\"{axis}\" must be from 0 to 1 of the screen, found {value.GetRawText()}");
+        if (!(v >= 0 && v <= 1)) throw Fault(index, $"\"{axis}\" must be from 0 to 1 of the screen, found {MessageText.OneLine(value.GetRawText(), MessageText.MaxQuoteLength)}");
         return (float)v;
     }
 
@@ -107,16 +116,16 @@ internal static class InputScriptParser
     {
         foreach (var property in e.EnumerateObject())
             if (Array.IndexOf(allowed, property.Name) < 0)
-                throw Fault(index, $"has unknown field \"{property.Name}\" (allowed here: {string.Join(", ", allowed)})");
+                throw Fault(index, $"has unknown field {MessageText.Quote(property.Name)} (allowed here: {string.Join(", ", allowed)})");
     }
 
     static string Describe(JsonElement v) => v.ValueKind switch
     {
-        JsonValueKind.Number => "the number " + v.GetRawText(),
-        JsonValueKind.String => "the string " + v.GetRawText(),
+        JsonValueKind.Number => "the number " + MessageText.OneLine(v.GetRawText(), MessageText.MaxQuoteLength),
+        JsonValueKind.String => "the string " + MessageText.OneLine(v.GetRawText(), MessageText.MaxQuoteLength),
         _ => "a " + v.ValueKind.ToString().ToLowerInvariant(),
     };
 
     static FormatException Fault(int index, string what) =>
-        new($"input script event {index} {what}");
+        new(MessageText.OneLine($"input script event {index} {what}"));
 }

@@ -20,7 +20,7 @@ public sealed class SettingsStore
     const long MaxFileBytes = 16 << 20;
 
     // What is wrong is said in short: the line must still show where the file was kept.
-    const int MaxProblemLength = 120;
+    const int MaxProblemLength = 100;
 
     static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
@@ -204,14 +204,12 @@ public sealed class SettingsStore
             if (problem == null) return;
         }
         values.Clear();
-        problem = MessageText.OneLine(problem, MaxProblemLength);
         if (ReadOnly)
         {
             log.Error($"Settings file {filePath} is damaged ({problem}); playing with defaults.");
             return;
         }
-        string aside = MoveAside(now());
-        log.Error($"Settings file {filePath} is damaged ({problem}); kept as {aside}; playing with defaults.");
+        log.Error($"Settings file {filePath} is damaged ({problem}); {MoveAside(now())}; playing with defaults.");
     }
 
     // A pipe would block the read and a device could be read for ever, so only what leads to a
@@ -247,8 +245,14 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Fills <paramref name="into"/> from the file's bytes; returns what is wrong, or null.</summary>
+    /// <summary>Fills <paramref name="into"/> from the file's bytes; returns what is wrong in one short line, or null.</summary>
     internal static string? Decode(ReadOnlyMemory<byte> bytes, Dictionary<string, object> into)
+    {
+        string? problem = FindProblem(bytes, into);
+        return problem is null ? null : MessageText.OneLine(problem, MaxProblemLength);
+    }
+
+    static string? FindProblem(ReadOnlyMemory<byte> bytes, Dictionary<string, object> into)
     {
         // Some editors start a UTF-8 file with a byte-order mark; the JSON reader does not expect one.
         if (bytes.Span.StartsWith(Utf8ByteOrderMark)) bytes = bytes[Utf8ByteOrderMark.Length..];
@@ -281,6 +285,7 @@ public sealed class SettingsStore
         ? "the number " + MessageText.OneLine(v.GetRawText(), MessageText.MaxQuoteLength)
         : "a " + v.ValueKind.ToString().ToLowerInvariant();
 
+    // Says where the damaged file went, for the log line.
     string MoveAside(DateTime when)
     {
         string folder = Path.GetDirectoryName(filePath)!;
@@ -298,14 +303,14 @@ public sealed class SettingsStore
             {
                 if (FileKinds.OfTarget(filePath!) == FileKind.Directory) Directory.Move(filePath!, target);
                 else File.Move(filePath!, target);
-                return target;
+                return "kept beside it as " + Path.GetFileName(target);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 if (FileKinds.Of(target) != FileKind.Missing) continue;
                 // The damaged file cannot be moved: keep it where it is and never overwrite it.
                 ReadOnly = true;
-                return $"{filePath} (it could not be moved: {e.Message}; nothing will be saved this run)";
+                return MessageText.OneLine($"it could not be moved aside ({e.Message}), so nothing will be saved this run", MaxProblemLength);
             }
         }
     }
