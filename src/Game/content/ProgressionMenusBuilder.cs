@@ -131,7 +131,7 @@ public static class ProgressionMenusBuilder
         var backIcon = UiParts.Rect(runtime, "icon", backRect.Transform, new(0.5f, 0.5f), new(0, 3), new(56, 56));
         UiParts.Image(backIcon, catalogue.Picture("icon.back"), Color.White);
 
-        var viewport = UiParts.Rect(runtime, "list", card.Transform, new(0.5f, 0f), new(0, 28), new(PanelSize.X - 60, -160), new(0.5f, 0f));
+        var viewport = UiParts.Rect(runtime, "list", card.Transform, new(0.5f, 0f), new(0, 28 + ScrollHint.Room), new(PanelSize.X - 60, -160 - ScrollHint.Room), new(0.5f, 0f));
         viewport.AnchorMax = new Vector2(0.5f, 1f);
         UiParts.Image(viewport, null, Palette.Outline.WithAlpha(0.35f), 18f, catchesPointer: true);
         var scroll = viewport.GameObject.AddComponent<ScrollList>();
@@ -141,7 +141,7 @@ public static class ProgressionMenusBuilder
         content.SizeDelta = new Vector2(0f, 0f);
         content.AnchoredPosition = new Vector2(0f, -14f);
         scroll.Content = content;
-        ScrollHint.AddTo(viewport.GameObject, scroll);
+        ScrollHint.AddTo(card.GameObject, scroll, 31);
         return root.GameObject;
     }
 

@@ -209,7 +209,7 @@ public sealed class SettingsPanel : Behaviour
         var rows = Rows();
         // The card grows with its rows until the list would no longer fit the screen; beyond that the list scrolls.
         float listHeight = MathF.Min(rows.Count * RowPitch, MaxListHeight);
-        var cardSize = new Vector2(CardWidth, listHeight + HeaderHeight + FooterHeight + 4 * Inset);
+        var cardSize = new Vector2(CardWidth, listHeight + HeaderHeight + FooterHeight + 4 * Inset + ScrollHint.Room);
         var card = Panel("card", content.Transform, Centre, Vector2.Zero, cardSize).Transform;
         var header = Node("header", card, TopCentre, new Vector2(0, -Inset), new Vector2(CardWidth - 2 * Inset, HeaderHeight));
         Rounded(header, MenuSkin.PillFill, HeaderHeight / 2);
@@ -224,7 +224,7 @@ public sealed class SettingsPanel : Behaviour
         scroll.Content = list;
         list.SizeDelta = new Vector2(0, rows.Count * RowPitch);
         for (int i = 0; i < rows.Count; i++) BuildRow(list.Transform, rows[i], i);
-        ScrollHint.AddTo(viewport, scroll);
+        ScrollHint.AddTo(card.GameObject, scroll, Inset + FooterHeight + 3);
 
         var reset = RaisedButton("ResetProgress", card, BottomCentre, new Vector2(-FooterButton.X / 2 - 10, Inset), FooterButton, MenuSkin.Alarm, "", AskResetProgress, MenuSkin.ControlTextSize);
         CaptionOf(reset, TextKeys.ResetProgress);
@@ -248,7 +248,7 @@ public sealed class SettingsPanel : Behaviour
     }
 
     static readonly Vector2 FooterButton = new(340, 70);
-    const float CardWidth = 760f, MaxListHeight = 460f, Inset = 18f, HeaderHeight = 76f, FooterHeight = 70f, RowPitch = 70f;
+    const float CardWidth = 760f, MaxListHeight = 420f, Inset = 18f, HeaderHeight = 76f, FooterHeight = 70f, RowPitch = 70f;
 
     void BuildRow(Transform list, SettingsRow row, int index)
     {

@@ -6,8 +6,9 @@ using static Halvexa.Game.level.ui.MenuWidgets;
 namespace Halvexa.Game.level.ui;
 
 /// <summary>
-/// A bobbing arrow at the foot of a scrolling list while more of it lies below, so a cut-off row
-/// reads as "scroll for more"; it hides once the list's end is in view or when all of it fits.
+/// A bobbing arrow just under a scrolling list while more of it lies below, so a cut-off row reads
+/// as "scroll for more"; it hides once the list's end is in view or when all of it fits. It sits
+/// in the <see cref="Room"/> the panel leaves under its list, never over a row.
 /// </summary>
 public sealed class ScrollHint : Behaviour
 {
@@ -16,13 +17,19 @@ public sealed class ScrollHint : Behaviour
     UiRect arrowRect = null!;
     float clock;
 
-    /// <summary>Adds the hint to a list's viewport.</summary>
-    public static ScrollHint AddTo(GameObject viewport, ScrollList list)
+    /// <summary>The height a panel leaves free under its list for the hint.</summary>
+    public const float Room = 36f;
+
+    float bottom;
+
+    /// <summary>Adds the hint for <paramref name="list"/> to the panel holding it (outside the list, which clips what it holds), centred <paramref name="bottom"/> units above the panel's foot.</summary>
+    public static ScrollHint AddTo(GameObject panel, ScrollList list, float bottom)
     {
-        var arrow = Node("scrollHint", viewport.Transform, BottomCentre, new Vector2(0, 6), new Vector2(64, 40));
-        Rounded(arrow, MenuSkin.PillFill, 20f);
+        var arrow = Node("scrollHint", panel.Transform, BottomCentre, new Vector2(0, bottom), new Vector2(56, 30));
+        Rounded(arrow, MenuSkin.PillFill, 15f);
         Picture(Fill("chevron", arrow.Transform, 4f), MenuPictures.ChevronDown);
-        var hint = viewport.AddComponent<ScrollHint>();
+        var hint = panel.AddComponent<ScrollHint>();
+        hint.bottom = bottom;
         hint.list = list;
         hint.arrow = arrow;
         hint.arrowRect = arrow.GetComponent<UiRect>()!;
@@ -35,6 +42,6 @@ public sealed class ScrollHint : Behaviour
         bool more = list.MaxOffset > 1f && list.ScrollPosition < 0.99f;
         if (arrow.ActiveSelf != more) arrow.SetActive(more);
         clock += Runtime.Time.UnscaledDeltaTime;
-        arrowRect.AnchoredPosition = new Vector2(0, 6 + 4 * MathF.Sin(clock * 5f));
+        arrowRect.AnchoredPosition = new Vector2(0, bottom + 2 * MathF.Sin(clock * 5f));
     }
 }
