@@ -53,8 +53,8 @@ internal static class LimitsScenario
             for (int f = 0; f < MeasuredFrames; f++) times.Add(TimedFrame(host));
 
             Console.WriteLine($"a level at every maximum: {MaxPieces} pieces of {MaxOutlinePoints} points with {MaxHolesPerPiece} holes of {MaxHolePoints}, {MaxSoldiers} soldiers, {MaxPropsPerList} of each prop, pools of {MaxPoolSize}, {MaxBombs} bombs");
-            Console.WriteLine($"crater frames: median {Percentile(craterFrames, 0.5):0.000} ms   worst {craterFrames.Max():0.000} ms");
-            Console.WriteLine($"30 s of play ({MeasuredFrames} frames): median {Percentile(times, 0.5):0.000} ms   p99 {Percentile(times, 0.99):0.000} ms   worst {times.Max():0.000} ms");
+            Console.WriteLine($"crater frames: median {StressScene.Percentile(craterFrames, 0.5):0.000} ms   worst {craterFrames.Max():0.000} ms");
+            Console.WriteLine($"30 s of play ({MeasuredFrames} frames): median {StressScene.Percentile(times, 0.5):0.000} ms   p99 {StressScene.Percentile(times, 0.99):0.000} ms   worst {times.Max():0.000} ms");
         }
         finally
         {
@@ -131,10 +131,4 @@ internal static class LimitsScenario
     }
 
     static JsonArray Point(float radius, float angle) => new(radius * MathF.Cos(angle), radius * MathF.Sin(angle));
-
-    static double Percentile(List<double> values, double p)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
-    }
 }

@@ -113,4 +113,38 @@ public sealed class DamagedSettingsFileTests : IDisposable
             Assert.Equal(content, File.ReadAllBytes(kept));
         }, iter: 300);
     }
+
+    public static TheoryData<string> Kinds => new(SpecialFiles.Kinds);
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public async Task What_is_not_a_regular_file_is_damaged_kept_aside_and_never_read(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        SpecialFiles.Make(kind, SettingsPath);
+
+        // The timeout turns a blocked open into a failure instead of a hung run.
+        var store = await Task.Run(() => SettingsStore.Open(SettingsPath, log, readOnly: false, () => OpenedAt))
+            .WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Empty(store.Snapshot());
+        Assert.Contains("damaged", Assert.Single(log.Lines));
+        Assert.Equal(FileKind.Missing, FileKinds.Of(SettingsPath));
+        Assert.NotEqual(FileKind.Missing, FileKinds.Of(folder.File(DamagedName)));
+
+        store.SetInt("Coins", 9);
+        store.Flush();
+        Assert.Equal(FileKind.Regular, FileKinds.Of(SettingsPath));
+        Assert.Equal(9, SettingsStore.Open(SettingsPath, log).GetInt("Coins"));
+    }
+
+    [Fact]
+    public void A_link_to_a_regular_file_is_followed()
+    {
+        File.WriteAllText(folder.File("real.json"), "{\"Coins\": 12}");
+        File.CreateSymbolicLink(SettingsPath, folder.File("real.json"));
+
+        Assert.Equal(12, SettingsStore.Open(SettingsPath, log).GetInt("Coins"));
+        Assert.Empty(log.Lines);
+    }
 }

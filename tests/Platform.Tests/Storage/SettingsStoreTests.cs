@@ -208,4 +208,29 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Throws<ArgumentException>(() => store.SetInt(key!, 1));
         Assert.ThrowsAny<ArgumentException>(() => store.GetString(key!));
     }
+
+    [Fact]
+    public void Temporary_files_left_by_a_write_cut_short_are_removed_when_the_store_opens()
+    {
+        File.WriteAllText(SettingsPath, "{\"Coins\": 3}");
+        string stale = folder.File($"settings.json.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(stale, "{\"Coins\": 2");
+        File.WriteAllText(folder.File("settings.json.notes.tmp"), "not the store's");
+
+        var store = SettingsStore.Open(SettingsPath, log);
+
+        Assert.Equal(3, store.GetInt("Coins"));
+        Assert.Equal(["settings.json", "settings.json.notes.tmp"], folder.FileNames());
+    }
+
+    [Fact]
+    public void A_read_only_store_leaves_stale_temporary_files_alone()
+    {
+        string stale = folder.File($"settings.json.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(stale, "{}");
+
+        SettingsStore.Open(SettingsPath, log, readOnly: true);
+
+        Assert.True(File.Exists(stale));
+    }
 }
