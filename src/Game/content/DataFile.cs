@@ -19,6 +19,7 @@ public static class DataFile
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
         Converters = { new Vector2ArrayConverter(), new JsonStringEnumConverter(allowIntegerValues: false) },
+        TypeInfoResolver = DataFileJson.Default,
     };
 
     /// <summary>Data files larger than this are refused unread; the game's own are a few kilobytes.</summary>

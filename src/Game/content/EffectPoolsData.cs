@@ -3,21 +3,21 @@ namespace Halvexa.Game.content;
 /// <summary>The eight effect pools of a level.</summary>
 public sealed class EffectPoolsData
 {
-    public PoolData EfeitoQuebra { get; init; } = new() { Quantos = 2 };
+    public PoolData EfeitoQuebra { get; set; } = new() { Quantos = 2 };
 
-    public PoolData EfeitoExplosao1 { get; init; } = new();
+    public PoolData EfeitoExplosao1 { get; set; } = new();
 
-    public PoolData EfeitoDetritos { get; init; } = new();
+    public PoolData EfeitoDetritos { get; set; } = new();
 
-    public PoolData EfeitoExplosao2 { get; init; } = new();
+    public PoolData EfeitoExplosao2 { get; set; } = new();
 
-    public PoolData EfeitoBombSmoke { get; init; } = new() { Quantos = 20, UsarTempoMinimo = true, TempoMinimo = 0.05f };
+    public PoolData EfeitoBombSmoke { get; set; } = new() { Quantos = 20, UsarTempoMinimo = true, TempoMinimo = 0.05f };
 
-    public PoolData EfeitoEnemySkull { get; init; } = new();
+    public PoolData EfeitoEnemySkull { get; set; } = new();
 
-    public PoolData EfeitoNuke { get; init; } = new() { Quantos = 3 };
+    public PoolData EfeitoNuke { get; set; } = new() { Quantos = 3 };
 
-    public PoolData EfeitoMetalHit { get; init; } = new();
+    public PoolData EfeitoMetalHit { get; set; } = new();
 
     /// <summary>Every pool by its field name in the level file.</summary>
     public IEnumerable<(string name, PoolData pool)> All()

@@ -4,27 +4,27 @@ namespace Halvexa.Game.content;
 public sealed record LevelData
 {
     /// <summary>Every placed object must lie within this distance of the core.</summary>
-    public float WorldRadius { get; init; } = 30f;
+    public float WorldRadius { get; set; } = 30f;
 
-    public int BombsAvailable { get; init; } = 10;
+    public int BombsAvailable { get; set; } = 10;
 
-    public bool ShowTargets { get; init; } = true;
+    public bool ShowTargets { get; set; } = true;
 
     public required PlanetData Planet { get; init; }
 
-    public ShipData Ship { get; init; } = new();
+    public ShipData Ship { get; set; } = new();
 
-    public CameraData Camera { get; init; } = new();
+    public CameraData Camera { get; set; } = new();
 
-    public EffectPoolsData Pools { get; init; } = new();
+    public EffectPoolsData Pools { get; set; } = new();
 
-    public IReadOnlyList<SoldierData> Soldiers { get; init; } = [];
+    public IReadOnlyList<SoldierData> Soldiers { get; set; } = [];
 
-    public IReadOnlyList<PropData> Barrels { get; init; } = [];
+    public IReadOnlyList<PropData> Barrels { get; set; } = [];
 
-    public IReadOnlyList<PropData> Mines { get; init; } = [];
+    public IReadOnlyList<PropData> Mines { get; set; } = [];
 
-    public IReadOnlyList<PropData> Breakables { get; init; } = [];
+    public IReadOnlyList<PropData> Breakables { get; set; } = [];
 
-    public IReadOnlyList<PropData> Fixed { get; init; } = [];
+    public IReadOnlyList<PropData> Fixed { get; set; } = [];
 }

@@ -3,9 +3,9 @@ namespace Halvexa.Game.content;
 /// <summary>One effect pool's settings.</summary>
 public sealed class PoolData
 {
-    public int Quantos { get; init; } = 6;
+    public int Quantos { get; set; } = 6;
 
     public bool UsarTempoMinimo { get; init; }
 
-    public float TempoMinimo { get; init; } = 0.15f;
+    public float TempoMinimo { get; set; } = 0.15f;
 }

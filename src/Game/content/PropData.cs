@@ -10,5 +10,5 @@ public sealed record PropData
     /// <summary>Degrees about z; when absent the object stands upright, facing away from the core.</summary>
     public float? Angle { get; init; }
 
-    public Vector2 Size { get; init; } = new(0.6f, 0.6f);
+    public Vector2 Size { get; set; } = new(0.6f, 0.6f);
 }

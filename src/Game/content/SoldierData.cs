@@ -8,21 +8,21 @@ public sealed record SoldierData
 {
     public required Vector2 Position { get; init; }
 
-    public Enemy.Personality Personality { get; init; } = Enemy.Personality.normal;
+    public Enemy.Personality Personality { get; set; } = Enemy.Personality.normal;
 
-    public float Energy { get; init; } = 2f;
+    public float Energy { get; set; } = 2f;
 
-    public float MoveVelo { get; init; } = 2f;
+    public float MoveVelo { get; set; } = 2f;
 
     /// <summary>Walking direction along the soldier's local x axis, +1 or -1.</summary>
-    public float Side { get; init; } = 1f;
+    public float Side { get; set; } = 1f;
 
-    public bool CanWalk { get; init; } = true;
+    public bool CanWalk { get; set; } = true;
 
-    public bool CanShoot { get; init; } = true;
+    public bool CanShoot { get; set; } = true;
 
-    public float DeadImpulse { get; init; } = 15f;
+    public float DeadImpulse { get; set; } = 15f;
 
     /// <summary>Gravity value of the soldier's body; negative pulls it down to the planet.</summary>
-    public float Gravity { get; init; } = -20f;
+    public float Gravity { get; set; } = -20f;
 }

@@ -7,5 +7,5 @@ public sealed record TerrainPieceData
 {
     public required IReadOnlyList<Vector2> Outline { get; init; }
 
-    public IReadOnlyList<IReadOnlyList<Vector2>> Holes { get; init; } = [];
+    public IReadOnlyList<IReadOnlyList<Vector2>> Holes { get; set; } = [];
 }
