@@ -201,9 +201,13 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>Calls a behaviour's hook; an exception is logged and play goes on.</summary>
-    internal void Guard<T>(T target, Action<T> call) where T : Component
+    internal void Guard<T>(T target, Action<T> call) where T : Component =>
+        Guard(target, call, static (t, hook) => hook(t));
+
+    /// <summary>Calls a behaviour's hook with an argument, so a hook run every step needs no closure.</summary>
+    internal void Guard<T, TArg>(T target, TArg argument, Action<T, TArg> call) where T : Component
     {
-        try { call(target); }
+        try { call(target, argument); }
         catch (Exception e)
         {
             CaughtErrors++;

@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld
             if (components[i] is not Behaviour b || !b.IsLive) continue;
             if (e.IsTrigger)
             {
-                runtime.Guard(b, x => x.OnTriggerEnter(other));
+                runtime.Guard(b, other, static (x, entered) => x.OnTriggerEnter(entered));
                 continue;
             }
             collision ??= new Collision
@@ -99,8 +99,7 @@ public sealed partial class PhysicsWorld
                 Contacts = ContactPoints(e),
                 RelativeVelocity = relativeVelocity,
             };
-            var told = collision;
-            runtime.Guard(b, x => x.OnCollisionEnter(told));
+            runtime.Guard(b, collision, static (x, told) => x.OnCollisionEnter(told));
         }
     }
 
