@@ -72,6 +72,8 @@ public sealed class LevelCheck : IDisposable
             lock (errors) Finish(CheckState.Failed, null, errors.ToString().Trim());
         };
         state = CheckState.Running;
+        // A game closed during a check takes its child with it.
+        AppDomain.CurrentDomain.ProcessExit += EndWithGame;
         try
         {
             process.Start();
@@ -104,9 +106,12 @@ public sealed class LevelCheck : IDisposable
         outcome = result;
         failure = reason;
         state = end;
+        AppDomain.CurrentDomain.ProcessExit -= EndWithGame;
         try { File.Delete(levelFile); }
         catch (IOException) { }
     }
+
+    void EndWithGame(object? sender, EventArgs e) => Cancel();
 
     /// <summary>Ends the child process; the check reports nothing.</summary>
     public void Cancel()

@@ -61,7 +61,6 @@ public sealed partial class LevelEditor : Behaviour
     {
         Show(session.PendingMessage ?? TextManager.GetText(EditorText.Help));
         session.PendingMessage = null;
-        if (session.Check is { State: not CheckState.Running } check) shownCheck = CheckState.Idle;
         Refresh();
     }
 

@@ -1,0 +1,51 @@
+using Halvexa.Game.editor;
+
+namespace Halvexa.Game.Tests.editor;
+
+public class LevelCheckTests
+{
+    static readonly string[] Game = ["dotnet", typeof(Halvexa.App.Launcher).Assembly.Location];
+
+    static void WaitWhileRunning(LevelCheck check)
+    {
+        for (int waited = 0; check.State == CheckState.Running && waited < 600; waited++) Thread.Sleep(100);
+    }
+
+    [Fact]
+    public void A_cancelled_check_reports_nothing_even_when_its_child_ends_later()
+    {
+        using var check = LevelCheck.Start(Game, MadeLevel.Make().levels[^1]);
+
+        check.Cancel();
+        Thread.Sleep(1500);
+
+        Assert.Equal(CheckState.Cancelled, check.State);
+        Assert.Null(check.Outcome);
+        Assert.Equal(1f, check.Progress);
+    }
+
+    [Fact]
+    public void A_check_whose_solver_refuses_the_level_fails_with_the_solvers_line()
+    {
+        using var check = LevelCheck.Start(Game, BlankLevel.Create() with { Planet = BlankLevel.Create().Planet with { Pieces = [] } });
+
+        WaitWhileRunning(check);
+
+        Assert.Equal(CheckState.Failed, check.State);
+        Assert.Contains("the planet needs at least one terrain piece", check.Failure);
+    }
+
+    [Fact]
+    public void A_level_whose_soldiers_cannot_all_be_reached_with_its_bombs_is_marked_unwinnable()
+    {
+        var level = MadeLevel.Make().levels[^1];
+        level = ObjectEdits.PlaceSoldier(level, new System.Numerics.Vector2(0f, -7f));
+        using var check = LevelCheck.Start(Game, LevelEdits.SetBombs(level, 1), trials: 60);
+
+        WaitWhileRunning(check);
+
+        Assert.Equal(CheckState.Unwinnable, check.State);
+        Assert.Equal((false, 1), (check.Outcome!.Won, check.Outcome.BombsGiven));
+        Assert.Equal(Halvexa.Game.presentation.TextManager.GetText(EditorText.Unwinnable) + "1", LevelEditor.CheckReport(check));
+    }
+}
