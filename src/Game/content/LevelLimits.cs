@@ -9,7 +9,9 @@ namespace Halvexa.Game.content;
 public static class LevelLimits
 {
     public const int MaxPieces = 64;
-    public const int MaxOutlinePoints = 128;
+
+    // At 128 points a crater in a level at every maximum took 13–15 ms (worst 38 ms); at 96, about 7.
+    public const int MaxOutlinePoints = 96;
     public const int MaxHolesPerPiece = 2;
     public const int MaxHolePoints = 32;
     public const int MaxSoldiers = 40;

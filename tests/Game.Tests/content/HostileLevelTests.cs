@@ -21,7 +21,7 @@ public class HostileLevelTests
         { "a pool of ten million", Mutated(l => l["pools"] = JsonNode.Parse("""{ "efeitoNuke": { "quantos": 10000000 } }""")), "$.pools.efeitoNuke.quantos", "from 0 to 64, not 10000000" },
         { "a breakable box of 1e6 by 1e6", Mutated(l => l["breakables"]![0]!["size"] = new JsonArray(1e6, 1e6)), "$.breakables[0].size", "from 0.1 to 5, not [1E+06, 1E+06]" },
         { "a barrel 1e23 high", Mutated(l => l["barrels"]![0]!["size"] = new JsonArray(0.6, 1e23)), "$.barrels[0].size", "not [0.6, 1E+23]" },
-        { "an outline of 4,000 points", Mutated(l => l["planet"]!["pieces"]![0]!["outline"] = Points(4000, 5)), "$.planet.pieces[0].outline", "holds 4000 points; at most 128" },
+        { "an outline of 4,000 points", Mutated(l => l["planet"]!["pieces"]![0]!["outline"] = Points(4000, 5)), "$.planet.pieces[0].outline", "holds 4000 points; at most 96" },
         { "1,000 soldiers", Mutated(l => l["soldiers"] = Copies(1000, """{ "position": [0, 5.5] }""")), "$.soldiers", "holds 1000 soldiers; at most 40" },
         { "10,000 props", Mutated(l => l["breakables"] = Copies(10000, """{ "position": [5.5, 0] }""")), "$.breakables", "holds 10000 breakables; at most 24" },
         { "a null soldier", Mutated(l => l["soldiers"] = new JsonArray((JsonNode?)null)), "$.soldiers[0]", "must not be null" },
