@@ -114,14 +114,14 @@ public sealed class DamagedSettingsFileTests : IDisposable
         }, iter: 300);
     }
 
-    public static TheoryData<string> Kinds => new(SpecialFiles.Kinds);
+    public static TheoryData<string> Kinds => new(PlantedFiles.Kinds);
 
     [Theory]
     [MemberData(nameof(Kinds))]
     public async Task What_is_not_a_regular_file_is_damaged_kept_aside_and_never_read(string kind)
     {
         if (OperatingSystem.IsWindows()) return;
-        SpecialFiles.Make(kind, SettingsPath);
+        PlantedFiles.Make(kind, SettingsPath);
 
         // The timeout turns a blocked open into a failure instead of a hung run.
         var store = await Task.Run(() => SettingsStore.Open(SettingsPath, log, readOnly: false, () => OpenedAt))

@@ -51,7 +51,7 @@ public sealed class DataFilesTests : IDisposable
                 Directory.CreateSymbolicLink(Path.GetDirectoryName(path)!, folder.Path);
                 File.CreateSymbolicLink(folder.File(Path.GetFileName(path)), outside);
                 break;
-            case "the file is a pipe": SpecialFiles.Make("pipe", path); break;
+            case "the file is a pipe": PlantedFiles.Make("pipe", path); break;
             case "the file is a folder": Directory.CreateDirectory(path); break;
         }
         string data = folder.File("data");

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Halvexa.Platform.Tests.Storage;
 
 /// <summary>Puts what is not a regular file where a file is expected (Linux and macOS).</summary>
-public static class SpecialFiles
+public static class PlantedFiles
 {
     public static readonly string[] Kinds = ["pipe", "link to /dev/zero", "folder", "link to a folder", "link to nothing"];
 
