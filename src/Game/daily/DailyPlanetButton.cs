@@ -25,42 +25,72 @@ public sealed class DailyPlanetButton : Behaviour
 
     DailyEntry? ready;
     DateOnly today;
+    bool sawJobEnd;
+    (State, int, int) lastShown;
+    DailyEntry? readyShown;
+
+    /// <summary>Runs each time the map menu opens: the texts are set again, in the language now chosen.</summary>
+    protected override void OnEnable() => lastShown = default;
 
     /// <summary>Runs once before the first frame: the press plays the day's planet once it is ready.</summary>
     protected override void Start() => button.AddClickHandler(Play);
 
-    /// <summary>Runs every frame while the map menu is up, on unscaled time: follows the background solve.</summary>
+    /// <summary>
+    /// Runs every frame while the map menu is up: follows the background solve. The cache is read
+    /// when the day changes and once when the solve ends, and the texts are set only when what
+    /// they show changes, so an open menu costs nothing per frame.
+    /// </summary>
     protected override void Update()
     {
         bool unlocked = context.Catalogue.Maps.maps.Count > 0 && context.Catalogue.Maps.maps[0].estrelas >= VictoryScore.OneStar;
         face.SetActive(unlocked);
         if (!unlocked) return;
 
-        today = DateOnly.FromDateTime(Runtime.Device.Clock.Now);
-        var cache = new DailyCache(context.DataDirectory);
-        if (ready is null || ready.Date != DailyDate.Text(today)) ready = FindOrSolve(cache);
+        var day = DateOnly.FromDateTime(Runtime.Device.Clock.Now);
+        var job = context.Daily.Job;
+        if (day != today || (ready is null && job is { Finished: true } && job.Date == day && !sawJobEnd))
+        {
+            sawJobEnd = job is { Finished: true } && job.Date == day;
+            today = day;
+            ready = FindOrSolve(new DailyCache(context.DataDirectory));
+            job = context.Daily.Job;
+        }
 
-        button.Interactable = ready is not null;
-        progressBar.GameObject.SetActive(ready is null && context.Daily.Job is { Finished: false });
-        stars.GameObject.SetActive(ready is not null);
-        if (ready is not null)
+        var progress = new DailyProgress(Runtime.Settings);
+        var shown = ready is not null ? (State.Ready, progress.Streak(today), progress.BestStars(today))
+            : job is { Finished: false } ? (State.Solving, (int)(job.Progress * 100), 0)
+            : (State.Unavailable, 0, 0);
+        if (shown == lastShown && ReferenceEquals(ready, readyShown)) return;
+        lastShown = shown;
+        readyShown = ready;
+        Show(shown.Item1, shown.Item2, shown.Item3);
+    }
+
+    void Show(State state, int number, int starCode)
+    {
+        button.Interactable = state == State.Ready;
+        progressBar.GameObject.SetActive(state == State.Solving);
+        stars.GameObject.SetActive(state == State.Ready);
+        switch (state)
         {
-            caption.Text = TextManager.GetText(TextKeys.DailyPlanet) + " · " + ready.Name;
-            detail.Text = TextManager.GetText(TextKeys.DailyStreak) + new DailyProgress(Runtime.Settings).Streak(today);
-            stars.FillAmount = VictoryScore.StarFill(new DailyProgress(Runtime.Settings).BestStars(today));
-        }
-        else if (context.Daily.Job is { Finished: false } job)
-        {
-            caption.Text = TextManager.GetText(TextKeys.DailyPreparing);
-            detail.Text = $"{job.Progress * 100:0} %";
-            progressBar.FillAmount = (float)job.Progress;
-        }
-        else
-        {
-            caption.Text = TextManager.GetText(TextKeys.DailyPlanet);
-            detail.Text = TextManager.GetText(TextKeys.DailyUnavailable);
+            case State.Ready:
+                caption.Text = TextManager.GetText(TextKeys.DailyPlanet) + " · " + ready!.Name;
+                detail.Text = TextManager.GetText(TextKeys.DailyStreak) + number;
+                stars.FillAmount = VictoryScore.StarFill(starCode);
+                break;
+            case State.Solving:
+                caption.Text = TextManager.GetText(TextKeys.DailyPreparing);
+                detail.Text = number + " %";
+                progressBar.FillAmount = number / 100f;
+                break;
+            default:
+                caption.Text = TextManager.GetText(TextKeys.DailyPlanet);
+                detail.Text = TextManager.GetText(TextKeys.DailyUnavailable);
+                break;
         }
     }
+
+    enum State { None, Ready, Solving, Unavailable }
 
     // The cached day when there is one; otherwise the background solve is started once per day.
     DailyEntry? FindOrSolve(DailyCache cache)
