@@ -1,4 +1,3 @@
-using System.Globalization;
 using Halvexa.Game.content;
 using Halvexa.Game.daily;
 using Halvexa.Game.solver;
@@ -28,7 +27,7 @@ public static class DailyCommand
         using var log = new Log { ToConsole = false };
         var cache = new DailyCache(dataFolder);
         IProgress<double>? progress = options.Progress
-            ? new SynchronousProgress(p => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"progress {p:0.000}")))
+            ? new ProgressLine.Writer(output)
             : null;
         try
         {
@@ -63,9 +62,4 @@ public static class DailyCommand
         }
     }
 
-    // Progress<T> posts to the thread pool; the lines must come out in order, as they happen.
-    sealed class SynchronousProgress(Action<double> report) : IProgress<double>
-    {
-        public void Report(double value) => report(value);
-    }
 }

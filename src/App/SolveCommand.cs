@@ -59,7 +59,7 @@ public static class SolveCommand
         try
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, dataFolder, levelFile);
-            return new LevelSolver(context, level).Solve(budget, progress is null ? null : new ProgressLines(progress));
+            return new LevelSolver(context, level).Solve(budget, progress is null ? null : new ProgressLine.Writer(progress));
         }
         finally
         {
@@ -155,9 +155,4 @@ public static class SolveCommand
     static int LevelCount() =>
         Directory.GetFiles(Path.Combine(GameContext.DefaultAssetsDirectory, "levels"), "*.json").Length;
 
-    // Written as the solver reports, on its own thread, so the lines come in order.
-    sealed class ProgressLines(TextWriter output) : IProgress<double>
-    {
-        public void Report(double value) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"progress {value:0.###}"));
-    }
 }

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Globalization;
+using Halvexa.Game.solver;
 
 namespace Halvexa.Game.daily;
 
@@ -51,9 +51,7 @@ public sealed class DailyJob : IDisposable
 
     void Read(string? line)
     {
-        if (line is not null && line.StartsWith("progress ", StringComparison.Ordinal)
-            && double.TryParse(line.AsSpan(9), NumberStyles.Float, CultureInfo.InvariantCulture, out double value))
-            Volatile.Write(ref progress, Math.Clamp(value, 0, 1));
+        if (ProgressLine.TryParse(line, out double value)) Volatile.Write(ref progress, Math.Clamp(value, 0, 1));
     }
 
     void End()

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Halvexa.Game.content;
+using Halvexa.Game.solver;
 
 namespace Halvexa.Game.editor;
 
@@ -16,7 +17,6 @@ public sealed class LevelCheck : IDisposable
     /// <summary>The trials a check may play: the budget every shipped level is proven with.</summary>
     public const int TrialBudget = 400;
 
-    const string ProgressPrefix = "progress ";
     const string HeaderStart = "level ";
 
     readonly Lock finishing = new();
@@ -91,9 +91,7 @@ public sealed class LevelCheck : IDisposable
     void Read(string? line)
     {
         if (line is null) return;
-        if (line.StartsWith(ProgressPrefix, StringComparison.Ordinal)
-            && double.TryParse(line.AsSpan(ProgressPrefix.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out double spent))
-            Volatile.Write(ref progress, Math.Clamp(spent, 0, 0.99));
+        if (ProgressLine.TryParse(line, out double spent)) Volatile.Write(ref progress, Math.Clamp(spent, 0, 0.99));
         else if (line.StartsWith(HeaderStart, StringComparison.Ordinal)) headerSeen = true;
         else if (headerSeen && CheckOutcome.FromRow(line) is { } found) Finish(found.Won ? CheckState.Won : CheckState.Unwinnable, found, null);
     }
