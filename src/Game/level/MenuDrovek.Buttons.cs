@@ -195,8 +195,8 @@ public sealed partial class MenuDrovek
     /// </summary>
     public void GanhaPremioMoedas(int valor)
     {
-        int total = Runtime.Settings.GetInt("Coins", 0) + valor;
-        Runtime.Settings.SetInt("Coins", total);
+        int total = Runtime.Settings.GetInt(SettingsKeys.Coins, SettingsKeys.CoinsDefault) + valor;
+        Runtime.Settings.SetInt(SettingsKeys.Coins, total);
         control ??= Runtime.FindObjectOfType<DrovekControl>()!;
         if (control is not null)
         {

@@ -67,7 +67,7 @@ public sealed partial class MenuDrovek
     void OfferRetry()
     {
         string? reason = DefeatReasons.TextKey(control.defeatReason);
-        textDefeatReason.Text = TextManager.GetText(reason ?? (control.gameStage == DrovekControl.GameStage.noBombs ? "NOBOMBS" : "SHIPDESTROYED"));
+        textDefeatReason.Text = TextManager.GetText(reason ?? (control.gameStage == DrovekControl.GameStage.noBombs ? TextKeys.NoBombs : TextKeys.ShipDestroyed));
         textDamage.SetActive(false);
         textError.SetActive(false);
         menuDefeat.SetActive(true);

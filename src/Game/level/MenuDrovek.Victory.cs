@@ -87,18 +87,18 @@ public sealed partial class MenuDrovek
         finishCount = false;
         yield return Pause(PhasePause);
 
-        yield return CountBonus(groupCompleted, textCompleted, "complete", score.Completion);
+        yield return CountBonus(groupCompleted, textCompleted, TextKeys.Complete, score.Completion);
         levelStars.FillAmount = VictoryScore.StarFill(estrelas);
         yield return Pause(PhasePause);
 
-        yield return CountBonus(groupEffective, textEffective, "effective", score.Efficiency);
+        yield return CountBonus(groupEffective, textEffective, TextKeys.Effective, score.Efficiency);
         estrelas = score.StarsFromBombs;
         levelStars.FillAmount = VictoryScore.StarFill(estrelas);
 
         if (control.doubleKill)
         {
             yield return Pause(PhasePause);
-            yield return CountBonus(groupDouble, textDoubleKill, "double", score.DoubleBonus);
+            yield return CountBonus(groupDouble, textDoubleKill, TextKeys.Double, score.DoubleBonus);
         }
         estrelas = score.Stars;
         levelStars.FillAmount = VictoryScore.StarFill(estrelas);
@@ -142,7 +142,7 @@ public sealed partial class MenuDrovek
     {
         VictorySaved?.Invoke(score);
         control.coins += score.TotalCoins;
-        Runtime.Settings.SetInt("Coins", control.coins);
+        Runtime.Settings.SetInt(SettingsKeys.Coins, control.coins);
         var records = maps.maps;
         if (level >= 1 && level <= records.Count)
         {

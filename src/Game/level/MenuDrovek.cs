@@ -213,10 +213,10 @@ public sealed partial class MenuDrovek : Behaviour
         DisableMenus();
         menuGame.SetActive(true);
         level = Runtime.Scenes.ActiveSceneIndex;
-        textLevel.Text = ownLevel?.Title ?? levelTitle ?? TextManager.GetText("mapa") + level;
+        textLevel.Text = ownLevel?.Title ?? levelTitle ?? TextManager.GetText(TextKeys.Mapa) + level;
         textLevel.GetComponent<Animator>()?.SetTrigger(PulseAnimation.Trigger);
         // Only campaign levels are where the game starts again next time.
-        if (ownLevel is null && level <= GameScenes.LevelCount(Runtime)) Runtime.Settings.SetInt("LastMap", level);
+        if (ownLevel is null && level <= GameScenes.LevelCount(Runtime)) Runtime.Settings.SetInt(SettingsKeys.LastMap, level);
         if (level <= 2) textTutor.SetActive(true);
         Musica.Find(Runtime)?.UsePlayMix();
         Runtime.FindObjectOfType<GoogleAdMob>()?.ShowInterstitialAd();

@@ -1,6 +1,10 @@
 namespace Halvexa.Game.progression;
 
-/// <summary>Every key the game keeps in the settings store, with the value a reader gets when it is absent.</summary>
+/// <summary>
+/// The keys of the player's progress in the settings store, with the value a reader gets when it is
+/// absent. The settings panel's keys are in <see cref="presentation.PlayerSettings"/>, the daily
+/// planet's in <see cref="daily.DailyProgress"/> and the ad units in <see cref="services.AdsSettings"/>.
+/// </summary>
 public static class SettingsKeys
 {
     /// <summary>Integer: the player's coin balance.</summary>

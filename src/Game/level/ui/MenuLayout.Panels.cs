@@ -22,7 +22,7 @@ public static partial class MenuLayout
         var panel = Panel(nameof(menus.menuEnd), parent, Centre, Vector2.Zero, ResultSize);
         Placement.Add(panel, (rect, units) => CardPlacement.Place(rect, units, ResultSize, 0));
         var p = panel.Transform;
-        Text(Node("title", p, TopCentre, new Vector2(0, -14), new Vector2(ResultSize.X - 60, 60)), Localised("VICTORY"), MenuSkin.HeadingSize, MenuSkin.Gold);
+        Text(Node("title", p, TopCentre, new Vector2(0, -14), new Vector2(ResultSize.X - 60, 60)), Localised(TextKeys.Victory), MenuSkin.HeadingSize, MenuSkin.Gold);
         var starsBack = Node("stars", p, TopCentre, new Vector2(0, -78), new Vector2(270, 80));
         Picture(starsBack, MenuPictures.StarsEmpty).PreserveAspect = false;
         menus.levelStars = Picture(Fill(nameof(menus.levelStars), starsBack.Transform), MenuPictures.StarsFull);
@@ -36,9 +36,9 @@ public static partial class MenuLayout
         Stretched(row, 18f, 20f, 92f);
         StackLayout.AddTo(row, alwaysAcross: true);
         var r = row.Transform;
-        menus.buttonNext = StackedHolder(nameof(menus.buttonNext), r, nameof(MenuDrovek.ButtonNext), MenuSkin.Play, "NEXTLEVEL", menus.ButtonNext);
-        StackedButton(nameof(MenuDrovek.ButtonRestart), r, MenuSkin.Action, "RETRY", menus.ButtonRestart);
-        StackedButton(nameof(MenuDrovek.ButtonMenu), r, MenuSkin.Calm, "MAINMENU", menus.ButtonMenu);
+        menus.buttonNext = StackedHolder(nameof(menus.buttonNext), r, nameof(MenuDrovek.ButtonNext), MenuSkin.Play, TextKeys.NextLevel, menus.ButtonNext);
+        StackedButton(nameof(MenuDrovek.ButtonRestart), r, MenuSkin.Action, TextKeys.Retry, menus.ButtonRestart);
+        StackedButton(nameof(MenuDrovek.ButtonMenu), r, MenuSkin.Calm, TextKeys.MainMenu, menus.ButtonMenu);
         menus.replayVictory = StackedHolder(nameof(menus.replayVictory), r, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
         row.SetActive(false);
         panel.SetActive(false);
@@ -83,10 +83,10 @@ public static partial class MenuLayout
         stackRect.AnchoredPosition = new Vector2(0, -(14 + 70 + 12 - 18) / 2);
         StackLayout.AddTo(stack);
         var s = stack.Transform;
-        menus.buttonRetry = StackedHolder(nameof(menus.buttonRetry), s, nameof(MenuDrovek.ButtonRestart), MenuSkin.Action, "RETRY", menus.ButtonRestart);
-        StackedButton(nameof(MenuDrovek.ButtonMenu), s, MenuSkin.Calm, "MAINMENU", menus.ButtonMenu);
+        menus.buttonRetry = StackedHolder(nameof(menus.buttonRetry), s, nameof(MenuDrovek.ButtonRestart), MenuSkin.Action, TextKeys.Retry, menus.ButtonRestart);
+        StackedButton(nameof(MenuDrovek.ButtonMenu), s, MenuSkin.Calm, TextKeys.MainMenu, menus.ButtonMenu);
         menus.replayDefeat = StackedHolder(nameof(menus.replayDefeat), s, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
-        menus.buttonSkip = StackedHolder(nameof(menus.buttonSkip), s, nameof(MenuDrovek.ButtonAdsToSkip), MenuSkin.Alarm, "SKIPLEVEL", menus.ButtonAdsToSkip);
+        menus.buttonSkip = StackedHolder(nameof(menus.buttonSkip), s, nameof(MenuDrovek.ButtonAdsToSkip), MenuSkin.Alarm, TextKeys.SkipLevel, menus.ButtonAdsToSkip);
         var face = menus.buttonSkip.Transform.GetChild(0).GetChild(0);
         Picture(Node("adIcon", face, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(44, 36)), MenuPictures.AdPlay);
         var skipCaption = face.Find("caption")!.GameObject.GetComponent<UiRect>()!;
@@ -154,12 +154,12 @@ public static partial class MenuLayout
         // Low enough to clear the pause and zoom buttons, which stay above the dimmed play.
         var panel = Panel("panel", pause.Transform, Centre, new Vector2(0, -50), new Vector2(620, 540));
         var p = panel.Transform;
-        Text(Node("title", p, TopCentre, new Vector2(0, -24), new Vector2(420, 70)), Localised("PAUSED"), MenuSkin.HeadingSize, MenuSkin.Gold);
-        menus.weaponIconPause = ShopTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.weaponIconPause), p, TopCentre, new Vector2(-100, -110), Localised("WEAPONS"), MenuPictures.Bomb, menus.MenuWeapons);
-        menus.starshipIconPause = ShopTile(nameof(MenuDrovek.MenuStarships), nameof(menus.starshipIconPause), p, TopCentre, new Vector2(100, -110), Localised("STARSHIPS"), MenuPictures.Ship, menus.MenuStarships);
-        RaisedButton(nameof(MenuDrovek.ButtonContinue), p, TopCentre, new Vector2(0, -280), new Vector2(400, 100), MenuSkin.Play, Localised("CONTINUE"), menus.ButtonContinue);
-        RaisedButton(nameof(MenuDrovek.ButtonRestart), p, TopCentre, new Vector2(-140, -400), new Vector2(260, 90), MenuSkin.Action, Localised("RESTART"), menus.ButtonRestart, 30f);
-        RaisedButton(nameof(MenuDrovek.ButtonMenu), p, TopCentre, new Vector2(140, -400), new Vector2(260, 90), MenuSkin.Calm, Localised("MAINMENU"), menus.ButtonMenu, 30f);
+        Text(Node("title", p, TopCentre, new Vector2(0, -24), new Vector2(420, 70)), Localised(TextKeys.Paused), MenuSkin.HeadingSize, MenuSkin.Gold);
+        menus.weaponIconPause = ShopTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.weaponIconPause), p, TopCentre, new Vector2(-100, -110), Localised(TextKeys.Weapons), MenuPictures.Bomb, menus.MenuWeapons);
+        menus.starshipIconPause = ShopTile(nameof(MenuDrovek.MenuStarships), nameof(menus.starshipIconPause), p, TopCentre, new Vector2(100, -110), Localised(TextKeys.Starships), MenuPictures.Ship, menus.MenuStarships);
+        RaisedButton(nameof(MenuDrovek.ButtonContinue), p, TopCentre, new Vector2(0, -280), new Vector2(400, 100), MenuSkin.Play, Localised(TextKeys.Continue), menus.ButtonContinue);
+        RaisedButton(nameof(MenuDrovek.ButtonRestart), p, TopCentre, new Vector2(-140, -400), new Vector2(260, 90), MenuSkin.Action, Localised(TextKeys.Restart), menus.ButtonRestart, 30f);
+        RaisedButton(nameof(MenuDrovek.ButtonMenu), p, TopCentre, new Vector2(140, -400), new Vector2(260, 90), MenuSkin.Calm, Localised(TextKeys.MainMenu), menus.ButtonMenu, 30f);
         IconButton(nameof(MenuDrovek.ButtonSettings), p, TopRight, new Vector2(-16, -16), 76, MenuPictures.Settings, menus.ButtonSettings);
         pause.SetActive(false);
         menus.menuPause = pause;
@@ -196,7 +196,7 @@ public static partial class MenuLayout
         Rounded(band, MenuSkin.PillFill, 50f);
         Text(Fill("title", band.Transform, 8f), "HALVEXA", 96f, MenuSkin.Gold).FitFloor = 0.4f;
 
-        var play = RaisedButton(nameof(MenuDrovek.ButtonStartGame), t, TopLeft, Vector2.Zero, new Vector2(400, 140), MenuSkin.Play, Localised("PLAY"), menus.ButtonStartGame, 60f).GameObject;
+        var play = RaisedButton(nameof(MenuDrovek.ButtonStartGame), t, TopLeft, Vector2.Zero, new Vector2(400, 140), MenuSkin.Play, Localised(TextKeys.Play), menus.ButtonStartGame, 60f).GameObject;
         Placement.Add(play, (rect, units) =>
         {
             bool portrait = PlanetClearance.IsPortrait(units);
@@ -206,9 +206,9 @@ public static partial class MenuLayout
         });
         Pulse(play);
 
-        menus.weaponMainMenu = MenuTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.weaponMainMenu), t, 0, Localised("WEAPONS"), MenuPictures.Bomb, menus.MenuWeapons);
-        menus.starshipMainMenu = MenuTile(nameof(MenuDrovek.MenuStarships), nameof(menus.starshipMainMenu), t, 1, Localised("STARSHIPS"), MenuPictures.Ship, menus.MenuStarships);
-        menus.levelImageMainMenu = MenuTile(nameof(MenuDrovek.MenuMaps), nameof(menus.levelImageMainMenu), t, 2, Localised("MAPS"), MenuPictures.Planet, menus.MenuMaps);
+        menus.weaponMainMenu = MenuTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.weaponMainMenu), t, 0, Localised(TextKeys.Weapons), MenuPictures.Bomb, menus.MenuWeapons);
+        menus.starshipMainMenu = MenuTile(nameof(MenuDrovek.MenuStarships), nameof(menus.starshipMainMenu), t, 1, Localised(TextKeys.Starships), MenuPictures.Ship, menus.MenuStarships);
+        menus.levelImageMainMenu = MenuTile(nameof(MenuDrovek.MenuMaps), nameof(menus.levelImageMainMenu), t, 2, Localised(TextKeys.Maps), MenuPictures.Planet, menus.MenuMaps);
         var levelNumber = Fill(nameof(menus.textLevelMainMenu), menus.levelImageMainMenu.Transform);
         menus.textLevelMainMenu = Text(levelNumber, "#1", MenuSkin.CounterSize);
         IconButton(nameof(MenuDrovek.ButtonSettings), t, TopRight, new Vector2(-m, -m), 96, MenuPictures.Settings, menus.ButtonSettings);
@@ -277,10 +277,10 @@ public static partial class MenuLayout
         Rounded(screen, MenuSkin.Dim, 0f, catchesPointer: true);
         var panel = Panel("panel", screen.Transform, Centre, Vector2.Zero, new Vector2(700, 460));
         Picture(Node("star", panel.Transform, TopCentre, new Vector2(0, -24), new Vector2(110)), MenuPictures.Star);
-        var words = Text(Node("text", panel.Transform, TopCentre, new Vector2(0, -150), new Vector2(620, 150)), Localised("ENDGAME"), MenuSkin.HeadingSize, MenuSkin.Gold);
+        var words = Text(Node("text", panel.Transform, TopCentre, new Vector2(0, -150), new Vector2(620, 150)), Localised(TextKeys.EndGame), MenuSkin.HeadingSize, MenuSkin.Gold);
         words.WrapText = true;
-        RaisedButton(nameof(MenuDrovek.ButtonNext), panel.Transform, BottomCentre, new Vector2(-140, 30), new Vector2(250, 100), MenuSkin.Play, Localised("PLAY"), menus.ButtonNext);
-        RaisedButton(nameof(MenuDrovek.MenuMaps), panel.Transform, BottomCentre, new Vector2(140, 30), new Vector2(250, 100), MenuSkin.Calm, Localised("MAPS"), menus.MenuMaps);
+        RaisedButton(nameof(MenuDrovek.ButtonNext), panel.Transform, BottomCentre, new Vector2(-140, 30), new Vector2(250, 100), MenuSkin.Play, Localised(TextKeys.Play), menus.ButtonNext);
+        RaisedButton(nameof(MenuDrovek.MenuMaps), panel.Transform, BottomCentre, new Vector2(140, 30), new Vector2(250, 100), MenuSkin.Calm, Localised(TextKeys.Maps), menus.MenuMaps);
         screen.SetActive(false);
         menus.menuEndGame = screen;
     }

@@ -128,7 +128,7 @@ public static partial class MenuLayout
             rect.SizeDelta = portrait ? new Vector2(620, 64) : new Vector2(PlanetClearance.SideColumn(units), 90);
         });
         Rounded(tutor, MenuSkin.PillFill, 40f);
-        var hint = FillText("hint", tutor.Transform, Localised("TUTORIAL"), MenuSkin.BodySize * 0.8f);
+        var hint = FillText("hint", tutor.Transform, Localised(TextKeys.Tutorial), MenuSkin.BodySize * 0.8f);
         hint.WrapText = true;
         tutor.SetActive(false);
         menus.textTutor = tutor;
@@ -188,10 +188,10 @@ public static partial class MenuLayout
 
     static void BuildBanners(MenuDrovek menus, Transform parent)
     {
-        menus.textWon = Banner(nameof(menus.textWon), parent, 1, "VICTORY", MenuSkin.TitleSize, MenuSkin.Gold);
-        menus.textError = Banner(nameof(menus.textError), parent, 1, "NOBOMBS", MenuSkin.HeadingSize, MenuSkin.Danger);
-        menus.textDamage = Banner(nameof(menus.textDamage), parent, 1, "SHIPDESTROYED", MenuSkin.HeadingSize, MenuSkin.Danger);
-        menus.textDouble = Banner(nameof(menus.textDouble), parent, 2, "DOUBLEKILL", MenuSkin.HeadingSize, MenuSkin.Gold);
+        menus.textWon = Banner(nameof(menus.textWon), parent, 1, TextKeys.Victory, MenuSkin.TitleSize, MenuSkin.Gold);
+        menus.textError = Banner(nameof(menus.textError), parent, 1, TextKeys.NoBombs, MenuSkin.HeadingSize, MenuSkin.Danger);
+        menus.textDamage = Banner(nameof(menus.textDamage), parent, 1, TextKeys.ShipDestroyed, MenuSkin.HeadingSize, MenuSkin.Danger);
+        menus.textDouble = Banner(nameof(menus.textDouble), parent, 2, TextKeys.DoubleKill, MenuSkin.HeadingSize, MenuSkin.Gold);
         FadeAnimation.AddTo(menus.textDouble, 1.6f, 0.5f);
     }
 }
