@@ -53,17 +53,11 @@ public sealed class AnimationClip
     public AnimationClip AddRotationZ(string path, params (float time, float degrees)[] keys) =>
         AddTrack(new PropertyTrack(path, TrackProperty.RotationZ, Keys(keys, v => new Vector4(v, 0, 0, 0))));
 
-    public AnimationClip AddEuler(string path, params (float time, Vector3 degrees)[] keys) =>
-        AddTrack(new PropertyTrack(path, TrackProperty.LocalEuler, Keys(keys, v => new Vector4(v, 0))));
-
     public AnimationClip AddScale(string path, params (float time, Vector3 value)[] keys) =>
         AddTrack(new PropertyTrack(path, TrackProperty.LocalScale, Keys(keys, v => new Vector4(v, 0))));
 
     public AnimationClip AddActive(string path, params (float time, bool active)[] keys) =>
         AddTrack(new PropertyTrack(path, TrackProperty.Active, Keys(keys, v => new Vector4(v ? 1 : 0, 0, 0, 0))));
-
-    public AnimationClip AddColor(string path, (float time, Vector4 rgba)[] keys, Func<GameObject, IColorTarget?>? resolver = null) =>
-        AddTrack(new PropertyTrack(path, TrackProperty.Color, keys, resolver));
 
     public AnimationClip AddAlpha(string path, (float time, float alpha)[] keys, Func<GameObject, IColorTarget?>? resolver = null) =>
         AddTrack(new PropertyTrack(path, TrackProperty.Alpha, Keys(keys, v => new Vector4(v, 0, 0, 0)), resolver));

@@ -62,8 +62,6 @@ public sealed class Animator : Behaviour
 
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
 
-    public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0f);
-
     public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
 
     public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, value);
@@ -72,11 +70,7 @@ public sealed class Animator : Behaviour
 
     public bool GetTrigger(string name) => Get(name, AnimatorParameterType.Trigger) != 0f;
 
-    public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
-
     public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
-
-    public bool GetBool(string name) => Get(name, AnimatorParameterType.Bool) != 0f;
 
     /// <summary>Enters the named state at once from its start (its hooks run now), without blending.</summary>
     public void Play(string stateName)

@@ -5,10 +5,6 @@ public sealed record AnimatorCondition(string Parameter, ConditionMode Mode, flo
 {
     public static AnimatorCondition Trigger(string name) => new(name, ConditionMode.If);
 
-    public static AnimatorCondition IsTrue(string name) => new(name, ConditionMode.If);
-
-    public static AnimatorCondition IsFalse(string name) => new(name, ConditionMode.IfNot);
-
     public static AnimatorCondition IntEquals(string name, int value) => new(name, ConditionMode.Equals, value);
 
     public static AnimatorCondition Greater(string name, float value) => new(name, ConditionMode.Greater, value);

@@ -46,8 +46,6 @@ public sealed class AnimatorController
     public AnimatorState GetState(string name) =>
         stateByName.TryGetValue(name, out var s) ? s : throw new ArgumentException($"Animator controller '{Name}' has no state '{name}'; add it with AddState", nameof(name));
 
-    public bool HasState(string name) => stateByName.ContainsKey(name);
-
     /// <summary>A transition from the named state to another.</summary>
     public AnimatorTransition AddTransition(string from, string to, params AnimatorCondition[] conditions)
     {

@@ -3,14 +3,14 @@ using Halvexa.Platform.Core;
 
 namespace Halvexa.Platform.Animation;
 
-/// <summary>Keys of one transform, active-flag or colour property, sampled linearly between keys and held past the ends.</summary>
+/// <summary>Keys of one transform, active-flag or alpha property, sampled linearly between keys and held past the ends.</summary>
 public sealed class PropertyTrack : AnimationTrack
 {
     readonly float[] times;
     readonly Vector4[] values;
     readonly Func<GameObject, IColorTarget?>? colorResolver;
 
-    /// <param name="colorResolver">For colour and alpha tracks: how to reach the tinted thing; by default the first <see cref="IColorTarget"/> on the object.</param>
+    /// <param name="colorResolver">For alpha tracks: how to reach the tinted thing; by default the first <see cref="IColorTarget"/> on the object.</param>
     public PropertyTrack(string path, TrackProperty property, IReadOnlyList<(float time, Vector4 value)> keys, Func<GameObject, IColorTarget?>? colorResolver = null)
         : base(path)
     {
@@ -31,30 +31,23 @@ public sealed class PropertyTrack : AnimationTrack
 
     public override float LastKeyTime => times[^1];
 
-    bool IsColor => Property is TrackProperty.Color or TrackProperty.Alpha;
-
     internal override object? Bind(GameObject root)
     {
         var target = FindObject(root, Path);
         if (target is null) return null;
-        if (!IsColor) return target;
+        if (Property != TrackProperty.Alpha) return target;
         return colorResolver is null ? target.GetComponent<IColorTarget>() : colorResolver(target);
     }
 
     internal override Vector4 Capture(object target)
     {
-        if (IsColor)
-        {
-            var color = ((IColorTarget)target).AnimatedColor;
-            return Property == TrackProperty.Alpha ? new Vector4(color.W, 0, 0, 0) : color;
-        }
+        if (Property == TrackProperty.Alpha) return new Vector4(((IColorTarget)target).AnimatedColor.W, 0, 0, 0);
         var go = (GameObject)target;
         var t = go.Transform;
         return Property switch
         {
             TrackProperty.LocalPosition => new Vector4(t.LocalPosition, 0),
             TrackProperty.RotationZ => new Vector4(t.LocalEulerAngles.Z, 0, 0, 0),
-            TrackProperty.LocalEuler => new Vector4(t.LocalEulerAngles, 0),
             TrackProperty.LocalScale => new Vector4(t.LocalScale, 0),
             _ => new Vector4(go.ActiveSelf ? 1 : 0, 0, 0, 0),
         };
@@ -64,16 +57,12 @@ public sealed class PropertyTrack : AnimationTrack
     {
         Vector4 value = Sample(time);
         if (weight < 1f) value = Vector4.Lerp(from, value, weight);
-        switch (Property)
+        if (Property == TrackProperty.Alpha)
         {
-            case TrackProperty.Color:
-                ((IColorTarget)target).AnimatedColor = value;
-                return;
-            case TrackProperty.Alpha:
-                var tint = (IColorTarget)target;
-                var c = tint.AnimatedColor;
-                tint.AnimatedColor = new Vector4(c.X, c.Y, c.Z, value.X);
-                return;
+            var tint = (IColorTarget)target;
+            var c = tint.AnimatedColor;
+            tint.AnimatedColor = new Vector4(c.X, c.Y, c.Z, value.X);
+            return;
         }
         var go = (GameObject)target;
         var transform = go.Transform;
@@ -84,7 +73,6 @@ public sealed class PropertyTrack : AnimationTrack
                 var e = transform.LocalEulerAngles;
                 transform.LocalEulerAngles = new Vector3(e.X, e.Y, value.X);
                 break;
-            case TrackProperty.LocalEuler: transform.LocalEulerAngles = new Vector3(value.X, value.Y, value.Z); break;
             case TrackProperty.LocalScale: transform.LocalScale = new Vector3(value.X, value.Y, value.Z); break;
             case TrackProperty.Active: go.SetActive(value.X >= 0.5f); break;
         }

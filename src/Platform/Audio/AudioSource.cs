@@ -70,8 +70,6 @@ public sealed class AudioSource : Component
     /// <summary>True while the main clip plays (not while paused); one-shots do not count.</summary>
     public bool IsPlaying => main is { Paused: false };
 
-    public bool IsPaused => main is { Paused: true };
-
     /// <summary>Seconds into the main clip; setting it moves the position (heard from the next start on a device).</summary>
     public float Time
     {

@@ -34,9 +34,6 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         return silent;
     }
 
-    /// <summary>Sources that are live and joined.</summary>
-    public int SourceCount => sources.Count;
-
     /// <inheritdoc />
     public void AfterInput(Runtime runtime) { }
 

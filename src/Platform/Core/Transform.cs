@@ -88,11 +88,6 @@ public sealed class Transform
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-
-    /// <summary>Turns the object by the given degrees about z.</summary>
-    public void RotateZ(float degrees) => Rotation = Rotations.FromEuler(new Vector3(0, 0, degrees)) * Rotation;
-
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     /// <summary>Moves this transform under <paramref name="parent"/> (null: the scene root).</summary>

@@ -17,7 +17,6 @@ public abstract class Collider : Component
     bool isTrigger;
     Vector2 offset;
     float friction = 0.4f;
-    float bounciness;
 
     internal int Id { get; set; }
 
@@ -57,13 +56,6 @@ public abstract class Collider : Component
     {
         get => friction;
         set { friction = value; foreach (var f in fixtures) f.Friction = value; }
-    }
-
-    /// <summary>0 for no bounce, 1 for a perfect one.</summary>
-    public float Bounciness
-    {
-        get => bounciness;
-        set { bounciness = value; foreach (var f in fixtures) f.Restitution = value; }
     }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
@@ -131,7 +123,6 @@ public abstract class Collider : Component
             host.Body.Add(fixture);
             fixture.IsSensor = isTrigger;
             fixture.Friction = friction;
-            fixture.Restitution = bounciness;
             fixture.CollisionCategories = (Category)(1 << layer);
             fixture.CollidesWith = (Category)categoryMask;
             fixtures.Add(fixture);

@@ -9,9 +9,6 @@ public sealed class Collision
     /// <summary>The other side's collider.</summary>
     public Collider Collider { get; init; } = null!;
 
-    /// <summary>The same as <see cref="Collider"/>: the other side's collider.</summary>
-    public Collider OtherCollider => Collider;
-
     /// <summary>This side's collider.</summary>
     public Collider ThisCollider { get; init; } = null!;
 

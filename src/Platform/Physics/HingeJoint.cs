@@ -42,13 +42,6 @@ public sealed class HingeJoint : Component
         set { connectedAnchor = value; autoConfigureConnectedAnchor = false; MarkChanged(); }
     }
 
-    /// <summary>On (until <see cref="ConnectedAnchor"/> is set): the connected anchor is wherever <see cref="Anchor"/> is when the joint is made.</summary>
-    public bool AutoConfigureConnectedAnchor
-    {
-        get => autoConfigureConnectedAnchor;
-        set { autoConfigureConnectedAnchor = value; MarkChanged(); }
-    }
-
     public bool UseLimits
     {
         get => useLimits;

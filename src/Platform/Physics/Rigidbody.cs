@@ -131,8 +131,6 @@ public sealed class Rigidbody : Component
 
     public bool IsSleeping => Sim is not null && !Sim.Body.Awake;
 
-    public void WakeUp() { if (Sim is not null) Sim.Body.Awake = true; }
-
     public void Sleep() { if (Sim is not null) Sim.Body.Awake = false; }
 
     /// <summary>Pushes the body at its centre of mass, in world axes.</summary>

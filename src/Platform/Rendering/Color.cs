@@ -14,8 +14,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Yellow => new(1f, 1f, 0f);
     public static Color Cyan => new(0f, 1f, 1f);
     public static Color Magenta => new(1f, 0f, 1f);
-    public static Color Gray => new(0.5f, 0.5f, 0.5f);
-
     /// <summary>Parses "#rrggbb" or "#rrggbbaa" (the '#' may be left out).</summary>
     /// <exception cref="FormatException">The text is not six or eight hexadecimal digits.</exception>
     public static Color FromHex(string hex)

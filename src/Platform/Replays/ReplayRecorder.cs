@@ -47,8 +47,6 @@ public sealed class ReplayRecorder : IFrameSystem
 
     public ReplayRecorderOptions Options { get; }
 
-    public bool IsRecording => header is not null;
-
     /// <summary>Frames in the recording under way.</summary>
     public int FrameCount => frames.Count;
 

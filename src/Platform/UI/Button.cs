@@ -33,8 +33,6 @@ public sealed class Button : Component
 
     public bool IsPressed => pressCount > 0;
 
-    public bool IsHovered => hovered;
-
     public Color CurrentTint => !interactable ? DisabledTint : IsPressed ? PressedTint : hovered ? HoverTint : NormalTint;
 
     public void AddClickHandler(Action handler)
@@ -42,8 +40,6 @@ public sealed class Button : Component
         ArgumentNullException.ThrowIfNull(handler);
         handlers.Add(handler);
     }
-
-    public void RemoveAllClickHandlers() => handlers.Clear();
 
     /// <summary>Finds the image to tint once the object is built.</summary>
     protected internal override void Awake()

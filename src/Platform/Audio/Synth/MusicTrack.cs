@@ -25,6 +25,4 @@ public sealed record MusicTrack(string Name, float Tempo, int StepsPerBeat, IRea
             return steps;
         }
     }
-
-    public double LengthSeconds => TotalSteps * StepSeconds;
 }
