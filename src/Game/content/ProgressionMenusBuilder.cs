@@ -41,19 +41,21 @@ public static class ProgressionMenusBuilder
         menuMapas.prefabBotao = ProgressionTemplates.MapButton;
         menuMapas.content = mapsContent;
         menuMapas.pictures = catalogue;
-        mapsBack.AddClickHandler(menuMapas.BotaoVoltar);
+        mapsBack.AddClickHandler(() => MenuReturn.Back(menus, maps));
         menus.menuMaps = maps;
 
         var weapons = Panel(runtime, parent, "menuWeapons", TextKeys.Weapons, catalogue, out var weaponsContent, out var weaponsBack);
         var menuWeapons = weapons.AddComponent<MenuWeapons>();
         menuWeapons.weapons = catalogue.Weapons;
-        Shop(menuWeapons, weaponsContent, weaponsBack, catalogue);
+        Shop(menuWeapons, weaponsContent, catalogue);
+        weaponsBack.AddClickHandler(() => MenuReturn.Back(menus, weapons));
         menus.menuWeapons = weapons;
 
         var starships = Panel(runtime, parent, "menuStarships", TextKeys.Starships, catalogue, out var starshipsContent, out var starshipsBack);
         var menuStarship = starships.AddComponent<MenuStarship>();
         menuStarship.starships = catalogue.Starships;
-        Shop(menuStarship, starshipsContent, starshipsBack, catalogue);
+        Shop(menuStarship, starshipsContent, catalogue);
+        starshipsBack.AddClickHandler(() => MenuReturn.Back(menus, starships));
         menus.menuStarships = starships;
 
         var reward = new GameObject(runtime, nameof(DayReward)).AddComponent<DayReward>();
@@ -81,13 +83,12 @@ public static class ProgressionMenusBuilder
         return prizes;
     }
 
-    static void Shop<T>(ShopMenu<T> shop, UiRect content, Button back, Catalogue catalogue) where T : ShopItemInfo
+    static void Shop<T>(ShopMenu<T> shop, UiRect content, Catalogue catalogue) where T : ShopItemInfo
     {
         shop.buttonPrefab = ProgressionTemplates.ShopButton;
         shop.content = content;
         shop.pictures = catalogue;
         shop.rowHeight = ProgressionTemplates.ShopButtonSize.Y + 14f;
-        back.AddClickHandler(shop.BotaoVoltar);
     }
 
     /// <summary>The strip of the six days, each with its prize's picture and coins, under the prize of today.</summary>

@@ -41,14 +41,12 @@ public sealed class MenuMapas : Behaviour
 
     DrovekControl control = null!;
     InfoSave infoSave = null!;
-    MenuDrovek menus = null!;
 
-    /// <summary>Runs once, before the menu's first frame (the first time it is shown): finds the level controller, the progress store and the menus.</summary>
+    /// <summary>Runs once, before the menu's first frame (the first time it is shown): finds the level controller and the progress store.</summary>
     protected override void Start()
     {
         control = Runtime.FindObjectOfType<DrovekControl>()!;
         infoSave = Runtime.FindObjectOfType<InfoSave>()!;
-        menus = Runtime.FindObjectOfType<MenuDrovek>()!;
     }
 
     /// <summary>Runs every time the menu is shown: the list is rebuilt at the end of the frame.</summary>
@@ -120,14 +118,6 @@ public sealed class MenuMapas : Behaviour
         Runtime.Log.Info("<MENUMap> Seleciona mapas: " + mapNumber);
         GameManager.startWithMainMenu = false;
         control.LoadMapNumber(mapNumber);
-    }
-
-    /// <summary>The back button: returns to the menu the map menu was opened from.</summary>
-    public void BotaoVoltar()
-    {
-        menus.SoundBack();
-        MenuReturn.ToOpeningMenu(menus);
-        GameObject.SetActive(false);
     }
 
     void PlaceInGrid(UiRect rect, int i)

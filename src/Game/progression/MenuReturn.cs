@@ -1,4 +1,5 @@
 using Halvexa.Game.level;
+using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.progression;
 
@@ -10,5 +11,13 @@ public static class MenuReturn
     {
         if (GameManager.fromMainMenu) menus.MainMenu();
         else menus.MenuPause();
+    }
+
+    /// <summary>The back button of a shop or the map menu: returns to the menu it was opened from without changing anything.</summary>
+    public static void Back(MenuDrovek menus, GameObject panel)
+    {
+        menus.SoundBack();
+        ToOpeningMenu(menus);
+        panel.SetActive(false);
     }
 }

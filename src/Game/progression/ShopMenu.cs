@@ -175,14 +175,6 @@ public abstract class ShopMenu<T> : Behaviour where T : ShopItemInfo
         Runtime.Settings.SetString(AvailabilityKey, text);
     }
 
-    /// <summary>The back button: returns to the menu the shop was opened from without changing anything.</summary>
-    public void BotaoVoltar()
-    {
-        menus.SoundBack();
-        MenuReturn.ToOpeningMenu(menus);
-        GameObject.SetActive(false);
-    }
-
     void PlaceInColumn(UiRect rect, int i)
     {
         rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, 1f);
