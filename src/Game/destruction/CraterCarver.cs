@@ -18,15 +18,15 @@ public static class CraterCarver
     public const float DebrisZoneFactor = 1.2f;
 
     /// <summary>
-    /// Carves when the circle of radius <paramref name="raio"/> round the point overlaps a collider
+    /// Carves when the circle of radius <paramref name="radius"/> round the point overlaps a collider
     /// tagged "Planeta"; returns how many shapes were replaced or removed. Shapes the crater cannot
     /// reach are left as they are, which is what cutting each of them would give. A radius that is
     /// not a positive number carves nothing.
     /// </summary>
-    public static int Carve(Runtime runtime, Vector2 point, float raio, List<Collider> scratch)
+    public static int Carve(Runtime runtime, Vector2 point, float radius, List<Collider> scratch)
     {
-        if (!(raio > 0f) || !float.IsFinite(raio) || !float.IsFinite(point.X) || !float.IsFinite(point.Y)) return 0;
-        if (!TouchesTerrain(runtime, point, raio, scratch)) return 0;
+        if (!(radius > 0f) || !float.IsFinite(radius) || !float.IsFinite(point.X) || !float.IsFinite(point.Y)) return 0;
+        if (!TouchesTerrain(runtime, point, radius, scratch)) return 0;
 
         // Running the pass once more for every further terrain collider in the circle would cut
         // the same crater out of pieces that already have it, which changes nothing.
@@ -35,8 +35,8 @@ public static class CraterCarver
         SlicingSettings.CircleResolution = CraterResolution;
         try
         {
-            var crater = Shape2D.Circle(raio, point);
-            var zone = Shape2D.Circle(DebrisZoneFactor * raio, point);
+            var crater = Shape2D.Circle(radius, point);
+            var zone = Shape2D.Circle(DebrisZoneFactor * radius, point);
             changed = Slicer.Carve(runtime, crater, zone);
         }
         finally { SlicingSettings.CircleResolution = previous; }
@@ -48,9 +48,9 @@ public static class CraterCarver
         return changed.Count;
     }
 
-    static bool TouchesTerrain(Runtime runtime, Vector2 point, float raio, List<Collider> scratch)
+    static bool TouchesTerrain(Runtime runtime, Vector2 point, float radius, List<Collider> scratch)
     {
-        int count = runtime.Physics.OverlapCircle(point, raio, scratch);
+        int count = runtime.Physics.OverlapCircle(point, radius, scratch);
         bool found = false;
         for (int i = 0; i < count && !found; i++) found = scratch[i].CompareTag(Tags.Terrain);
         scratch.Clear();

@@ -228,19 +228,19 @@ public sealed partial class DrovekControl : Behaviour
         menus.MenuNoBombs();
     }
 
-    public void AddEnemyAffect(GameObject quem)
+    public void AddEnemyAffect(GameObject enemy)
     {
-        if (enemiesAffected.Contains(quem))
+        if (enemiesAffected.Contains(enemy))
         {
-            Runtime.Log.Info("<CTRL> ALREADY Added : " + Describe(quem));
+            Runtime.Log.Info("<CTRL> ALREADY Added : " + Describe(enemy));
             return;
         }
-        enemiesAffected.Add(quem);
+        enemiesAffected.Add(enemy);
     }
 
-    public void RemoveEnemyAffect(GameObject quem)
+    public void RemoveEnemyAffect(GameObject enemy)
     {
-        if (!enemiesAffected.Remove(quem)) Runtime.Log.Info("<CTRL> ALREADY REMOVED : " + Describe(quem));
+        if (!enemiesAffected.Remove(enemy)) Runtime.Log.Info("<CTRL> ALREADY REMOVED : " + Describe(enemy));
     }
 
     /// <summary>Selects and remembers a weapon; callers give a valid catalogue index.</summary>
@@ -323,5 +323,5 @@ public sealed partial class DrovekControl : Behaviour
         return 0;
     }
 
-    static string Describe(GameObject quem) => quem.Name + " (" + nameof(GameObject) + ")";
+    static string Describe(GameObject enemy) => enemy.Name + " (" + nameof(GameObject) + ")";
 }

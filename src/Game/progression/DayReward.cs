@@ -93,13 +93,13 @@ public sealed class DayReward : Behaviour
         menuPremio?.SetActive(true);
         Runtime.Log.Info("<<DAYRWD>> Ganha premio Dia: " + dia);
 
-        var premio = premios[dia];
+        var prize = premios[dia];
         if (textDia is not null) textDia.Text = TextManager.GetText(TextKeys.Dia) + " " + dia;
-        if (textNomePremio is not null) textNomePremio.Text = TextManager.GetText(premio.nomePremio);
-        if (textValorPremio is not null) textValorPremio.Text = "+" + premio.valorPremio;
-        if (imagePremio is not null) imagePremio.Sprite = pictures?.Picture(premio.imagePremio);
+        if (textNomePremio is not null) textNomePremio.Text = TextManager.GetText(prize.nomePremio);
+        if (textValorPremio is not null) textValorPremio.Text = "+" + prize.valorPremio;
+        if (imagePremio is not null) imagePremio.Sprite = pictures?.Picture(prize.imagePremio);
 
-        valorRecebido = premio.valorPremio;
+        valorRecebido = prize.valorPremio;
         if (valorRecebido > 0) menu.GanhaPremioMoedas(valorRecebido);
     }
 

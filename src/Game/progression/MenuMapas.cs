@@ -98,13 +98,13 @@ public sealed class MenuMapas : Behaviour
     }
 
     /// <summary>The star-bar fill of an unlocked map: none for 1, a third per star for 5, 7 and 9, the map's own value otherwise.</summary>
-    public static float StarFill(int estrelas, float nota) => estrelas switch
+    public static float StarFill(int starCode, float unwonFill) => starCode switch
     {
         1 => 0f,
         5 => 0.33f,
         7 => 0.66f,
         9 => 1f,
-        _ => nota,
+        _ => unwonFill,
     };
 
     /// <summary>The button on a won map that shows the replay of its latest win.</summary>

@@ -17,7 +17,7 @@ public sealed class AnalyticsCentral : Behaviour
     protected override void Start() => progressionEvents?.Initialize();
 
     /// <summary>"Map" followed by the level number with at least two digits.</summary>
-    public static string ProgressionName(int mapa) => "Map" + mapa.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    public static string ProgressionName(int level) => "Map" + level.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     public void EventoIniciaJogo(int mapa, int arma)
     {
