@@ -45,7 +45,7 @@ public static class GameSetup
     static void AddSystems(Runtime runtime, GameOptions options)
     {
         // A level asked for on the command line opens ready to play, as if chosen in the map menu.
-        if (options.Level is not null) GameManager.startWithMainMenu = false;
+        if (options.Level is not null) GameManager.Of(runtime).startWithMainMenu = false;
         UiSystem.Of(runtime);
         RenderEffectsSystem.Of(runtime);
     }

@@ -25,7 +25,6 @@ public static class GameScenes
     /// <summary>Registers the scenes and templates; throws a <see cref="DataFileException"/> for a bad level file.</summary>
     public static void Register(Runtime runtime, GameContext context)
     {
-        GameManager.ResetForNewRun();
         Layers.Configure(runtime.Physics.LayerMatrix);
         EffectTemplates.Register(runtime.Templates);
         BombTemplates.Register(runtime);

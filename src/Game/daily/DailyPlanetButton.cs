@@ -110,7 +110,7 @@ public sealed class DailyPlanetButton : Behaviour
         context.Daily.Choose(today, ready, new DailyCache(context.DataDirectory).LevelPath(today));
         Runtime.Log.Info("<MENUMap> Daily planet " + ready.Date + ": " + ready.Name);
         Runtime.Time.TimeScale = 1f;
-        GameManager.startWithMainMenu = false;
+        GameManager.Of(Runtime).startWithMainMenu = false;
         Runtime.Scenes.Load(GameScenes.DailySceneIndex(Runtime));
     }
 }

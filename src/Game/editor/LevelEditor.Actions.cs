@@ -75,7 +75,7 @@ public sealed partial class LevelEditor
     public void TestPlay()
     {
         session.PlayDocument();
-        GameManager.startWithMainMenu = false;
+        GameManager.Of(Runtime).startWithMainMenu = false;
         Runtime.Time.TimeScale = 1f;
         Runtime.Scenes.Load(GameScenes.PlayerLevelScene(Runtime));
     }
@@ -101,7 +101,7 @@ public sealed partial class LevelEditor
     /// <summary>Back to the game: the main menu over the level played last.</summary>
     public void BackToMenu()
     {
-        GameManager.startWithMainMenu = true;
+        GameManager.Of(Runtime).startWithMainMenu = true;
         Runtime.Time.TimeScale = 1f;
         Runtime.Scenes.Load(0);
     }

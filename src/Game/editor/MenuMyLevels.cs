@@ -71,7 +71,7 @@ public sealed class MenuMyLevels : Behaviour
     public void Play(PlayerLevelFile file)
     {
         session.PlayFile(file);
-        GameManager.startWithMainMenu = false;
+        GameManager.Of(Runtime).startWithMainMenu = false;
         Runtime.Time.TimeScale = 1f;
         Runtime.Scenes.Load(GameScenes.PlayerLevelScene(Runtime));
     }

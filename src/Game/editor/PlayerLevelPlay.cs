@@ -43,7 +43,7 @@ public sealed class PlayerLevelPlay : Behaviour
         if (FromEditor) Runtime.Scenes.Load(GameScenes.EditorScene(Runtime));
         else
         {
-            GameManager.startWithMainMenu = true;
+            GameManager.Of(Runtime).startWithMainMenu = true;
             Runtime.Scenes.Load(0);
         }
     }

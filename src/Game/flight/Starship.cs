@@ -170,7 +170,7 @@ public sealed partial class Starship : Behaviour
         position += (startPos - position) * (enterVelo * Time.DeltaTime);
         Transform.Position = position;
         if (Vector3.Distance(position, startPos) >= ArrivedDistance) return;
-        if (!GameManager.startWithMainMenu)
+        if (!GameManager.Of(Runtime).startWithMainMenu)
         {
             cameraControl.modoCamera = cameraControl.defaultMode;
             control.gameStage = DrovekControl.GameStage.play;

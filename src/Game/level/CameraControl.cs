@@ -174,7 +174,7 @@ public sealed class CameraControl : Behaviour
 
     void FollowPlayer(float seconds)
     {
-        if (control.enemiesAffected.Count > 0 && GameManager.useZoom)
+        if (control.enemiesAffected.Count > 0 && GameManager.Of(Runtime).useZoom)
         {
             destino = OnHomePlane(control.enemiesAffected[0].Transform.Position);
             zoomDestino = zoomEnemy;
@@ -182,7 +182,7 @@ public sealed class CameraControl : Behaviour
             return;
         }
 
-        if (control.lastBomb.Alive() && GameManager.useZoom)
+        if (control.lastBomb.Alive() && GameManager.Of(Runtime).useZoom)
         {
             var bombTransform = control.lastBomb!.Transform;
             Vector3 position = bombTransform.Position;

@@ -77,7 +77,7 @@ public sealed partial class DrovekControl : Behaviour
     {
         menus = Runtime.FindObjectOfType<MenuDrovek>()!;
         cameraControl = Runtime.FindObjectOfType<CameraControl>()!;
-        if (!GameManager.startWithMainMenu) return;
+        if (!GameManager.Of(Runtime).startWithMainMenu) return;
         gameStage = GameStage.menuMain;
         MainMenu();
     }
@@ -105,7 +105,7 @@ public sealed partial class DrovekControl : Behaviour
         starship = StoredIndex(SettingsKeys.Starship, starships.starships.Count);
         ChangeStarship(starship);
 
-        if (GameManager.startWithMainMenu)
+        if (GameManager.Of(Runtime).startWithMainMenu)
         {
             // Drawn again now that the selection is loaded: Awake drew the menu's icons before it was.
             MainMenu();
@@ -265,7 +265,7 @@ public sealed partial class DrovekControl : Behaviour
     /// <summary>Shows the main menu over the running level.</summary>
     public void MainMenu()
     {
-        GameManager.fromMainMenu = true;
+        GameManager.Of(Runtime).fromMainMenu = true;
         gameStage = GameStage.menuMain;
         cameraControl.modoCamera = CameraControl.ModoCamera.planet;
         menus.MainMenu();

@@ -1,26 +1,29 @@
+using System.Runtime.CompilerServices;
+using Halvexa.Platform.Core;
+
 namespace Halvexa.Game.level;
 
-/// <summary>Process-wide flags: they keep their values across scene loads and are never saved.</summary>
-public static class GameManager
+/// <summary>
+/// The flags of one run: they keep their values across scene loads and are never saved. Each
+/// runtime has its own, made with the app-start defaults on first use, so runs side by side in
+/// one process (tests, the solver's trials) never see each other's flags.
+/// </summary>
+public sealed class GameManager
 {
+    static readonly ConditionalWeakTable<Runtime, GameManager> ByRuntime = new();
+
     /// <summary>The next level scene that starts shows the main menu instead of starting play.</summary>
-    public static bool startWithMainMenu = true;
+    public bool startWithMainMenu = true;
 
     /// <summary>The menus were last opened from the main menu (or the end-of-game menu).</summary>
-    public static bool fromMainMenu;
+    public bool fromMainMenu;
 
     /// <summary>Consecutive failures since the last reset.</summary>
-    public static int levelFails;
+    public int levelFails;
 
     /// <summary>The camera may zoom onto hit enemies and falling bombs.</summary>
-    public static bool useZoom = true;
+    public bool useZoom = true;
 
-    /// <summary>Gives every flag its value at app start; called when the game's scenes are set up for a run.</summary>
-    public static void ResetForNewRun()
-    {
-        startWithMainMenu = true;
-        fromMainMenu = false;
-        levelFails = 0;
-        useZoom = true;
-    }
+    /// <summary>The run's flags, lasting as long as its runtime.</summary>
+    public static GameManager Of(Runtime runtime) => ByRuntime.GetValue(runtime, static _ => new GameManager());
 }

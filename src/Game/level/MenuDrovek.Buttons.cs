@@ -49,7 +49,7 @@ public sealed partial class MenuDrovek
         Runtime.Time.TimeScale = 1f;
         groupCoins.SetActive(false);
         menuPause.SetActive(false);
-        GameManager.startWithMainMenu = true;
+        GameManager.Of(Runtime).startWithMainMenu = true;
         control.MainMenu();
     }
 
@@ -57,7 +57,7 @@ public sealed partial class MenuDrovek
     public void ButtonStartGame()
     {
         control.gameStage = DrovekControl.GameStage.play;
-        GameManager.startWithMainMenu = false;
+        GameManager.Of(Runtime).startWithMainMenu = false;
         ButtonRestart();
         Fade();
     }
@@ -73,7 +73,7 @@ public sealed partial class MenuDrovek
     public void ButtonNext()
     {
         Runtime.FindObjectOfType<Musica>()?.SomClick();
-        GameManager.levelFails = 0;
+        GameManager.Of(Runtime).levelFails = 0;
         Runtime.Time.TimeScale = 1f;
         if (ownLevel is not null)
         {
@@ -100,7 +100,7 @@ public sealed partial class MenuDrovek
     {
         Runtime.FindObjectOfType<Musica>()?.SomClick();
         Runtime.Time.TimeScale = 1f;
-        GameManager.startWithMainMenu = false;
+        GameManager.Of(Runtime).startWithMainMenu = false;
         if (number < 1 || number > GameScenes.LevelCount(Runtime))
         {
             Runtime.Log.Info("<MENU> LoadMapNumber: no level " + number);
@@ -119,8 +119,9 @@ public sealed partial class MenuDrovek
     public void ButtonUseZoom()
     {
         SoundClick();
-        GameManager.useZoom = !GameManager.useZoom;
-        buttonZoom.Sprite = GameManager.useZoom ? iconZoomOn : iconZoomOff;
+        var run = GameManager.Of(Runtime);
+        run.useZoom = !run.useZoom;
+        buttonZoom.Sprite = run.useZoom ? iconZoomOn : iconZoomOff;
     }
 
     public void ButtonWeapon(int number)
@@ -160,7 +161,7 @@ public sealed partial class MenuDrovek
         menuWeapons.SetActive(false);
         menuStarships.SetActive(false);
         menuMaps.SetActive(false);
-        if (GameManager.fromMainMenu) MainMenu();
+        if (GameManager.Of(Runtime).fromMainMenu) MainMenu();
         else ShowPause();
     }
 
@@ -174,7 +175,7 @@ public sealed partial class MenuDrovek
     public void MenuEndGame()
     {
         Runtime.Log.Info("<MENU> MenuEndGame ");
-        GameManager.fromMainMenu = true;
+        GameManager.Of(Runtime).fromMainMenu = true;
         DisableMenus();
         Fade();
         menuEndGame.SetActive(true);

@@ -73,7 +73,8 @@ public sealed partial class MenuDrovek
         menuDefeat.SetActive(true);
         buttonRetry.SetActive(true);
         replayDefeat.SetActive(CanWatchReplay);
-        GameManager.levelFails += 1;
-        if (GameManager.levelFails >= 2 && Runtime.FindObjectOfType<GoogleAdMob>() is not null) buttonSkip.SetActive(true);
+        var run = GameManager.Of(Runtime);
+        run.levelFails += 1;
+        if (run.levelFails >= 2 && Runtime.FindObjectOfType<GoogleAdMob>() is not null) buttonSkip.SetActive(true);
     }
 }

@@ -108,7 +108,7 @@ public sealed partial class MenuDrovek : Behaviour
         sound = GetComponent<AudioSource>()!;
         bombsAnim = bombsCounter.GetComponent<Animator>();
         enemiesAnim = enemiesCounter.GetComponent<Animator>();
-        buttonZoom.Sprite = GameManager.useZoom ? iconZoomOn : iconZoomOff;
+        buttonZoom.Sprite = GameManager.Of(Runtime).useZoom ? iconZoomOn : iconZoomOff;
         // Looked up when the snapshot is taken: by then another scene's menus may have replaced these.
         StateSnapshot.Of(Runtime).AddProvider("ui", static r => r.FindObjectOfType<MenuDrovek>() is { } menus ? MenuScreenState.Capture(menus) : null);
         // In play the arrows and the pad's A aim and throw; the menus take them back once shown.
@@ -208,7 +208,7 @@ public sealed partial class MenuDrovek : Behaviour
     /// <summary>Play begins: the heads-up display, the level title, the tutorial hint on the first two levels.</summary>
     public void StartLevel()
     {
-        GameManager.fromMainMenu = false;
+        GameManager.Of(Runtime).fromMainMenu = false;
         Fade();
         DisableMenus();
         menuGame.SetActive(true);
@@ -228,7 +228,7 @@ public sealed partial class MenuDrovek : Behaviour
         control ??= Runtime.FindObjectOfType<DrovekControl>()!;
         Fade();
         DisableMenus();
-        GameManager.levelFails = 0;
+        GameManager.Of(Runtime).levelFails = 0;
         ShowWeapon(weaponMainMenu, control.weapon);
         ShowStarship(starshipMainMenu, control.starship);
         level = Runtime.Scenes.ActiveSceneIndex;

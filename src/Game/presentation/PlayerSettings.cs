@@ -74,7 +74,7 @@ public static class PlayerSettings
         ApplyVolume(runtime, MusicVolume, ReadVolume(runtime, MusicVolume));
         ApplyVolume(runtime, EffectsVolume, ReadVolume(runtime, EffectsVolume));
         if (runtime.Settings.HasKey(Fullscreen)) runtime.Device.Display.Fullscreen = runtime.Settings.GetInt(Fullscreen) != 0;
-        if (runtime.Settings.HasKey(Zoom)) GameManager.useZoom = runtime.Settings.GetInt(Zoom) != 0;
+        if (runtime.Settings.HasKey(Zoom)) GameManager.Of(runtime).useZoom = runtime.Settings.GetInt(Zoom) != 0;
         string language = runtime.Settings.GetString(Language);
         if (LanguageCodes.Contains(language)) ApplyLanguage(runtime, language);
     }

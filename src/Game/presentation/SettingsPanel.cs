@@ -114,7 +114,7 @@ public sealed class SettingsPanel : Behaviour
     public void SetZoom(bool on)
     {
         Runtime.Settings.SetInt(PlayerSettings.Zoom, on ? 1 : 0);
-        GameManager.useZoom = on;
+        GameManager.Of(Runtime).useZoom = on;
         Refresh();
     }
 
@@ -158,7 +158,7 @@ public sealed class SettingsPanel : Behaviour
         Close();
         if (GameScenes.LevelCount(Runtime) < SettingsKeys.LastMapDefault) return;
         Runtime.Time.TimeScale = 1f;
-        GameManager.startWithMainMenu = true;
+        GameManager.Of(Runtime).startWithMainMenu = true;
         Runtime.Scenes.Load(SettingsKeys.LastMapDefault);
     }
 
@@ -187,7 +187,7 @@ public sealed class SettingsPanel : Behaviour
         new StepperRow("effects", TextKeys.EffectsVolume, () => Percent(Volume(PlayerSettings.EffectsVolume)),
             () => SetEffectsVolume(Volume(PlayerSettings.EffectsVolume) - VolumeStep), () => SetEffectsVolume(Volume(PlayerSettings.EffectsVolume) + VolumeStep)),
         new ToggleRow("fullscreen", TextKeys.FullScreen, () => Runtime.Device.Display.Fullscreen, SetFullscreen),
-        new ToggleRow("zoom", TextKeys.Zoom, () => GameManager.useZoom, SetZoom),
+        new ToggleRow("zoom", TextKeys.Zoom, () => GameManager.Of(Runtime).useZoom, SetZoom),
         new ChoiceRow("language", TextKeys.Language, Languages, PlayerSettings.CurrentLanguage, SetLanguage),
         new StepperRow("interfaceScale", TextKeys.InterfaceSize, () => Percent(PlayerSettings.ReadInterfaceScale(Runtime)),
             () => SetInterfaceScale(PlayerSettings.ReadInterfaceScale(Runtime) - PlayerSettings.InterfaceScaleStep),

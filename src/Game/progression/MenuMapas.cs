@@ -116,7 +116,7 @@ public sealed class MenuMapas : Behaviour
         int mapNumber = numero + 1;
         Runtime.Settings.SetInt(SettingsKeys.UltimoMapa, mapNumber);
         Runtime.Log.Info("<MENUMap> Seleciona mapas: " + mapNumber);
-        GameManager.startWithMainMenu = false;
+        GameManager.Of(Runtime).startWithMainMenu = false;
         control.LoadMapNumber(mapNumber);
     }
 

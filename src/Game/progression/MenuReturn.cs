@@ -9,7 +9,7 @@ public static class MenuReturn
     /// <summary>The main menu when the menus were last opened from it, the pause menu otherwise; both hide the panel.</summary>
     public static void ToOpeningMenu(MenuDrovek menus)
     {
-        if (GameManager.fromMainMenu) menus.MainMenu();
+        if (GameManager.Of(menus.Runtime).fromMainMenu) menus.MainMenu();
         else menus.MenuPause();
     }
 

@@ -10,7 +10,7 @@ namespace Halvexa.Game.replays;
 
 /// <summary>
 /// What replays need to know of the game: the values it carries across scene loads (the
-/// process-wide flags and the interstitial timer), how a level stands (won with its stars, lost,
+/// run's flags and the interstitial timer), how a level stands (won with its stars, lost,
 /// unfinished), and which level file a scene was built from.
 /// </summary>
 public static class GameReplays
@@ -25,14 +25,19 @@ public static class GameReplays
     {
         var carry = ReplayCarry.Of(runtime);
         carry.Add(FlagsName,
-            static _ => JsonSerializer.Serialize(new Flags(GameManager.startWithMainMenu, GameManager.fromMainMenu, GameManager.levelFails, GameManager.useZoom)),
-            static (_, text) =>
+            static r =>
+            {
+                var run = GameManager.Of(r);
+                return JsonSerializer.Serialize(new Flags(run.startWithMainMenu, run.fromMainMenu, run.levelFails, run.useZoom));
+            },
+            static (r, text) =>
             {
                 var flags = JsonSerializer.Deserialize<Flags>(text) ?? throw new FormatException("no flags");
-                GameManager.startWithMainMenu = flags.StartWithMainMenu;
-                GameManager.fromMainMenu = flags.FromMainMenu;
-                GameManager.levelFails = flags.LevelFails;
-                GameManager.useZoom = flags.UseZoom;
+                var run = GameManager.Of(r);
+                run.startWithMainMenu = flags.StartWithMainMenu;
+                run.fromMainMenu = flags.FromMainMenu;
+                run.levelFails = flags.LevelFails;
+                run.useZoom = flags.UseZoom;
             });
         carry.Add(AdsTimerName,
             static r => (r.FindObjectOfType<GoogleAdMob>()?.tempo_atual ?? 0f).ToString("R", CultureInfo.InvariantCulture),

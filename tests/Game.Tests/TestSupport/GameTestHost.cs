@@ -54,7 +54,7 @@ public sealed class GameTestHost : IDisposable
             : new GameContext(GameContext.DefaultAssetsDirectory, Path.Combine(temp, "data"), catalogue, levelFile);
         var runtime = new Runtime(seed: 1, new Log { ToConsole = false }) { DeveloperMode = developerMode };
         GameScenes.Register(runtime, context);
-        GameManager.startWithMainMenu = startWithMainMenu;
+        GameManager.Of(runtime).startWithMainMenu = startWithMainMenu;
         settings?.Invoke(runtime.Settings);
         setUp?.Invoke(runtime);
         runtime.Scenes.LoadNow(scene);

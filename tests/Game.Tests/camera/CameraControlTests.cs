@@ -93,7 +93,7 @@ public class CameraControlTests
     {
         using var scene = new Scene();
         scene.Host.Runtime.Input.ScreenSize = wide ? Landscape : Portrait;
-        GameManager.useZoom = useZoom;
+        GameManager.Of(scene.Host.Runtime).useZoom = useZoom;
         scene.Director.enemy = scene.Soldier(0);
         if (happening.Contains("enemy hit")) scene.EnemyHit();
         if (happening.Contains("bomb falling")) scene.FallingBomb(new Vector2(3f, 8f));
@@ -155,7 +155,7 @@ public class CameraControlTests
     {
         using var scene = new Scene();
         var director = scene.Director;
-        GameManager.useZoom = false;
+        GameManager.Of(scene.Host.Runtime).useZoom = false;
         director.modoCamera = ModoCamera.followPlayer;
         scene.EnemyHit();
         scene.FallingBomb(new Vector2(3f, 8f));

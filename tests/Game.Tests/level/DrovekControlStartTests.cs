@@ -20,7 +20,7 @@ public class DrovekControlStartTests
 
         Assert.Equal(GameStage.menuMain, control.gameStage);
         Assert.Equal(CameraControl.ModoCamera.planet, host.Find<CameraControl>().modoCamera);
-        Assert.True(GameManager.fromMainMenu);
+        Assert.True(GameManager.Of(host.Runtime).fromMainMenu);
         Assert.Equal((75, 2, 1), (control.coins, control.weapon, control.starship));
         Assert.False(host.Settings.HasKey(SettingsKeys.LastMap));
         Assert.True(host.Runtime.Device.KeepScreenAwake);
@@ -36,7 +36,7 @@ public class DrovekControlStartTests
         Assert.Equal((3, 3, 3), (control.enemies.Length, control.enemiesLive, control.enemiesStart));
         Assert.Equal(("03", "03"), (menus.bombsCounter.Text, menus.enemiesCounter.Text));
         Assert.Equal(2, host.Settings.GetInt(SettingsKeys.LastMap));
-        Assert.False(GameManager.fromMainMenu);
+        Assert.False(GameManager.Of(host.Runtime).fromMainMenu);
         // The stage waits for the starship's fly-in.
         Assert.Equal(GameStage.menuMain, control.gameStage);
         Assert.Contains("<CTRL> ChangeWeapon: 0", host.LogLines);
@@ -81,6 +81,6 @@ public class DrovekControlStartTests
         Assert.Contains("<CTRL> LoadMapNumber: 3", host.LogLines);
         Assert.Equal(3, host.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
-        Assert.False(GameManager.startWithMainMenu);
+        Assert.False(GameManager.Of(host.Runtime).startWithMainMenu);
     }
 }

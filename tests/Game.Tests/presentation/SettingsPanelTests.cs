@@ -30,7 +30,7 @@ public sealed class SettingsPanelTests : IDisposable
     {
         var mixer = AudioSystem.Of(host.Runtime).Mixer;
         return (mixer.Group(AudioMixer.Music).PlayerVolume, mixer.Group(AudioMixer.Effects).PlayerVolume,
-            host.Runtime.Device.Display.Fullscreen, GameManager.useZoom, TextManager.GetText(TextKeys.Settings));
+            host.Runtime.Device.Display.Fullscreen, GameManager.Of(host.Runtime).useZoom, TextManager.GetText(TextKeys.Settings));
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal("40%", Named(host, "musicValue").GetComponent<Label>()!.Text);
         Assert.Equal("ES", host.Settings.GetString(PlayerSettings.Language));
         Assert.Equal([false, true, false], PlayerSettings.LanguageCodes.Select(code => Named(host, "language" + code + "Slot").Transform.Find("chosen")!.GameObject.ActiveSelf));
-        Assert.Equal(TextManager.GetText(GameManager.useZoom ? TextKeys.On : TextKeys.Off), Named(host, "zoomToggle").Transform.GetChild(0).Find("caption")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(TextManager.GetText(GameManager.Of(host.Runtime).useZoom ? TextKeys.On : TextKeys.Off), Named(host, "zoomToggle").Transform.GetChild(0).Find("caption")!.GameObject.GetComponent<Label>()!.Text);
     }
 
     [Fact]

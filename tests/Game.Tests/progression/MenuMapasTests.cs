@@ -87,14 +87,14 @@ public class MenuMapasTests
     {
         using var host = ProgressionFixture.Start(ProgressionFixture.Catalogue(maps: 6), s => s.SetString(SettingsKeys.Mapas, "911100"));
         ProgressionFixture.Open(host, m => m.MenuMaps());
-        GameManager.startWithMainMenu = true;
+        GameManager.Of(host.Runtime).startWithMainMenu = true;
 
         ProgressionFixture.Click(host, "map.4");
         host.RunFrames(1);
 
         Assert.Equal(4, host.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal(4, host.Settings.GetInt(SettingsKeys.UltimoMapa, 0));
-        Assert.False(GameManager.startWithMainMenu);
+        Assert.False(GameManager.Of(host.Runtime).startWithMainMenu);
         Assert.Contains("<MENUMap> Seleciona mapas: 4", host.LogLines);
         Assert.Contains("<CTRL> LoadMapNumber: 4", host.LogLines);
     }

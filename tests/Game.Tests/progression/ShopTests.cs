@@ -84,12 +84,12 @@ public class ShopTests
     public void A_purchase_returns_to_the_menu_the_shop_was_opened_from(bool fromMainMenu)
     {
         using var host = ThreeStarships(250, fromMainMenu);
-        GameManager.levelFails = 3;
+        GameManager.Of(host.Runtime).levelFails = 3;
 
         ProgressionFixture.Click(host, "starship.1");
 
         // Only the main menu resets the failure count; only the pause menu stops time.
-        Assert.Equal(fromMainMenu ? 0 : 3, GameManager.levelFails);
+        Assert.Equal(fromMainMenu ? 0 : 3, GameManager.Of(host.Runtime).levelFails);
         Assert.Equal(fromMainMenu ? 1f : 0f, host.Runtime.Time.TimeScale);
         Assert.False(host.Find<MenuDrovek>().menuStarships!.ActiveSelf);
     }

@@ -19,18 +19,18 @@ public class DefeatTests
         var run = new MenuLevel(extras: Extras.Ads);
 
         LoseByDestruction(run);
-        Assert.Equal(1, GameManager.levelFails);
+        Assert.Equal(1, GameManager.Of(run.Runtime).levelFails);
         Assert.True(run.IsShown("buttonRetry"));
         Assert.False(run.IsShown("buttonSkip"));
 
         run.Click(nameof(MenuDrovek.ButtonRestart));
         run.Frame();
         LoseByDestruction(run);
-        Assert.Equal(2, GameManager.levelFails);
+        Assert.Equal(2, GameManager.Of(run.Runtime).levelFails);
         Assert.True(run.IsShown("buttonSkip"));
 
         run.Menus.MainMenu();
-        Assert.Equal(0, GameManager.levelFails);
+        Assert.Equal(0, GameManager.Of(run.Runtime).levelFails);
         run.Menus.ButtonRestart();
         run.Frame();
         LoseByDestruction(run);
@@ -41,11 +41,11 @@ public class DefeatTests
     public void Without_an_ads_controller_the_skip_is_never_offered()
     {
         var run = new MenuLevel();
-        GameManager.levelFails = 5;
+        GameManager.Of(run.Runtime).levelFails = 5;
 
         LoseByDestruction(run);
 
-        Assert.Equal(6, GameManager.levelFails);
+        Assert.Equal(6, GameManager.Of(run.Runtime).levelFails);
         Assert.False(run.IsShown("buttonSkip"));
     }
 
@@ -89,7 +89,7 @@ public class DefeatTests
         run.Menus.MenuDamage();
         run.RunSeconds(3f);
 
-        Assert.Equal(2, GameManager.levelFails);
+        Assert.Equal(2, GameManager.Of(run.Runtime).levelFails);
         Assert.True(run.IsShown("buttonSkip"));
     }
 
@@ -115,14 +115,14 @@ public class DefeatTests
     public void The_next_level_button_wraps_from_the_last_level_to_level_1(int level, int expectedNext)
     {
         var run = new MenuLevel(levels: 3, startLevel: level);
-        GameManager.levelFails = 3;
+        GameManager.Of(run.Runtime).levelFails = 3;
         run.Runtime.Time.TimeScale = 0f;
 
         run.Menus.ButtonNext();
         run.Frame();
 
         Assert.Equal(expectedNext, run.Scene);
-        Assert.Equal(0, GameManager.levelFails);
+        Assert.Equal(0, GameManager.Of(run.Runtime).levelFails);
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
     }
 
@@ -139,7 +139,7 @@ public class DefeatTests
         run.Menus.LoadMapNumber(3);
         run.Frame();
         Assert.Equal(3, run.Scene);
-        Assert.False(GameManager.startWithMainMenu);
+        Assert.False(GameManager.Of(run.Runtime).startWithMainMenu);
     }
 
     [Theory]

@@ -32,7 +32,7 @@ public class DesktopTests
     {
         var run = new MenuLevel();
         run.StartPlay();
-        GameManager.fromMainMenu = fromMainMenu;
+        GameManager.Of(run.Runtime).fromMainMenu = fromMainMenu;
         run.Menus.MenuWeapons();
 
         run.Press(Key.Escape);

@@ -18,8 +18,8 @@ public enum Extras { None = 0, Ads = 1, Music = 2, Save = 4 }
 
 /// <summary>
 /// A run with a start-up scene and <c>levels</c> level scenes, each holding a level controller
-/// and the built interface; frames step at 1/60 s. The process-wide flags start from their
-/// app-start values.
+/// and the built interface; frames step at 1/60 s. The run's flags start from their app-start
+/// values.
 /// </summary>
 public sealed class MenuLevel
 {
@@ -29,11 +29,6 @@ public sealed class MenuLevel
 
     public MenuLevel(int levels = 3, Extras extras = Extras.None, Vector2? screen = null, int startLevel = 1)
     {
-        GameManager.startWithMainMenu = true;
-        GameManager.fromMainMenu = false;
-        GameManager.levelFails = 0;
-        GameManager.useZoom = true;
-
         Runtime = new Runtime(seed: 7, log: new Log { ToConsole = false });
         // No language: labels show their keys, whatever an earlier test loaded into the shared table.
         TextManager.LoadLanguage(null, Runtime.Log);

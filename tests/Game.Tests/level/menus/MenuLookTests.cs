@@ -20,7 +20,7 @@ public class MenuLookTests
         { "hud", l => { l.StartPlay(); l.Menus.bombsCounter.Text = "07"; l.Menus.enemiesCounter.Text = "03"; l.Menus.DoubleKill(); l.RunSeconds(0.6f); } },
         { "pause", l => { l.StartPlay(); l.RunSeconds(3.2f); l.Control.coins = 1250; l.Menus.MenuPause(); } },
         { "victory", l => { l.StartPlay(); l.Control.doubleKill = true; l.Control.bombsAvailable = 3; l.Control.bombsUsed = 7; l.Menus.MenuVictory(); l.RunSeconds(7.2f); } },
-        { "defeat", l => { GameManager.levelFails = 1; l.StartPlay(); l.RunSeconds(3.2f); l.Menus.MenuDamage(); l.RunSeconds(3f); } },
+        { "defeat", l => { GameManager.Of(l.Runtime).levelFails = 1; l.StartPlay(); l.RunSeconds(3.2f); l.Menus.MenuDamage(); l.RunSeconds(3f); } },
         { "endgame", l => { l.Menus.MenuEndGame(); l.RunSeconds(1); } },
     };
 

@@ -50,19 +50,19 @@ public class ScreenTableTests
         Assert.Equal("mapa4", run.Menus.textLevel.Text);
         Assert.Equal(4, run.Runtime.Settings.GetInt("LastMap"));
         Assert.Equal("Pulse", run.Menus.textLevel.GetComponent<Platform.Animation.Animator>()!.CurrentStateName);
-        Assert.False(GameManager.fromMainMenu);
+        Assert.False(GameManager.Of(run.Runtime).fromMainMenu);
     }
 
     [Fact]
     public void The_main_menu_shows_the_level_number_and_resets_the_failures()
     {
         var run = new MenuLevel(levels: 5, startLevel: 3);
-        GameManager.levelFails = 4;
+        GameManager.Of(run.Runtime).levelFails = 4;
 
         run.Menus.MainMenu();
 
         Assert.Equal("#3", run.Menus.textLevelMainMenu.Text);
-        Assert.Equal(0, GameManager.levelFails);
+        Assert.Equal(0, GameManager.Of(run.Runtime).levelFails);
     }
 
     [Fact]
@@ -86,12 +86,12 @@ public class ScreenTableTests
     {
         var run = new MenuLevel();
         run.StartPlay();
-        GameManager.startWithMainMenu = false;
+        GameManager.Of(run.Runtime).startWithMainMenu = false;
         run.Click(nameof(MenuDrovek.MenuPause));
 
         run.Click(nameof(MenuDrovek.ButtonMenu));
 
-        Assert.True(GameManager.startWithMainMenu);
+        Assert.True(GameManager.Of(run.Runtime).startWithMainMenu);
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         Assert.False(run.IsShown("menuPause"));
         Assert.False(run.Runtime.Scenes.LoadPending);
@@ -108,7 +108,7 @@ public class ScreenTableTests
         run.Click(nameof(MenuDrovek.ButtonStartGame));
 
         Assert.Equal(DrovekControl.GameStage.play, before.gameStage);
-        Assert.False(GameManager.startWithMainMenu);
+        Assert.False(GameManager.Of(run.Runtime).startWithMainMenu);
         Assert.Equal(2, run.Scene);
         Assert.NotSame(before, run.Control);
     }
@@ -150,7 +150,7 @@ public class ScreenTableTests
         run.StartPlay();
 
         run.Click(nameof(MenuDrovek.ButtonUseZoom));
-        Assert.False(GameManager.useZoom);
+        Assert.False(GameManager.Of(run.Runtime).useZoom);
         Assert.Same(run.Menus.iconZoomOff, run.Menus.buttonZoom.Sprite);
 
         run.Menus.ButtonRestart();
@@ -160,7 +160,7 @@ public class ScreenTableTests
 
         run.StartPlay();
         run.Click(nameof(MenuDrovek.ButtonUseZoom));
-        Assert.True(GameManager.useZoom);
+        Assert.True(GameManager.Of(run.Runtime).useZoom);
         Assert.Same(run.Menus.iconZoomOn, run.Menus.buttonZoom.Sprite);
     }
 
@@ -168,7 +168,7 @@ public class ScreenTableTests
     public void Buttons_click_and_back_buttons_sound_back()
     {
         var run = new MenuLevel();
-        GameManager.fromMainMenu = true;
+        GameManager.Of(run.Runtime).fromMainMenu = true;
         run.Menus.MainMenu();
         run.Frame();
 

@@ -141,7 +141,7 @@ public class VictoryTests
         Assert.True(run.LogHas("<MENU> MenuEndGame "));
         Assert.True(run.IsShown("menuEndGame"));
         Assert.False(run.IsShown("buttonNext"));
-        Assert.True(GameManager.fromMainMenu);
+        Assert.True(GameManager.Of(run.Runtime).fromMainMenu);
         Assert.Equal(9, run.Maps.maps[2].estrelas);
         Assert.Equal(1 + 50 + 30, run.Runtime.Settings.GetInt("Coins"));
     }
