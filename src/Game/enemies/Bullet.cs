@@ -23,7 +23,7 @@ public sealed class Bullet : Behaviour
     public float timeCount;
 
     /// <summary>Runs once before the bullet's first physics step: finds its own body.</summary>
-    protected override void Start() => rb = GetComponent<Rigidbody>()!;
+    protected override void Start() => rb = Need<Rigidbody>();
 
     /// <summary>Runs before every physics step (Time.DeltaTime is the step): one move along the bullet's x axis, then the lifetime check.</summary>
     protected override void FixedUpdate()

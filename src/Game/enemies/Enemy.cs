@@ -79,12 +79,12 @@ public sealed class Enemy : Behaviour
     /// <summary>Runs once before the soldier's first frame: finds its own body, animator, tinted sprite and the level controller.</summary>
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody>()!;
-        col = GetComponent<CapsuleCollider>()!;
-        gravidade2D = GetComponent<Gravidade2D>()!;
+        rb = Need<Rigidbody>();
+        col = Need<CapsuleCollider>();
+        gravidade2D = Need<Gravidade2D>();
         anim = GetComponentInChildren<Animator>()!;
         spriteRenderer = GetComponentInChildren<SpriteRenderer>();
-        control = Runtime.FindObjectOfType<DrovekControl>()!;
+        control = NeedInScene<DrovekControl>();
     }
 
     /// <summary>Runs every frame in game time: the start delay, then the look upwards for an overhang.</summary>

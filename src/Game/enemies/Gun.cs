@@ -27,10 +27,10 @@ public sealed class Gun : Behaviour
     /// <summary>Runs once before the gun's first frame: finds its own body, collider and gravity, and the level controller.</summary>
     protected override void Start()
     {
-        rb = GetComponent<Rigidbody>()!;
-        col = GetComponent<PolygonCollider>()!;
-        gravidade2D = GetComponent<Gravidade2D>()!;
-        control = Runtime.FindObjectOfType<DrovekControl>()!;
+        rb = Need<Rigidbody>();
+        col = Need<PolygonCollider>();
+        gravidade2D = Need<Gravidade2D>();
+        control = NeedInScene<DrovekControl>();
     }
 
     /// <summary>Fires one new bullet along the muzzle's direction and shows the flash for this frame.</summary>

@@ -32,7 +32,7 @@ public sealed class AimIndicator : Behaviour
     public float Strength { get; private set; }
 
     /// <summary>Runs once: finds the arrow picture.</summary>
-    protected override void Start() => arrow = GetComponent<SpriteRenderer>()!;
+    protected override void Start() => arrow = Need<SpriteRenderer>();
 
     /// <summary>Runs every frame while aiming: length and colour from the throw factor the ship holds.</summary>
     protected override void Update()

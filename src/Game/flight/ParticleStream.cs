@@ -13,7 +13,7 @@ public sealed class ParticleStream : Behaviour
     float owed;
 
     /// <summary>Runs once before the stream's first frame: finds its emitter.</summary>
-    protected override void Start() => emitter = GetComponent<ParticleEmitter>()!;
+    protected override void Start() => emitter = Need<ParticleEmitter>();
 
     /// <summary>Runs every frame in game time: emits the particles that this frame's share of the rate asks for.</summary>
     protected override void Update()

@@ -100,12 +100,12 @@ public sealed partial class Starship : Behaviour
     {
         startPos = Transform.Position;
         startAngle = Transform.EulerAngles;
-        control = Runtime.FindObjectOfType<DrovekControl>()!;
-        rb = GetComponent<Rigidbody>()!;
-        gravidade2D = GetComponent<Gravidade2D>()!;
+        control = NeedInScene<DrovekControl>();
+        rb = Need<Rigidbody>();
+        gravidade2D = Need<Gravidade2D>();
         trail = GetComponentInChildren<TrailRenderer>(includeInactive: true)!;
-        menuDrovek = Runtime.FindObjectOfType<MenuDrovek>()!;
-        cameraControl = Runtime.FindObjectOfType<CameraControl>()!;
+        menuDrovek = NeedInScene<MenuDrovek>();
+        cameraControl = NeedInScene<CameraControl>();
         animator ??= visual.GetComponentInChildren<Animator>(includeInactive: true);
         debug = menuDrovek.debug;
         planet ??= Runtime.FindWithTag(Tags.Core)!.Transform;

@@ -23,7 +23,7 @@ public sealed class ThrowTrace : Behaviour
     /// <summary>Runs once: finds its dots and the level controller.</summary>
     protected override void Start()
     {
-        dots = GetComponent<DotPathRenderer>()!;
+        dots = Need<DotPathRenderer>();
         control = Runtime.FindObjectOfType<DrovekControl>();
     }
 

@@ -72,12 +72,12 @@ public sealed class CameraControl : Behaviour
     {
         posicaoInicial = HomePosition;
         destino = HomePosition;
-        control = Runtime.FindObjectOfType<DrovekControl>()!;
+        control = NeedInScene<DrovekControl>();
         focus = Runtime.FindWithTag(Tags.Focus)!;
         player = Runtime.FindWithTag(Tags.Player)!;
-        playerScript = Runtime.FindObjectOfType<Starship>()!;
+        playerScript = NeedInScene<Starship>();
         planeta ??= Runtime.FindWithTag(Tags.Core);
-        cam = GetComponent<Camera>()!;
+        cam = Need<Camera>();
     }
 
     /// <summary>Runs every frame on scaled game time: the background fade, the mode's move, the zoom step, then focusAux is placed.</summary>

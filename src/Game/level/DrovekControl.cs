@@ -75,8 +75,8 @@ public sealed partial class DrovekControl : Behaviour
     /// <summary>Runs when the level scene is built, before any of its objects starts: finds the menus and the camera director.</summary>
     protected override void Awake()
     {
-        menus = Runtime.FindObjectOfType<MenuDrovek>()!;
-        cameraControl = Runtime.FindObjectOfType<CameraControl>()!;
+        menus = NeedInScene<MenuDrovek>();
+        cameraControl = NeedInScene<CameraControl>();
         if (!GameManager.Of(Runtime).startWithMainMenu) return;
         gameStage = GameStage.menuMain;
         MainMenu();
@@ -87,11 +87,11 @@ public sealed partial class DrovekControl : Behaviour
     {
         Runtime.Device.KeepScreenAwake = true;
         LevelSnapshot.Register(Runtime);
-        menus = Runtime.FindObjectOfType<MenuDrovek>()!;
+        menus = NeedInScene<MenuDrovek>();
         enemies = Runtime.FindObjectsOfType<Enemy>().ToArray();
-        cameraControl = Runtime.FindObjectOfType<CameraControl>()!;
-        player = Runtime.FindObjectOfType<Starship>()!;
-        analyticsCentral = GetComponent<AnalyticsCentral>()!;
+        cameraControl = NeedInScene<CameraControl>();
+        player = NeedInScene<Starship>();
+        analyticsCentral = Need<AnalyticsCentral>();
         mainCamera = Camera.Main(Runtime);
 
         enemiesLive = enemies.Length;

@@ -103,9 +103,9 @@ public sealed partial class MenuDrovek : Behaviour
     /// <summary>Runs once before the first frame: finds the level controller, the sound source and the counters' animators, and draws the zoom button.</summary>
     protected override void Start()
     {
-        control = Runtime.FindObjectOfType<DrovekControl>()!;
+        control = NeedInScene<DrovekControl>();
         bombsStart = control.bombsAvailable;
-        sound = GetComponent<AudioSource>()!;
+        sound = Need<AudioSource>();
         bombsAnim = bombsCounter.GetComponent<Animator>();
         enemiesAnim = enemiesCounter.GetComponent<Animator>();
         buttonZoom.Sprite = GameManager.Of(Runtime).useZoom ? iconZoomOn : iconZoomOff;

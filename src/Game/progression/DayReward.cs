@@ -40,8 +40,8 @@ public sealed class DayReward : Behaviour
     /// <summary>Runs once when the scene starts, before the first frame: takes the prize window from the menus and runs the daily check against the device clock.</summary>
     protected override void Start()
     {
-        controle = Runtime.FindObjectOfType<DrovekControl>()!;
-        menu = Runtime.FindObjectOfType<MenuDrovek>()!;
+        controle = NeedInScene<DrovekControl>();
+        menu = NeedInScene<MenuDrovek>();
         textDia = menu.textoRewardDia;
         textNomePremio = menu.textoRewardNome;
         textValorPremio = menu.textoRewardValor;

@@ -45,8 +45,8 @@ public sealed class MenuMapas : Behaviour
     /// <summary>Runs once, before the menu's first frame (the first time it is shown): finds the level controller and the progress store.</summary>
     protected override void Start()
     {
-        control = Runtime.FindObjectOfType<DrovekControl>()!;
-        infoSave = Runtime.FindObjectOfType<InfoSave>()!;
+        control = NeedInScene<DrovekControl>();
+        infoSave = NeedInScene<InfoSave>();
     }
 
     /// <summary>Runs every time the menu is shown: the list is rebuilt at the end of the frame.</summary>

@@ -60,8 +60,8 @@ public abstract class ShopMenu<T> : Behaviour where T : ShopItemInfo
     /// <summary>Runs every time the shop is shown: finds the controller and the menus, then reloads and rebuilds the list.</summary>
     protected override void OnEnable()
     {
-        control = Runtime.FindObjectOfType<DrovekControl>()!;
-        menus = Runtime.FindObjectOfType<MenuDrovek>()!;
+        control = NeedInScene<DrovekControl>();
+        menus = NeedInScene<MenuDrovek>();
         Load();
         CleanContent();
         FillMenu();

@@ -12,8 +12,25 @@ public abstract class Behaviour : Component
 
     public GameTime Time => Runtime.Time;
 
-    /// <summary>Runs once before the first Update (and before the first FixedUpdate) while live.</summary>
+    /// <summary>
+    /// Runs once before the first Update (and before the first FixedUpdate) while live. What the
+    /// behaviour cannot run without is taken here with <see cref="Need{T}()"/> and <see cref="NeedInScene{T}"/>.
+    /// </summary>
     protected internal virtual void Start() { }
+
+    /// <summary>
+    /// A component on this behaviour's own object that it cannot run without. Missing, Start stops
+    /// here: the log names this object and <typeparamref name="T"/>, and the behaviour is switched off.
+    /// </summary>
+    protected T Need<T>() where T : class => Need<T>(GameObject);
+
+    /// <summary>A component that the behaviour cannot run without on <paramref name="holder"/>, an object it was given.</summary>
+    protected T Need<T>(GameObject holder) where T : class =>
+        holder.GetComponent<T>() ?? throw new MissingDependencyException(this, typeof(T), holder == GameObject ? "on its object" : $"on '{holder.Name}'");
+
+    /// <summary>The scene's first live <typeparamref name="T"/> (the level controller, the camera), which the behaviour cannot run without; missing, as <see cref="Need{T}()"/>.</summary>
+    protected T NeedInScene<T>() where T : class =>
+        Runtime.FindObjectOfType<T>() ?? throw new MissingDependencyException(this, typeof(T), "in the scene");
 
     /// <summary>Runs every frame while live, after the fixed steps. Time.DeltaTime is scaled frame time.</summary>
     protected internal virtual void Update() { }

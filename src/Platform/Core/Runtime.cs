@@ -200,6 +200,14 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
+    // A behaviour without what it needs stops at once, named in one line, instead of failing every frame.
+    void SwitchOff(MissingDependencyException missing)
+    {
+        CaughtErrors++;
+        Log.Error(missing.Message);
+        missing.Behaviour.Enabled = false;
+    }
+
     /// <summary>Calls a behaviour's hook; an exception is logged and play goes on.</summary>
     internal void Guard<T>(T target, Action<T> call) where T : Component =>
         Guard(target, call, static (t, hook) => hook(t));
@@ -208,6 +216,7 @@ public sealed partial class Runtime : IDisposable
     internal void Guard<T, TArg>(T target, TArg argument, Action<T, TArg> call) where T : Component
     {
         try { call(target, argument); }
+        catch (MissingDependencyException missing) { SwitchOff(missing); }
         catch (Exception e)
         {
             CaughtErrors++;

@@ -40,7 +40,7 @@ public sealed class FlyingCoin : Behaviour
     /// <summary>As soon as it is spawned, before it is first drawn: works out the flight from its spawn point to the coin balance.</summary>
     protected override void Awake()
     {
-        rect = GetComponent<UiRect>()!;
+        rect = Need<UiRect>();
         var canvas = GetComponentInParent<Canvas>();
         var screen = UiSystem.Of(Runtime).ScreenSize;
         float scale = canvas?.ScaleFactor(screen) ?? 1f;

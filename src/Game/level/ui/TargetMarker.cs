@@ -18,7 +18,7 @@ public sealed class TargetMarker : Behaviour
     /// <summary>When the marker is built: finds its rectangle and canvas.</summary>
     protected override void Awake()
     {
-        rect = GetComponent<UiRect>()!;
+        rect = Need<UiRect>();
         canvas = GetComponentInParent<Canvas>()!;
     }
 

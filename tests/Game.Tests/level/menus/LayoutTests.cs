@@ -105,6 +105,7 @@ public class LayoutTests
     {
         var screen = new Vector2(width, height);
         var run = new MenuLevel(screen: screen);
+        run.StartPlay();
         var marker = run.Menus.targets[1];
         var point = new Vector2(width * 0.3f, height * 0.7f);
 

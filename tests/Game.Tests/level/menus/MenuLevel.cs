@@ -63,8 +63,11 @@ public sealed class MenuLevel
 
     void BuildLevel(Runtime runtime, Extras extras)
     {
+        // What the level controller needs, as a level scene holds it: the camera, the ship, the analytics sender.
+        CameraBuilder.Build(runtime, new CameraData());
         var controller = new GameObject(runtime, nameof(DrovekControl));
         var control = controller.AddComponent<DrovekControl>();
+        controller.AddComponent<AnalyticsCentral>();
         control.enemiesStart = 3;
         if (extras.HasFlag(Extras.Ads)) new GameObject(runtime, nameof(GoogleAdMob)).AddComponent<GoogleAdMob>();
         if (extras.HasFlag(Extras.Music)) new GameObject(runtime, nameof(Musica)).AddComponent<Musica>();
@@ -72,6 +75,8 @@ public sealed class MenuLevel
         var catalogue = new Catalogue(Maps, new Weapons(), new Starships());
         var menus = MenuLayout.Build(runtime, new MenuSetup(catalogue.Maps, catalogue.Weapons, catalogue.Starships, MarkerCount: 3) { Sounds = Sounds });
         ProgressionMenusBuilder.Build(runtime, menus, catalogue);
+        ShipBuilder.Build(runtime, new ShipData(), catalogue.Weapons, control.bombsAvailable);
+        new GameObject(runtime, "Focus") { Tag = Tags.Focus };
     }
 
     public void SetScreen(Vector2 size)
