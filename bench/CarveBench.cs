@@ -13,15 +13,14 @@ public class CarveBench
     [GlobalSetup]
     public void Setup()
     {
-        SlicingSettings.CircleResolution = 15;
         shapes = PlanetFixture.Pieces();
         var centres = PlanetFixture.CraterCentres(26);
         foreach (var centre in centres.Take(25))
         {
-            var c = Shape2D.Circle(PlanetFixture.CraterRadius, centre);
-            LiteralCut.Apply(shapes, LiteralCut.CutWithBoundsSkip(shapes, c), Shape2D.Circle(1.2f * PlanetFixture.CraterRadius, centre));
+            var c = Shape2D.Circle(PlanetFixture.CraterRadius, centre, PlanetFixture.CraterVertices);
+            LiteralCut.Apply(shapes, LiteralCut.CutWithBoundsSkip(shapes, c), Shape2D.Circle(1.2f * PlanetFixture.CraterRadius, centre, PlanetFixture.CraterVertices));
         }
-        crater = Shape2D.Circle(PlanetFixture.CraterRadius, centres[25]);
+        crater = Shape2D.Circle(PlanetFixture.CraterRadius, centres[25], PlanetFixture.CraterVertices);
     }
 
     [Benchmark]

@@ -18,7 +18,6 @@ internal static class CarveScenario
 
     public static void Run(string[] args)
     {
-        SlicingSettings.CircleResolution = 15;
         var centres = PlanetFixture.CraterCentres(Craters);
         WarmUp(centres);
 
@@ -27,8 +26,8 @@ internal static class CarveScenario
         var literal = new List<double>();
         foreach (var centre in centres)
         {
-            var crater = Shape2D.Circle(PlanetFixture.CraterRadius, centre);
-            var zone = Shape2D.Circle(1.2f * PlanetFixture.CraterRadius, centre);
+            var crater = Shape2D.Circle(PlanetFixture.CraterRadius, centre, PlanetFixture.CraterVertices);
+            var zone = Shape2D.Circle(1.2f * PlanetFixture.CraterRadius, centre, PlanetFixture.CraterVertices);
             long start = Stopwatch.GetTimestamp();
             var changed = LiteralCut.CutWithBoundsSkip(shapes, crater);
             skip.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -43,7 +42,6 @@ internal static class CarveScenario
         Report("cut every shape", literal);
         Report("scene carve (pieces built)", scene);
         Console.WriteLine($"shapes after {Craters} craters: {shapes.Count} (scene: {sceneShapes}); bounds skip is {Median(literal) / Median(skip):0.0}x faster (median)");
-        SlicingSettings.CircleResolution = SlicingSettings.DefaultCircleResolution;
     }
 
     static List<double> SceneCarve(List<Vector2> centres, out int shapesLeft)
@@ -60,8 +58,8 @@ internal static class CarveScenario
         var times = new List<double>();
         foreach (var centre in centres)
         {
-            var crater = Shape2D.Circle(PlanetFixture.CraterRadius, centre);
-            var zone = Shape2D.Circle(1.2f * PlanetFixture.CraterRadius, centre);
+            var crater = Shape2D.Circle(PlanetFixture.CraterRadius, centre, PlanetFixture.CraterVertices);
+            var zone = Shape2D.Circle(1.2f * PlanetFixture.CraterRadius, centre, PlanetFixture.CraterVertices);
             long start = Stopwatch.GetTimestamp();
             Slicer.Carve(runtime, crater, zone);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -76,9 +74,9 @@ internal static class CarveScenario
         var shapes = PlanetFixture.Pieces();
         foreach (var centre in centres.Take(10))
         {
-            var crater = Shape2D.Circle(PlanetFixture.CraterRadius, centre);
+            var crater = Shape2D.Circle(PlanetFixture.CraterRadius, centre, PlanetFixture.CraterVertices);
             LiteralCut.CutEveryShape(shapes, crater);
-            LiteralCut.Apply(shapes, LiteralCut.CutWithBoundsSkip(shapes, crater), Shape2D.Circle(1.44f, centre));
+            LiteralCut.Apply(shapes, LiteralCut.CutWithBoundsSkip(shapes, crater), Shape2D.Circle(1.44f, centre, PlanetFixture.CraterVertices));
         }
         SceneCarve(centres.Take(10).ToList(), out _);
     }

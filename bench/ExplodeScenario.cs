@@ -73,9 +73,8 @@ internal static class ExplodeScenario
     // The crater pass as first written: every shape of the scene is cut, reached or not.
     static void LiteralExplode(Runtime runtime, Vector2 centre, float radius)
     {
-        SlicingSettings.CircleResolution = CraterCarver.CraterResolution;
-        var crater = Shape2D.Circle(radius, centre);
-        var zone = Shape2D.Circle(CraterCarver.DebrisZoneFactor * radius, centre);
+        var crater = Shape2D.Circle(radius, centre, CraterCarver.CraterResolution);
+        var zone = Shape2D.Circle(CraterCarver.DebrisZoneFactor * radius, centre, CraterCarver.CraterResolution);
         foreach (var shape in Slicer.Shapes(runtime))
         {
             var outline = shape.WorldOutline!;
@@ -86,7 +85,6 @@ internal static class ExplodeScenario
             if (result.Polygons.Count == 0) Slicer.Remove(shape, result);
             else Slicer.ReplaceByPieces(shape, result.Polygons, new SliceResult());
         }
-        SlicingSettings.CircleResolution = SlicingSettings.DefaultCircleResolution;
         runtime.Device.Vibrate(SliceControl.VibrationMilliseconds);
     }
 

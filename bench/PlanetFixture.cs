@@ -8,6 +8,10 @@ internal static class PlanetFixture
 {
     public const float PlanetRadius = 12f;
     public const float CraterRadius = 1.2f;
+
+    /// <summary>The vertices of a bench crater, as many as the game's.</summary>
+    public const int CraterVertices = 15;
+
     const int Rings = 8, Sectors = 25, ArcSteps = 4;
 
     public static List<Shape2D> Pieces()

@@ -30,16 +30,9 @@ public static class CraterCarver
 
         // Running the pass once more for every further terrain collider in the circle would cut
         // the same crater out of pieces that already have it, which changes nothing.
-        int previous = SlicingSettings.CircleResolution;
-        List<SliceResult> changed;
-        SlicingSettings.CircleResolution = CraterResolution;
-        try
-        {
-            var crater = Shape2D.Circle(radius, point);
-            var zone = Shape2D.Circle(DebrisZoneFactor * radius, point);
-            changed = Slicer.Carve(runtime, crater, zone);
-        }
-        finally { SlicingSettings.CircleResolution = previous; }
+        var crater = Shape2D.Circle(radius, point, CraterResolution);
+        var zone = Shape2D.Circle(DebrisZoneFactor * radius, point, CraterResolution);
+        var changed = Slicer.Carve(runtime, crater, zone);
 
         // A replaced shape's object goes at the end of the frame; until then its old outline would
         // still block the blast's line of sight through the new crater.

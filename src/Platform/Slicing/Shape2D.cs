@@ -87,10 +87,10 @@ public sealed class Shape2D
         }
     }
 
-    /// <summary>A regular polygon of <see cref="SlicingSettings.CircleResolution"/> vertices on the circle, the first on the +x axis from the centre, counter-clockwise, evenly spaced.</summary>
-    public static Shape2D Circle(float radius) => Circle(radius, Vector2.Zero, SlicingSettings.CircleResolution);
+    /// <summary>A regular polygon of <see cref="SlicingSettings.DefaultCircleResolution"/> vertices on the circle, the first on the +x axis from the centre, counter-clockwise, evenly spaced.</summary>
+    public static Shape2D Circle(float radius) => Circle(radius, Vector2.Zero, SlicingSettings.DefaultCircleResolution);
 
-    public static Shape2D Circle(float radius, Vector2 centre) => Circle(radius, centre, SlicingSettings.CircleResolution);
+    public static Shape2D Circle(float radius, Vector2 centre) => Circle(radius, centre, SlicingSettings.DefaultCircleResolution);
 
     public static Shape2D Circle(float radius, Vector2 centre, int vertices)
     {

@@ -29,7 +29,6 @@ public class CraterCarvingTests
             var corner = new Vector2(cos, 5f + sin);
             Assert.Contains(shape.WorldOutline.Outer, p => Vector2.Distance(p, corner) < 1e-3f);
         }
-        Assert.Equal(SlicingSettings.DefaultCircleResolution, SlicingSettings.CircleResolution);
         Assert.Equal([SliceControl.VibrationMilliseconds], host.Runtime.Device.Vibrations);
     }
 

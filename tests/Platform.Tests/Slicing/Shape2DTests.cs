@@ -69,8 +69,7 @@ public class Shape2DTests
     [Fact]
     public void Circle_resolution_below_three_is_refused()
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => SlicingSettings.CircleResolution = 2);
-        Assert.Equal(SlicingSettings.DefaultCircleResolution, SlicingSettings.CircleResolution);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Shape2D.Circle(1f, Vector2.Zero, 2));
     }
 
     [Fact]
