@@ -11,18 +11,16 @@ namespace Halvexa.App;
 /// </summary>
 public static class Recording
 {
-    public const string ReplaysFolder = "replays";
-
     public static ReplayRecorder Attach(Runtime runtime, AppOptions options, GameOptions game, string dataFolder, string version)
     {
-        var library = options.RecordFile is null ? new ReplayLibrary(Path.Combine(dataFolder, ReplaysFolder), runtime.Log) : null;
+        var library = options.RecordFile is null ? new ReplayLibrary(dataFolder, runtime.Log, header => GameReplays.FileLevelName(runtime, header)) : null;
         string? recordFile = options.RecordFile is null ? null : Path.GetFullPath(options.RecordFile);
         return ReplayRecorder.Attach(runtime, new ReplayRecorderOptions
         {
             EachLevel = library is not null,
             GameVersion = version,
-            IsLevel = scene => GameReplays.IsCampaignLevel(runtime, scene),
-            LevelOf = scene => GameReplays.Level(scene, game.LevelFile),
+            IsLevel = scene => GameReplays.IsRecordedLevel(runtime, scene),
+            LevelOf = scene => GameReplays.Level(runtime, scene),
             OutcomeOf = GameReplays.Outcome,
             Library = library,
             Save = library is not null ? library.Save : replay => SaveTo(replay, recordFile!, runtime.Log),

@@ -48,12 +48,14 @@ public static class ReplayCommand
                 LevelFile = levelFile,
                 SilentAudio = options.Mute || options.Headless,
                 Headless = options.Headless,
+                Version = Launcher.Version,
             };
             try { GameSetup.Configure(runtime, gameOptions); }
             catch (InvalidDataException e) { return Fail(error, e.Message, Launcher.ExitBadArguments); }
             if (header.StartScene >= runtime.Scenes.SceneCount)
                 return Fail(error, $"{path} plays level {header.StartScene}, which this build does not have (it has levels 1 to {GameScenes.LevelCount(runtime)})", Launcher.ExitBadArguments);
-            if (GameReplays.Level(header.StartScene, levelFile) is { } level && header.LevelHash.Length > 0 && level.Hash != header.LevelHash)
+            string? playedLevel = levelFile ?? (GameReplays.IsCampaignLevel(runtime, header.StartScene) ? GameReplays.ShippedLevelPath(header.StartScene) : null);
+            if (playedLevel is not null && header.LevelHash.Length > 0 && LevelFileHash.Of(File.ReadAllBytes(playedLevel)) != header.LevelHash)
                 error.WriteLine($"halvexa: warning: the level of {path} has changed since it was recorded; it is played as well as it goes and may diverge");
 
             GameSetup.OpenDevices(runtime, gameOptions);

@@ -29,7 +29,6 @@ public static class GameScenes
         EffectTemplates.Register(runtime.Templates);
         BombTemplates.Register(runtime);
         DestructionSnapshot.Register(runtime);
-        GameReplays.Register(runtime);
 
         int mapCount = context.Catalogue.Maps.maps.Count;
         var levels = new LevelData[mapCount];
@@ -40,6 +39,7 @@ public static class GameScenes
         var services = new AnalyticsServices(new FileCustomEvents(analytics), new FileProgressionEvents(analytics));
         ServicesBuilder.Register(runtime, context, analytics);
         var editing = new EditorSession(context);
+        GameReplays.Register(runtime, context, editing);
 
         runtime.Scenes.Add(new SceneDefinition(StartSceneName, r => BuildStartScene(r, context)));
         for (int i = 0; i < mapCount; i++)
@@ -71,7 +71,7 @@ public static class GameScenes
         // Built as every level scene is, so a test play is the level exactly as --level-file plays it.
         runtime.Scenes.Add(new SceneDefinition(PlayerLevelSceneName, r =>
         {
-            var played = editing.Playing ?? editing.PlayDocument();
+            var played = editing.LevelToPlay();
             PresentationBuilder.Build(r);
             LevelSceneBuilder.Build(r, played.Level, r.Scenes.ActiveSceneIndex, context.Catalogue, services);
             AddMapMenuPages(r, context, editing);

@@ -80,4 +80,10 @@ public sealed class EditorSession
 
     public PlayedLevel PlayFile(PlayerLevelFile file) =>
         Playing = new PlayedLevel(file.Level!, file.Name, file.Hash, FromEditor: false);
+
+    /// <summary>The level the player level scene plays: the one chosen last, or else the level being edited.</summary>
+    public PlayedLevel LevelToPlay() => Playing ?? PlayDocument();
+
+    /// <summary>Plays a level again as a replay recorded it.</summary>
+    public void Replay(PlayedLevel played) => Playing = played;
 }

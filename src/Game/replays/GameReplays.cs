@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Halvexa.Game.content;
+using Halvexa.Game.editor;
 using Halvexa.Game.level;
 using Halvexa.Game.services;
 using Halvexa.Platform.Core;
@@ -10,19 +12,26 @@ namespace Halvexa.Game.replays;
 
 /// <summary>
 /// What replays need to know of the game: the values it carries across scene loads (the
-/// run's flags and the interstitial timer), how a level stands (won with its stars, lost,
-/// unfinished), and which level file a scene was built from.
+/// run's flags, the interstitial timer, the daily planet and the player's level being
+/// played), how a level stands (won with its stars, lost, unfinished), and which level file a
+/// scene was built from.
 /// </summary>
 public static class GameReplays
 {
     const string FlagsName = "flags";
     const string AdsTimerName = "adsTimer";
 
+    static readonly ConditionalWeakTable<Runtime, LevelSources> SourcesByRuntime = new();
+
     sealed record Flags(bool StartWithMainMenu, bool FromMainMenu, int LevelFails, bool UseZoom);
 
-    /// <summary>Registers the carried values; once per run, with the scenes.</summary>
-    public static void Register(Runtime runtime)
+    // Where a run's levels come from: the context's files, its daily planet and the editor's session.
+    sealed record LevelSources(GameContext Context, EditorSession Editing);
+
+    /// <summary>Registers the carried values and where the levels come from; once per run, with the scenes.</summary>
+    public static void Register(Runtime runtime, GameContext context, EditorSession editing)
     {
+        SourcesByRuntime.AddOrUpdate(runtime, new LevelSources(context, editing));
         var carry = ReplayCarry.Of(runtime);
         carry.Add(FlagsName,
             static r =>
@@ -45,6 +54,7 @@ public static class GameReplays
             {
                 if (r.FindObjectOfType<GoogleAdMob>() is { } ads) ads.tempo_atual = float.Parse(text, CultureInfo.InvariantCulture);
             });
+        ReplayedPlays.Register(carry, context, editing);
     }
 
     /// <summary>How the level on screen stands: a victory with its stars, a defeat, or neither yet.</summary>
@@ -68,23 +78,43 @@ public static class GameReplays
         _ => 1,
     };
 
-    /// <summary>
-    /// The campaign's level scenes, the ones a window run records. The daily planet and the
-    /// player's own levels are built from data a replay does not carry yet, so they are not recorded.
-    /// </summary>
+    /// <summary>The scenes a window run records, one file each: the campaign's levels, the daily planet and the player's own levels.</summary>
+    public static bool IsRecordedLevel(Runtime runtime, int scene) =>
+        IsCampaignLevel(runtime, scene) || scene == GameScenes.DailySceneIndex(runtime) || scene == GameScenes.PlayerLevelScene(runtime);
+
     public static bool IsCampaignLevel(Runtime runtime, int scene) => scene >= 1 && scene <= GameScenes.LevelCount(runtime);
 
     /// <summary>
-    /// The level file behind build index <paramref name="scene"/>: the shipped file, identified by
-    /// its hash, or the --level-file, kept whole in the replay. Null for the start-up scene.
+    /// The level file behind build index <paramref name="scene"/>, about to be built: a shipped file,
+    /// identified by its hash; or one kept whole in the replay: the --level-file, the day's planet,
+    /// the player's level as it is played. Null for the start-up scene and the editor.
     /// </summary>
-    public static ReplayLevel? Level(int scene, string? levelFile)
+    public static ReplayLevel? Level(Runtime runtime, int scene)
     {
-        if (scene < 1 && levelFile is null) return null;
-        string path = levelFile ?? ShippedLevelPath(scene);
-        byte[] content = File.Exists(path) ? File.ReadAllBytes(path) : [];
-        return new ReplayLevel(LevelFileHash.Of(content), levelFile is null ? null : content);
+        var (context, editing) = Sources(runtime);
+        if (scene == GameScenes.DailySceneIndex(runtime))
+            return context.Daily.LevelFile is string daily ? Kept(ReadLevel(daily)) : null;
+        if (scene == GameScenes.PlayerLevelScene(runtime)) return Kept(LevelFileWriter.ToBytes(editing.LevelToPlay().Level));
+        if (!IsCampaignLevel(runtime, scene) && (scene != 0 || context.LevelFileOverride is null)) return null;
+        byte[] content = ReadLevel(context.LevelPath(Math.Max(scene, 1)));
+        return context.LevelFileOverride is null ? new ReplayLevel(LevelFileHash.Of(content), null) : Kept(content);
+    }
+
+    /// <summary>The level's part of a replay's file name: "level-03", "daily", "own-1a2b3c4d", or "file-1a2b3c4d" for --level-file.</summary>
+    public static string FileLevelName(Runtime runtime, ReplayHeader header)
+    {
+        if (header.StartScene == GameScenes.DailySceneIndex(runtime)) return "daily";
+        if (header.StartScene == GameScenes.PlayerLevelScene(runtime)) return "own-" + ReplayLibrary.ShortHash(header);
+        return ReplayLibrary.DefaultLevelName(header);
     }
 
     public static string ShippedLevelPath(int level) => Path.Combine(GameContext.DefaultAssetsDirectory, "levels", LevelFile.FileName(level));
+
+    static ReplayLevel Kept(byte[] content) => new(LevelFileHash.Of(content), content);
+
+    static byte[] ReadLevel(string path) => File.Exists(path) ? File.ReadAllBytes(path) : [];
+
+    static LevelSources Sources(Runtime runtime) =>
+        SourcesByRuntime.TryGetValue(runtime, out var sources) ? sources
+            : throw new InvalidOperationException("The game's scenes are not registered on this runtime; call GameScenes.Register first.");
 }

@@ -54,6 +54,7 @@ public sealed class SceneManager
         if (pendingLoad is not int index) return;
         pendingLoad = null;
         runtime.DestroyAllExceptSurvivors();
+        runtime.Physics.RestartIfEmpty();
         ActiveSceneIndex = index;
         SceneBuilding?.Invoke(index);
         using (runtime.Construct()) buildList[index].Build(runtime);

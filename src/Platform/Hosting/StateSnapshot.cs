@@ -46,7 +46,7 @@ public sealed class StateSnapshot
         else providers.Add((key, provider));
     }
 
-    /// <summary>Builds the snapshot now. A provider that throws is logged and its section holds the error.</summary>
+    /// <summary>Builds the snapshot now. A provider that gives null adds no section; one that throws is logged and its section holds the error.</summary>
     public JsonObject Capture()
     {
         var root = new JsonObject
@@ -61,7 +61,12 @@ public sealed class StateSnapshot
         };
         foreach (var (key, provider) in providers)
         {
-            try { root[key] = JsonSerializer.SerializeToNode(provider(runtime), SectionOptions); }
+            // A section with nothing to report (no editor in a level scene) is left out, so a run
+            // that never built the scene behind it gives the same snapshot as one that did.
+            try
+            {
+                if (provider(runtime) is { } section) root[key] = JsonSerializer.SerializeToNode(section, SectionOptions);
+            }
             catch (Exception e)
             {
                 runtime.Log.Error($"State snapshot section \"{key}\" failed: {e.Message}");

@@ -16,7 +16,7 @@ namespace Halvexa.Platform.Physics;
 public sealed partial class PhysicsWorld : IDisposable
 {
     readonly Runtime runtime;
-    readonly World world;
+    World world;
     readonly List<SimBody> bodies = new();
     readonly List<Collider> colliders = new();
     readonly List<Collider> changedColliders = new();
@@ -41,12 +41,32 @@ public sealed partial class PhysicsWorld : IDisposable
         // settled pile fall asleep sooner and halve the cost of a busy step.
         nkast.Aether.Physics2D.Settings.VelocityIterations = 6;
         nkast.Aether.Physics2D.Settings.PositionIterations = 2;
-        world = new World(AVec.Zero);
-        world.ContactManager.BeginContact = OnBeginContact;
-        world.ContactManager.EndContact = OnEndContact;
+        world = NewEngineWorld();
         positionDriven = new PositionDrivenContacts(this);
         LayerMatrix = new LayerMatrix();
         LayerMatrix.Changed += RefilterAll;
+    }
+
+    World NewEngineWorld()
+    {
+        var engine = new World(AVec.Zero);
+        engine.ContactManager.BeginContact = OnBeginContact;
+        engine.ContactManager.EndContact = OnEndContact;
+        return engine;
+    }
+
+    /// <summary>
+    /// Starts the engine afresh when a scene load has left nothing in it. The engine's broadphase
+    /// reuses the slots of removed bodies, so the order it pairs fixtures in, and with it the last
+    /// digits of every contact, would depend on the scenes played before; a fresh engine makes a
+    /// level play the same however it was reached (a replay relies on it).
+    /// </summary>
+    internal void RestartIfEmpty()
+    {
+        if (bodies.Count > 0 || colliders.Count > 0 || joints.Count > 0) return;
+        world.Clear();
+        world = NewEngineWorld();
+        anchorBody = null;
     }
 
     /// <summary>Which layers collide; fixtures take a change before the next step.</summary>

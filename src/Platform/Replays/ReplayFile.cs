@@ -37,20 +37,7 @@ public static class ReplayFile
     }
 
     /// <summary>Writes to a temporary file beside <paramref name="path"/> and renames it over the old one.</summary>
-    public static void WriteAtomically(Replay replay, string path)
-    {
-        string full = Path.GetFullPath(path);
-        string temporary = $"{full}.{Guid.NewGuid():N}.tmp";
-        try
-        {
-            File.WriteAllBytes(temporary, ToBytes(replay));
-            File.Move(temporary, full, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temporary)) File.Delete(temporary);
-        }
-    }
+    public static void WriteAtomically(Replay replay, string path) => Storage.AtomicFile.Write(path, ToBytes(replay));
 
     /// <summary>Reads a replay file; throws <see cref="ReplayFileException"/> with the reason, or the file's I/O error.</summary>
     public static Replay Load(string path) => FromBytes(File.ReadAllBytes(path));

@@ -1,61 +1,78 @@
 using System.Globalization;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Storage;
 
 namespace Halvexa.Platform.Replays;
 
 /// <summary>
 /// The replays folder of the data folder. A file is named after when its play began, its level and
 /// how it ended (<c>20261225-093012-481-level-03-won-3stars.replay</c>); the newest
-/// <see cref="KeptRecent"/> are kept, and every three-star win besides. A write that fails (a full
-/// disk, a folder that cannot be written) costs one log line and nothing else.
+/// <see cref="KeptRecent"/> are kept, and every three-star win besides. Files are written through
+/// <see cref="DataFiles"/>, so a link or a pipe planted there is refused, never written through. A
+/// write that fails (a full disk, a folder that cannot be written) costs one log line and nothing else.
 /// </summary>
-public sealed class ReplayLibrary(string folder, Log log)
+public sealed class ReplayLibrary(string dataFolder, Log log, Func<ReplayHeader, string>? levelName = null)
 {
     public const int KeptRecent = 50;
 
+    /// <summary>The folder's name inside the data folder.</summary>
+    public const string FolderName = "replays";
+
     const string DateFormat = "yyyyMMdd-HHmmss-fff";
 
-    public string Folder { get; } = folder;
+    public string Folder { get; } = Path.Combine(dataFolder, FolderName);
 
-    public static string FileName(ReplayHeader header)
-    {
-        string level = header.LevelFile is not null ? "file-" + header.LevelHash[..Math.Min(8, header.LevelHash.Length)]
-            : "level-" + header.StartScene.ToString("00", CultureInfo.InvariantCulture);
-        return $"{header.ClockStart.ToString(DateFormat, CultureInfo.InvariantCulture)}-{level}-{header.Outcome.FileWord}{ReplayFile.Extension}";
-    }
+    /// <summary>The level's part of a file name when the game gives none: "level-03", or "file-1a2b3c4d" for a level file of its own.</summary>
+    public static string DefaultLevelName(ReplayHeader header) =>
+        header.LevelFile is not null ? "file-" + ShortHash(header) : CampaignLevelName(header.StartScene);
+
+    public static string CampaignLevelName(int level) => "level-" + level.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>The first 8 digits of the level file's hash, enough to tell a player's levels apart in a list of files.</summary>
+    public static string ShortHash(ReplayHeader header) => header.LevelHash[..Math.Min(8, header.LevelHash.Length)];
+
+    public string FileName(ReplayHeader header) =>
+        $"{header.ClockStart.ToString(DateFormat, CultureInfo.InvariantCulture)}-{(levelName ?? DefaultLevelName)(header)}-{header.Outcome.FileWord}{ReplayFile.Extension}";
 
     /// <summary>Writes the replay under its name (replacing an earlier save of the same play) and prunes the folder; null when it failed.</summary>
     public string? Save(Replay replay)
     {
-        string path = Path.Combine(Folder, FileName(replay.Header));
+        string name = FileName(replay.Header);
         try
         {
-            Directory.CreateDirectory(Folder);
-            RemoveEarlierSaves(replay.Header, path);
-            ReplayFile.WriteAtomically(replay, path);
+            DataFiles.Replace(dataFolder, FolderName + "/" + name, ReplayFile.ToBytes(replay));
+            RemoveEarlierSaves(replay.Header, name);
             Prune();
-            return path;
+            return Path.Combine(Folder, name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"<REPLAY> the replay {path} could not be written: {e.Message}");
+            log.Error($"<REPLAY> the replay {Path.Combine(Folder, name)} could not be written: {e.Message}");
             return null;
         }
     }
 
-    /// <summary>The newest stored win of build index <paramref name="level"/>, or null.</summary>
+    /// <summary>The newest stored win of campaign level <paramref name="level"/>, or null.</summary>
     public string? LatestWin(int level)
     {
-        string marker = $"-level-{level.ToString("00", CultureInfo.InvariantCulture)}-won-";
-        return Files().Where(f => Path.GetFileName(f).Contains(marker, StringComparison.Ordinal)).LastOrDefault();
+        string marker = $"-{CampaignLevelName(level)}-won-";
+        try { return Files().Where(f => Path.GetFileName(f).Contains(marker, StringComparison.Ordinal)).LastOrDefault(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"<REPLAY> the replays in {Folder} cannot be listed: {e.Message}");
+            return null;
+        }
     }
 
     // A play saved while it went on ("Watch replay") may have had another result in its name.
-    void RemoveEarlierSaves(ReplayHeader header, string path)
+    void RemoveEarlierSaves(ReplayHeader header, string name)
     {
         string prefix = FileName(header with { Outcome = ReplayOutcome.Unfinished }).Split("-unfinished")[0] + "-";
         foreach (var f in Files())
-            if (f != path && Path.GetFileName(f).StartsWith(prefix, StringComparison.Ordinal)) File.Delete(f);
+        {
+            string other = Path.GetFileName(f);
+            if (other != name && other.StartsWith(prefix, StringComparison.Ordinal)) File.Delete(f);
+        }
     }
 
     void Prune()
@@ -65,11 +82,11 @@ public sealed class ReplayLibrary(string folder, Log log)
             if (!Path.GetFileName(files[i]).Contains("-won-3stars", StringComparison.Ordinal)) File.Delete(files[i]);
     }
 
-    // Oldest first: the names begin with the date.
+    // Oldest first: the names begin with the date. Only the game's own regular files count.
     List<string> Files()
     {
-        if (!Directory.Exists(Folder)) return [];
-        var files = Directory.GetFiles(Folder, "*" + ReplayFile.Extension).ToList();
+        if (FileKinds.Of(Folder) != FileKind.Directory) return [];
+        var files = Directory.GetFiles(Folder, "*" + ReplayFile.Extension).Where(f => FileKinds.Of(f) == FileKind.Regular).ToList();
         files.Sort(StringComparer.Ordinal);
         return files;
     }

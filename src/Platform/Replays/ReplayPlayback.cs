@@ -60,6 +60,8 @@ public sealed class ReplayPlayback
         HostScreen.SetSize(runtime, h.Screen);
         if (h.BeganMidRun)
         {
+            // The carried values go in first too: a scene may be built only from them (the day's planet).
+            ReplayCarry.Of(runtime).RestoreAll(runtime, h.Carried);
             runtime.Scenes.LoadNow(h.StartScene);
             for (int i = 0; i < WarmUpFrames; i++) runtime.Frame(HeadlessHost.DefaultFrameTime);
             runtime.Settings = CopyOfSettings(h);

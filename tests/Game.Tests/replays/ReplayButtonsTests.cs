@@ -23,7 +23,7 @@ public class ReplayButtonsTests
     static Recorded Start(TempFolder tmp, bool canWatch = true)
     {
         var watched = new List<string>();
-        var library = new ReplayLibrary(tmp.File("replays"), new Log { ToConsole = false });
+        var library = new ReplayLibrary(tmp.Path, new Log { ToConsole = false });
         var host = GameTestHost.Start(setUp: r =>
         {
             r.InputSource = new QueuedInput();
