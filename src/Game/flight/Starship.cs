@@ -170,7 +170,8 @@ public sealed partial class Starship : Behaviour
         position += (startPos - position) * (enterVelo * Time.DeltaTime);
         Transform.Position = position;
         if (Vector3.Distance(position, startPos) >= ArrivedDistance) return;
-        if (!GameManager.Of(Runtime).startWithMainMenu)
+        // A level lost while the ship flew in stays lost.
+        if (!GameManager.Of(Runtime).startWithMainMenu && control.gameStage is DrovekControl.GameStage.menuMain or DrovekControl.GameStage.enter)
         {
             cameraControl.modoCamera = cameraControl.defaultMode;
             control.gameStage = DrovekControl.GameStage.play;

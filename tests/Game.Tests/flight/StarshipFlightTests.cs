@@ -43,6 +43,24 @@ public class StarshipFlightTests
         Assert.Equal(CameraControl.ModoCamera.planet, host.Find<CameraControl>().modoCamera);
     }
 
+    // The arrival used to put such a level back in play, where it took throws again.
+    [Theory]
+    [InlineData("out of bombs", GameStage.noBombs)]
+    [InlineData("ship destroyed", GameStage.dead)]
+    public void A_level_ended_during_the_fly_in_stays_ended_when_the_ship_arrives(string how, GameStage ended)
+    {
+        using var host = GameTestHost.Start();
+        var ship = host.Find<Starship>();
+        host.RunUntil(() => ship.entering, 60);
+
+        if (how == "out of bombs") host.Control.EndOfBombs();
+        else host.Control.PlayerDied(null);
+        host.RunUntil(() => !ship.entering, 300);
+        host.RunFrames(2);
+
+        Assert.Equal(ended, host.Control.gameStage);
+    }
+
     // One frame of 0.02 s is one physics step.
     [Theory]
     [InlineData(30f)]
