@@ -14,6 +14,7 @@ public static class Program
         ["render"] = args => Environment.ExitCode = RenderScenario.Run(args),
         ["render-effects"] = args => Environment.ExitCode = EffectsScenario.Run(args),
         ["limits"] = LimitsScenario.Run,
+        ["risk"] = args => Environment.ExitCode = RiskScenario.Run(args),
         ["stress"] = StressScenario.Run,
         ["stress-window"] = args => Environment.ExitCode = WindowedStressScenario.Run(args),
         ["sounds"] = args => Environment.ExitCode = args is ["--export", var directory] ? Sounds.SoundExport.Run(directory) : Sounds.SoundRenderTiming.Run(),

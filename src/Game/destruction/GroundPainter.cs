@@ -9,14 +9,13 @@ namespace Halvexa.Game.destruction;
 /// The terrain's look as a material, shared by every piece of one planet and repainted only when a
 /// piece's outline changes. From the inside out: strata bands following the radius (darker towards
 /// the core), pebbles, the core's glowing ring, a crust along the planet's original outside surface
-/// with a lighter top edge, and along carved edges a band of freshly dug earth with a soft scorch.
+/// with a lighter top edge, and along carved edges a band of freshly dug earth (each crater's scorch is a <see cref="ScorchMark"/>).
 /// The pattern is made once from the level's seed, so a planet looks the same on every run.
 /// </summary>
 public sealed class GroundPainter : IMeshPainter
 {
     const float CrustTop = 0.05f;
     const float DugDepth = 0.14f;
-    const float ScorchDepth = 0.5f;
 
     // A segment lying this close to an edge of the original pieces belongs to it.
     const float OnEdge = 0.05f;
@@ -197,8 +196,6 @@ public sealed class GroundPainter : IMeshPainter
             }
             else
             {
-                Color scorch = new(0.05f, 0.03f, 0.02f, 0.3f);
-                Band(into, a, b, na, nb, 0f, ScorchDepth, scorch, scorch.WithAlpha(0f));
                 Color dug = look.Earth.Shade(0.6f).WithAlpha(1f), dugInner = look.Earth.Shade(0.78f).WithAlpha(1f);
                 Band(into, a, b, na, nb, 0f, DugDepth, dug, dugInner);
             }

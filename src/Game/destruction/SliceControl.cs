@@ -33,6 +33,7 @@ public sealed class SliceControl : Behaviour
     public SliceLayer sliceLayer = new();
 
     readonly List<Collider> scratch = new();
+    readonly List<ScorchMark> scorches = new();
     CameraControl? cameraControl;
     AudioSource? blastAudio;
 
@@ -44,11 +45,20 @@ public sealed class SliceControl : Behaviour
         blastAudio = GetComponent<AudioSource>();
     }
 
-    /// <summary>Carves the crater of an explosion at <paramref name="posicao"/> and shakes the device, carved or not.</summary>
+    /// <summary>Carves the crater of an explosion at <paramref name="posicao"/>, scorches the ground round it and shakes the device, carved or not.</summary>
     public void ExplodeTerrain(Vector3 posicao, float raio)
     {
-        CraterCarver.Carve(Runtime, new Vector2(posicao.X, posicao.Y), raio, scratch);
+        var point = new Vector2(posicao.X, posicao.Y);
+        if (CraterCarver.Carve(Runtime, point, raio, scratch) > 0) Scorch(point, raio);
         Runtime.Device.Vibrate(VibrationMilliseconds);
+    }
+
+    // The new crater bites into the scorches round it, which are painted again over what is left.
+    void Scorch(Vector2 point, float raio)
+    {
+        foreach (var mark in scorches)
+            if (mark.TouchedBy(point, raio)) mark.Repaint();
+        scorches.Add(ScorchMark.Make(Runtime, point, raio));
     }
 
     /// <summary>
@@ -62,6 +72,9 @@ public sealed class SliceControl : Behaviour
         blastAudio?.PlayOneShot(GameSounds.Library.Get(SoundKit.PlanetBreak));
         CancelGravity();
         ReleaseFixed();
+        // The pieces fly apart: scorches drawn where the ground stood would hang in the air.
+        foreach (var mark in scorches) Runtime.Destroy(mark.GameObject);
+        scorches.Clear();
         foreach (var terrain in Runtime.FindGameObjectsWithTag(Tags.Terrain)) MakeFree(terrain);
         foreach (var point in PlanetBreakPoints)
         {

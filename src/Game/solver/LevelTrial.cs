@@ -94,6 +94,7 @@ public sealed class LevelTrial
         {
             Won = won,
             Lost = lost,
+            Defeat = lost ? control!.defeatReason : DefeatReason.None,
             EnemiesStart = control?.enemiesStart ?? 0,
             EnemiesLive = control?.enemiesLive ?? 0,
             BombsGiven = control is null ? 0 : control.bombsAvailable + control.bombsUsed,

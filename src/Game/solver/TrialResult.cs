@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.level;
 
 namespace Halvexa.Game.solver;
 
@@ -9,6 +10,9 @@ public sealed class TrialResult
 
     /// <summary>The ship was destroyed, the planet broke or the bombs ran out.</summary>
     public required bool Lost { get; init; }
+
+    /// <summary>Why the level was lost; <see cref="DefeatReason.None"/> when it was not.</summary>
+    public required DefeatReason Defeat { get; init; }
 
     public required int EnemiesStart { get; init; }
 

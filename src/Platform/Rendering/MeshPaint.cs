@@ -34,7 +34,7 @@ public sealed class MeshPaint
         }
     }
 
-    internal void Clear()
+    public void Clear()
     {
         positions.Clear();
         colors.Clear();
