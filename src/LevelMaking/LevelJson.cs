@@ -69,17 +69,21 @@ public static class LevelJson
 
     /// <summary>
     /// The camera frames the whole orbit: following the ship it stands 3 units off the centre
-    /// towards the ship, 20 units away, so the far side of the orbit is orbit radius + 3 off its axis;
-    /// the whole-planet view is centred and needs the orbit radius and a margin.
+    /// towards the ship, 20 units away, so the far side of the orbit is orbit radius + 3 off its axis,
+    /// and the ship's picture needs a margin beyond that; the whole-planet view is centred and needs
+    /// the orbit radius and a margin that keeps the planet and its soldiers clear of the top bar.
     /// </summary>
+    /// <summary>How far past its orbit the ship's picture reaches, world units.</summary>
+    const double ShipMargin = 0.8;
+
     static string CameraJson(LevelLayout layout, WorldLook? look)
     {
         string sky = look is null ? "" : ", \"background\": \"" + look.Sky + "\""
             + (look.Nebula is null ? "" : ", \"nebula\": \"" + look.Nebula + "\"")
             + (look.Moons == 0 ? "" : ", \"moons\": " + look.Moons + ", \"moonColor\": \"" + look.MoonColor + "\"");
         double orbit = Math.Sqrt(layout.ShipStart.X * layout.ShipStart.X + layout.ShipStart.Y * layout.ShipStart.Y);
-        string follow = Number(FieldOfView(orbit + 3.0));
-        string whole = Number(FieldOfView(orbit + 1.5));
+        string follow = Number(FieldOfView(orbit + 3.0 + ShipMargin));
+        string whole = Number(FieldOfView(orbit + 2.5));
         return "  \"camera\": { \"zoomFollow\": " + follow + ", \"zoomBomb\": " + follow + ", \"zoomPlanet\": " + whole + ", \"zoomMenu\": " + whole + sky + " },\n";
     }
 
