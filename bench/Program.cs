@@ -16,6 +16,7 @@ public static class Program
         ["limits"] = LimitsScenario.Run,
         ["risk"] = args => Environment.ExitCode = RiskScenario.Run(args),
         ["stress"] = StressScenario.Run,
+        ["stress-effects"] = StressEffectsScenario.Run,
         ["stress-window"] = args => Environment.ExitCode = WindowedStressScenario.Run(args),
         ["sounds"] = args => Environment.ExitCode = args is ["--export", var directory] ? Sounds.SoundExport.Run(directory) : Sounds.SoundRenderTiming.Run(),
     };
