@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Halvexa.App;
 using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Game.Tests.content;
 using Halvexa.Platform.Replays;
 
 namespace Halvexa.Game.Tests.App;
@@ -79,7 +80,7 @@ public class ReplayCommandTests
         { "not a replay", _ => "{\"events\": []}"u8.ToArray(), "is not a replay" },
         { "damaged", b => Flip(b, b.Length - 3), "is damaged" },
         { "truncated", b => b[..(b.Length * 2 / 3)], "is truncated" },
-        { "missing level", b => Rewrite(b, r => r with { Header = r.Header with { StartScene = 99 } }), "plays level 99, which this build does not have (it has levels 1 to 21)" },
+        { "missing level", b => Rewrite(b, r => r with { Header = r.Header with { StartScene = 99 } }), $"plays level 99, which this build does not have (it has levels 1 to {ShippedLevel.Count})" },
     };
 
     [Theory]

@@ -9,7 +9,8 @@ namespace Halvexa.Game.Tests.content;
 /// <summary>One shipped level file, loaded as the game loads it, with its pieces as slicing-kit shapes.</summary>
 public sealed class ShippedLevel
 {
-    public const int Count = 21;
+    /// <summary>The number of levels: one per recipe of the campaign table.</summary>
+    public static readonly int Count = Campaign.Levels.Count;
 
     ShippedLevel(int number)
     {

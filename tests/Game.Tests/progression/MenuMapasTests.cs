@@ -1,6 +1,5 @@
 using Halvexa.Game.content;
 using Halvexa.Game.content.art;
-using Halvexa.Game.Tests.content;
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
@@ -38,7 +37,7 @@ public class MenuMapasTests
             Assert.Equal(MenuMapas.LockedBackground, item.imagemBack.Color);
             Assert.Equal(host.Find<MenuMapas>().lockedMaterial, item.imagemItem.Color);
         }
-        Assert.Contains("<< DECOD MAPAS >> String: " + MapProgress.Default(ShippedLevel.Count), host.LogLines);
+        Assert.Contains("<< DECOD MAPAS >> String: " + MapProgress.Default(catalogue.Maps.maps.Count), host.LogLines);
     }
 
     [Theory]
