@@ -34,7 +34,7 @@ public sealed partial class Bomb
             var shield = Runtime.Physics.Linecast(centre, target, noBombMask);
             if (shield.Hit)
             {
-                control!.efeitos.EfeitoMetalHit.Criar(shield.Point.X, shield.Point.Y, 0f, 0f, 0f, Transform.Angle);
+                effects!.EfeitoMetalHit.Criar(shield.Point.X, shield.Point.Y, 0f, 0f, 0f, Transform.Angle);
                 continue;
             }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Halvexa.Game.effects;
 using Halvexa.Game.enemies;
 using Halvexa.Game.flight;
 using Halvexa.Game.level;
@@ -52,6 +53,7 @@ public sealed partial class Bomb : Behaviour
     public int carveMaxCollisions = 3;
 
     AudioSource? audioSource;
+    PoolingCentral? effects;
 
     /// <summary>Runs once before the bomb's first frame: finds its collaborators, takes its start velocity, lights a mine's fuse.</summary>
     protected override void Start()
@@ -59,6 +61,7 @@ public sealed partial class Bomb : Behaviour
         gravidade2D = GetComponent<Gravidade2D>();
         control = Runtime.FindObjectOfType<DrovekControl>();
         sliceControl = Runtime.FindObjectOfType<SliceControl>();
+        effects = Runtime.FindObjectOfType<PoolingCentral>();
         rb = GetComponent<Rigidbody>();
         audioSource = GetComponent<AudioSource>();
         if (rb is not null) rb.Velocity = new Vector2(velocity.X, velocity.Y);
@@ -74,7 +77,7 @@ public sealed partial class Bomb : Behaviour
             if (smokeTimeCount >= smokeTime)
             {
                 smokeTimeCount = 0f;
-                Spawn(control!.efeitos.EfeitoBombSmoke);
+                Spawn(effects!.EfeitoBombSmoke);
             }
         }
 
@@ -168,10 +171,10 @@ public sealed partial class Bomb : Behaviour
     }
 
     /// <summary>The explosion effect, the barrel's or the bombs' one; the pooled effect brings its own bang.</summary>
-    public void EffectExplode() => Spawn(barrel ? control!.efeitos.EfeitoExplosao2 : control!.efeitos.EfeitoExplosao1, radius);
+    public void EffectExplode() => Spawn(barrel ? effects!.EfeitoExplosao2 : effects!.EfeitoExplosao1, radius);
 
     /// <summary>Dirt thrown up where a bomb lands on the terrain.</summary>
-    public void EffectDetrits() => Spawn(control!.efeitos.EfeitoDetritos, radius);
+    public void EffectDetrits() => Spawn(effects!.EfeitoDetritos, radius);
 
     /// <summary>A mine's landing sound, one of its ground sounds at random.</summary>
     public void GroundSound()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Halvexa.Game.effects;
 using Halvexa.Game.flight;
 using Halvexa.Game.level;
 using Halvexa.Platform.Animation;
@@ -63,6 +64,7 @@ public sealed class Enemy : Behaviour
     public Gravidade2D gravidade2D = null!;
     public Animator anim = null!;
     public DrovekControl control = null!;
+    PoolingCentral effects = null!;
     public SpriteRenderer? spriteRenderer;
     public Color defaultColor = Color.White;
     public Color hitColor = Color.White;
@@ -85,6 +87,7 @@ public sealed class Enemy : Behaviour
         anim = GetComponentInChildren<Animator>()!;
         spriteRenderer = GetComponentInChildren<SpriteRenderer>();
         control = NeedInScene<DrovekControl>();
+        effects = NeedInScene<PoolingCentral>();
     }
 
     /// <summary>Runs every frame in game time: the start delay, then the look upwards for an overhang.</summary>
@@ -211,7 +214,7 @@ public sealed class Enemy : Behaviour
         gun?.Drop();
         dead = true;
         control.EnemyDied();
-        var skulls = control.efeitos.EfeitoEnemySkull;
+        var skulls = effects.EfeitoEnemySkull;
         Vector3 at = Transform.Position;
         skulls.StartRoutine(skulls.CriarWait(at.X, at.Y, at.Z, 0f, 0f, 0f, SkullDelay));
         FXDead?.SetActive(true);

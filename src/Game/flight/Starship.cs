@@ -72,6 +72,7 @@ public sealed partial class Starship : Behaviour
     public Vector3 lastPosition;
     public Vector3 movimento;
     DrovekControl control = null!;
+    PoolingCentral effects = null!;
     Gravidade2D gravidade2D = null!;
     MenuDrovek menuDrovek = null!;
     TrailRenderer trail = null!;
@@ -101,6 +102,7 @@ public sealed partial class Starship : Behaviour
         startPos = Transform.Position;
         startAngle = Transform.EulerAngles;
         control = NeedInScene<DrovekControl>();
+        effects = NeedInScene<PoolingCentral>();
         rb = Need<Rigidbody>();
         gravidade2D = Need<Gravidade2D>();
         trail = GetComponentInChildren<TrailRenderer>(includeInactive: true)!;
@@ -335,7 +337,7 @@ public sealed partial class Starship : Behaviour
     {
         Vector3 position = Transform.Position;
         Vector3 angles = Transform.EulerAngles;
-        control.efeitos.EfeitoExplosao2.Criar(position.X, position.Y, position.Z, angles.X, angles.Y, angles.Z);
+        effects.EfeitoExplosao2.Criar(position.X, position.Y, position.Z, angles.X, angles.Y, angles.Z);
     }
 
     /// <summary>Switches the ship's look: starship 0, 1 and 2 fire "Ship1", "Ship2" and "Ship3"; any other number changes nothing.</summary>
