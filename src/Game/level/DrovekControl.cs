@@ -28,7 +28,6 @@ public sealed partial class DrovekControl : Behaviour
 
     public int flyingDetrits;
     public bool showTargets = true;
-    bool targetsOn;
     public int coins;
     public int deadsWithBomb;
     public bool doubleKill;
@@ -58,20 +57,6 @@ public sealed partial class DrovekControl : Behaviour
     public Starships starships = new();
     public int starship;
 
-    Camera? mainCamera;
-
-    /// <summary>A soldier's height from its feet to the top of its helmet, world units.</summary>
-    public const float SoldierHeight = 1.55f;
-
-    /// <summary>A marker's side against its soldier's height on screen, normally and while the player aims.</summary>
-    public const float MarkerFrame = 1.3f, MarkerFrameAiming = 1.6f;
-
-    /// <summary>A marker's side in interface units at scale 1.</summary>
-    const float MarkerUnits = 72f;
-
-    /// <summary>True in every frame in which the target markers were drawn.</summary>
-    public bool TargetsOn => targetsOn;
-
     /// <summary>Runs when the level scene is built, before any of its objects starts: finds the menus and the camera director.</summary>
     protected override void Awake()
     {
@@ -92,7 +77,6 @@ public sealed partial class DrovekControl : Behaviour
         cameraControl = NeedInScene<CameraControl>();
         player = NeedInScene<Starship>();
         analyticsCentral = Need<AnalyticsCentral>();
-        mainCamera = Camera.Main(Runtime);
 
         enemiesLive = enemies.Length;
         enemiesStart = enemies.Length;
@@ -126,45 +110,11 @@ public sealed partial class DrovekControl : Behaviour
             if (lastBombTimer > LastBombSeconds) EndOfBombs();
         }
 
-        if (showTargets) UpdateTargets();
-    }
-
-    void UpdateTargets()
-    {
-        targetsOn = true;
-        Vector2 screenSize = Runtime.Input.ScreenSize;
-        // A marker frames its soldier: a little taller than the soldier stands on screen, a little more while aiming.
-        float frame = player.touching ? MarkerFrameAiming : MarkerFrame;
-        var alertSprite = PlayerSettings.IsOn(Runtime, PlayerSettings.MarkerShapes) ? MenuPictures.AlertTargetShape : MenuPictures.AlertTarget;
-        for (int i = 0; i < enemies.Length; i++)
-        {
-            var marker = menus.targets[i];
-            var enemy = enemies[i];
-            if (enemy.dead)
-            {
-                marker.Enabled = false;
-                continue;
-            }
-            var body = enemy.Transform;
-            Vector3 screen = mainCamera!.WorldToScreen(body.TransformPoint(new Vector3(0f, SoldierBody.FeetY + SoldierHeight * 0.5f, 0f)), screenSize);
-            Vector3 feet = mainCamera.WorldToScreen(body.TransformPoint(new Vector3(0f, SoldierBody.FeetY, 0f)), screenSize);
-            Vector3 head = mainCamera.WorldToScreen(body.TransformPoint(new Vector3(0f, SoldierBody.FeetY + SoldierHeight, 0f)), screenSize);
-            float soldierPixels = Vector2.Distance(new Vector2(feet.X, feet.Y), new Vector2(head.X, head.Y));
-            marker.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
-            marker.Enabled = true;
-            marker.Sprite = enemy.action == Enemy.Action.shot ? alertSprite : MenuPictures.Target;
-            float canvasScale = marker.GetComponentInParent<Canvas>()?.ScaleFactor(screenSize) ?? 1f;
-            float size = soldierPixels * frame / (MarkerUnits * MathF.Max(canvasScale, 1e-3f));
-            marker.Transform.LocalScale = new Vector3(size, size, 1f);
-        }
+        if (showTargets) menus.hud.PlaceMarkers(enemies, player.touching);
     }
 
     /// <summary>Refreshes the bomb and enemy counters ("00" pattern; a negative bomb count shows "00").</summary>
-    public void UpdateUI()
-    {
-        menus.bombsCounter.Text = bombsAvailable < 0 ? "00" : bombsAvailable.ToString("00");
-        menus.enemiesCounter.Text = enemiesLive.ToString("00");
-    }
+    public void UpdateUI() => menus.hud.ShowCounters(bombsAvailable, enemiesLive);
 
     /// <summary>A release has happened: one bomb fewer, and the kill count of the release starts again.</summary>
     public void BombShot()
@@ -301,11 +251,7 @@ public sealed partial class DrovekControl : Behaviour
         efeitos.EfeitoNuke.Criar(0f, 0f, 0f, 0f, 0f, 0f);
     }
 
-    void ShowOutOfBombs()
-    {
-        menus.bombsCounter.Color = new Color(1f, 0f, 0f, 1f);
-        menus.textError.SetActive(true);
-    }
+    void ShowOutOfBombs() => menus.hud.ShowOutOfBombs();
 
     void CelebrateLivingEnemies()
     {

@@ -12,8 +12,6 @@ public sealed partial class MenuDrovek
     /// <summary>Saves the level's recording so far and opens it in a window of its own.</summary>
     public void ButtonWatchReplay() => ReplayRecorder.Find(Runtime)?.WatchCurrent();
 
-    bool CanWatchReplay => ReplayRecorder.Find(Runtime)?.Options.Watch is not null;
-
     /// <summary>The pause menu over the heads-up display; play stands still.</summary>
     public void MenuPause()
     {
@@ -23,14 +21,13 @@ public sealed partial class MenuDrovek
 
     void ShowPause()
     {
+        var control = Control;
         Runtime.Time.TimeScale = 0f;
         menuWeapons.SetActive(false);
         menuStarships.SetActive(false);
-        menuPause.SetActive(true);
-        textCoins.Text = control.coins.ToString("00");
-        ShowWeapon(weaponIconPause, control.weapon);
-        ShowStarship(starshipIconPause, control.starship);
-        Musica.Find(Runtime)?.UseMenuMix();
+        ShowCoins(control.coins);
+        pause.Show(control.weapon, control.starship);
+        Music?.UseMenuMix();
     }
 
     public void ButtonContinue()
@@ -38,8 +35,8 @@ public sealed partial class MenuDrovek
         SoundClick();
         Runtime.Time.TimeScale = 1f;
         groupCoins.SetActive(false);
-        menuPause.SetActive(false);
-        Musica.Find(Runtime)?.UsePlayMix();
+        pause.Hide();
+        Music?.UsePlayMix();
     }
 
     /// <summary>The pause menu's menu button: the main menu over the level as it is, without a scene load.</summary>
@@ -48,15 +45,15 @@ public sealed partial class MenuDrovek
         SoundClick();
         Runtime.Time.TimeScale = 1f;
         groupCoins.SetActive(false);
-        menuPause.SetActive(false);
+        pause.Hide();
         GameManager.Of(Runtime).startWithMainMenu = true;
-        control.MainMenu();
+        Control.MainMenu();
     }
 
     /// <summary>The main menu's play button: the same level again, this time starting play.</summary>
     public void ButtonStartGame()
     {
-        control.gameStage = DrovekControl.GameStage.play;
+        Control.gameStage = DrovekControl.GameStage.play;
         GameManager.Of(Runtime).startWithMainMenu = false;
         ButtonRestart();
         Fade();
@@ -64,7 +61,7 @@ public sealed partial class MenuDrovek
 
     public void ButtonRestart()
     {
-        Runtime.FindObjectOfType<Musica>()?.SomClick();
+        Music?.SomClick();
         Runtime.Time.TimeScale = 1f;
         Runtime.Scenes.Load(Runtime.Scenes.ActiveSceneIndex);
     }
@@ -72,7 +69,7 @@ public sealed partial class MenuDrovek
     /// <summary>The next level; after the last level the game starts over at level 1, after the daily planet it goes back to the campaign, and a player's own level goes back where it was opened from.</summary>
     public void ButtonNext()
     {
-        Runtime.FindObjectOfType<Musica>()?.SomClick();
+        Music?.SomClick();
         GameManager.Of(Runtime).levelFails = 0;
         Runtime.Time.TimeScale = 1f;
         if (ownLevel is not null)
@@ -98,7 +95,7 @@ public sealed partial class MenuDrovek
 
     public void LoadMapNumber(int number)
     {
-        Runtime.FindObjectOfType<Musica>()?.SomClick();
+        Music?.SomClick();
         Runtime.Time.TimeScale = 1f;
         GameManager.Of(Runtime).startWithMainMenu = false;
         if (number < 1 || number > GameScenes.LevelCount(Runtime))
@@ -113,7 +110,7 @@ public sealed partial class MenuDrovek
     public void ButtonAdsToSkip()
     {
         SoundClick();
-        Runtime.FindObjectOfType<GoogleAdMob>()?.ShowRewardedAd();
+        Ads?.ShowRewardedAd();
     }
 
     public void ButtonUseZoom()
@@ -121,13 +118,13 @@ public sealed partial class MenuDrovek
         SoundClick();
         var run = GameManager.Of(Runtime);
         run.useZoom = !run.useZoom;
-        buttonZoom.Sprite = run.useZoom ? iconZoomOn : iconZoomOff;
+        hud.ShowZoom(run.useZoom);
     }
 
     public void ButtonWeapon(int number)
     {
-        control.weapon = number;
-        control.ChangeWeapon(number);
+        Control.weapon = number;
+        Control.ChangeWeapon(number);
     }
 
     public void MenuWeapons() => OpenPanel(menuWeapons);
@@ -139,7 +136,7 @@ public sealed partial class MenuDrovek
     void OpenPanel(Platform.Core.GameObject panel)
     {
         SoundClick();
-        textCoins.Text = control.coins.ToString("00");
+        ShowCoins(Control.coins);
         groupCoins.SetActive(true);
         panel.SetActive(true);
     }
@@ -165,11 +162,11 @@ public sealed partial class MenuDrovek
         else ShowPause();
     }
 
-    public void UpdateBombs() => bombsAnim?.SetTrigger(PulseAnimation.Trigger);
+    public void UpdateBombs() => hud.PulseBombs();
 
-    public void UpdateEnemies() => enemiesAnim?.SetTrigger(PulseAnimation.Trigger);
+    public void UpdateEnemies() => hud.PulseEnemies();
 
-    public void DoubleKill() => textDouble.SetActive(true);
+    public void DoubleKill() => hud.ShowDoubleKill();
 
     /// <summary>After the last map is won.</summary>
     public void MenuEndGame()
@@ -178,15 +175,15 @@ public sealed partial class MenuDrovek
         GameManager.Of(Runtime).fromMainMenu = true;
         DisableMenus();
         Fade();
-        menuEndGame.SetActive(true);
+        victory.menuEndGame.SetActive(true);
     }
 
     /// <summary>A pop-up with the localised text of <paramref name="text"/>; dropped while play is paused.</summary>
     public void Message(string text)
     {
         if (Runtime.Time.TimeScale == 0f) return;
-        var label = message.GetComponentInChildren<Platform.UI.Label>(includeInactive: true);
-        if (label is not null) label.Text = TextManager.GetText(text);
+        Prepare();
+        if (messageLabel is not null) messageLabel.Text = TextManager.GetText(text);
         message.SetActive(true);
     }
 
@@ -198,12 +195,8 @@ public sealed partial class MenuDrovek
     {
         int total = Runtime.Settings.GetInt(SettingsKeys.Coins, SettingsKeys.CoinsDefault) + valor;
         Runtime.Settings.SetInt(SettingsKeys.Coins, total);
-        control ??= Runtime.FindObjectOfType<DrovekControl>()!;
-        if (control is not null)
-        {
-            control.coins += valor;
-            textCoins.Text = control.coins.ToString("00");
-        }
+        Control.coins += valor;
+        ShowCoins(control.coins);
         Runtime.Log.Info("<MENU> GanhaPremioMoedas: " + valor + " total: " + total);
     }
 }

@@ -1,27 +1,34 @@
 using Halvexa.Game.content;
-using Halvexa.Game.level.ui;
+using Halvexa.Game.level.panels;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Game.services;
-using Halvexa.Platform.Animation;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
+using Halvexa.Platform.Replays;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.level;
 
 /// <summary>
-/// The level's interface: main menu, heads-up display, pause menu, shop and map openers, defeat
-/// screens, victory sequence, end-of-game panel, pop-up message and target markers. Widget
-/// fields are set when the scene is built (<see cref="ui.MenuLayout"/>).
+/// The level's interface. Its operations are what the level controller, the scene's buttons, the
+/// shops and the ads call; each panel's widgets and work live in its own controller (<see cref="hud"/>,
+/// <see cref="main"/>, <see cref="pause"/>, <see cref="victory"/>, <see cref="defeat"/>), and this
+/// keeps what they share: the coin balance, the menu sounds, the fade, the pop-up message, the
+/// shop and map panels and the daily reward's window. Widget fields are set when the scene is
+/// built (<see cref="ui.MenuLayout"/>).
 /// </summary>
 public sealed partial class MenuDrovek : Behaviour
 {
-    DrovekControl control = null!;
-    AudioSource sound = null!;
+    public readonly HudPanel hud;
+    public readonly MainMenuPanel main;
+    public readonly PausePanel pause;
+    public readonly VictoryPanel victory;
+    public readonly DefeatPanel defeat;
+
     public Weapons weapons = new();
     public Starships starships = new();
     public Maps maps = new();
@@ -32,59 +39,14 @@ public sealed partial class MenuDrovek : Behaviour
 
     /// <summary>The title of a level outside the campaign (the daily planet), shown instead of its map number.</summary>
     public string? levelTitle;
-    int bombsStart;
-    int bombsEnd;
-    public GameObject menuMain = null!;
-    public GameObject menuGame = null!;
-    public GameObject menuPause = null!;
-    public UiImage weaponIconPause = null!;
-    public UiImage starshipIconPause = null!;
     public GameObject menuWeapons = null!;
     public GameObject menuStarships = null!;
     public GameObject menuMaps = null!;
     public GameObject fadeOut = null!;
     public GameObject message = null!;
-    public GameObject menuEndGame = null!;
-    public UiImage buttonZoom = null!;
-    public VectorSprite? iconZoomOn;
-    public VectorSprite? iconZoomOff;
-    public UiImage weaponMainMenu = null!;
-    public UiImage starshipMainMenu = null!;
-    public UiImage levelImageMainMenu = null!;
-    public Label textLevelMainMenu = null!;
-    public GameObject buttonRetry = null!;
-    public GameObject buttonNext = null!;
-    public GameObject buttonSkip = null!;
-
-    /// <summary>"Watch replay" on the victory and the defeat panels; shown where the run records and can show replays.</summary>
-    public GameObject replayVictory = null!;
-    public GameObject replayDefeat = null!;
-    public GameObject menuDefeat = null!;
-    public Label textDefeatReason = null!;
-    public Label textLevel = null!;
-    public GameObject textWon = null!;
-    public GameObject textDamage = null!;
-    public GameObject textTutor = null!;
-    public GameObject textDouble = null!;
-    public GameObject textError = null!;
-    public Label bombsCounter = null!;
-    public Label enemiesCounter = null!;
-    public UiImage weaponIcon = null!;
-    Animator? bombsAnim;
-    Animator? enemiesAnim;
     public Label debug = null!;
     public GameObject groupCoins = null!;
     public Label textCoins = null!;
-    public string coinPrefab = FlyingCoin.TemplateName;
-    public GameObject menuEnd = null!;
-    public GameObject groupCompleted = null!;
-    public Label textCompleted = null!;
-    public GameObject groupEffective = null!;
-    public Label textEffective = null!;
-    public GameObject groupDouble = null!;
-    public Label textDoubleKill = null!;
-    public UiImage levelStars = null!;
-    public UiImage[] targets = Array.Empty<UiImage>();
     public AudioClip? soundWin, soundBonus, soundDead, soundNext, soundLocked, soundWeapon, soundWeaponSelect, soundClick, soundBack;
     public GameObject menuDayReward = null!;
     public Label textoRewardDia = null!;
@@ -95,20 +57,91 @@ public sealed partial class MenuDrovek : Behaviour
     /// <summary>The pictures that the catalogue's icon names refer to; an icon not found leaves the picture as it is.</summary>
     public SpriteLibrary? iconLibrary;
 
-    /// <summary>Where the flying coins are spawned: a layer above every panel.</summary>
-    public Transform? coinLayer;
-
+    bool prepared;
+    DrovekControl control = null!;
+    AudioSource sound = null!;
+    Musica? music;
+    GoogleAdMob? ads;
+    InfoSave? progress;
+    Label? messageLabel;
+    int bombsStart;
+    int bombsEnd;
     Func<bool>? focusSuspended;
 
-    /// <summary>Runs once before the first frame: finds the level controller, the sound source and the counters' animators, and draws the zoom button.</summary>
+    public MenuDrovek()
+    {
+        hud = new HudPanel(this);
+        main = new MainMenuPanel(this);
+        pause = new PausePanel(this);
+        victory = new VictoryPanel(this);
+        defeat = new DefeatPanel(this);
+    }
+
+    /// <summary>The level controller.</summary>
+    internal DrovekControl Control
+    {
+        get
+        {
+            Prepare();
+            return control;
+        }
+    }
+
+    /// <summary>The run's music player, when there is one.</summary>
+    internal Musica? Music
+    {
+        get
+        {
+            Prepare();
+            return music;
+        }
+    }
+
+    /// <summary>The run's ads controller, when there is one.</summary>
+    internal GoogleAdMob? Ads
+    {
+        get
+        {
+            Prepare();
+            return ads;
+        }
+    }
+
+    /// <summary>The level's progress store, when there is one.</summary>
+    internal InfoSave? Progress
+    {
+        get
+        {
+            Prepare();
+            return progress;
+        }
+    }
+
+    /// <summary>
+    /// Everything the menus and their panels use, found once: at the first operation or when the
+    /// menus start, whichever comes first (the level controller asks for the main menu from its
+    /// Awake, before the menus start).
+    /// </summary>
+    void Prepare()
+    {
+        if (prepared) return;
+        prepared = true;
+        control = NeedInScene<DrovekControl>();
+        sound = Need<AudioSource>();
+        music = Musica.Find(Runtime);
+        ads = Runtime.FindObjectOfType<GoogleAdMob>();
+        progress = Runtime.FindObjectOfType<InfoSave>();
+        messageLabel = message.GetComponentInChildren<Label>(includeInactive: true);
+        hud.Prepare();
+        victory.Prepare();
+        defeat.Prepare();
+    }
+
+    /// <summary>Runs once before the first frame: finds what the menus use and takes the keyboard focus's pause during play.</summary>
     protected override void Start()
     {
-        control = NeedInScene<DrovekControl>();
+        Prepare();
         bombsStart = control.bombsAvailable;
-        sound = Need<AudioSource>();
-        bombsAnim = bombsCounter.GetComponent<Animator>();
-        enemiesAnim = enemiesCounter.GetComponent<Animator>();
-        buttonZoom.Sprite = GameManager.Of(Runtime).useZoom ? iconZoomOn : iconZoomOff;
         // Looked up when the snapshot is taken: by then another scene's menus may have replaced these.
         StateSnapshot.Of(Runtime).AddProvider("ui", static r => r.FindObjectOfType<MenuDrovek>() is { } menus ? MenuScreenState.Capture(menus) : null);
         // In play the arrows and the pad's A aim and throw; the menus take them back once shown.
@@ -131,7 +164,7 @@ public sealed partial class MenuDrovek : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (counting && PressBegan(input)) FinishCount();
+        if (victory.IsCounting && PressBegan(input)) victory.FinishCount();
         if (ownLevel is { FromEditor: true } && input.KeyDown(Key.Escape))
         {
             ownLevel.Leave();
@@ -145,7 +178,7 @@ public sealed partial class MenuDrovek : Behaviour
             return;
         }
         if (menuWeapons.ActiveSelf || menuStarships.ActiveSelf || menuMaps.ActiveSelf) ButtonBack();
-        else if (menuPause.ActiveSelf) ButtonContinue();
+        else if (pause.IsShown) ButtonContinue();
         else if (InPlay) MenuPause();
     }
 
@@ -160,11 +193,11 @@ public sealed partial class MenuDrovek : Behaviour
     /// <summary>When the window loses focus (true) during play the pause menu opens; regaining it (false) changes nothing.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && InPlay && !menuPause.ActiveSelf) MenuPause();
+        if (paused && InPlay && !pause.IsShown) MenuPause();
     }
 
     /// <summary>The heads-up display is up with nothing over it, and the level is being played.</summary>
-    bool InPlay => menuGame.ActiveSelf && !menuMain.ActiveSelf && !menuPause.ActiveSelf
+    bool InPlay => hud.menuGame.ActiveSelf && !main.menuMain.ActiveSelf && !pause.IsShown
         && control is { gameStage: DrovekControl.GameStage.play or DrovekControl.GameStage.enter };
 
     public void SoundClick() => PlaySound(soundClick);
@@ -178,29 +211,35 @@ public sealed partial class MenuDrovek : Behaviour
     public void SoundWeaponSelect() => PlaySound(soundWeaponSelect);
 
     // Menu sounds overlap, so a coin does not cut the prize fanfare short; the source's clip names the latest.
-    void PlaySound(AudioClip? clip)
+    internal void PlaySound(AudioClip? clip)
     {
-        sound ??= GetComponent<AudioSource>()!;
-        if (clip is null || sound is null) return;
+        Prepare();
+        if (clip is null) return;
         sound.Clip = clip;
         sound.PlayOneShot(clip);
     }
 
+    /// <summary>The coin balance, pattern "00".</summary>
+    internal void ShowCoins(int coins) => textCoins.Text = coins.ToString("00");
+
+    /// <summary>Whether the run records and can show a replay, so the result panels offer one.</summary>
+    internal bool CanWatchReplay => ReplayRecorder.Find(Runtime)?.Options.Watch is not null;
+
     public void DisableMenus()
     {
-        menuMain.SetActive(false);
-        menuPause.SetActive(false);
+        main.menuMain.SetActive(false);
+        pause.Hide();
         menuWeapons.SetActive(false);
         menuStarships.SetActive(false);
-        menuEnd.SetActive(false);
-        menuGame.SetActive(false);
+        victory.menuEnd.SetActive(false);
+        hud.menuGame.SetActive(false);
         groupCoins.SetActive(false);
         menuMaps.SetActive(false);
-        menuEndGame.SetActive(false);
-        buttonSkip.SetActive(false);
-        buttonRetry.SetActive(false);
-        buttonNext.SetActive(false);
-        menuDefeat.SetActive(false);
+        victory.menuEndGame.SetActive(false);
+        defeat.buttonSkip.SetActive(false);
+        defeat.buttonRetry.SetActive(false);
+        victory.buttonNext.SetActive(false);
+        defeat.menuDefeat.SetActive(false);
     }
 
     public void Fade() => fadeOut.SetActive(true);
@@ -208,56 +247,46 @@ public sealed partial class MenuDrovek : Behaviour
     /// <summary>Play begins: the heads-up display, the level title, the tutorial hint on the first two levels.</summary>
     public void StartLevel()
     {
+        Prepare();
         GameManager.Of(Runtime).fromMainMenu = false;
         Fade();
         DisableMenus();
-        menuGame.SetActive(true);
         level = Runtime.Scenes.ActiveSceneIndex;
-        textLevel.Text = ownLevel?.Title ?? levelTitle ?? TextManager.GetText(TextKeys.Mapa) + level;
-        textLevel.GetComponent<Animator>()?.SetTrigger(PulseAnimation.Trigger);
+        hud.Show(ownLevel?.Title ?? levelTitle ?? TextManager.GetText(TextKeys.Mapa) + level, tutorial: level <= 2);
         // Only campaign levels are where the game starts again next time.
         if (ownLevel is null && level <= GameScenes.LevelCount(Runtime)) Runtime.Settings.SetInt(SettingsKeys.LastMap, level);
-        if (level <= 2) textTutor.SetActive(true);
-        Musica.Find(Runtime)?.UsePlayMix();
-        Runtime.FindObjectOfType<GoogleAdMob>()?.ShowInterstitialAd();
+        Music?.UsePlayMix();
+        Ads?.ShowInterstitialAd();
     }
 
     /// <summary>The main menu over the running level, with the selected weapon, starship and the level number.</summary>
     public void MainMenu()
     {
-        control ??= Runtime.FindObjectOfType<DrovekControl>()!;
+        var control = Control;
         Fade();
         DisableMenus();
         GameManager.Of(Runtime).levelFails = 0;
-        ShowWeapon(weaponMainMenu, control.weapon);
-        ShowStarship(starshipMainMenu, control.starship);
         level = Runtime.Scenes.ActiveSceneIndex;
-        textLevelMainMenu.Text = "#" + level;
-        textCoins.Text = control.coins.ToString("00");
+        ShowCoins(control.coins);
         groupCoins.SetActive(true);
-        menuMain.SetActive(true);
-        Musica.Find(Runtime)?.UseMenuMix();
+        main.Show(level, control.weapon, control.starship);
+        Music?.UseMenuMix();
     }
 
     public void ChangeWeaponIcon(int weapon)
     {
-        control ??= Runtime.FindObjectOfType<DrovekControl>()!;
-        ShowWeapon(weaponIconPause, control.weapon);
-        ShowWeapon(weaponIcon, control.weapon);
+        pause.ShowWeapon(Control.weapon);
+        ShowWeapon(hud.weaponIcon, Control.weapon);
     }
 
-    public void ChangeStarshipIcon(int starship)
-    {
-        control ??= Runtime.FindObjectOfType<DrovekControl>()!;
-        ShowStarship(starshipIconPause, control.starship);
-    }
+    public void ChangeStarshipIcon(int starship) => pause.ShowStarship(Control.starship);
 
-    void ShowWeapon(UiImage image, int index)
+    internal void ShowWeapon(UiImage image, int index)
     {
         if ((uint)index < (uint)weapons.weapons.Count) ShowIcon(image, weapons.weapons[index].icon);
     }
 
-    void ShowStarship(UiImage image, int index)
+    internal void ShowStarship(UiImage image, int index)
     {
         if ((uint)index < (uint)starships.starships.Count) ShowIcon(image, starships.starships[index].icon);
     }
@@ -267,33 +296,76 @@ public sealed partial class MenuDrovek : Behaviour
         if (icon is not null && iconLibrary is not null && iconLibrary.TryGet(icon, out var sprite)) image.Sprite = sprite;
     }
 
+    /// <summary>The last enemy died: the victory sequence, unless the ship is dead or the main menu is up.</summary>
+    public void MenuVictory()
+    {
+        var control = Control;
+        if (control.gameStage is DrovekControl.GameStage.dead or DrovekControl.GameStage.menuMain) return;
+        Music?.MusicWon();
+        control.gameStage = DrovekControl.GameStage.end;
+        hud.textTutor.SetActive(false);
+        StartRoutine(victory.Sequence());
+        bombsEnd = control.bombsAvailable;
+    }
+
+    /// <summary>Raised when a won level is saved, at the moment the victory is certain.</summary>
+    public event Action<VictoryScore>? VictorySaved
+    {
+        add => victory.Saved += value;
+        remove => victory.Saved -= value;
+    }
+
+    /// <summary>The ship was destroyed: takes down a victory screen already up, then the banner and the retry button.</summary>
+    public void MenuDamage()
+    {
+        Music?.MusicDead();
+        HideResults();
+        Control.gameStage = DrovekControl.GameStage.dead;
+        StartRoutine(defeat.DamageSequence());
+    }
+
+    /// <summary>The bombs ran out: the retry button a moment later; the red counter and its label are already up.</summary>
+    public void MenuNoBombs()
+    {
+        Music?.MusicDead();
+        HideResults();
+        Control.gameStage = DrovekControl.GameStage.noBombs;
+        StartRoutine(defeat.NoBombsSequence());
+    }
+
+    void HideResults()
+    {
+        victory.Hide();
+        hud.textTutor.SetActive(false);
+    }
+
     /// <summary>The panels and banners that the menus switch on and off, by field name.</summary>
     public IEnumerable<(string name, GameObject panel)> Panels()
     {
-        yield return (nameof(menuMain), menuMain);
-        yield return (nameof(menuGame), menuGame);
-        yield return (nameof(menuPause), menuPause);
+        yield return (nameof(main.menuMain), main.menuMain);
+        yield return (nameof(hud.menuGame), hud.menuGame);
+        yield return (nameof(pause.menuPause), pause.menuPause);
         yield return (nameof(menuWeapons), menuWeapons);
         yield return (nameof(menuStarships), menuStarships);
         yield return (nameof(menuMaps), menuMaps);
-        yield return (nameof(menuEnd), menuEnd);
-        yield return (nameof(menuDefeat), menuDefeat);
-        yield return (nameof(menuEndGame), menuEndGame);
+        yield return (nameof(victory.menuEnd), victory.menuEnd);
+        yield return (nameof(defeat.menuDefeat), defeat.menuDefeat);
+        yield return (nameof(victory.menuEndGame), victory.menuEndGame);
         yield return (nameof(menuDayReward), menuDayReward);
         yield return (nameof(groupCoins), groupCoins);
-        yield return (nameof(groupCompleted), groupCompleted);
-        yield return (nameof(groupEffective), groupEffective);
-        yield return (nameof(groupDouble), groupDouble);
+        yield return (nameof(victory.groupCompleted), victory.groupCompleted);
+        yield return (nameof(victory.groupEffective), victory.groupEffective);
+        yield return (nameof(victory.groupDouble), victory.groupDouble);
         yield return (nameof(fadeOut), fadeOut);
         yield return (nameof(message), message);
-        yield return (nameof(textWon), textWon);
-        yield return (nameof(textDamage), textDamage);
-        yield return (nameof(textTutor), textTutor);
-        yield return (nameof(textDouble), textDouble);
-        yield return (nameof(textError), textError);
-        yield return (nameof(textLevel), textLevel.GameObject);
-        yield return (nameof(buttonRetry), buttonRetry);
-        yield return (nameof(buttonNext), buttonNext);
-        yield return (nameof(buttonSkip), buttonSkip);
+        yield return (nameof(victory.textWon), victory.textWon);
+        yield return (nameof(defeat.textDamage), defeat.textDamage);
+        yield return (nameof(hud.textTutor), hud.textTutor);
+        yield return (nameof(hud.textDouble), hud.textDouble);
+        yield return (nameof(hud.textError), hud.textError);
+        yield return (nameof(hud.textLevel), hud.textLevel.GameObject);
+        yield return (nameof(defeat.buttonRetry), defeat.buttonRetry);
+        yield return (nameof(victory.buttonNext), victory.buttonNext);
+        yield return (nameof(defeat.buttonSkip), defeat.buttonSkip);
     }
 }

@@ -1,3 +1,4 @@
+using Halvexa.Game.level.panels;
 using System.Numerics;
 using Halvexa.Game.content;
 using Halvexa.Game.enemies;
@@ -17,7 +18,7 @@ public sealed class LevelTrial
     public const int Seed = 1;
 
     /// <summary>Frames from the last kill to the end of the victory banner, after which the win is scored.</summary>
-    public const int VictoryBannerFrames = (int)((MenuDrovek.BannerDelay + MenuDrovek.BannerSeconds) * 60f) + 2;
+    public const int VictoryBannerFrames = (int)((VictoryPanel.BannerDelay + VictoryPanel.BannerSeconds) * 60f) + 2;
 
     readonly GameContext context;
     readonly int level;

@@ -80,7 +80,7 @@ public class LevelSceneBuilderTests
         Assert.Equal(3f, soldiers[2].energy);
         Assert.Equal(-2f, soldiers[0].Transform.Position.X);
         Assert.All(soldiers, s => Assert.True(s.GetComponent<Gravidade2D>()!.enemyPart));
-        Assert.Equal(3, host.Find<MenuDrovek>().targets.Length);
+        Assert.Equal(3, host.Find<MenuDrovek>().hud.targets.Length);
 
         Assert.NotNull(Assert.Single(runtime.FindGameObjectsWithTag("Explosive")).GetComponent<Bomb>());
         Assert.NotNull(Assert.Single(runtime.FindGameObjectsWithTag("Mine")).GetComponent<Bomb>());

@@ -72,7 +72,7 @@ public class DailyPlayTests
         Assert.Equal(VictoryScore.ThreeStars, run.Settings.GetInt(DailyProgress.StarsKey(Day)));
         Assert.Equal(1, new DailyProgress(run.Settings).Streak(Day));
         Assert.Equal("51", run.Settings.GetString(SettingsKeys.Mapas).TrimEnd('0'));
-        Assert.Contains(entry.Name, run.Find<MenuDrovek>().textLevel.Text);
+        Assert.Contains(entry.Name, run.Find<MenuDrovek>().hud.textLevel.Text);
         Assert.Equal(lastMap, run.Settings.GetInt(SettingsKeys.LastMap));
     }
 

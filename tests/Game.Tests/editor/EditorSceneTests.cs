@@ -82,7 +82,7 @@ public class EditorSceneTests
         Assert.Equal(GameScenes.PlayerLevelScene(host.Runtime), host.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal(1, host.Control.enemiesStart);
         Assert.Equal(4, host.Control.bombsAvailable);
-        Assert.False(host.Find<MenuDrovek>().menuMain.ActiveSelf);
+        Assert.False(host.Find<MenuDrovek>().main.menuMain.ActiveSelf);
 
         input.Then(s => s.PressKey(Key.Escape));
         host.RunFrames(3);

@@ -1,3 +1,4 @@
+using Halvexa.Game.level.panels;
 using System.Numerics;
 using Halvexa.Game.content;
 using Halvexa.Game.enemies;
@@ -100,10 +101,10 @@ public class DrovekControlPlayTests
         control.BombShot();
 
         Assert.Equal(after, control.bombsAvailable);
-        Assert.Equal(shown, menus.bombsCounter.Text);
+        Assert.Equal(shown, menus.hud.bombsCounter.Text);
         Assert.Equal(used, control.bombsUsed);
-        Assert.Equal(outOfBombs, menus.textError.ActiveSelf);
-        Assert.Equal(outOfBombs, menus.bombsCounter.Color == new Color(1, 0, 0, 1));
+        Assert.Equal(outOfBombs, menus.hud.textError.ActiveSelf);
+        Assert.Equal(outOfBombs, menus.hud.bombsCounter.Color == new Color(1, 0, 0, 1));
         Assert.Equal(after == 0 ? 1 : 0, host.LogLines.Count(l => l == "<CTRL> LAST BOMB DROPPED "));
         Assert.Equal(after == 0, control.islastBomb);
     }
@@ -136,7 +137,7 @@ public class DrovekControlPlayTests
 
         Assert.InRange(control.lastBombTimer, 3.3f, 3.34f);
         Assert.All(control.enemies, e => Assert.Equal(Enemy.Action.won, e.action));
-        Assert.True(host.Find<MenuDrovek>().textError.ActiveSelf);
+        Assert.True(host.Find<MenuDrovek>().hud.textError.ActiveSelf);
         Assert.Equal(DefeatReason.OutOfBombs, control.defeatReason);
         Assert.DoesNotContain(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
     }
@@ -214,12 +215,12 @@ public class DrovekControlPlayTests
     {
         using var host = InPlay();
         var control = host.Control;
-        var markers = host.Find<MenuDrovek>().targets;
+        var markers = host.Find<MenuDrovek>().hud.targets;
         var camera = host.Find<Camera>();
         Vector2 screen = host.Runtime.Input.ScreenSize;
         var soldier = control.enemies[0].Transform;
         Vector3 feet = camera.WorldToScreen(soldier.TransformPoint(new Vector3(0f, SoldierBody.FeetY, 0f)), screen);
-        Vector3 head = camera.WorldToScreen(soldier.TransformPoint(new Vector3(0f, SoldierBody.FeetY + SoldierHeight, 0f)), screen);
+        Vector3 head = camera.WorldToScreen(soldier.TransformPoint(new Vector3(0f, SoldierBody.FeetY + HudPanel.SoldierHeight, 0f)), screen);
         float soldierPixels = Vector2.Distance(new Vector2(feet.X, feet.Y), new Vector2(head.X, head.Y));
         float Side(int i) => markers[i].GetComponent<UiRect>()!.GetScreenRect(screen).Width;
 
@@ -227,15 +228,15 @@ public class DrovekControlPlayTests
         host.Find<Starship>().touching = true;
         host.RunFrames(1);
 
-        Assert.True(control.TargetsOn);
+        Assert.True(host.Find<MenuDrovek>().hud.TargetsOn);
         Assert.Equal(new[] { true, false, true }, markers.Select(m => m.Enabled));
         Vector3 middle = (feet + head) * 0.5f;
         Assert.Equal(middle.X, markers[0].Transform.Position.X, 0.5f);
         Assert.Equal(middle.Y, markers[0].Transform.Position.Y, 0.5f);
-        Assert.Equal(soldierPixels * MarkerFrameAiming, Side(0), 0.5f);
+        Assert.Equal(soldierPixels * HudPanel.MarkerFrameAiming, Side(0), 0.5f);
 
         host.Find<Starship>().touching = false;
         host.RunFrames(1);
-        Assert.Equal(soldierPixels * MarkerFrame, Side(0), 0.5f);
+        Assert.Equal(soldierPixels * HudPanel.MarkerFrame, Side(0), 0.5f);
     }
 }

@@ -17,7 +17,7 @@ public class TargetMarkerLookTests
         using var host = GameTestHost.Start(settings: s => s.SetInt(PlayerSettings.MarkerShapes, shapes ? 1 : 0));
         host.RunUntil(() => host.Control.gameStage == GameStage.play, 300);
         var soldiers = host.Control.enemies;
-        var markers = host.Find<MenuDrovek>().targets;
+        var markers = host.Find<MenuDrovek>().hud.targets;
         Assert.True(soldiers.Length >= 2);
 
         soldiers[0].action = Enemy.Action.shot;

@@ -169,7 +169,7 @@ public sealed class SettingsPanelTests : IDisposable
         using var host = ProgressionFixture.Start(ProgressionFixture.Catalogue());
         var panel = host.Find<SettingsPanel>();
         var menus = host.Find<MenuDrovek>();
-        bool mainMenuShown = menus.menuMain.ActiveSelf;
+        bool mainMenuShown = menus.main.menuMain.ActiveSelf;
         panel.Open();
         panel.ShowControls();
 
@@ -181,7 +181,7 @@ public sealed class SettingsPanelTests : IDisposable
         host.Runtime.InputSource = new OneKey(Halvexa.Platform.Input.Key.Escape);
         host.RunFrames(1);
         Assert.False(panel.IsOpen);
-        Assert.Equal(mainMenuShown, menus.menuMain.ActiveSelf);
+        Assert.Equal(mainMenuShown, menus.main.menuMain.ActiveSelf);
     }
 
     sealed class OneKey(Halvexa.Platform.Input.Key key) : Halvexa.Platform.Input.IInputSource

@@ -1,3 +1,4 @@
+using Halvexa.Game.level.panels;
 using Halvexa.Game.level;
 using Halvexa.Game.progression;
 using Halvexa.Game.replays;
@@ -48,14 +49,14 @@ public class ReplayButtonsTests
     }
 
     [Theory]
-    [InlineData("won", nameof(MenuDrovek.replayVictory))]
-    [InlineData("lost", nameof(MenuDrovek.replayDefeat))]
+    [InlineData("won", nameof(VictoryPanel.replayVictory))]
+    [InlineData("lost", nameof(DefeatPanel.replayDefeat))]
     public void The_end_panels_offer_the_replay_of_the_play_so_far(string how, string holder)
     {
         using var tmp = new TempFolder();
         using var run = Start(tmp);
         var menus = run.Host.Find<MenuDrovek>();
-        var button = holder == nameof(MenuDrovek.replayVictory) ? menus.replayVictory : menus.replayDefeat;
+        var button = holder == nameof(VictoryPanel.replayVictory) ? menus.victory.replayVictory : menus.defeat.replayDefeat;
 
         End(run.Host, how);
         run.Host.RunUntil(() => button.ActiveInHierarchy, maxFrames: 1200);
@@ -74,9 +75,9 @@ public class ReplayButtonsTests
         var menus = run.Host.Find<MenuDrovek>();
 
         End(run.Host, "lost");
-        run.Host.RunUntil(() => menus.buttonRetry.ActiveInHierarchy, maxFrames: 1200);
+        run.Host.RunUntil(() => menus.defeat.buttonRetry.ActiveInHierarchy, maxFrames: 1200);
 
-        Assert.False(menus.replayDefeat.ActiveSelf);
+        Assert.False(menus.defeat.replayDefeat.ActiveSelf);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class FlyingCoin : Behaviour
         var camera = Camera.Main(Runtime);
         float sideways = Transform.Position.X - (camera?.Transform.Position.X ?? 0f);
         var menus = GetComponentInParent<MenuDrovek>();
-        from = menus?.CoinSource is { } source
+        from = menus?.victory.CoinSource is { } source
             ? source.GetScreenRect(screen).Center / scale + new Vector2(sideways * 4f, 0f)
             : new Vector2(screenUnits.X / 2 + sideways * 110f, -40f);
 
@@ -58,7 +58,7 @@ public sealed class FlyingCoin : Behaviour
             ? target.GetScreenRect(screen).Center / scale
             : new Vector2(screenUnits.X - 120f, screenUnits.Y - 160f);
         // From a bonus line the coin first heads sideways out beside the panel's text, then up.
-        bend = menus?.CoinSource is null ? new Vector2(from.X, (from.Y + to.Y) * 0.6f) : new Vector2(to.X, from.Y);
+        bend = menus?.victory.CoinSource is null ? new Vector2(from.X, (from.Y + to.Y) * 0.6f) : new Vector2(to.X, from.Y);
         rect.AnchoredPosition = from;
     }
 

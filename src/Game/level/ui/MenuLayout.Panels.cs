@@ -19,30 +19,30 @@ public static partial class MenuLayout
     /// </summary>
     static void BuildResults(MenuDrovek menus, Transform parent)
     {
-        var panel = Panel(nameof(menus.menuEnd), parent, Centre, Vector2.Zero, ResultSize);
+        var panel = Panel(nameof(menus.victory.menuEnd), parent, Centre, Vector2.Zero, ResultSize);
         Placement.Add(panel, (rect, units) => CardPlacement.Place(rect, units, ResultSize, 0));
         var p = panel.Transform;
         Text(Node("title", p, TopCentre, new Vector2(0, -14), new Vector2(ResultSize.X - 60, 60)), Localised(TextKeys.Victory), MenuSkin.HeadingSize, MenuSkin.Gold);
         var starsBack = Node("stars", p, TopCentre, new Vector2(0, -78), new Vector2(270, 80));
         Picture(starsBack, MenuPictures.StarsEmpty).PreserveAspect = false;
-        menus.levelStars = Picture(Fill(nameof(menus.levelStars), starsBack.Transform), MenuPictures.StarsFull);
-        menus.levelStars.PreserveAspect = false;
-        menus.levelStars.FillAmount = 0f;
-        (menus.groupCompleted, menus.textCompleted) = BonusLine(p, nameof(menus.groupCompleted), nameof(menus.textCompleted), -170);
-        (menus.groupEffective, menus.textEffective) = BonusLine(p, nameof(menus.groupEffective), nameof(menus.textEffective), -226);
-        (menus.groupDouble, menus.textDoubleKill) = BonusLine(p, nameof(menus.groupDouble), nameof(menus.textDoubleKill), -282);
+        menus.victory.levelStars = Picture(Fill(nameof(menus.victory.levelStars), starsBack.Transform), MenuPictures.StarsFull);
+        menus.victory.levelStars.PreserveAspect = false;
+        menus.victory.levelStars.FillAmount = 0f;
+        (menus.victory.groupCompleted, menus.victory.textCompleted) = BonusLine(p, nameof(menus.victory.groupCompleted), nameof(menus.victory.textCompleted), -170);
+        (menus.victory.groupEffective, menus.victory.textEffective) = BonusLine(p, nameof(menus.victory.groupEffective), nameof(menus.victory.textEffective), -226);
+        (menus.victory.groupDouble, menus.victory.textDoubleKill) = BonusLine(p, nameof(menus.victory.groupDouble), nameof(menus.victory.textDoubleKill), -282);
 
         var row = Node("actions", p, BottomCentre, new Vector2(0, 20), new Vector2(ResultSize.X - 36, 92));
         Stretched(row, 18f, 20f, 92f);
         StackLayout.AddTo(row, alwaysAcross: true);
         var r = row.Transform;
-        menus.buttonNext = StackedHolder(nameof(menus.buttonNext), r, nameof(MenuDrovek.ButtonNext), MenuSkin.Play, TextKeys.NextLevel, menus.ButtonNext);
+        menus.victory.buttonNext = StackedHolder(nameof(menus.victory.buttonNext), r, nameof(MenuDrovek.ButtonNext), MenuSkin.Play, TextKeys.NextLevel, menus.ButtonNext);
         StackedButton(nameof(MenuDrovek.ButtonRestart), r, MenuSkin.Action, TextKeys.Retry, menus.ButtonRestart);
         StackedButton(nameof(MenuDrovek.ButtonMenu), r, MenuSkin.Calm, TextKeys.MainMenu, menus.ButtonMenu);
-        menus.replayVictory = StackedHolder(nameof(menus.replayVictory), r, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
+        menus.victory.replayVictory = StackedHolder(nameof(menus.victory.replayVictory), r, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
         row.SetActive(false);
         panel.SetActive(false);
-        menus.menuEnd = panel;
+        menus.victory.menuEnd = panel;
     }
 
     /// <summary>
@@ -53,7 +53,7 @@ public static partial class MenuLayout
     /// </summary>
     static void BuildDefeat(MenuDrovek menus, Transform parent)
     {
-        var panel = Panel(nameof(menus.menuDefeat), parent, Centre, Vector2.Zero, Vector2.One);
+        var panel = Panel(nameof(menus.defeat.menuDefeat), parent, Centre, Vector2.Zero, Vector2.One);
         Placement.Add(panel, (rect, units) =>
         {
             const float m = PlanetClearance.Margin;
@@ -74,8 +74,8 @@ public static partial class MenuLayout
         var p = panel.Transform;
         var reason = Node("reason", p, TopCentre, new Vector2(0, -14), Vector2.Zero);
         Stretched(reason, 18f, -14f, 70f, fromTop: true);
-        menus.textDefeatReason = Text(reason, "", MenuSkin.HeadingSize * 0.8f, MenuSkin.Danger);
-        menus.textDefeatReason.WrapText = true;
+        menus.defeat.textDefeatReason = Text(reason, "", MenuSkin.HeadingSize * 0.8f, MenuSkin.Danger);
+        menus.defeat.textDefeatReason.WrapText = true;
 
         var stack = Fill("buttons", p);
         var stackRect = stack.GetComponent<UiRect>()!;
@@ -83,11 +83,11 @@ public static partial class MenuLayout
         stackRect.AnchoredPosition = new Vector2(0, -(14 + 70 + 12 - 18) / 2);
         StackLayout.AddTo(stack);
         var s = stack.Transform;
-        menus.buttonRetry = StackedHolder(nameof(menus.buttonRetry), s, nameof(MenuDrovek.ButtonRestart), MenuSkin.Action, TextKeys.Retry, menus.ButtonRestart);
+        menus.defeat.buttonRetry = StackedHolder(nameof(menus.defeat.buttonRetry), s, nameof(MenuDrovek.ButtonRestart), MenuSkin.Action, TextKeys.Retry, menus.ButtonRestart);
         StackedButton(nameof(MenuDrovek.ButtonMenu), s, MenuSkin.Calm, TextKeys.MainMenu, menus.ButtonMenu);
-        menus.replayDefeat = StackedHolder(nameof(menus.replayDefeat), s, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
-        menus.buttonSkip = StackedHolder(nameof(menus.buttonSkip), s, nameof(MenuDrovek.ButtonAdsToSkip), MenuSkin.Alarm, TextKeys.SkipLevel, menus.ButtonAdsToSkip);
-        var face = menus.buttonSkip.Transform.GetChild(0).GetChild(0);
+        menus.defeat.replayDefeat = StackedHolder(nameof(menus.defeat.replayDefeat), s, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
+        menus.defeat.buttonSkip = StackedHolder(nameof(menus.defeat.buttonSkip), s, nameof(MenuDrovek.ButtonAdsToSkip), MenuSkin.Alarm, TextKeys.SkipLevel, menus.ButtonAdsToSkip);
+        var face = menus.defeat.buttonSkip.Transform.GetChild(0).GetChild(0);
         Picture(Node("adIcon", face, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(44, 36)), MenuPictures.AdPlay);
         var skipCaption = face.Find("caption")!.GameObject.GetComponent<UiRect>()!;
         skipCaption.SizeDelta = new Vector2(-72, 0);
@@ -95,7 +95,7 @@ public static partial class MenuLayout
 
         panel.AddComponent<PressDelay>();
         panel.SetActive(false);
-        menus.menuDefeat = panel;
+        menus.defeat.menuDefeat = panel;
     }
 
     /// <summary>Spans a rectangle across its parent, <paramref name="inset"/> in from each side, <paramref name="height"/> high, at <paramref name="y"/> from the bottom (or the top).</summary>
@@ -149,20 +149,20 @@ public static partial class MenuLayout
 
     static void BuildPause(MenuDrovek menus, Transform parent)
     {
-        var pause = Fill(nameof(menus.menuPause), parent);
+        var pause = Fill(nameof(menus.pause.menuPause), parent);
         Rounded(pause, MenuSkin.Dim, 0f, catchesPointer: true);
         // Low enough to clear the pause and zoom buttons, which stay above the dimmed play.
         var panel = Panel("panel", pause.Transform, Centre, new Vector2(0, -50), new Vector2(620, 540));
         var p = panel.Transform;
         Text(Node("title", p, TopCentre, new Vector2(0, -24), new Vector2(420, 70)), Localised(TextKeys.Paused), MenuSkin.HeadingSize, MenuSkin.Gold);
-        menus.weaponIconPause = ShopTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.weaponIconPause), p, TopCentre, new Vector2(-100, -110), Localised(TextKeys.Weapons), MenuPictures.Bomb, menus.MenuWeapons);
-        menus.starshipIconPause = ShopTile(nameof(MenuDrovek.MenuStarships), nameof(menus.starshipIconPause), p, TopCentre, new Vector2(100, -110), Localised(TextKeys.Starships), MenuPictures.Ship, menus.MenuStarships);
+        menus.pause.weaponIconPause = ShopTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.pause.weaponIconPause), p, TopCentre, new Vector2(-100, -110), Localised(TextKeys.Weapons), MenuPictures.Bomb, menus.MenuWeapons);
+        menus.pause.starshipIconPause = ShopTile(nameof(MenuDrovek.MenuStarships), nameof(menus.pause.starshipIconPause), p, TopCentre, new Vector2(100, -110), Localised(TextKeys.Starships), MenuPictures.Ship, menus.MenuStarships);
         RaisedButton(nameof(MenuDrovek.ButtonContinue), p, TopCentre, new Vector2(0, -280), new Vector2(400, 100), MenuSkin.Play, Localised(TextKeys.Continue), menus.ButtonContinue);
         RaisedButton(nameof(MenuDrovek.ButtonRestart), p, TopCentre, new Vector2(-140, -400), new Vector2(260, 90), MenuSkin.Action, Localised(TextKeys.Restart), menus.ButtonRestart, 30f);
         RaisedButton(nameof(MenuDrovek.ButtonMenu), p, TopCentre, new Vector2(140, -400), new Vector2(260, 90), MenuSkin.Calm, Localised(TextKeys.MainMenu), menus.ButtonMenu, 30f);
         IconButton(nameof(MenuDrovek.ButtonSettings), p, TopRight, new Vector2(-16, -16), 76, MenuPictures.Settings, menus.ButtonSettings);
         pause.SetActive(false);
-        menus.menuPause = pause;
+        menus.pause.menuPause = pause;
     }
 
     /// <summary>A square shop opener: the selected item's icon over a caption; returns the icon image.</summary>
@@ -184,7 +184,7 @@ public static partial class MenuLayout
     static void BuildMainMenu(MenuDrovek menus, Transform parent)
     {
         const float m = PlanetClearance.Margin;
-        var main = Fill(nameof(menus.menuMain), parent);
+        var main = Fill(nameof(menus.main.menuMain), parent);
         var t = main.Transform;
         var band = Node("titleBand", t, TopLeft, Vector2.Zero, Vector2.Zero);
         Placement.Add(band, (rect, units) =>
@@ -206,11 +206,11 @@ public static partial class MenuLayout
         });
         Pulse(play);
 
-        menus.weaponMainMenu = MenuTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.weaponMainMenu), t, 0, Localised(TextKeys.Weapons), MenuPictures.Bomb, menus.MenuWeapons);
-        menus.starshipMainMenu = MenuTile(nameof(MenuDrovek.MenuStarships), nameof(menus.starshipMainMenu), t, 1, Localised(TextKeys.Starships), MenuPictures.Ship, menus.MenuStarships);
-        menus.levelImageMainMenu = MenuTile(nameof(MenuDrovek.MenuMaps), nameof(menus.levelImageMainMenu), t, 2, Localised(TextKeys.Maps), MenuPictures.Planet, menus.MenuMaps);
-        var levelNumber = Fill(nameof(menus.textLevelMainMenu), menus.levelImageMainMenu.Transform);
-        menus.textLevelMainMenu = Text(levelNumber, "#1", MenuSkin.CounterSize);
+        menus.main.weaponMainMenu = MenuTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.main.weaponMainMenu), t, 0, Localised(TextKeys.Weapons), MenuPictures.Bomb, menus.MenuWeapons);
+        menus.main.starshipMainMenu = MenuTile(nameof(MenuDrovek.MenuStarships), nameof(menus.main.starshipMainMenu), t, 1, Localised(TextKeys.Starships), MenuPictures.Ship, menus.MenuStarships);
+        menus.main.levelImageMainMenu = MenuTile(nameof(MenuDrovek.MenuMaps), nameof(menus.main.levelImageMainMenu), t, 2, Localised(TextKeys.Maps), MenuPictures.Planet, menus.MenuMaps);
+        var levelNumber = Fill(nameof(menus.main.textLevelMainMenu), menus.main.levelImageMainMenu.Transform);
+        menus.main.textLevelMainMenu = Text(levelNumber, "#1", MenuSkin.CounterSize);
         IconButton(nameof(MenuDrovek.ButtonSettings), t, TopRight, new Vector2(-m, -m), 96, MenuPictures.Settings, menus.ButtonSettings);
         var create = RaisedButton(nameof(MenuDrovek.ButtonCreate), t, TopLeft, Vector2.Zero, new Vector2(300, 72), MenuSkin.Action, Localised(editor.EditorText.Create), menus.ButtonCreate, 36f).GameObject;
         Placement.Add(create, (rect, units) =>
@@ -220,7 +220,7 @@ public static partial class MenuLayout
             rect.SizeDelta = portrait ? new Vector2(units.X - 3 * m - 240, 72) : new Vector2(PlanetClearance.SideColumn(units), 90);
         });
         main.SetActive(false);
-        menus.menuMain = main;
+        menus.main.menuMain = main;
     }
 
     const float MenuTileHeight = 150f;
@@ -273,7 +273,7 @@ public static partial class MenuLayout
 
     static void BuildEndGame(MenuDrovek menus, Transform parent)
     {
-        var screen = Fill(nameof(menus.menuEndGame), parent);
+        var screen = Fill(nameof(menus.victory.menuEndGame), parent);
         Rounded(screen, MenuSkin.Dim, 0f, catchesPointer: true);
         var panel = Panel("panel", screen.Transform, Centre, Vector2.Zero, new Vector2(700, 460));
         Picture(Node("star", panel.Transform, TopCentre, new Vector2(0, -24), new Vector2(110)), MenuPictures.Star);
@@ -282,7 +282,7 @@ public static partial class MenuLayout
         RaisedButton(nameof(MenuDrovek.ButtonNext), panel.Transform, BottomCentre, new Vector2(-140, 30), new Vector2(250, 100), MenuSkin.Play, Localised(TextKeys.Play), menus.ButtonNext);
         RaisedButton(nameof(MenuDrovek.MenuMaps), panel.Transform, BottomCentre, new Vector2(140, 30), new Vector2(250, 100), MenuSkin.Calm, Localised(TextKeys.Maps), menus.MenuMaps);
         screen.SetActive(false);
-        menus.menuEndGame = screen;
+        menus.victory.menuEndGame = screen;
     }
 
     static void BuildCoins(MenuDrovek menus, Transform parent)
@@ -296,7 +296,7 @@ public static partial class MenuLayout
             "00", MenuSkin.CounterSize, MenuSkin.Gold, TextAlignment.MiddleRight);
         group.SetActive(false);
         menus.groupCoins = group;
-        menus.coinLayer = Fill("coins", parent).Transform;
+        menus.victory.coinLayer = Fill("coins", parent).Transform;
     }
 
     static void BuildMessage(MenuDrovek menus, Transform parent)

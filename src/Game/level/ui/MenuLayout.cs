@@ -36,14 +36,14 @@ public static partial class MenuLayout
         menus.weapons = setup.Weapons;
         menus.starships = setup.Starships;
         menus.iconLibrary = setup.Icons;
-        menus.coinPrefab = FlyingCoin.TemplateName;
+        menus.victory.coinPrefab = FlyingCoin.TemplateName;
         AssignSounds(menus, setup.Sounds);
 
         var top = root.Transform;
         BuildHud(menus, top);
         // Under the heads-up display, so the markers hide with it behind every menu and panel.
-        BuildMarkers(menus, menus.menuGame.Transform, setup.MarkerCount);
-        if (setup.Level == 1) BuildTutorialHand(menus.menuGame.Transform);
+        BuildMarkers(menus, menus.hud.menuGame.Transform, setup.MarkerCount);
+        if (setup.Level == 1) BuildTutorialHand(menus.hud.menuGame.Transform);
         BuildBanners(menus, top);
         BuildResults(menus, top);
         BuildDefeat(menus, top);
@@ -77,8 +77,8 @@ public static partial class MenuLayout
 
     static void BuildMarkers(MenuDrovek menus, Transform parent, int count)
     {
-        var layer = Fill(nameof(menus.targets), parent);
-        menus.targets = new UiImage[count];
+        var layer = Fill(nameof(menus.hud.targets), parent);
+        menus.hud.targets = new UiImage[count];
         for (int i = 0; i < count; i++)
         {
             var marker = new GameObject(layer.Runtime, "target" + i, layer.Transform);
@@ -88,38 +88,38 @@ public static partial class MenuLayout
             var image = Picture(marker, MenuPictures.Target);
             image.Enabled = false;
             marker.AddComponent<TargetMarker>();
-            menus.targets[i] = image;
+            menus.hud.targets[i] = image;
         }
     }
 
     static void BuildHud(MenuDrovek menus, Transform parent)
     {
-        var hud = Fill(nameof(menus.menuGame), parent);
-        menus.menuGame = hud;
+        var hud = Fill(nameof(menus.hud.menuGame), parent);
+        menus.hud.menuGame = hud;
         var h = hud.Transform;
 
-        menus.bombsCounter = CounterPill("groupBombs", nameof(menus.bombsCounter), h, TopLeft, new Vector2(20, -20), new Vector2(210, 84), MenuPictures.Bomb);
-        menus.bombsCounter.GameObject.AddComponent<Animator>().Controller = PulseAnimation.Create();
-        menus.enemiesCounter = CounterPill("groupEnemies", nameof(menus.enemiesCounter), h, TopLeft, new Vector2(246, -20), new Vector2(210, 84), MenuPictures.Enemy);
-        menus.enemiesCounter.GameObject.AddComponent<Animator>().Controller = PulseAnimation.Create();
+        menus.hud.bombsCounter = CounterPill("groupBombs", nameof(menus.hud.bombsCounter), h, TopLeft, new Vector2(20, -20), new Vector2(210, 84), MenuPictures.Bomb);
+        menus.hud.bombsCounter.GameObject.AddComponent<Animator>().Controller = PulseAnimation.Create();
+        menus.hud.enemiesCounter = CounterPill("groupEnemies", nameof(menus.hud.enemiesCounter), h, TopLeft, new Vector2(246, -20), new Vector2(210, 84), MenuPictures.Enemy);
+        menus.hud.enemiesCounter.GameObject.AddComponent<Animator>().Controller = PulseAnimation.Create();
 
         var badge = Node("groupWeapon", h, TopLeft, new Vector2(472, -20), new Vector2(84));
         Rounded(badge, MenuSkin.PillFill, 42f);
-        menus.weaponIcon = Picture(Fill(nameof(menus.weaponIcon), badge.Transform, 14f), MenuPictures.Bomb);
+        menus.hud.weaponIcon = Picture(Fill(nameof(menus.hud.weaponIcon), badge.Transform, 14f), MenuPictures.Bomb);
 
         IconButton(nameof(MenuDrovek.MenuPause), h, TopRight, new Vector2(-20, -20), 96, MenuPictures.Pause, menus.MenuPause);
-        menus.iconZoomOn = MenuPictures.ZoomOn;
-        menus.iconZoomOff = MenuPictures.ZoomOff;
-        menus.buttonZoom = IconButton(nameof(MenuDrovek.ButtonUseZoom), h, TopRight, new Vector2(-132, -20), 96, MenuPictures.ZoomOn, menus.ButtonUseZoom);
-        menus.buttonZoom.GameObject.Name = nameof(menus.buttonZoom);
+        menus.hud.iconZoomOn = MenuPictures.ZoomOn;
+        menus.hud.iconZoomOff = MenuPictures.ZoomOff;
+        menus.hud.buttonZoom = IconButton(nameof(MenuDrovek.ButtonUseZoom), h, TopRight, new Vector2(-132, -20), 96, MenuPictures.ZoomOn, menus.ButtonUseZoom);
+        menus.hud.buttonZoom.GameObject.Name = nameof(menus.hud.buttonZoom);
 
-        var title = Node(nameof(menus.textLevel), h, TopLeft, Vector2.Zero, Vector2.Zero);
+        var title = Node(nameof(menus.hud.textLevel), h, TopLeft, Vector2.Zero, Vector2.Zero);
         TitleSlot(title, 0);
-        menus.textLevel = Text(title, "", MenuSkin.TitleSize, MenuSkin.Gold);
+        menus.hud.textLevel = Text(title, "", MenuSkin.TitleSize, MenuSkin.Gold);
         FadeAnimation.AddPulsingTo(title, 3f, 0.6f);
 
         // At the foot of the free column on a wide screen, just above the message line on a tall one, so the hint leaves the planet and its soldiers in view.
-        var tutor = Node(nameof(menus.textTutor), h, BottomCentre, new Vector2(0, 72), new Vector2(620, 64));
+        var tutor = Node(nameof(menus.hud.textTutor), h, BottomCentre, new Vector2(0, 72), new Vector2(620, 64));
         Placement.Add(tutor, (rect, units) =>
         {
             bool portrait = PlanetClearance.IsPortrait(units);
@@ -131,7 +131,7 @@ public static partial class MenuLayout
         var hint = FillText("hint", tutor.Transform, Localised(TextKeys.Tutorial), MenuSkin.BodySize * 0.8f);
         hint.WrapText = true;
         tutor.SetActive(false);
-        menus.textTutor = tutor;
+        menus.hud.textTutor = tutor;
     }
 
     /// <summary>
@@ -188,10 +188,10 @@ public static partial class MenuLayout
 
     static void BuildBanners(MenuDrovek menus, Transform parent)
     {
-        menus.textWon = Banner(nameof(menus.textWon), parent, 1, TextKeys.Victory, MenuSkin.TitleSize, MenuSkin.Gold);
-        menus.textError = Banner(nameof(menus.textError), parent, 1, TextKeys.NoBombs, MenuSkin.HeadingSize, MenuSkin.Danger);
-        menus.textDamage = Banner(nameof(menus.textDamage), parent, 1, TextKeys.ShipDestroyed, MenuSkin.HeadingSize, MenuSkin.Danger);
-        menus.textDouble = Banner(nameof(menus.textDouble), parent, 2, TextKeys.DoubleKill, MenuSkin.HeadingSize, MenuSkin.Gold);
-        FadeAnimation.AddTo(menus.textDouble, 1.6f, 0.5f);
+        menus.victory.textWon = Banner(nameof(menus.victory.textWon), parent, 1, TextKeys.Victory, MenuSkin.TitleSize, MenuSkin.Gold);
+        menus.hud.textError = Banner(nameof(menus.hud.textError), parent, 1, TextKeys.NoBombs, MenuSkin.HeadingSize, MenuSkin.Danger);
+        menus.defeat.textDamage = Banner(nameof(menus.defeat.textDamage), parent, 1, TextKeys.ShipDestroyed, MenuSkin.HeadingSize, MenuSkin.Danger);
+        menus.hud.textDouble = Banner(nameof(menus.hud.textDouble), parent, 2, TextKeys.DoubleKill, MenuSkin.HeadingSize, MenuSkin.Gold);
+        FadeAnimation.AddTo(menus.hud.textDouble, 1.6f, 0.5f);
     }
 }

@@ -130,7 +130,7 @@ public class DesktopTests
         var run = new MenuLevel(startLevel: 3);
         run.StartPlay();
         run.Control.coins = 42;
-        run.Menus.bombsCounter.Text = "07";
+        run.Menus.hud.bombsCounter.Text = "07";
         run.Menus.MenuPause();
 
         var ui = StateSnapshot.Of(run.Runtime).Capture()["ui"]!.AsObject();

@@ -45,9 +45,9 @@ public class LayoutTests
             [[.. Hud, "textWon", "textDouble"]] },
         { "victory with a double kill", l => { l.StartPlay(); l.Control.doubleKill = true; l.Menus.MenuVictory(); l.RunSeconds(14); },
             [["menuEnd", "groupCoins"], ResultPanel, Children("menuEnd/actions", "buttonNext", "ButtonRestart", "ButtonMenu")] },
-        { "out of bombs, the banner", l => { l.StartPlay(); l.Menus.textError.SetActive(true); l.Menus.MenuNoBombs(); l.Frame(); },
+        { "out of bombs, the banner", l => { l.StartPlay(); l.Menus.hud.textError.SetActive(true); l.Menus.MenuNoBombs(); l.Frame(); },
             [[.. Hud, "textError"]] },
-        { "out of bombs, then destroyed", l => { l.StartPlay(); l.Menus.textError.SetActive(true); l.Menus.MenuNoBombs(); l.Menus.MenuDamage(); l.RunSeconds(3); },
+        { "out of bombs, then destroyed", l => { l.StartPlay(); l.Menus.hud.textError.SetActive(true); l.Menus.MenuNoBombs(); l.Menus.MenuDamage(); l.RunSeconds(3); },
             [[.. Hud, "menuDefeat"], DefeatPanel, DefeatButtons] },
         { "destroyed after the victory's check", l => { l.StartPlay(); l.Menus.MenuVictory(); l.RunSeconds(4.5f); l.Menus.MenuDamage(); l.RunSeconds(12); },
             [[.. Hud, "menuDefeat"], DefeatPanel, DefeatButtons] },
@@ -106,7 +106,7 @@ public class LayoutTests
         var screen = new Vector2(width, height);
         var run = new MenuLevel(screen: screen);
         run.StartPlay();
-        var marker = run.Menus.targets[1];
+        var marker = run.Menus.hud.targets[1];
         var point = new Vector2(width * 0.3f, height * 0.7f);
 
         marker.Transform.Position = new Vector3(point, 0);

@@ -17,7 +17,7 @@ public class MenuLookTests
     public static TheoryData<string, Action<MenuLevel>> Looks => new()
     {
         { "main", l => { l.Menus.MainMenu(); l.RunSeconds(1); } },
-        { "hud", l => { l.StartPlay(); l.Menus.bombsCounter.Text = "07"; l.Menus.enemiesCounter.Text = "03"; l.Menus.DoubleKill(); l.RunSeconds(0.6f); } },
+        { "hud", l => { l.StartPlay(); l.Menus.hud.bombsCounter.Text = "07"; l.Menus.hud.enemiesCounter.Text = "03"; l.Menus.DoubleKill(); l.RunSeconds(0.6f); } },
         { "pause", l => { l.StartPlay(); l.RunSeconds(3.2f); l.Control.coins = 1250; l.Menus.MenuPause(); } },
         { "victory", l => { l.StartPlay(); l.Control.doubleKill = true; l.Control.bombsAvailable = 3; l.Control.bombsUsed = 7; l.Menus.MenuVictory(); l.RunSeconds(7.2f); } },
         { "defeat", l => { GameManager.Of(l.Runtime).levelFails = 1; l.StartPlay(); l.RunSeconds(3.2f); l.Menus.MenuDamage(); l.RunSeconds(3f); } },

@@ -23,8 +23,8 @@ public class ScreenTableTests
         { "ship destroyed, before the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 0.95f, ["menuGame"] },
         { "ship destroyed, the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 1.05f, ["menuGame", "textDamage"] },
         { "ship destroyed, the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 2.55f, ["buttonRetry", "menuDefeat", "menuGame"] },
-        { "out of bombs, before the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.textError.SetActive(true); l.Menus.MenuNoBombs(); }, 1.45f, ["menuGame", "textError"] },
-        { "out of bombs, the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.textError.SetActive(true); l.Menus.MenuNoBombs(); }, 1.55f, ["buttonRetry", "menuDefeat", "menuGame"] },
+        { "out of bombs, before the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.hud.textError.SetActive(true); l.Menus.MenuNoBombs(); }, 1.45f, ["menuGame", "textError"] },
+        { "out of bombs, the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.hud.textError.SetActive(true); l.Menus.MenuNoBombs(); }, 1.55f, ["buttonRetry", "menuDefeat", "menuGame"] },
         { "all maps done", 3, l => l.Menus.MenuEndGame(), 0f, ["fadeOut", "menuEndGame"] },
     };
 
@@ -47,9 +47,9 @@ public class ScreenTableTests
 
         run.StartPlay();
 
-        Assert.Equal("mapa4", run.Menus.textLevel.Text);
+        Assert.Equal("mapa4", run.Menus.hud.textLevel.Text);
         Assert.Equal(4, run.Runtime.Settings.GetInt("LastMap"));
-        Assert.Equal("Pulse", run.Menus.textLevel.GetComponent<Platform.Animation.Animator>()!.CurrentStateName);
+        Assert.Equal("Pulse", run.Menus.hud.textLevel.GetComponent<Platform.Animation.Animator>()!.CurrentStateName);
         Assert.False(GameManager.Of(run.Runtime).fromMainMenu);
     }
 
@@ -61,7 +61,7 @@ public class ScreenTableTests
 
         run.Menus.MainMenu();
 
-        Assert.Equal("#3", run.Menus.textLevelMainMenu.Text);
+        Assert.Equal("#3", run.Menus.main.textLevelMainMenu.Text);
         Assert.Equal(0, GameManager.Of(run.Runtime).levelFails);
     }
 
@@ -151,17 +151,17 @@ public class ScreenTableTests
 
         run.Click(nameof(MenuDrovek.ButtonUseZoom));
         Assert.False(GameManager.Of(run.Runtime).useZoom);
-        Assert.Same(run.Menus.iconZoomOff, run.Menus.buttonZoom.Sprite);
+        Assert.Same(run.Menus.hud.iconZoomOff, run.Menus.hud.buttonZoom.Sprite);
 
         run.Menus.ButtonRestart();
         run.Frame();
         run.Frame();
-        Assert.Same(run.Menus.iconZoomOff, run.Menus.buttonZoom.Sprite);
+        Assert.Same(run.Menus.hud.iconZoomOff, run.Menus.hud.buttonZoom.Sprite);
 
         run.StartPlay();
         run.Click(nameof(MenuDrovek.ButtonUseZoom));
         Assert.True(GameManager.Of(run.Runtime).useZoom);
-        Assert.Same(run.Menus.iconZoomOn, run.Menus.buttonZoom.Sprite);
+        Assert.Same(run.Menus.hud.iconZoomOn, run.Menus.hud.buttonZoom.Sprite);
     }
 
     [Fact]

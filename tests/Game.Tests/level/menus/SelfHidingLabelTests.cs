@@ -13,7 +13,7 @@ public class SelfHidingLabelTests
     {
         var run = new MenuLevel();
         run.StartPlay();
-        var label = run.Menus.textDouble.GetComponentInChildren<Label>(includeInactive: true)!;
+        var label = run.Menus.hud.textDouble.GetComponentInChildren<Label>(includeInactive: true)!;
         float fullAlpha = label.Color.A;
 
         run.Menus.DoubleKill();
@@ -28,7 +28,7 @@ public class SelfHidingLabelTests
         Assert.Equal(fullAlpha, label.Color.A, 3);
         run.RunSeconds(1.6f);
         Assert.False(run.IsShown("textDouble"));
-        Assert.Equal(FadeAnimation.HiddenState, run.Menus.textDouble.GetComponent<Animator>()!.CurrentStateName);
+        Assert.Equal(FadeAnimation.HiddenState, run.Menus.hud.textDouble.GetComponent<Animator>()!.CurrentStateName);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class TextFitTests : IDisposable
     static readonly (string name, Action<GameTestHost> show)[] Panels =
     [
         ("main menu", h => h.Find<MenuDrovek>().MainMenu()),
-        ("play", h => { var m = h.Find<MenuDrovek>(); m.StartLevel(); m.textTutor.SetActive(true); m.Message("NOMONEY"); m.DoubleKill(); m.textError.SetActive(true); }),
+        ("play", h => { var m = h.Find<MenuDrovek>(); m.StartLevel(); m.hud.textTutor.SetActive(true); m.Message("NOMONEY"); m.DoubleKill(); m.hud.textError.SetActive(true); }),
         ("pause", h => h.Find<MenuDrovek>().MenuPause()),
         ("weapons shop", h => { var m = h.Find<MenuDrovek>(); m.MenuPause(); m.MenuWeapons(); }),
         ("starships shop", h => { var m = h.Find<MenuDrovek>(); m.MainMenu(); m.MenuStarships(); }),
@@ -77,26 +77,26 @@ public sealed class TextFitTests : IDisposable
     {
         var menus = host.Find<MenuDrovek>();
         menus.DisableMenus();
-        menus.menuEnd.SetActive(true);
+        menus.victory.menuEnd.SetActive(true);
         menus.groupCoins.SetActive(true);
         menus.textCoins.Text = "99999";
-        foreach (var (group, label, key) in new[] { (menus.groupCompleted, menus.textCompleted, "complete"), (menus.groupEffective, menus.textEffective, "effective"), (menus.groupDouble, menus.textDoubleKill, "double") })
+        foreach (var (group, label, key) in new[] { (menus.victory.groupCompleted, menus.victory.textCompleted, "complete"), (menus.victory.groupEffective, menus.victory.textEffective, "effective"), (menus.victory.groupDouble, menus.victory.textDoubleKill, "double") })
         {
             group.SetActive(true);
             label.Text = TextManager.GetText(key) + 999;
         }
-        menus.buttonNext.Transform.Parent!.GameObject.SetActive(true);
-        menus.buttonNext.SetActive(true);
+        menus.victory.buttonNext.Transform.Parent!.GameObject.SetActive(true);
+        menus.victory.buttonNext.SetActive(true);
     }
 
     static void ShowDefeat(GameTestHost host)
     {
         var menus = host.Find<MenuDrovek>();
-        menus.menuGame.SetActive(true);
-        menus.menuDefeat.SetActive(true);
-        menus.textDefeatReason.Text = TextManager.GetText(TextKeys.DefeatCrash);
-        menus.buttonRetry.SetActive(true);
-        menus.buttonSkip.SetActive(true);
+        menus.hud.menuGame.SetActive(true);
+        menus.defeat.menuDefeat.SetActive(true);
+        menus.defeat.textDefeatReason.Text = TextManager.GetText(TextKeys.DefeatCrash);
+        menus.defeat.buttonRetry.SetActive(true);
+        menus.defeat.buttonSkip.SetActive(true);
     }
 
     static void Reset(GameTestHost host)
@@ -104,7 +104,7 @@ public sealed class TextFitTests : IDisposable
         var menus = host.Find<MenuDrovek>();
         menus.DisableMenus();
         menus.menuDayReward.SetActive(false);
-        foreach (var banner in new[] { menus.textTutor, menus.message, menus.textDouble, menus.textError }) banner.SetActive(false);
+        foreach (var banner in new[] { menus.hud.textTutor, menus.message, menus.hud.textDouble, menus.hud.textError }) banner.SetActive(false);
         host.Find<SettingsPanel>().Close();
         host.Runtime.Time.TimeScale = 1f;
     }

@@ -1,3 +1,4 @@
+using Halvexa.Game.level.panels;
 using Halvexa.Game.level;
 
 namespace Halvexa.Game.Tests.level.menus;
@@ -45,7 +46,7 @@ public class VictoryTests
         Assert.Equal(5 + coinsPaid, run.Runtime.Settings.GetInt("Coins"));
         Assert.Equal((5 + coinsPaid).ToString("00"), run.Menus.textCoins.Text);
         Assert.Equal(starCode, run.Maps.maps[0].estrelas);
-        Assert.Equal(fill, run.Menus.levelStars.FillAmount);
+        Assert.Equal(fill, run.Menus.victory.levelStars.FillAmount);
         Assert.Equal(1, run.Maps.maps[1].estrelas);
         Assert.Equal(doubleKill, run.IsShown("groupDouble"));
         Assert.True(run.IsShown("buttonNext"));
@@ -63,9 +64,9 @@ public class VictoryTests
             coinsSeen = Math.Max(coinsSeen, run.Runtime.FindObjectsOfType<Halvexa.Game.level.ui.FlyingCoin>().Count);
         }
 
-        Assert.Equal("complete50", run.Menus.textCompleted.Text);
-        Assert.Equal("effective40", run.Menus.textEffective.Text);
-        Assert.Equal("double20", run.Menus.textDoubleKill.Text);
+        Assert.Equal("complete50", run.Menus.victory.textCompleted.Text);
+        Assert.Equal("effective40", run.Menus.victory.textEffective.Text);
+        Assert.Equal("double20", run.Menus.victory.textDoubleKill.Text);
         Assert.True(coinsSeen > 10, $"coins in flight at once: {coinsSeen}");
         Assert.Empty(run.Runtime.FindObjectsOfType<Halvexa.Game.level.ui.FlyingCoin>());
     }
@@ -262,7 +263,7 @@ public class VictoryTests
     public void A_press_during_the_coin_count_finishes_it_at_once_and_the_prize_is_saved_when_it_always_was(string press)
     {
         var run = WonLevel(bombsAvailable: 3, bombsUsed: 7, doubleKill: true, coins: 10);
-        run.RunSeconds(MenuDrovek.BannerDelay + MenuDrovek.BannerSeconds - 0.1f);
+        run.RunSeconds(VictoryPanel.BannerDelay + VictoryPanel.BannerSeconds - 0.1f);
         Assert.Equal(0, run.Runtime.Settings.GetInt("Coins"));
         Tap(run, press);
         Assert.Equal(0, run.Runtime.Settings.GetInt("Coins"));
@@ -274,7 +275,7 @@ public class VictoryTests
 
         Assert.Equal(10 + 110, saved);
         Assert.Equal("120", run.Menus.textCoins.Text);
-        Assert.Equal(1f, run.Menus.levelStars.FillAmount);
+        Assert.Equal(1f, run.Menus.victory.levelStars.FillAmount);
         Assert.True(run.IsShown("groupDouble"));
         Assert.True(run.IsShown("buttonNext"));
         Assert.False(run.IsShown("menuGame"));

@@ -7,9 +7,14 @@ using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
 
-namespace Halvexa.Game.level;
+namespace Halvexa.Game.level.panels;
 
-public sealed partial class MenuDrovek
+/// <summary>
+/// The victory: its banner, the result panel that counts the three coin bonuses with a flying
+/// coin for each, the star bar, the saving of the prize and the map's stars, then the next
+/// level's button or, after the last map, the end-of-game panel.
+/// </summary>
+public sealed class VictoryPanel
 {
     /// <summary>Game seconds from the victory to its banner.</summary>
     public const float BannerDelay = 0.5f;
@@ -23,15 +28,51 @@ public sealed partial class MenuDrovek
     /// <summary>Game seconds between the phases of the result panel.</summary>
     public const float PhasePause = 1f;
 
+    readonly MenuDrovek menus;
+
+    public GameObject textWon = null!;
+    public GameObject menuEnd = null!;
+    public GameObject groupCompleted = null!;
+    public Label textCompleted = null!;
+    public GameObject groupEffective = null!;
+    public Label textEffective = null!;
+    public GameObject groupDouble = null!;
+    public Label textDoubleKill = null!;
+    public UiImage levelStars = null!;
+    public GameObject buttonNext = null!;
+
+    /// <summary>"Watch replay" on the result panel; shown where the run records and can show replays.</summary>
+    public GameObject replayVictory = null!;
+
+    /// <summary>The end-of-game panel, shown after the last map is won.</summary>
+    public GameObject menuEndGame = null!;
+    public string coinPrefab = FlyingCoin.TemplateName;
+
+    /// <summary>Where the flying coins are spawned: a layer above every panel.</summary>
+    public Transform? coinLayer;
+
     int coinsShown;
     bool counting, finishCount;
     UiRect? coinSource;
+    Camera? camera;
+
+    internal VictoryPanel(MenuDrovek menus) => this.menus = menus;
+
+    Runtime Runtime => menus.Runtime;
 
     /// <summary>The coin of the bonus line counting now, where its flying coins start; null outside the count.</summary>
     public UiRect? CoinSource => coinSource;
 
-    /// <summary>Whether the victory's coin count is running, so that a press would finish it.</summary>
+    /// <summary>Whether the coin count is running, so that a press would finish it.</summary>
     public bool IsCounting => counting;
+
+    /// <summary>Raised when a won level is saved, at the moment the victory is certain; the daily planet keeps its own record from it.</summary>
+    public event Action<VictoryScore>? Saved;
+
+    GameObject Actions => buttonNext.Transform.Parent!.GameObject;
+
+    /// <summary>When the menus are first used: the camera the flying coins start from.</summary>
+    internal void Prepare() => camera = Camera.Main(Runtime);
 
     /// <summary>A press during the coin count: every remaining phase runs at once. The prize was saved before the count began.</summary>
     public void FinishCount()
@@ -46,19 +87,10 @@ public sealed partial class MenuDrovek
         return new WaitUntil(() => finishCount || Runtime.Time.Time >= until);
     }
 
-    /// <summary>The last enemy died: the victory sequence, unless the ship is dead or the main menu is up.</summary>
-    public void MenuVictory()
+    /// <summary>The timed sequence, from the last enemy's death (game time).</summary>
+    public IEnumerator Sequence()
     {
-        if (control.gameStage is DrovekControl.GameStage.dead or DrovekControl.GameStage.menuMain) return;
-        Runtime.FindObjectOfType<Musica>()?.MusicWon();
-        control.gameStage = DrovekControl.GameStage.end;
-        textTutor.SetActive(false);
-        StartRoutine(MenuVictoryDelay());
-        bombsEnd = control.bombsAvailable;
-    }
-
-    IEnumerator MenuVictoryDelay()
-    {
+        var control = menus.Control;
         int estrelas = VictoryScore.OneStar;
         Runtime.Log.Info("<MENU> Level finished!");
         yield return new WaitSeconds(BannerDelay);
@@ -74,15 +106,15 @@ public sealed partial class MenuDrovek
 
         var score = VictoryScore.For(control.bombsAvailable, control.bombsUsed, control.enemiesStart, control.doubleKill, control.tripleKill);
         coinsShown = control.coins;
-        SaveVictory(score);
+        Save(score);
 
-        PlaySound(soundWin);
+        menus.PlaySound(menus.soundWin);
         levelStars.FillAmount = 0f;
-        menuGame.SetActive(false);
-        VictoryActions.SetActive(false);
+        menus.hud.menuGame.SetActive(false);
+        Actions.SetActive(false);
         menuEnd.SetActive(true);
-        textCoins.Text = coinsShown.ToString("00");
-        groupCoins.SetActive(true);
+        menus.ShowCoins(coinsShown);
+        menus.groupCoins.SetActive(true);
         counting = true;
         finishCount = false;
         yield return Pause(PhasePause);
@@ -106,44 +138,41 @@ public sealed partial class MenuDrovek
         counting = false;
         coinSource = null;
 
-        PlaySound(soundNext);
-        if (level == maps.maps.Count)
+        menus.PlaySound(menus.soundNext);
+        if (menus.level == menus.maps.maps.Count)
         {
             Runtime.Log.Info("<b> <MENU> FIM MAPS! </b>");
-            MenuEndGame();
+            menus.MenuEndGame();
         }
         else OfferNext();
     }
 
-    GameObject VictoryActions => buttonNext.Transform.Parent!.GameObject;
-
     /// <summary>
     /// The next level's button at the end of the count; when the ship was lost after the prize was
-    /// saved, the victory panel is gone and the button joins the defeat panel's buttons instead.
+    /// saved, the result panel is gone and the button joins the defeat panel's buttons instead.
     /// </summary>
     void OfferNext()
     {
-        if (!menuEnd.ActiveSelf && menuDefeat.GetComponentInChildren<StackLayout>(includeInactive: true) is { } defeatButtons)
-            buttonNext.Transform.SetParent(defeatButtons.Transform, worldPositionStays: false);
-        else VictoryActions.SetActive(true);
+        if (!menuEnd.ActiveSelf && menus.defeat.Buttons is { } defeatButtons)
+            buttonNext.Transform.SetParent(defeatButtons, worldPositionStays: false);
+        else Actions.SetActive(true);
         buttonNext.SetActive(true);
-        replayVictory.SetActive(CanWatchReplay);
+        replayVictory.SetActive(menus.CanWatchReplay);
     }
-
-    /// <summary>Raised when a won level is saved, at the moment the victory is certain; the daily planet keeps its own record from it.</summary>
-    public event Action<VictoryScore>? VictorySaved;
 
     /// <summary>
     /// Saves the won level as soon as the victory is certain, so leaving during the coin count
     /// loses nothing: the whole prize joins the balance at once (the count only shows it), the
     /// map keeps its better star code, and the next map is unlocked.
     /// </summary>
-    void SaveVictory(VictoryScore score)
+    void Save(VictoryScore score)
     {
-        VictorySaved?.Invoke(score);
+        Saved?.Invoke(score);
+        var control = menus.Control;
         control.coins += score.TotalCoins;
         Runtime.Settings.SetInt(SettingsKeys.Coins, control.coins);
-        var records = maps.maps;
+        var records = menus.maps.maps;
+        int level = menus.level;
         if (level >= 1 && level <= records.Count)
         {
             var won = records[level - 1];
@@ -151,30 +180,40 @@ public sealed partial class MenuDrovek
             if (level < records.Count && records[level].estrelas <= 0) records[level].estrelas = 1;
         }
         else Runtime.Log.Info("<MENU> No map record for level " + level + "; its stars are not kept");
-        Runtime.FindObjectOfType<InfoSave>()?.CodificarMapas();
+        menus.Progress?.CodificarMapas();
     }
 
     IEnumerator CountBonus(GameObject group, Label label, string key, int coins)
     {
-        PlaySound(soundBonus);
+        menus.PlaySound(menus.soundBonus);
         label.Text = TextManager.GetText(key) + coins;
         group.SetActive(true);
         coinSource = group.Transform.Find("coin")?.GameObject.GetComponent<UiRect>();
-        var camera = Camera.Main(Runtime);
         Vector3 origin = camera?.Transform.Position ?? Vector3.Zero;
         for (int left = coins; left > 0; left--)
         {
             if (finishCount)
             {
                 coinsShown += left;
-                textCoins.Text = coinsShown.ToString("00");
+                menus.ShowCoins(coinsShown);
                 yield break;
             }
             coinsShown++;
-            textCoins.Text = coinsShown.ToString("00");
+            menus.ShowCoins(coinsShown);
             var offset = new Vector3(Runtime.Random.Range(-2f, 2f), Runtime.Random.Range(-13f, -10f), 15f);
             Runtime.Templates.Spawn(coinPrefab, origin + offset, 0f, coinLayer);
             yield return new WaitSeconds(CoinInterval);
         }
+    }
+
+    /// <summary>A defeat takes down a victory already up: the result panel, the banner and the next button.</summary>
+    internal void Hide()
+    {
+        counting = false;
+        coinSource = null;
+        if (menuEnd.ActiveSelf) menus.hud.menuGame.SetActive(true);
+        menuEnd.SetActive(false);
+        textWon.SetActive(false);
+        buttonNext.SetActive(false);
     }
 }
