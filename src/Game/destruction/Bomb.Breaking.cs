@@ -22,7 +22,7 @@ public sealed partial class Bomb
             else eventHandler.Raise(result);
             crateBroke |= result.Origin is { } broken && broken.CompareTag(Tags.Break);
         }
-        if (crateBroke) EffectSounds.Play(Runtime, SoundKit.CrateBreak);
+        if (crateBroke) sounds?.Play(SoundKit.CrateBreak);
         foreach (var result in results) Slicer.Push(result, BreakPush, point);
     }
 

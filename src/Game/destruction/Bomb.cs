@@ -54,6 +54,7 @@ public sealed partial class Bomb : Behaviour
 
     AudioSource? audioSource;
     PoolingCentral? effects;
+    EffectSounds? sounds;
 
     /// <summary>Runs once before the bomb's first frame: finds its collaborators, takes its start velocity, lights a mine's fuse.</summary>
     protected override void Start()
@@ -62,6 +63,7 @@ public sealed partial class Bomb : Behaviour
         control = Runtime.FindObjectOfType<DrovekControl>();
         sliceControl = Runtime.FindObjectOfType<SliceControl>();
         effects = Runtime.FindObjectOfType<PoolingCentral>();
+        sounds = Runtime.FindObjectOfType<EffectSounds>();
         rb = GetComponent<Rigidbody>();
         audioSource = GetComponent<AudioSource>();
         if (rb is not null) rb.Velocity = new Vector2(velocity.X, velocity.Y);

@@ -12,9 +12,7 @@ public sealed class EffectSounds : Behaviour
 {
     AudioSource? source;
 
-    /// <summary>Plays the library's clip <paramref name="name"/> on the level's effect sounds, when the loaded scenes have them.</summary>
-    public static void Play(Runtime runtime, string name) => runtime.FindObjectOfType<EffectSounds>()?.Play(name);
-
+    /// <summary>Plays the library's clip <paramref name="name"/> once.</summary>
     public void Play(string name)
     {
         source ??= GetComponent<AudioSource>();

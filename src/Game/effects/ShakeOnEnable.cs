@@ -8,6 +8,11 @@ public sealed class ShakeOnEnable : Behaviour
 {
     public int milliseconds = 120;
 
+    CameraShake? shake;
+
+    /// <summary>Runs once, when the effect is made with its scene: finds the camera's shake, if the scene has one.</summary>
+    protected override void Awake() => shake = Runtime.FindObjectOfType<CameraShake>();
+
     /// <summary>Runs each time the effect is switched on.</summary>
-    protected override void OnEnable() => Runtime.FindObjectOfType<CameraShake>()?.Kick(milliseconds);
+    protected override void OnEnable() => shake?.Kick(milliseconds);
 }

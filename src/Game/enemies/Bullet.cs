@@ -22,8 +22,14 @@ public sealed class Bullet : Behaviour
     public float velocity = 2f;
     public float timeCount;
 
-    /// <summary>Runs once before the bullet's first physics step: finds its own body.</summary>
-    protected override void Start() => rb = Need<Rigidbody>();
+    EffectSounds? sounds;
+
+    /// <summary>Runs once before the bullet's first physics step: finds its own body and the level's effect sounds.</summary>
+    protected override void Start()
+    {
+        rb = Need<Rigidbody>();
+        sounds = Runtime.FindObjectOfType<EffectSounds>();
+    }
 
     /// <summary>Runs before every physics step (Time.DeltaTime is the step): one move along the bullet's x axis, then the lifetime check.</summary>
     protected override void FixedUpdate()
@@ -39,7 +45,7 @@ public sealed class Bullet : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         Runtime.Log.Info("<BULLET> Hit : " + collision.GameObject.Name);
-        EffectSounds.Play(Runtime, SoundKit.BulletHit);
+        sounds?.Play(SoundKit.BulletHit);
         Off();
     }
 

@@ -23,6 +23,7 @@ public sealed class Gun : Behaviour
     public PolygonCollider col = null!;
     public Gravidade2D gravidade2D = null!;
     public DrovekControl control = null!;
+    EffectSounds? sounds;
 
     /// <summary>Runs once before the gun's first frame: finds its own body, collider and gravity, and the level controller.</summary>
     protected override void Start()
@@ -31,6 +32,7 @@ public sealed class Gun : Behaviour
         col = Need<PolygonCollider>();
         gravidade2D = Need<Gravidade2D>();
         control = NeedInScene<DrovekControl>();
+        sounds = Runtime.FindObjectOfType<EffectSounds>();
     }
 
     /// <summary>Fires one new bullet along the muzzle's direction and shows the flash for this frame.</summary>
@@ -38,7 +40,7 @@ public sealed class Gun : Behaviour
     {
         muzzle.SetActive(true);
         Runtime.Templates.Spawn(bulletPrefab, bulletPos.Position, bulletPos.Rotation, null);
-        EffectSounds.Play(Runtime, SoundKit.Shot);
+        sounds?.Play(SoundKit.Shot);
         StartRoutine(MuzzleOff());
     }
 

@@ -24,15 +24,17 @@ public sealed class AimAssist : Behaviour
     readonly BombFlight flight = new();
     DrovekControl? control;
     Planet? planet;
+    Transform? core;
 
     /// <summary>Where the shown path first touches the ground; null while none is shown or it lands nowhere.</summary>
     public Vector2? LandingPoint { get; private set; }
 
-    /// <summary>Runs once: finds the level controller and the planet.</summary>
+    /// <summary>Runs once: finds the level controller, the planet and its core.</summary>
     protected override void Start()
     {
         control = Runtime.FindObjectOfType<DrovekControl>();
         planet = Runtime.FindObjectOfType<Planet>();
+        core = Runtime.FindWithTag(Tags.Core)?.Transform;
     }
 
     /// <summary>Runs every frame: while the player aims with the setting on, the path for the current throw factor.</summary>
@@ -45,7 +47,7 @@ public sealed class AimAssist : Behaviour
         if (!aiming) return;
 
         // A finger lifted now lets the bomb go in the next frame, a frame further along the orbit.
-        Vector3 centre = Runtime.FindWithTag(Tags.Core)?.Transform.Position ?? Vector3.Zero;
+        Vector3 centre = core?.Position ?? Vector3.Zero;
         var ahead = ship.axis.LengthSquared() > 0f
             ? Quaternion.CreateFromAxisAngle(Vector3.Normalize(ship.axis), ship.velocity * Time.DeltaTime * Rotations.Deg2Rad)
             : Quaternion.Identity;

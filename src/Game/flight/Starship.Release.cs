@@ -70,7 +70,7 @@ public sealed partial class Starship
         var script = bomb.GetComponent<Bomb>();
         if (script is not null) script.velocity = initialVelocity;
         lastBomb = bomb;
-        EffectSounds.Play(Runtime, SoundKit.BombRelease);
+        sounds?.Play(SoundKit.BombRelease);
     }
 
     static void PutOnReleaseLayer(Transform node)

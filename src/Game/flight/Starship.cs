@@ -73,6 +73,7 @@ public sealed partial class Starship : Behaviour
     public Vector3 movimento;
     DrovekControl control = null!;
     PoolingCentral effects = null!;
+    EffectSounds? sounds;
     Gravidade2D gravidade2D = null!;
     MenuDrovek menuDrovek = null!;
     TrailRenderer trail = null!;
@@ -103,6 +104,7 @@ public sealed partial class Starship : Behaviour
         startAngle = Transform.EulerAngles;
         control = NeedInScene<DrovekControl>();
         effects = NeedInScene<PoolingCentral>();
+        sounds = Runtime.FindObjectOfType<EffectSounds>();
         rb = Need<Rigidbody>();
         gravidade2D = Need<Gravidade2D>();
         trail = GetComponentInChildren<TrailRenderer>(includeInactive: true)!;
@@ -287,7 +289,7 @@ public sealed partial class Starship : Behaviour
         if (hullSprite is not null) hullSprite.Color = Grey;
         StartRoutine(HitSlowMotion());
         SpawnExplosion();
-        EffectSounds.Play(Runtime, SoundKit.ShipHit);
+        sounds?.Play(SoundKit.ShipHit);
         Runtime.Log.Info("<SHIP> Hit");
         FXEngine.SetActive(false);
         FXSmoke.SetActive(true);
