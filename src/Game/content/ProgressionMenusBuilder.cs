@@ -22,6 +22,8 @@ public static class ProgressionMenusBuilder
     /// <summary>How far in from each side of the map card its header buttons reach.</summary>
     const float MapHeaderButtons = 300f;
 
+    static readonly Vector2 PrizeCardSize = new(620, 610);
+
     static readonly Color Backdrop = new(0.03f, 0.04f, 0.1f, 0.72f);
 
     /// <summary>The coins of days 1 to 6; entry 0 is never paid.</summary>
@@ -151,7 +153,8 @@ public static class ProgressionMenusBuilder
     {
         var root = UiParts.Fill(runtime, "menuDayReward", parent);
         UiParts.Image(root, null, Backdrop, catchesPointer: true);
-        var card = UiParts.Rect(runtime, "card", root.Transform, new(0.5f, 0.5f), Vector2.Zero, new(620, 610));
+        var card = UiParts.Rect(runtime, "card", root.Transform, new(0.5f, 0.5f), Vector2.Zero, PrizeCardSize);
+        Placement.Add(card.GameObject, (rect, units) => CardPlacement.Fit(rect, units, PrizeCardSize, 0, onBottomEdge: false));
         UiParts.Image(card, catalogue.Picture("panel"), Color.White).PreserveAspect = false;
 
         var title = UiParts.Rect(runtime, "title", card.Transform, new(0.5f, 1f), new(0, -22), new(560, 60), new(0.5f, 1f));

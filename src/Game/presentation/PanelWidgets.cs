@@ -55,9 +55,9 @@ public static class PanelWidgets
         return image;
     }
 
-    public static Label Label(GameObject parent, string name, Vector2 position, Vector2 size, string text, float fontSize)
+    public static Label Label(GameObject parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Vector2? anchor = null)
     {
-        var label = Rect(parent, name, position, size).GameObject.AddComponent<Label>();
+        var label = Rect(parent, name, position, size, anchor).GameObject.AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Outline = TextOutline.None;
@@ -65,9 +65,9 @@ public static class PanelWidgets
     }
 
     /// <summary>A wide button with a centred caption; the caption label is returned with it.</summary>
-    public static (Button button, Label caption) Button(GameObject parent, string name, Vector2 position, Vector2 size, string caption, Action onClick)
+    public static (Button button, Label caption) Button(GameObject parent, string name, Vector2 position, Vector2 size, string caption, Action onClick, Vector2? anchor = null)
     {
-        var rect = Rect(parent, name, position, size);
+        var rect = Rect(parent, name, position, size, anchor);
         var image = rect.GameObject.AddComponent<UiImage>();
         image.Sprite = Picture("button.wide");
         var button = rect.GameObject.AddComponent<Button>();

@@ -210,7 +210,10 @@ public sealed class SettingsPanel : Behaviour
         // The card grows with its rows until the list would no longer fit the screen; beyond that the list scrolls.
         float listHeight = MathF.Min(rows.Count * RowPitch, MaxListHeight);
         var cardSize = new Vector2(CardWidth, listHeight + HeaderHeight + FooterHeight + 4 * Inset + ScrollHint.Room);
-        var card = Panel("card", content.Transform, Centre, Vector2.Zero, cardSize).Transform;
+        var cardObject = Panel("card", content.Transform, Centre, Vector2.Zero, cardSize);
+        // Shrunk rather than shortened on a short screen, so a press on its interface size stepper never moves the stepper away.
+        Placement.Add(cardObject, (rect, units) => PanelFit.Centred(rect, units, cardSize));
+        var card = cardObject.Transform;
         var header = Node("header", card, TopCentre, new Vector2(0, -Inset), new Vector2(CardWidth - 2 * Inset, HeaderHeight));
         Rounded(header, MenuSkin.PillFill, HeaderHeight / 2);
         Caption(Fill("title", header.Transform), TextKeys.Settings, MenuSkin.HeadingSize, MenuSkin.Gold);
@@ -234,7 +237,9 @@ public sealed class SettingsPanel : Behaviour
         confirmGroup = new GameObject(Runtime, "confirmReset", content.Transform);
         confirmGroup.AddComponent<UiRect>().Stretch();
         PanelWidgets.Backdrop(confirmGroup, MenuSkin.Dim);
-        var question = Panel("question", confirmGroup.Transform, Centre, Vector2.Zero, new Vector2(640, 330)).Transform;
+        var questionObject = Panel("question", confirmGroup.Transform, Centre, Vector2.Zero, QuestionSize);
+        Placement.Add(questionObject, (rect, units) => PanelFit.Centred(rect, units, QuestionSize));
+        var question = questionObject.Transform;
         Picture(Node("warning", question, TopCentre, new Vector2(0, -Inset), new Vector2(64)), MenuPictures.Warning);
         Caption(Node("text", question, TopCentre, new Vector2(0, -96), new Vector2(580, 110)), TextKeys.ResetConfirm, MenuSkin.BodySize).WrapText = true;
         var confirm = RaisedButton("ConfirmResetProgress", question, BottomCentre, new Vector2(-150, Inset), new Vector2(270, 70), MenuSkin.Alarm, "", ConfirmResetProgress, MenuSkin.ControlTextSize);
@@ -247,7 +252,7 @@ public sealed class SettingsPanel : Behaviour
         content.SetActive(false);
     }
 
-    static readonly Vector2 FooterButton = new(340, 70);
+    static readonly Vector2 FooterButton = new(340, 70), QuestionSize = new(640, 330);
     const float CardWidth = 760f, MaxListHeight = 420f, Inset = 18f, HeaderHeight = 76f, FooterHeight = 70f, RowPitch = 70f;
 
     void BuildRow(Transform list, SettingsRow row, int index)

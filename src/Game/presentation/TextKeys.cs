@@ -51,6 +51,12 @@ public static class TextKeys
     public const string DailyReward = "DAILYREWARD";
     public const string Collect = "COLLECT";
 
+    // The house advertisement shown where an ad would be.
+    public const string AdMark = "ADMARK";
+    public const string AdTagline = "ADTAGLINE";
+    public const string AdRewardIn = "ADREWARDIN";
+    public const string AdRewardEarned = "ADREWARDEARNED";
+
     // The line under the defeat banner saying why the level was lost.
     public const string DefeatShot = "DEFEATSHOT";
     public const string DefeatDebris = "DEFEATDEBRIS";
@@ -104,6 +110,7 @@ public static class TextKeys
         LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit,
         InterfaceSize, MarkerShapes, Controls, ControlsShow, ControlsMouse, ControlsKeyboard, ControlsGamepad,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay,
+        AdMark, AdTagline, AdRewardIn, AdRewardEarned,
         .. editor.EditorText.All,
     ];
 }

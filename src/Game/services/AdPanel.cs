@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Halvexa.Game.content.art;
+using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
@@ -39,21 +40,28 @@ public sealed class AdPanel : Behaviour
         return panel;
     }
 
+    static readonly Vector2 CardSize = new(720, 480), CloseSize = new(160, 56), CountdownSize = new(300, 40), MarkSize = new(400, 30);
+
+    /// <summary>The close button and the countdown in the top corners, the mark on the bottom edge, the card shrunk to fit between.</summary>
     void Build(bool rewarded)
     {
+        const float m = PlanetClearance.Margin;
         var root = GameObject;
         PanelWidgets.Backdrop(root, new Color(0.03f, 0.03f, 0.08f, 0.92f));
-        var card = PanelWidgets.Image(root, "AdBody", new Vector2(0, 10), new Vector2(720, 480), PanelWidgets.Picture("panel"));
+        var card = PanelWidgets.Image(root, "AdBody", Vector2.Zero, CardSize, PanelWidgets.Picture("panel"));
         card.RaycastTarget = true;
         card.GameObject.AddComponent<Button>().AddClickHandler(Click);
+        float corners = CloseSize.Y + 2 * m;
+        Placement.Add(card.GameObject, (rect, units) => PanelFit.Apply(rect, PanelFit.Scale(units - new Vector2(2 * m, 2 * corners), CardSize)));
         PanelWidgets.Image(card.GameObject, "AdShip", new Vector2(-170, -10), new Vector2(260, 260), PanelWidgets.Picture("ship.0"));
         PanelWidgets.Image(card.GameObject, "AdBomb", new Vector2(170, -30), new Vector2(150, 150), PanelWidgets.Picture("bomb.0"));
         PanelWidgets.Label(card.GameObject, "AdTitle", new Vector2(0, 180), new Vector2(660, 70), "HALVEXA", 56).Color = Palette.Gold;
-        PanelWidgets.Label(card.GameObject, "AdTagline", new Vector2(0, -190), new Vector2(660, 50), "One planet. Ten bombs. No mercy.", 28);
-        PanelWidgets.Label(root, "AdMark", new Vector2(0, -300), new Vector2(400, 30), "Advertisement", 20).Color = new Color(1, 1, 1, 0.6f);
+        PanelWidgets.Label(card.GameObject, "AdTagline", new Vector2(0, -190), new Vector2(660, 50), TextManager.GetText(TextKeys.AdTagline), 28).WrapText = true;
+        var mark = PanelWidgets.Label(root, "AdMark", new Vector2(0, m + MarkSize.Y / 2), MarkSize, TextManager.GetText(TextKeys.AdMark), 20, new Vector2(0.5f, 0f));
+        mark.Color = new Color(1, 1, 1, 0.6f);
         if (rewarded)
-            countdown = PanelWidgets.Label(root, "AdCountdown", new Vector2(-470, 310), new Vector2(300, 40), CountdownText(), 26);
-        PanelWidgets.Button(root, "AdClose", new Vector2(540, 310), new Vector2(160, 56), "X", Close);
+            countdown = PanelWidgets.Label(root, "AdCountdown", new Vector2(m + CountdownSize.X / 2, -(m + CloseSize.Y / 2)), CountdownSize, CountdownText(), 26, new Vector2(0f, 1f));
+        PanelWidgets.Button(root, "AdClose", new Vector2(-(m + CloseSize.X / 2), -(m + CloseSize.Y / 2)), CloseSize, "X", Close, new Vector2(1f, 1f));
     }
 
     /// <summary>Runs every frame on real time, so a paused game does not stop the countdown.</summary>
@@ -67,7 +75,7 @@ public sealed class AdPanel : Behaviour
             return;
         }
         rewardDue = false;
-        if (countdown is not null) countdown.Text = "Reward earned";
+        if (countdown is not null) countdown.Text = TextManager.GetText(TextKeys.AdRewardEarned);
         ad.CountdownEnded();
     }
 
@@ -95,5 +103,5 @@ public sealed class AdPanel : Behaviour
         Runtime.Destroy(GameObject);
     }
 
-    string CountdownText() => "Reward in " + MathF.Ceiling(secondsLeft).ToString(CultureInfo.InvariantCulture);
+    string CountdownText() => TextManager.GetText(TextKeys.AdRewardIn) + MathF.Ceiling(secondsLeft).ToString(CultureInfo.InvariantCulture);
 }

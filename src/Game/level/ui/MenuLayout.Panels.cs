@@ -20,7 +20,7 @@ public static partial class MenuLayout
     static void BuildResults(MenuDrovek menus, Transform parent)
     {
         var panel = Panel(nameof(menus.victory.menuEnd), parent, Centre, Vector2.Zero, ResultSize);
-        Placement.Add(panel, (rect, units) => CardPlacement.Place(rect, units, ResultSize, 0));
+        Placement.Add(panel, (rect, units) => CardPlacement.Fit(rect, units, ResultSize, 0, onBottomEdge: true));
         var p = panel.Transform;
         Text(Node("title", p, TopCentre, new Vector2(0, -14), new Vector2(ResultSize.X - 60, 60)), Localised(TextKeys.Victory), MenuSkin.HeadingSize, MenuSkin.Gold);
         var starsBack = Node("stars", p, TopCentre, new Vector2(0, -78), new Vector2(270, 80));
@@ -147,12 +147,20 @@ public static partial class MenuLayout
         return (group, label);
     }
 
+    static readonly Vector2 PauseSize = new(620, 510);
+
     static void BuildPause(MenuDrovek menus, Transform parent)
     {
         var pause = Fill(nameof(menus.pause.menuPause), parent);
         Rounded(pause, MenuSkin.Dim, 0f, catchesPointer: true);
-        // Low enough to clear the pause and zoom buttons, which stay above the dimmed play.
-        var panel = Panel("panel", pause.Transform, Centre, new Vector2(0, -50), new Vector2(620, 540));
+        // Under the heads-up row, whose pause and zoom buttons stay above the dimmed play.
+        var panel = Panel("panel", pause.Transform, Centre, Vector2.Zero, PauseSize);
+        Placement.Add(panel, (rect, units) =>
+        {
+            var room = new Vector2(units.X, units.Y - HudRow) - new Vector2(2 * PlanetClearance.Margin);
+            rect.AnchoredPosition = new Vector2(0, -HudRow / 2);
+            PanelFit.Apply(rect, PanelFit.Scale(room, PauseSize));
+        });
         var p = panel.Transform;
         Text(Node("title", p, TopCentre, new Vector2(0, -24), new Vector2(420, 70)), Localised(TextKeys.Paused), MenuSkin.HeadingSize, MenuSkin.Gold);
         menus.pause.weaponIconPause = ShopTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.pause.weaponIconPause), p, TopCentre, new Vector2(-100, -110), Localised(TextKeys.Weapons), MenuPictures.Bomb, menus.MenuWeapons);
@@ -243,7 +251,8 @@ public static partial class MenuLayout
             bool portrait = PlanetClearance.IsPortrait(units);
             rect.AnchorMin = rect.AnchorMax = rect.Pivot = portrait ? BottomCentre : TopRight;
             float width = portrait ? (units.X - 2 * m - 2 * gap) / 3 : PlanetClearance.SideColumn(units);
-            float height = portrait ? MenuTileHeight : 128f;
+            // Down the column the three share what is left under the balance, up to their full height.
+            float height = portrait ? MenuTileHeight : MathF.Min(128f, (units.Y - 228 - m - 2 * gap) / 3);
             rect.SizeDelta = new Vector2(width, height);
             rect.AnchoredPosition = portrait ? new Vector2((index - 1) * (width + gap), m) : new Vector2(-m, -(228 + index * (height + gap)));
             var iconRect = icon.GetComponent<UiRect>()!;
@@ -271,11 +280,14 @@ public static partial class MenuLayout
         return Picture(icon, picture);
     }
 
+    static readonly Vector2 EndGameSize = new(700, 460);
+
     static void BuildEndGame(MenuDrovek menus, Transform parent)
     {
         var screen = Fill(nameof(menus.victory.menuEndGame), parent);
         Rounded(screen, MenuSkin.Dim, 0f, catchesPointer: true);
-        var panel = Panel("panel", screen.Transform, Centre, Vector2.Zero, new Vector2(700, 460));
+        var panel = Panel("panel", screen.Transform, Centre, Vector2.Zero, EndGameSize);
+        Placement.Add(panel, (rect, units) => PanelFit.Centred(rect, units, EndGameSize));
         Picture(Node("star", panel.Transform, TopCentre, new Vector2(0, -24), new Vector2(110)), MenuPictures.Star);
         var words = Text(Node("text", panel.Transform, TopCentre, new Vector2(0, -150), new Vector2(620, 150)), Localised(TextKeys.EndGame), MenuSkin.HeadingSize, MenuSkin.Gold);
         words.WrapText = true;

@@ -22,8 +22,10 @@ static class ControlsPage
         var page = new GameObject(parent.GameObject.Runtime, "controlsPage", parent);
         page.AddComponent<UiRect>().Stretch();
         PanelWidgets.Backdrop(page, MenuSkin.Dim);
-        var card = Panel("card", page.Transform, Centre, Vector2.Zero,
-            new Vector2(Width, HeaderHeight + Sections.Length * SectionHeight + FooterHeight + 4 * Inset)).Transform;
+        var size = new Vector2(Width, HeaderHeight + Sections.Length * SectionHeight + FooterHeight + 4 * Inset);
+        var cardObject = Panel("card", page.Transform, Centre, Vector2.Zero, size);
+        Placement.Add(cardObject, (rect, units) => PanelFit.Centred(rect, units, size));
+        var card = cardObject.Transform;
         var header = Node("header", card, TopCentre, new Vector2(0, -Inset), new Vector2(Width - 2 * Inset, HeaderHeight));
         Rounded(header, MenuSkin.PillFill, HeaderHeight / 2);
         caption(Fill("title", header.Transform), TextKeys.Controls, MenuSkin.HeadingSize).Color = MenuSkin.Gold;

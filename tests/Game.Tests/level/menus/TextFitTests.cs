@@ -11,9 +11,10 @@ using Halvexa.Platform.UI;
 namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>
-/// Every panel of the game in each language at each window size: every text fits its box once
-/// drawn (shrunk or wrapped as its label allows), and no two widgets side by side overlap.
-/// Texts are measured with the system font's own advances, as a window draws them.
+/// Every panel of the game in each language at each window size, and at the largest interface
+/// size on wide screens: every text fits its box once drawn (shrunk or wrapped as its label
+/// allows), every widget stays on screen, and no two widgets side by side overlap. Texts are
+/// measured with the system font's own advances, as a window draws them.
 /// </summary>
 [Collection(presentation.SharedTextTableCollection.Name)]
 public sealed class TextFitTests : IDisposable
@@ -24,7 +25,13 @@ public sealed class TextFitTests : IDisposable
         TextManager.LoadLanguage(null, new Log { ToConsole = false });
     }
 
-    public static readonly Vector2[] Screens = [new(1280, 720), new(1920, 1080), new(800, 600), new(1080, 1920)];
+    /// <summary>Window sizes and the interface size (percent) each is tried at.</summary>
+    public static readonly (Vector2 screen, int scale)[] Screens =
+    [
+        (new(1280, 720), 100), (new(1920, 1080), 100), (new(800, 600), 100), (new(1080, 1920), 100),
+        (new(1280, 720), PlayerSettings.InterfaceScaleMax), (new(1920, 1080), PlayerSettings.InterfaceScaleMax),
+        (new(800, 600), PlayerSettings.InterfaceScaleMax), (new(1080, 1920), PlayerSettings.InterfaceScaleMax),
+    ];
 
     /// <summary>Each panel and how to bring it up from play on the fixture level.</summary>
     static readonly (string name, Action<GameTestHost> show)[] Panels =
@@ -41,21 +48,36 @@ public sealed class TextFitTests : IDisposable
         ("daily reward", h => { h.Find<MenuDrovek>().MainMenu(); h.Find<DayReward>().GanhaPremio(DayReward.LastPrizeDay); }),
         ("settings", h => h.Find<SettingsPanel>().Open()),
         ("reset question", h => { var s = h.Find<SettingsPanel>(); s.Open(); s.AskResetProgress(); }),
+        ("controls", h => { var s = h.Find<SettingsPanel>(); s.Open(); s.ShowControls(); }),
+        ("interstitial ad", h => { var ads = LoadedAds(h); ads.tempo_atual = ads.tempo_minimo + 1; ads.ShowInterstitialAd(); }),
+        ("rewarded ad", h => LoadedAds(h).ShowRewardedAd()),
     ];
+
+    /// <summary>The ads controller once its first ads have loaded.</summary>
+    static GoogleAdMob LoadedAds(GameTestHost host)
+    {
+        var ads = host.Find<GoogleAdMob>();
+        while (ads._interstitialAd is null || ads._rewardedAd is null) host.RunFrames(10);
+        return ads;
+    }
 
     public static IEnumerable<object[]> Cases()
     {
         foreach (string language in PlayerSettings.LanguageCodes)
-            foreach (var screen in Screens)
-                yield return [language, (int)screen.X, (int)screen.Y];
+            foreach (var (screen, scale) in Screens)
+                yield return [language, (int)screen.X, (int)screen.Y, scale];
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_text_fits_its_box_and_no_widgets_side_by_side_overlap(string language, int width, int height)
+    public void Every_text_fits_its_box_on_screen_and_no_widgets_side_by_side_overlap(string language, int width, int height, int scale)
     {
         var screen = new Vector2(width, height);
-        using var host = GameTestHost.Start(settings: s => s.SetString(PlayerSettings.Language, language), setUp: r => SetScreen(r, screen));
+        using var host = GameTestHost.Start(settings: s =>
+        {
+            s.SetString(PlayerSettings.Language, language);
+            s.SetInt(PlayerSettings.InterfaceScale, scale);
+        }, setUp: r => SetScreen(r, screen));
         var problems = new List<string>();
         foreach (var (name, show) in Panels)
         {
@@ -64,7 +86,7 @@ public sealed class TextFitTests : IDisposable
             problems.AddRange(Problems(host.Runtime, screen).Select(p => $"{name}: {p}"));
             Reset(host);
         }
-        Assert.True(problems.Count == 0, $"{language} at {width}x{height}:\n" + string.Join("\n", problems.Distinct()));
+        Assert.True(problems.Count == 0, $"{language} at {width}x{height}, {scale} %:\n" + string.Join("\n", problems.Distinct()));
     }
 
     static void SetScreen(Runtime runtime, Vector2 screen)
@@ -105,17 +127,22 @@ public sealed class TextFitTests : IDisposable
         menus.DisableMenus();
         menus.menuDayReward.SetActive(false);
         foreach (var banner in new[] { menus.hud.textTutor, menus.message, menus.hud.textDouble, menus.hud.textError }) banner.SetActive(false);
-        host.Find<SettingsPanel>().Close();
+        var settings = host.Find<SettingsPanel>();
+        settings.HideControls();
+        settings.Close();
+        host.Runtime.FindObjectOfType<AdPanel>()?.Close();
         host.Runtime.Time.TimeScale = 1f;
     }
 
-    /// <summary>Texts wider or taller than their box once fitted, and overlapping siblings, on every live canvas.</summary>
+    /// <summary>Texts wider or taller than their box once fitted, widgets off the screen, and overlapping siblings, on every live canvas.</summary>
     static IEnumerable<string> Problems(Runtime runtime, Vector2 screen)
     {
         foreach (var rect in runtime.FindObjectsOfType<UiRect>())
         {
             if (!rect.IsLive) continue;
             var box = rect.GetScreenRect(screen);
+            if (IsWidget(rect) && !InScrollList(rect) && (box.X < -0.5f || box.Y < -0.5f || box.Right > screen.X + 0.5f || box.Top > screen.Y + 0.5f))
+                yield return $"{PathOf(rect)} at {box} leaves the screen";
             if (rect.GameObject.GetComponent<Label>() is { IsLive: true } label && label.Text.Length > 0)
             {
                 var drawn = label.DrawnSize(label.FontSize * rect.GetPixelsPerUnit(screen).Y, box.Width, box.Height);
@@ -139,6 +166,14 @@ public sealed class TextFitTests : IDisposable
         bool fillsParent = rect.AnchorMin == Vector2.Zero && rect.AnchorMax == Vector2.One;
         if (fillsParent) return false;
         return rect.GameObject.GetComponentInChildren<Button>() is not null || rect.GameObject.GetComponentInChildren<Label>() is not null;
+    }
+
+    /// <summary>A row of a scrolling list: its list shows the part inside it, and the list itself is checked.</summary>
+    static bool InScrollList(UiRect rect)
+    {
+        for (var t = rect.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<ScrollList>() is not null) return true;
+        return false;
     }
 
     static string PathOf(UiRect rect)
