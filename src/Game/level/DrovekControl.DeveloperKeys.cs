@@ -1,4 +1,5 @@
 using Halvexa.Game.progression;
+using Halvexa.Game.services;
 using Halvexa.Platform.Input;
 
 namespace Halvexa.Game.level;
@@ -30,6 +31,17 @@ public sealed partial class DrovekControl
         }
         // End only: Escape always belongs to the menus.
         if (input.KeyDown(Key.End)) ToggleFreeze();
+        // Reach the screens that need a whole play in a window: a win (the end of the game on the last map) and the skip offer's ad.
+        if (input.KeyDown(Key.F9)) WinAtOnce();
+        if (input.KeyDown(Key.F10)) Runtime.FindObjectOfType<GoogleAdMob>()?.ShowRewardedAd();
+    }
+
+    // Every soldier left standing dies as a bomb would kill it, so the victory runs as after a last kill.
+    void WinAtOnce()
+    {
+        if (gameStage is not (GameStage.play or GameStage.enter)) return;
+        foreach (var enemy in enemies) enemy.Morrer();
+        Runtime.Log.Info("<CTRL> DEV every soldier killed");
     }
 
     // Stands in for the editor's pause button: the first press freezes game time, the next restores it.

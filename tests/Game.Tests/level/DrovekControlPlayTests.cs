@@ -56,6 +56,22 @@ public class DrovekControlPlayTests
     }
 
     [Theory]
+    [InlineData(true, GameStage.play, GameStage.end, 0)]
+    [InlineData(false, GameStage.play, GameStage.play, 3)]
+    [InlineData(true, GameStage.menuMain, GameStage.menuMain, 3)]
+    public void With_developer_mode_F9_kills_every_soldier_in_play_and_the_level_is_won(bool developerMode, GameStage from, GameStage to, int enemiesLive)
+    {
+        using var host = GameTestHost.Start(developerMode: developerMode, setUp: r => r.InputSource = new progression.QueuedInput());
+        host.Control.gameStage = from;
+
+        ((progression.QueuedInput)host.Runtime.InputSource!).Key(Platform.Input.Key.F9);
+        host.RunFrames(1);
+
+        Assert.Equal(to, host.Control.gameStage);
+        Assert.Equal(enemiesLive, host.Control.enemiesLive);
+    }
+
+    [Theory]
     [InlineData(GameStage.play, 1, false, false)]
     [InlineData(GameStage.play, 2, true, false)]
     [InlineData(GameStage.play, 3, true, true)]

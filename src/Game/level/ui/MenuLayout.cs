@@ -180,6 +180,7 @@ public static partial class MenuLayout
     {
         var banner = Node(name, parent, TopLeft, Vector2.Zero, Vector2.Zero);
         TitleSlot(banner, slot);
+        banner.AddComponent<BannerSide>();
         Rounded(banner, MenuSkin.PillFill, SlotHeight / 2);
         FillText("caption", banner.Transform, Localised(key), textSize, color).WrapText = true;
         banner.SetActive(false);
