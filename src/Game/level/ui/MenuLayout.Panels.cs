@@ -10,7 +10,8 @@ namespace Halvexa.Game.level.ui;
 
 public static partial class MenuLayout
 {
-    static readonly Vector2 ResultSize = new(620, 460);
+    // Wide enough for four buttons in a row in every language, and still clear of the coin balance on a 16:9 screen.
+    static readonly Vector2 ResultSize = new(760, 460);
 
     /// <summary>
     /// The victory panel, over the middle of the screen once the level is won and the heads-up
@@ -109,11 +110,16 @@ public static partial class MenuLayout
         rect.SizeDelta = new Vector2(-2 * inset, height);
     }
 
+    const float StackedCaptionInset = 10f;
+
     /// <summary>A raised button for a <see cref="StackLayout"/>, its caption wrapping onto two lines when it must.</summary>
     static GameObject StackedButton(string name, Transform stack, ButtonColors colors, string key, Action onClick)
     {
         var button = RaisedButton(name, stack, Centre, Vector2.Zero, new Vector2(180, 90), colors, Localised(key), onClick, MenuSkin.ControlTextSize + 4);
-        button.Transform.GetChild(0).Find("caption")!.GameObject.GetComponent<Label>()!.WrapText = true;
+        var caption = button.Transform.GetChild(0).Find("caption")!.GameObject;
+        caption.GetComponent<Label>()!.WrapText = true;
+        // Clear of the button's rounded sides, so a long word shrinks before it touches them.
+        caption.GetComponent<UiRect>()!.SizeDelta = new Vector2(-2 * StackedCaptionInset, 0);
         return button.GameObject;
     }
 
@@ -137,7 +143,7 @@ public static partial class MenuLayout
     /// <summary>A bonus line of the result panel: "key + amount" and, at its right end, the coin its counted coins fly up from.</summary>
     static (GameObject group, Label label) BonusLine(Transform panel, string groupName, string labelName, float y)
     {
-        var group = Node(groupName, panel, TopCentre, new Vector2(0, y), new Vector2(520, 50));
+        var group = Node(groupName, panel, TopCentre, new Vector2(0, y), new Vector2(ResultSize.X - 100, 50));
         Rounded(group, MenuSkin.PanelInner, 25f);
         Picture(Node("coin", group.Transform, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(40)), MenuPictures.Coin);
         var text = Fill(labelName, group.Transform);

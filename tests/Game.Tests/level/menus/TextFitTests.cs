@@ -109,6 +109,7 @@ public sealed class TextFitTests : IDisposable
         }
         menus.victory.buttonNext.Transform.Parent!.GameObject.SetActive(true);
         menus.victory.buttonNext.SetActive(true);
+        menus.victory.replayVictory.SetActive(true);
     }
 
     static void ShowDefeat(GameTestHost host)
@@ -118,6 +119,7 @@ public sealed class TextFitTests : IDisposable
         menus.defeat.menuDefeat.SetActive(true);
         menus.defeat.textDefeatReason.Text = TextManager.GetText(TextKeys.DefeatCrash);
         menus.defeat.buttonRetry.SetActive(true);
+        menus.defeat.replayDefeat.SetActive(true);
         menus.defeat.buttonSkip.SetActive(true);
     }
 
