@@ -23,7 +23,7 @@ public class BannerSideTests
         menus.DoubleKill();
 
         var screen = UiSystem.Of(host.Runtime).ScreenSize;
-        var banner = menus.textDouble.GetComponent<UiRect>()!.GetScreenRect(screen);
+        var banner = menus.hud.textDouble.GetComponent<UiRect>()!.GetScreenRect(screen);
         Assert.Equal(onRight, banner.Center.X > screen.X / 2);
         float core = Camera.Main(host.Runtime)!.WorldToScreen(Vector3.Zero, screen).X;
         Assert.True(onRight ? banner.X > core : banner.Right < core, $"the banner {banner} covers the core at x {core}");
