@@ -15,7 +15,8 @@ namespace Halvexa.Bench;
 /// The stress benches' scene: the busiest shipped level (the finale, 21) with two more soldiers,
 /// set up at 1/60 s a frame: after the fly-in, 40 craters carved round the surface (one a frame),
 /// 300 loose debris bodies dropped round the planet and all 12 soldiers killed into ragdolls.
-/// "craters", "debris" or "ragdolls" among the arguments leaves that load out.
+/// "craters", "debris" or "ragdolls" among the arguments leaves that load out; "before" drops the
+/// debris as plain bodies, outside the game's debris limit, as before there was one.
 /// </summary>
 internal sealed class StressScene : IDisposable
 {
@@ -43,7 +44,7 @@ internal sealed class StressScene : IDisposable
 
     public static StressScene Build(string[] args)
     {
-        bool craters = !args.Contains("craters"), debris = !args.Contains("debris"), ragdolls = !args.Contains("ragdolls");
+        bool craters = !args.Contains("craters"), debris = !args.Contains("debris"), ragdolls = !args.Contains("ragdolls"), limited = !args.Contains("before");
         string folder = Path.Combine(Path.GetTempPath(), "halvexa-bench-stress-" + Environment.ProcessId);
         Directory.CreateDirectory(folder);
         string levelFile = Path.Combine(folder, "level.json");
@@ -64,13 +65,13 @@ internal sealed class StressScene : IDisposable
             runtime.Frame(FrameSeconds);
             scene.CraterFrames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        if (debris) DropDebris(runtime, radius);
+        if (debris) DropDebris(runtime, radius, limited);
         var soldiers = runtime.FindObjectsOfType<Enemy>();
         if (ragdolls) foreach (var soldier in soldiers) soldier.Hit(5f);
         // Keep the ship out of the soldiers' fire and the debris, so the whole run is played.
         var ship = runtime.FindObjectOfType<Starship>();
         if (ship is not null) ship.Transform.Position = new Vector3(0f, 60f, 0f);
-        scene.Loads = $"level {Level} with {soldiers.Count} soldiers: {(craters ? Craters : 0)} craters, {(debris ? DebrisBodies : 0)} debris bodies, {soldiers.Count(s => s.RagdollActive)} ragdolls";
+        scene.Loads = $"level {Level} with {soldiers.Count} soldiers: {(craters ? Craters : 0)} craters, {(debris ? DebrisBodies : 0)} debris pieces dropped{(limited ? "" : " outside the debris limit")}, {soldiers.Count(s => s.RagdollActive)} ragdolls";
         return scene;
     }
 
@@ -89,7 +90,7 @@ internal sealed class StressScene : IDisposable
     }
 
     // Small loose bodies in a shell above the surface, pulled by the planet like the terrain's own fragments.
-    static void DropDebris(Runtime runtime, float radius)
+    static void DropDebris(Runtime runtime, float radius, bool limited)
     {
         var random = new Random(7);
         using (runtime.Construct())
@@ -103,6 +104,7 @@ internal sealed class StressScene : IDisposable
                 piece.AddComponent<Rigidbody>();
                 piece.AddComponent<CircleCollider>().Radius = 0.08f + (float)random.NextDouble() * 0.1f;
                 piece.AddComponent<Gravidade2D>().forcar_angulo = false;
+                if (limited) piece.AddComponent<LooseDebris>();
             }
         }
     }

@@ -11,7 +11,7 @@ using Halvexa.Platform.Slicing;
 
 namespace Halvexa.Game.content;
 
-/// <summary>Builds the planet: its gravity values, the core's trigger area, the terrain pieces and the controller that carves them.</summary>
+/// <summary>Builds the planet: its gravity values, the core's trigger area, the terrain pieces and the controller that carves them and limits the loose debris.</summary>
 public static class PlanetBuilder
 {
     /// <summary>Terrain is drawn below everything standing on it.</summary>
@@ -42,6 +42,7 @@ public static class PlanetBuilder
         effects.OutputGroup = AudioMixer.Effects;
         effects.VaryEachPlay = true;
         controller.AddComponent<SliceControl>();
+        controller.AddComponent<DebrisLimit>();
         controller.AddComponent<EffectSounds>();
     }
 

@@ -104,6 +104,7 @@ public static class PropBuilder
         var gravity = piece.AddComponent<Gravidade2D>();
         gravity.forcar_angulo = false;
         gravity.Enabled = crate.Runtime.FindObjectOfType<DrovekControl>() is not { planetBroken: true };
+        piece.AddComponent<LooseDebris>();
     }
 
     /// <summary>Places a picture whose base stands on its own y = 0 so that it fills a box of <paramref name="size"/> centred on its parent.</summary>

@@ -71,13 +71,32 @@ public sealed class HingeJoint : Component
     /// <summary>Lets go at once.</summary>
     protected internal override void OnDisable() => Runtime.Physics.RemoveJoint(this);
 
+    /// <summary>True when a setting changed since the engine's joint was made.</summary>
+    internal bool NeedsRebuild { get; set; } = true;
+
     void MarkChanged()
     {
+        NeedsRebuild = true;
         if (IsLive) Runtime.Physics.AddJointChange();
+    }
+
+    /// <summary>
+    /// True while the engine's joint still pins the bodies it should: none of them left the world or
+    /// came back as a new body. Remaking a joint that holds re-anchors it where the bodies are now
+    /// and wakes them, so only the stale ones are remade.
+    /// </summary>
+    internal bool Holds(PhysicsWorld physics)
+    {
+        if (NeedsRebuild) return false;
+        var own = GetComponent<Rigidbody>()?.Sim?.Body;
+        var other = connectedBody is null ? physics.AnchorBody : connectedBody.Sim?.Body;
+        if (own is null || other is null) return joint is null;
+        return joint is { World: not null } && joint.BodyA == own && joint.BodyB == other;
     }
 
     internal void Rebuild(PhysicsWorld physics)
     {
+        NeedsRebuild = false;
         Release(physics);
         var own = GetComponent<Rigidbody>();
         if (own?.Sim is null) return;

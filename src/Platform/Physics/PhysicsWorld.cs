@@ -141,7 +141,8 @@ public sealed partial class PhysicsWorld : IDisposable
         if (jointsChanged)
         {
             jointsChanged = false;
-            foreach (var j in joints) j.Rebuild(this);
+            foreach (var j in joints)
+                if (!j.Holds(this)) j.Rebuild(this);
         }
     }
 

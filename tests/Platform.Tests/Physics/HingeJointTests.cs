@@ -80,4 +80,29 @@ public sealed class HingeJointTests
         if (!useLimits) Assert.True(MathF.Abs(turned) > 15f, "a free hinge turns past the limits");
         Assert.InRange(Vector2.Distance(WorldPoint(rb, hinge.Anchor), new Vector2(-1, 0)), 0f, 0.05f);
     }
+
+    /// <summary>Bodies coming and going elsewhere leave a resting hinge asleep; its own body leaving and coming back pins it again.</summary>
+    [Fact]
+    public void HingeIsRemadeOnlyWhenItsOwnBodiesChange()
+    {
+        var (scene, left, right, hinge) = Pair();
+        using var _ = scene;
+        Assert.True(scene.RunUntil(() => left.IsSleeping && right.IsSleeping, 600), "the pair comes to rest");
+
+        var stranger = scene.Object("stranger", new Vector2(10, 0));
+        scene.Body(stranger);
+        PhysicsScene.Circle(stranger, 0.5f);
+        scene.RunSteps(1);
+        scene.Runtime.Destroy(stranger);
+        scene.RunSteps(1);
+        Assert.True(left.IsSleeping && right.IsSleeping, "an unrelated body does not wake the hinged pair");
+
+        right.Enabled = false;
+        scene.RunSteps(1);
+        right.Enabled = true;
+        scene.RunSteps(1);
+        right.AddForce(new Vector2(20, 40), ForceMode.Impulse);
+        scene.RunSteps(60);
+        Assert.InRange(Vector2.Distance(WorldPoint(left, hinge.Anchor), WorldPoint(right, hinge.ConnectedAnchor)), 0f, 0.05f);
+    }
 }
