@@ -55,10 +55,14 @@ public sealed class Transform
         set => Rotation = Rotations.FromEuler(value);
     }
 
-    /// <summary>World rotation about z in degrees, in [0, 360).</summary>
+    /// <summary>World rotation about z in degrees, in [0, 360); read straight from the turn when there is no tilt about x or y.</summary>
     public float Angle
     {
-        get => EulerAngles.Z;
+        get
+        {
+            var turn = Rotation;
+            return turn.X == 0f && turn.Y == 0f ? Rotations.Wrap(2f * MathF.Atan2(turn.Z, turn.W) * Rotations.Rad2Deg) : Rotations.ToEuler(turn).Z;
+        }
         set => Rotation = Rotations.FromEuler(new Vector3(0, 0, value));
     }
 

@@ -116,9 +116,7 @@ public sealed partial class PhysicsWorld : IDisposable
             if (!body.Enabled) continue;
             if (body.BodyType != AetherBodyType.Static)
             {
-                var p = body.Position;
-                if (p.X != sim.WrittenPosition.X || p.Y != sim.WrittenPosition.Y || Rotations.Wrap(body.Rotation * Rotations.Rad2Deg) != sim.WrittenAngle)
-                    sim.WriteTransform();
+                if (sim.EngineMoved()) sim.WriteTransform();
                 sim.Rigidbody?.EndMove();
             }
             sim.ApparentVelocity = (sim.WrittenPosition - sim.PositionBeforeStep) / dt;
@@ -263,7 +261,7 @@ public sealed partial class PhysicsWorld : IDisposable
     SimBody CreateBody(CoreTransform follows, Rigidbody? rb, AetherBodyType type)
     {
         var p = follows.Position;
-        var body = world.CreateBody(new AVec(p.X, p.Y), follows.EulerAngles.Z * Rotations.Deg2Rad, type);
+        var body = world.CreateBody(new AVec(p.X, p.Y), follows.Angle * Rotations.Deg2Rad, type);
         var sim = new SimBody(body, follows, rb, nextBodyId++);
         sim.RecordPose();
         bodies.Add(sim);

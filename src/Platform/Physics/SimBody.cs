@@ -37,18 +37,31 @@ internal sealed class SimBody
 
     public Vector2 PositionBeforeStep { get; set; }
 
+    // The engine's pose when it was last written to the transform or taken from it.
+    nkast.Aether.Physics2D.Common.Vector2 syncedPosition;
+    float syncedRotation;
+
     /// <summary>Remembers the transform's own reading of its pose, so the next comparison is exact.</summary>
     public void RecordPose()
     {
         var p = Follows.Position;
         WrittenPosition = new Vector2(p.X, p.Y);
-        WrittenAngle = Follows.EulerAngles.Z;
+        WrittenAngle = Follows.Angle;
+        syncedPosition = Body.Position;
+        syncedRotation = Body.Rotation;
     }
 
     public bool TransformMoved()
     {
         var p = Follows.Position;
-        return p.X != WrittenPosition.X || p.Y != WrittenPosition.Y || Follows.EulerAngles.Z != WrittenAngle;
+        return p.X != WrittenPosition.X || p.Y != WrittenPosition.Y || Follows.Angle != WrittenAngle;
+    }
+
+    /// <summary>True when the engine moved or turned the body since its pose was last synced with the transform.</summary>
+    public bool EngineMoved()
+    {
+        var p = Body.Position;
+        return p.X != syncedPosition.X || p.Y != syncedPosition.Y || Body.Rotation != syncedRotation;
     }
 
     /// <summary>Puts the engine body where the transform is, keeping its velocity.</summary>
@@ -56,18 +69,28 @@ internal sealed class SimBody
     {
         var p = Follows.Position;
         var target = new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y);
-        Body.SetTransform(ref target, Follows.EulerAngles.Z * Core.Rotations.Deg2Rad);
+        Body.SetTransform(ref target, Follows.Angle * Core.Rotations.Deg2Rad);
         RecordPose();
     }
 
-    /// <summary>Writes the engine pose to the transform, keeping z and any tilt about x and y.</summary>
+    /// <summary>
+    /// Writes the engine pose to the transform, keeping z and any tilt about x and y. A transform
+    /// turned only about z, as every body in play is, takes the angle straight, without the Euler
+    /// angles' round trip.
+    /// </summary>
     public void WriteTransform()
     {
         var p = Follows.Position;
         var bodyPosition = Body.Position;
         Follows.Position = new Vector3(bodyPosition.X, bodyPosition.Y, p.Z);
-        var euler = Follows.EulerAngles;
-        Follows.EulerAngles = new Vector3(euler.X, euler.Y, Body.Rotation * Core.Rotations.Rad2Deg);
+        float degrees = Body.Rotation * Core.Rotations.Rad2Deg;
+        var turn = Follows.Rotation;
+        if (turn.X == 0f && turn.Y == 0f) Follows.Rotation = Core.Rotations.FromAngle(degrees);
+        else
+        {
+            var euler = Core.Rotations.ToEuler(turn);
+            Follows.Rotation = Core.Rotations.FromEuler(new Vector3(euler.X, euler.Y, degrees));
+        }
         RecordPose();
     }
 }
