@@ -4,8 +4,9 @@ using Halvexa.Platform.Geometry;
 namespace Halvexa.Platform.Rendering;
 
 /// <summary>
-/// A filled outline with holes (terrain, panels): cut into triangles once per change, with an
-/// optional band of <see cref="EdgeColor"/> along every edge of the outer boundary and the holes.
+/// A filled outline with holes (terrain, panels): cut into triangles once per change, when it is
+/// next drawn or measured (a run that never draws never cuts), with an optional band of
+/// <see cref="EdgeColor"/> along every edge of the outer boundary and the holes.
 /// </summary>
 public sealed class MeshRenderer : Renderer
 {
@@ -15,6 +16,7 @@ public sealed class MeshRenderer : Renderer
     readonly MeshPaint paint = new();
     IMeshPainter? painter;
     float edgeWidth;
+    bool fillStale, edgeStale, paintStale, outerGiven;
 
     public Color FillColor { get; set; } = Color.White;
 
@@ -34,7 +36,7 @@ public sealed class MeshRenderer : Renderer
         set
         {
             painter = value;
-            Repaint();
+            paintStale = true;
         }
     }
 
@@ -47,18 +49,19 @@ public sealed class MeshRenderer : Renderer
             if (value < 0f || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "EdgeWidth must be 0 or more");
             if (value == edgeWidth) return;
             edgeWidth = value;
-            RebuildEdge();
+            edgeStale = true;
         }
     }
 
     /// <summary>Triangles of the fill after the last <see cref="SetOutline"/>.</summary>
-    public int TriangleCount => fill.Count / 3;
+    public int TriangleCount => Fill().Count / 3;
 
     /// <summary>The area the fill covers, in local units squared.</summary>
     public float Area
     {
         get
         {
+            var fill = Fill();
             float sum = 0f;
             for (int i = 0; i + 2 < fill.Count; i += 3)
             {
@@ -69,23 +72,21 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
-    public override bool Visible => base.Visible && fill.Count > 0;
+    public override bool Visible => base.Visible && Fill().Count > 0;
 
     /// <summary>Replaces the shape: the first path is the outer boundary, the rest are holes, in local units.</summary>
     /// <exception cref="ArgumentException">A point is not a finite number; the shape is left as it was.</exception>
     public void SetOutline(IReadOnlyList<IReadOnlyList<Vector2>> paths)
     {
         Triangulation.CheckFinite(paths);
-        fill.Clear();
         rings.Clear();
-        Triangulation.TriangulateOutline(paths, fill);
+        outerGiven = paths.Count > 0 && paths[0] is { Count: >= 3 };
         foreach (var path in paths)
             if (path is { Count: >= 3 }) rings.Add(path.ToArray());
-        RebuildEdge();
-        Repaint();
+        fillStale = edgeStale = paintStale = true;
     }
 
-    internal ReadOnlySpan<Vector2> FillTriangles => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(fill);
+    internal ReadOnlySpan<Vector2> FillTriangles => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Fill());
 
     internal override void Draw(DrawContext context)
     {
@@ -94,12 +95,13 @@ public sealed class MeshRenderer : Renderer
         var triangles = FillTriangles;
         for (int i = 0; i + 2 < triangles.Length; i += 3)
             context.AddTriangle(triangles[i], triangles[i + 1], triangles[i + 2], fillColor, fillColor, fillColor);
-        paint.Draw(context, Tint);
+        Paint().Draw(context, Tint);
         if (!EdgeUnderFills) DrawEdge(context);
     }
 
     internal void DrawEdge(DrawContext context)
     {
+        var edge = Edge();
         if (edge.Count == 0) return;
         context.SetModel(LocalToWorld());
         uint edgeColor = (EdgeColor * Tint).ToPackedRgba();
@@ -108,16 +110,31 @@ public sealed class MeshRenderer : Renderer
             context.AddTriangle(band[i], band[i + 1], band[i + 2], edgeColor, edgeColor, edgeColor);
     }
 
-    void Repaint()
+    List<Vector2> Fill()
     {
-        paint.Clear();
-        if (painter is not null && rings.Count > 0) painter.Paint(rings, paint);
+        if (!fillStale) return fill;
+        fillStale = false;
+        fill.Clear();
+        if (outerGiven) Triangulation.TriangulateOutline(rings, fill);
+        return fill;
     }
 
-    void RebuildEdge()
+    MeshPaint Paint()
     {
+        if (!paintStale) return paint;
+        paintStale = false;
+        paint.Clear();
+        if (painter is not null && rings.Count > 0) painter.Paint(rings, paint);
+        return paint;
+    }
+
+    List<Vector2> Edge()
+    {
+        if (!edgeStale) return edge;
+        edgeStale = false;
         edge.Clear();
-        if (edgeWidth <= 0f) return;
+        if (edgeWidth <= 0f) return edge;
         foreach (var ring in rings) StrokeBuilder.Stroke(ring, edgeWidth * 0.5f, -edgeWidth * 0.5f, closed: true, edge);
+        return edge;
     }
 }
