@@ -56,7 +56,7 @@ public static class UiParts
     /// <summary>A label whose text is the localised text of <paramref name="key"/>, set each time it is shown.</summary>
     public static Label LocalisedText(UiRect rect, string key, float size, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
-        var label = Text(rect, TextManager.GetText(key), size, alignment);
+        var label = Text(rect, TextTable.Of(rect.Runtime).GetText(key), size, alignment);
         rect.GameObject.AddComponent<TextSetLanguage>().textId = key;
         return label;
     }

@@ -74,18 +74,18 @@ public sealed class DailyPlanetButton : Behaviour
         switch (state)
         {
             case State.Ready:
-                caption.Text = TextManager.GetText(TextKeys.DailyPlanet) + " · " + ready!.Name;
-                detail.Text = TextManager.GetText(TextKeys.DailyStreak) + number;
+                caption.Text = TextTable.Of(Runtime).GetText(TextKeys.DailyPlanet) + " · " + ready!.Name;
+                detail.Text = TextTable.Of(Runtime).GetText(TextKeys.DailyStreak) + number;
                 stars.FillAmount = VictoryScore.StarFill(starCode);
                 break;
             case State.Solving:
-                caption.Text = TextManager.GetText(TextKeys.DailyPreparing);
+                caption.Text = TextTable.Of(Runtime).GetText(TextKeys.DailyPreparing);
                 detail.Text = number + " %";
                 progressBar.FillAmount = number / 100f;
                 break;
             default:
-                caption.Text = TextManager.GetText(TextKeys.DailyPlanet);
-                detail.Text = TextManager.GetText(TextKeys.DailyUnavailable);
+                caption.Text = TextTable.Of(Runtime).GetText(TextKeys.DailyPlanet);
+                detail.Text = TextTable.Of(Runtime).GetText(TextKeys.DailyUnavailable);
                 break;
         }
     }

@@ -18,7 +18,7 @@ public static class DailySceneBuilder
         LevelSceneBuilder.Build(runtime, level, levelNumber, context.Catalogue, analytics);
         DailyButtonBuilder.AddToMapMenu(runtime, context);
         var menus = runtime.FindObjectOfType<level.MenuDrovek>()!;
-        menus.levelTitle = TextManager.GetText(TextKeys.DailyPlanet) + " · " + session.Entry!.Name;
+        menus.levelTitle = TextTable.Of(runtime).GetText(TextKeys.DailyPlanet) + " · " + session.Entry!.Name;
         var keeper = new GameObject(runtime, "DailyVictoryKeeper").AddComponent<DailyVictoryKeeper>();
         keeper.day = session.Date;
     }

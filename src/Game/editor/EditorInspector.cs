@@ -85,7 +85,7 @@ public sealed class EditorInspector : Behaviour
         _ => EditorText.Tower,
     };
 
-    static string Localised(string key) => TextManager.GetText(key);
+    string Localised(string key) => TextTable.Of(Runtime).GetText(key);
 
     static string Number(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
@@ -95,7 +95,7 @@ public sealed class EditorInspector : Behaviour
         Rounded(row, MenuSkin.PanelInner, 14f);
         var caption = Node("caption", row.Transform, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(130, RowHeight - 6));
         caption.GetComponent<UiRect>()!.Pivot = new Vector2(0, 0.5f);
-        Text(caption, TextManager.GetText(key), 22f, alignment: TextAlignment.MiddleLeft);
+        Text(caption, TextTable.Of(Runtime).GetText(key), 22f, alignment: TextAlignment.MiddleLeft);
         return row;
     }
 
@@ -118,11 +118,11 @@ public sealed class EditorInspector : Behaviour
         RaisedButton("toggle", row.Transform, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(150, 40), MenuSkin.Calm, value, () => editor.Edit(key, next), 20f);
     }
 
-    static string OnOff(bool on) => TextManager.GetText(on ? TextKeys.On : TextKeys.Off);
+    string OnOff(bool on) => TextTable.Of(Runtime).GetText(on ? TextKeys.On : TextKeys.Off);
 
     void Delete(int index)
     {
         var row = Node("row" + index, rows, TopCentre, new Vector2(0, -index * RowHeight), new Vector2(Width - 24, RowHeight - 6));
-        RaisedButton(nameof(LevelEditor.DeleteSelection), row.Transform, Centre, Vector2.Zero, new Vector2(Width - 24, RowHeight - 6), MenuSkin.Alarm, TextManager.GetText(EditorText.Delete), editor.DeleteSelection, 26f);
+        RaisedButton(nameof(LevelEditor.DeleteSelection), row.Transform, Centre, Vector2.Zero, new Vector2(Width - 24, RowHeight - 6), MenuSkin.Alarm, TextTable.Of(Runtime).GetText(EditorText.Delete), editor.DeleteSelection, 26f);
     }
 }

@@ -38,7 +38,7 @@ public static class EditorLayout
         for (int i = 0; i < Tools.Length; i++)
         {
             var (tool, key) = Tools[i];
-            string caption = (i + 1) % 10 + "  " + TextManager.GetText(key);
+            string caption = (i + 1) % 10 + "  " + TextTable.Of(runtime).GetText(key);
             var button = RaisedButton("Tool" + tool, top, TopLeft, new Vector2(14, -88 - i * 58), new Vector2(170, 52), MenuSkin.Calm, caption, () => editor.SetTool(tool), 24f);
             toolButtons.Add((tool, button.TargetImage!));
         }
@@ -59,7 +59,7 @@ public static class EditorLayout
         for (int i = 0; i < actions.Length; i++)
         {
             var (name, key, colours, act) = actions[i];
-            RaisedButton(name, top, TopLeft, new Vector2(14 + i * 139, -14), new Vector2(131, 60), colours, TextManager.GetText(key), act, 26f);
+            RaisedButton(name, top, TopLeft, new Vector2(14 + i * 139, -14), new Vector2(131, 60), colours, TextTable.Of(runtime).GetText(key), act, 26f);
         }
 
         var panel = Panel("inspector", top, TopRight, new Vector2(-14, -88), new Vector2(EditorInspector.Width, 470));

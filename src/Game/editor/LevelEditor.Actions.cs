@@ -58,17 +58,17 @@ public sealed partial class LevelEditor
         try { result = session.Save(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Show(TextManager.GetText(EditorText.Refused) + e.Message);
+            Show(TextTable.Of(Runtime).GetText(EditorText.Refused) + e.Message);
             return;
         }
         if (result.Refusal is { } refusal)
         {
             problem = EditorItem.AtJsonPath(refusal.JsonPath);
             View.Selection = problem;
-            Show(TextManager.GetText(EditorText.Refused) + refusal.JsonPath + ": " + refusal.Reason);
+            Show(TextTable.Of(Runtime).GetText(EditorText.Refused) + refusal.JsonPath + ": " + refusal.Reason);
             return;
         }
-        Show(TextManager.GetText(EditorText.Saved) + Path.GetFileName(result.Path));
+        Show(TextTable.Of(Runtime).GetText(EditorText.Saved) + Path.GetFileName(result.Path));
     }
 
     /// <summary>Plays the level as it is now, in the level scene the game builds for any level; Escape comes back here.</summary>
@@ -90,7 +90,7 @@ public sealed partial class LevelEditor
         }
         if (session.SelfCommand is null)
         {
-            Show(TextManager.GetText(EditorText.CheckFailed) + "no solver in this run");
+            Show(TextTable.Of(Runtime).GetText(EditorText.CheckFailed) + "no solver in this run");
             return;
         }
         session.Check?.Dispose();
@@ -117,31 +117,31 @@ public sealed partial class LevelEditor
         if (check.State == CheckState.Running)
         {
             checkProgress.FillAmount = check.Progress;
-            checkLine.Text = TextManager.GetText(EditorText.Checking) + (check.Progress * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+            checkLine.Text = TextTable.Of(Runtime).GetText(EditorText.Checking) + (check.Progress * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
             checkLine.Color = Platform.Rendering.Color.White;
             return;
         }
         if (check.State == shownCheck) return;
         shownCheck = check.State;
-        checkLine.Text = CheckReport(check);
+        checkLine.Text = CheckReport(check, TextTable.Of(Runtime));
         checkLine.Color = check.State == CheckState.Won ? MenuSkin.Gold : MenuSkin.Danger;
     }
 
     /// <summary>The line the check ends with: a win with its bombs and the bombs each star allows, or why there is none.</summary>
-    public static string CheckReport(LevelCheck check)
+    public static string CheckReport(LevelCheck check, TextTable texts)
     {
         var outcome = check.Outcome;
         switch (check.State)
         {
             case CheckState.Won when outcome is not null:
                 string stars = string.Join(", ", new[] { 3, 2, 1 }.Select(n => outcome.MostBombsFor(n)?.ToString(CultureInfo.InvariantCulture) ?? "-"));
-                return TextManager.GetText(EditorText.Winnable) + outcome.BombsUsed + "/" + outcome.BombsGiven + "  " + TextManager.GetText(EditorText.StarBombs) + stars;
+                return texts.GetText(EditorText.Winnable) + outcome.BombsUsed + "/" + outcome.BombsGiven + "  " + texts.GetText(EditorText.StarBombs) + stars;
             case CheckState.Unwinnable when outcome is not null:
-                return TextManager.GetText(EditorText.Unwinnable) + outcome.BombsGiven;
+                return texts.GetText(EditorText.Unwinnable) + outcome.BombsGiven;
             case CheckState.Cancelled:
-                return TextManager.GetText(EditorText.CheckCancelled);
+                return texts.GetText(EditorText.CheckCancelled);
             default:
-                return TextManager.GetText(EditorText.CheckFailed) + check.Failure;
+                return texts.GetText(EditorText.CheckFailed) + check.Failure;
         }
     }
 }

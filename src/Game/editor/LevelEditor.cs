@@ -59,7 +59,7 @@ public sealed partial class LevelEditor : Behaviour
     /// <summary>Once, before the editor's first frame: shows a message that waited for it (a refused file) or the help line.</summary>
     protected override void Start()
     {
-        Show(session.PendingMessage ?? TextManager.GetText(EditorText.Help));
+        Show(session.PendingMessage ?? TextTable.Of(Runtime).GetText(EditorText.Help));
         session.PendingMessage = null;
         Refresh();
     }
@@ -241,7 +241,7 @@ public sealed partial class LevelEditor : Behaviour
     void Carve(Vector2 at, int gesture)
     {
         if (TerrainEdits.CarvedPieces(Level, at, View.BrushRadius) is not { } pieces) return;
-        if (!Edit("carve", l => TerrainEdits.WithPieces(l, pieces), gesture)) Show(TextManager.GetText(EditorText.TerrainRefused));
+        if (!Edit("carve", l => TerrainEdits.WithPieces(l, pieces), gesture)) Show(TextTable.Of(Runtime).GetText(EditorText.TerrainRefused));
     }
 
     void AddPolygonPoint(Vector2 point)
@@ -261,7 +261,7 @@ public sealed partial class LevelEditor : Behaviour
         var outline = polygon.ToArray();
         polygon.Clear();
         if (Edit("add polygon", l => TerrainEdits.AddPolygon(l, outline))) View.Selection = EditorItem.Piece(Level.Planet.Pieces.Count - 1);
-        else Show(TextManager.GetText(EditorText.TerrainRefused));
+        else Show(TextTable.Of(Runtime).GetText(EditorText.TerrainRefused));
     }
 
     void PlaceProp(PropKind kind, Vector2 at) =>
@@ -270,7 +270,7 @@ public sealed partial class LevelEditor : Behaviour
     void Place(string label, Func<LevelData, LevelData> edit, Func<LevelData, EditorItem> placed)
     {
         if (Edit(label, edit)) View.Selection = placed(Level);
-        else Show(TextManager.GetText(EditorText.NoGround));
+        else Show(TextTable.Of(Runtime).GetText(EditorText.NoGround));
     }
 
     /// <summary>Applies an edit to the level; the loader's last objection is cleared by any change.</summary>

@@ -62,7 +62,7 @@ public sealed class MenuMyLevels : Behaviour
                 item.button.AddClickHandler(() => Play(file));
             }
             MenuWidgets.RaisedButton(nameof(Edit), item.Transform, MenuWidgets.TopRight, new Vector2(-6, -6), new Vector2(76, 40), MenuSkin.Action,
-                TextManager.GetText(EditorText.Edit), () => Edit(file), 20f);
+                TextTable.Of(Runtime).GetText(EditorText.Edit), () => Edit(file), 20f);
         }
         int rows = (files.Count + columns - 1) / columns;
         content.SizeDelta = new Vector2(content.SizeDelta.X, rows * cellHeight);

@@ -23,14 +23,14 @@ public static class MyLevelsPage
         list.menuMaps = maps;
         var card = page.Transform.Find("card") ?? page.Transform;
         list.empty = MenuWidgets.Text(MenuWidgets.Node("empty", card, MenuWidgets.Centre, new Vector2(0, -30), new Vector2(640, 60)),
-            TextManager.GetText(EditorText.NoLevels), MenuSkin.BodySize);
+            TextTable.Of(runtime).GetText(EditorText.NoLevels), MenuSkin.BodySize);
         back.AddClickHandler(list.BotaoVoltar);
         page.SetActive(false);
 
         var opener = maps.Transform.Find("card") ?? maps.Transform;
         // Beside the back button, across from the daily planet's button.
         MenuWidgets.RaisedButton("MenuMyLevels", opener, MenuWidgets.TopLeft, new Vector2(116, -30), new Vector2(150, 62), MenuSkin.Action,
-            TextManager.GetText(EditorText.MyLevels), () =>
+            TextTable.Of(runtime).GetText(EditorText.MyLevels), () =>
             {
                 menus.SoundClick();
                 maps.SetActive(false);

@@ -183,7 +183,7 @@ public sealed partial class MenuDrovek
     {
         if (Runtime.Time.TimeScale == 0f) return;
         Prepare();
-        if (messageLabel is not null) messageLabel.Text = TextManager.GetText(text);
+        if (messageLabel is not null) messageLabel.Text = TextTable.Of(Runtime).GetText(text);
         message.SetActive(true);
     }
 

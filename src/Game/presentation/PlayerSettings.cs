@@ -57,8 +57,11 @@ public static class PlayerSettings
     ];
 
     /// <summary>The code of the language on screen, whether chosen here or picked from the device; empty before any is loaded.</summary>
-    public static string CurrentLanguage() =>
-        LanguageCodes.FirstOrDefault(code => LanguageChoice.FileForCode(code) == TextManager.LoadedFile) ?? "";
+    public static string CurrentLanguage(Runtime runtime)
+    {
+        string? loaded = TextTable.Of(runtime).LoadedFile;
+        return LanguageCodes.FirstOrDefault(code => LanguageChoice.FileForCode(code) == loaded) ?? "";
+    }
 
     public static bool IsOn(Runtime runtime, string key) => runtime.Settings.GetInt(key, 0) != 0;
 
@@ -98,8 +101,9 @@ public static class PlayerSettings
     public static void ApplyLanguage(Runtime runtime, string code)
     {
         // The localiser's managers leave a chosen language alone at later scene loads.
-        TextManager.setouIdioma = true;
-        TextManager.SetarIdioma(code, runtime.Log);
+        var texts = TextTable.Of(runtime);
+        texts.setouIdioma = true;
+        texts.SetarIdioma(code);
         foreach (var label in runtime.FindObjectsOfType<TextSetLanguage>()) label.StartRoutine(label.SetaTexto());
     }
 }

@@ -188,7 +188,7 @@ public sealed class SettingsPanel : Behaviour
             () => SetEffectsVolume(Volume(PlayerSettings.EffectsVolume) - VolumeStep), () => SetEffectsVolume(Volume(PlayerSettings.EffectsVolume) + VolumeStep)),
         new ToggleRow("fullscreen", TextKeys.FullScreen, () => Runtime.Device.Display.Fullscreen, SetFullscreen),
         new ToggleRow("zoom", TextKeys.Zoom, () => GameManager.Of(Runtime).useZoom, SetZoom),
-        new ChoiceRow("language", TextKeys.Language, Languages, PlayerSettings.CurrentLanguage, SetLanguage),
+        new ChoiceRow("language", TextKeys.Language, Languages, () => PlayerSettings.CurrentLanguage(Runtime), SetLanguage),
         new StepperRow("interfaceScale", TextKeys.InterfaceSize, () => Percent(PlayerSettings.ReadInterfaceScale(Runtime)),
             () => SetInterfaceScale(PlayerSettings.ReadInterfaceScale(Runtime) - PlayerSettings.InterfaceScaleStep),
             () => SetInterfaceScale(PlayerSettings.ReadInterfaceScale(Runtime) + PlayerSettings.InterfaceScaleStep)),
@@ -273,8 +273,8 @@ public sealed class SettingsPanel : Behaviour
 
     Label Caption(GameObject on, string key, float fontSize, Color? color = null)
     {
-        var label = Text(on, TextManager.GetText(key), fontSize, color);
-        refreshers.Add(() => label.Text = TextManager.GetText(key));
+        var label = Text(on, TextTable.Of(Runtime).GetText(key), fontSize, color);
+        refreshers.Add(() => label.Text = TextTable.Of(Runtime).GetText(key));
         return label;
     }
 

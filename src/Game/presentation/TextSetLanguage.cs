@@ -21,6 +21,6 @@ public sealed class TextSetLanguage : Behaviour
     {
         yield return WaitForEndOfFrame.Instance;
         var label = GetComponent<Label>();
-        if (label is not null) label.Text = TextManager.GetText(textId ?? "");
+        if (label is not null) label.Text = TextTable.Of(Runtime).GetText(textId ?? "");
     }
 }

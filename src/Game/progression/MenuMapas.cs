@@ -74,7 +74,7 @@ public sealed class MenuMapas : Behaviour
             item.GameObject.Name = "map." + (i + 1);
             item.index = i;
             PlaceInGrid(item.GetComponent<UiRect>()!, i);
-            item.tituloItem.Text = TextManager.GetText(TextKeys.Mapa) + (i + 1);
+            item.tituloItem.Text = TextTable.Of(Runtime).GetText(TextKeys.Mapa) + (i + 1);
             item.imagemItem.Sprite = pictures?.Picture(map.imagem);
             item.imagemEstrelas.FillAmount = map.nota;
 

@@ -56,8 +56,8 @@ public sealed class AdPanel : Behaviour
         PanelWidgets.Image(card.GameObject, "AdShip", new Vector2(-170, -10), new Vector2(260, 260), PanelWidgets.Picture("ship.0"));
         PanelWidgets.Image(card.GameObject, "AdBomb", new Vector2(170, -30), new Vector2(150, 150), PanelWidgets.Picture("bomb.0"));
         PanelWidgets.Label(card.GameObject, "AdTitle", new Vector2(0, 180), new Vector2(660, 70), "HALVEXA", 56).Color = Palette.Gold;
-        PanelWidgets.Label(card.GameObject, "AdTagline", new Vector2(0, -190), new Vector2(660, 50), TextManager.GetText(TextKeys.AdTagline), 28).WrapText = true;
-        var mark = PanelWidgets.Label(root, "AdMark", new Vector2(0, m + MarkSize.Y / 2), MarkSize, TextManager.GetText(TextKeys.AdMark), 20, new Vector2(0.5f, 0f));
+        PanelWidgets.Label(card.GameObject, "AdTagline", new Vector2(0, -190), new Vector2(660, 50), TextTable.Of(Runtime).GetText(TextKeys.AdTagline), 28).WrapText = true;
+        var mark = PanelWidgets.Label(root, "AdMark", new Vector2(0, m + MarkSize.Y / 2), MarkSize, TextTable.Of(Runtime).GetText(TextKeys.AdMark), 20, new Vector2(0.5f, 0f));
         mark.Color = new Color(1, 1, 1, 0.6f);
         if (rewarded)
             countdown = PanelWidgets.Label(root, "AdCountdown", new Vector2(m + CountdownSize.X / 2, -(m + CloseSize.Y / 2)), CountdownSize, CountdownText(), 26, new Vector2(0f, 1f));
@@ -75,7 +75,7 @@ public sealed class AdPanel : Behaviour
             return;
         }
         rewardDue = false;
-        if (countdown is not null) countdown.Text = TextManager.GetText(TextKeys.AdRewardEarned);
+        if (countdown is not null) countdown.Text = TextTable.Of(Runtime).GetText(TextKeys.AdRewardEarned);
         ad.CountdownEnded();
     }
 
@@ -103,5 +103,5 @@ public sealed class AdPanel : Behaviour
         Runtime.Destroy(GameObject);
     }
 
-    string CountdownText() => TextManager.GetText(TextKeys.AdRewardIn) + MathF.Ceiling(secondsLeft).ToString(CultureInfo.InvariantCulture);
+    string CountdownText() => TextTable.Of(Runtime).GetText(TextKeys.AdRewardIn) + MathF.Ceiling(secondsLeft).ToString(CultureInfo.InvariantCulture);
 }

@@ -20,8 +20,8 @@ public sealed class NotificationsCentral : Behaviour
     {
         if (Runtime.Settings.GetInt(SettingsKeys.Notifica1, SettingsKeys.Notifica1Default) != 0) return;
         Runtime.Settings.SetInt(SettingsKeys.Notifica1, 1);
-        string first = TextManager.GetText(TextKeys.Notifica1);
-        string second = TextManager.GetText(TextKeys.Notifica2);
+        string first = TextTable.Of(Runtime).GetText(TextKeys.Notifica1);
+        string second = TextTable.Of(Runtime).GetText(TextKeys.Notifica2);
         var service = LocalNotifications.Of(Runtime);
         if (service is not null)
         {

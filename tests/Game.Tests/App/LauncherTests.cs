@@ -133,10 +133,10 @@ public class LauncherTests
     }
 
     [Theory]
-    [InlineData("BR", "JOGAR")]
-    [InlineData("ES", "JUGAR")]
-    [InlineData("US", "PLAY")]
-    public void The_language_of_the_command_line_labels_the_menus(string lang, string playCaption)
+    [InlineData("BR", "text_BR")]
+    [InlineData("ES", "text_ES")]
+    [InlineData("US", "text_US")]
+    public void The_language_of_the_command_line_labels_the_menus(string lang, string languageFile)
     {
         using var tmp = new TempFolder();
         string state = tmp.File("state.json");
@@ -146,7 +146,12 @@ public class LauncherTests
 
         Assert.Equal("", error);
         Assert.Equal(0, code);
-        Assert.Equal(playCaption, Halvexa.Game.presentation.TextManager.GetText("PLAY"));
+        using var snapshot = JsonDocument.Parse(File.ReadAllText(state));
+        string hint = snapshot.RootElement.GetProperty("ui").GetProperty("labels").GetProperty("menuGame/textTutor/hint").GetString()!;
+        using var reference = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Core.Log { ToConsole = false });
+        var texts = Halvexa.Game.presentation.TextTable.Of(reference);
+        Assert.True(texts.LoadLanguage(languageFile));
+        Assert.Equal(texts.GetText(Halvexa.Game.presentation.TextKeys.Tutorial), hint);
     }
 
     [Theory]

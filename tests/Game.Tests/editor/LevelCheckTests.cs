@@ -46,6 +46,9 @@ public class LevelCheckTests
 
         Assert.Equal(CheckState.Unwinnable, check.State);
         Assert.Equal((false, 1), (check.Outcome!.Won, check.Outcome.BombsGiven));
-        Assert.Equal(Halvexa.Game.presentation.TextManager.GetText(EditorText.Unwinnable) + "1", LevelEditor.CheckReport(check));
+        using var run = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Core.Log { ToConsole = false });
+        var texts = Halvexa.Game.presentation.TextTable.Of(run);
+        texts.LoadLanguage(Halvexa.Game.presentation.LanguageChoice.English);
+        Assert.Equal(texts.GetText(EditorText.Unwinnable) + "1", LevelEditor.CheckReport(check, texts));
     }
 }

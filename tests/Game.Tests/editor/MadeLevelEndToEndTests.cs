@@ -31,7 +31,7 @@ public class MadeLevelEndToEndTests
         Assert.Equal(CheckState.Won, check.State);
         Assert.InRange(check.Outcome!.BombsUsed, 1, made.BombsAvailable);
         Assert.Equal((1, 2, 3), (check.Outcome.MostBombsFor(3), check.Outcome.MostBombsFor(2), check.Outcome.MostBombsFor(1)));
-        Assert.Contains(check.Outcome.BombsUsed + "/" + made.BombsAvailable, LevelEditor.CheckReport(check));
+        Assert.Contains(check.Outcome.BombsUsed + "/" + made.BombsAvailable, LevelEditor.CheckReport(check, Halvexa.Game.presentation.TextTable.Of(host.Runtime)));
 
         // Won from My levels, its stars are kept under its content hash and shown on its card.
         var page = host.Find<MenuMyLevels>();

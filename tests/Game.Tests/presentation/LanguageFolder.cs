@@ -5,7 +5,7 @@ namespace Halvexa.Game.Tests.presentation;
 
 /// <summary>
 /// A temporary assets folder with three tiny language files whose key "who" names the file; the
-/// localiser reads from it until the fixture is disposed, which also unloads the language.
+/// text tables of the runs it makes read from it.
 /// </summary>
 public sealed class LanguageFolder : IDisposable
 {
@@ -16,31 +16,31 @@ public sealed class LanguageFolder : IDisposable
         Write("text_BR", "msgid \"who\"\nmsgstr \"BR\"\n\nmsgid \"hello\"\nmsgstr \"Olá\"\n\n");
         Write("text_ES", "msgid \"who\"\nmsgstr \"ES\"\n\nmsgid \"hello\"\nmsgstr \"Hola\"\n\n");
         Write("text_US", "msgid \"who\"\nmsgstr \"US\"\n\nmsgid \"hello\"\nmsgstr \"Hello\"\n\nmsgid \"two\"\nmsgstr \"one*two\"\n\nmsgid \"blank\"\nmsgstr \"\"\n\n");
-        TextManager.Resources = new TextResources(Path.Combine(Root, "assets"));
-        TextManager.setouIdioma = false;
+        Texts = TextTable.Of(NewRuntime());
     }
 
     public string Root { get; }
 
     public Log Log { get; } = new() { ToConsole = false };
 
+    /// <summary>The text table of a run made by <see cref="NewRuntime"/>, for tests that need no scene.</summary>
+    public TextTable Texts { get; }
+
     /// <summary>Writes assets/languages/NAME.po.</summary>
     public void Write(string name, string text) =>
         File.WriteAllText(Path.Combine(Root, "assets", "languages", name + ".po"), text);
 
-    /// <summary>A runtime whose device speaks the given --lang code (BR, ES, US), logging to <see cref="Log"/>.</summary>
+    /// <summary>A runtime whose device speaks the given --lang code (BR, ES, US), logging to <see cref="Log"/> and reading this folder's languages.</summary>
     public Runtime NewRuntime(string lang = "US")
     {
         var runtime = new Runtime(log: Log);
         runtime.Device.OverrideLanguage(lang);
+        TextTable.Of(runtime).Resources = new TextResources(Path.Combine(Root, "assets"));
         return runtime;
     }
 
     public void Dispose()
     {
-        TextManager.LoadLanguage(null, new Log { ToConsole = false });
-        TextManager.setouIdioma = false;
-        TextManager.Resources = TextResources.Shipped;
         Directory.Delete(Root, recursive: true);
     }
 }

@@ -11,14 +11,8 @@ using Halvexa.Platform.Storage;
 namespace Halvexa.Game.Tests.presentation;
 
 [Collection(SharedTextTableCollection.Name)]
-public sealed class SettingsPanelTests : IDisposable
+public sealed class SettingsPanelTests
 {
-    public void Dispose()
-    {
-        TextManager.setouIdioma = false;
-        TextManager.LoadLanguage(null, new Log { ToConsole = false });
-    }
-
     static void CopyStore(SettingsStore from, SettingsStore to)
     {
         foreach (var (key, value) in from.Snapshot())
@@ -30,15 +24,16 @@ public sealed class SettingsPanelTests : IDisposable
     {
         var mixer = AudioSystem.Of(host.Runtime).Mixer;
         return (mixer.Group(AudioMixer.Music).PlayerVolume, mixer.Group(AudioMixer.Effects).PlayerVolume,
-            host.Runtime.Device.Display.Fullscreen, GameManager.Of(host.Runtime).useZoom, TextManager.GetText(TextKeys.Settings));
+            host.Runtime.Device.Display.Fullscreen, GameManager.Of(host.Runtime).useZoom, TextTable.Of(host.Runtime).GetText(TextKeys.Settings));
     }
 
     [Fact]
     public void Every_setting_applies_at_once_and_again_in_a_new_run_on_the_same_store()
     {
-        TextManager.LoadLanguage(LanguageChoice.Spanish, new Log { ToConsole = false });
-        string spanishTitle = TextManager.GetText(TextKeys.Settings);
-        TextManager.LoadLanguage(null, new Log { ToConsole = false });
+        using var spanishRun = new Runtime(log: new Log { ToConsole = false });
+        var spanish = TextTable.Of(spanishRun);
+        spanish.LoadLanguage(LanguageChoice.Spanish);
+        string spanishTitle = spanish.GetText(TextKeys.Settings);
         var first = GameTestHost.Start();
         var panel = first.Find<SettingsPanel>();
 
@@ -55,8 +50,6 @@ public sealed class SettingsPanelTests : IDisposable
             first.Settings.GetInt(PlayerSettings.Fullscreen), first.Settings.GetInt(PlayerSettings.Zoom), first.Settings.GetString(PlayerSettings.Language)));
         var stored = first.Settings;
         first.Dispose();
-        TextManager.setouIdioma = false;
-        TextManager.LoadLanguage(null, new Log { ToConsole = false });
 
         using var second = GameTestHost.Start(settings: s => CopyStore(stored, s));
 
@@ -122,7 +115,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal("40%", Named(host, "musicValue").GetComponent<Label>()!.Text);
         Assert.Equal("ES", host.Settings.GetString(PlayerSettings.Language));
         Assert.Equal([false, true, false], PlayerSettings.LanguageCodes.Select(code => Named(host, "language" + code + "Slot").Transform.Find("chosen")!.GameObject.ActiveSelf));
-        Assert.Equal(TextManager.GetText(GameManager.Of(host.Runtime).useZoom ? TextKeys.On : TextKeys.Off), Named(host, "zoomToggle").Transform.GetChild(0).Find("caption")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(TextTable.Of(host.Runtime).GetText(GameManager.Of(host.Runtime).useZoom ? TextKeys.On : TextKeys.Off), Named(host, "zoomToggle").Transform.GetChild(0).Find("caption")!.GameObject.GetComponent<Label>()!.Text);
     }
 
     [Fact]
@@ -155,7 +148,7 @@ public sealed class SettingsPanelTests : IDisposable
         panel.ShowControls();
         host.RunFrames(1);
         Assert.True(panel.IsShowingControls);
-        Assert.Equal(TextManager.GetText(TextKeys.ControlsKeyboard), Named(host, "section1").Transform.Find("text")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(TextTable.Of(host.Runtime).GetText(TextKeys.ControlsKeyboard), Named(host, "section1").Transform.Find("text")!.GameObject.GetComponent<Label>()!.Text);
 
         ProgressionFixture.Click(host, "CloseControls");
 

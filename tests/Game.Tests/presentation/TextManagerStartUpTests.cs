@@ -34,7 +34,7 @@ public sealed class TextManagerStartUpTests : IDisposable
 
         AddManager(runtime, set: m => { m.autoSetar = autoSetar; m.usarIngles = usarIngles; m.usarEspanhol = usarEspanhol; });
 
-        Assert.Equal(shown, TextManager.GetText("who"));
+        Assert.Equal(shown, TextTable.Of(runtime).GetText("who"));
     }
 
     [Fact]
@@ -51,12 +51,12 @@ public sealed class TextManagerStartUpTests : IDisposable
     public void Once_the_language_is_marked_as_set_start_up_leaves_it_alone()
     {
         var runtime = folder.NewRuntime("BR");
-        TextManager.setouIdioma = true;
+        TextTable.Of(runtime).setouIdioma = true;
 
         var manager = AddManager(runtime);
         runtime.Frame(Frame);
 
-        Assert.Equal("who", TextManager.GetText("who"));
+        Assert.Equal("who", TextTable.Of(runtime).GetText("who"));
         Assert.Empty(folder.Log.Lines);
         Assert.False(manager.GameObject.SurvivesSceneLoad);
     }
@@ -74,7 +74,7 @@ public sealed class TextManagerStartUpTests : IDisposable
         Assert.True(first.GameObject.SurvivesSceneLoad);
         Assert.False(first.IsDestroyed);
         Assert.True(second.GameObject.IsDestroyed);
-        Assert.Equal("ES", TextManager.GetText("who"));
+        Assert.Equal("ES", TextTable.Of(runtime).GetText("who"));
         Assert.Equal("DESTROI TextManager duplicado!", folder.Log.Lines[^1]);
     }
 
@@ -85,14 +85,14 @@ public sealed class TextManagerStartUpTests : IDisposable
         runtime.Scenes.Add(new SceneDefinition("level", rt => new GameObject(rt, "TextManager").AddComponent<TextManager>()));
         runtime.Scenes.LoadNow(0);
         var kept = runtime.FindObjectOfType<TextManager>()!;
-        TextManager.SetarIdioma("US", folder.Log);
+        TextTable.Of(runtime).SetarIdioma("US");
 
         runtime.Scenes.Load(0);
         runtime.Frame(Frame);
         runtime.Frame(Frame);
 
         Assert.Equal([kept], runtime.FindObjectsOfType<TextManager>());
-        Assert.Equal("BR", TextManager.GetText("who"));
+        Assert.Equal("BR", TextTable.Of(runtime).GetText("who"));
         Assert.Single(folder.Log.Lines, "DESTROI TextManager duplicado!");
     }
 
@@ -133,6 +133,6 @@ public sealed class TextManagerStartUpTests : IDisposable
         runtime.Destroy(manager.GameObject);
         runtime.Frame(Frame);
 
-        Assert.Equal("ES", TextManager.GetText("who"));
+        Assert.Equal("ES", TextTable.Of(runtime).GetText("who"));
     }
 }

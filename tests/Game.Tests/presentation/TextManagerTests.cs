@@ -18,19 +18,19 @@ public sealed class TextManagerTests : IDisposable
     [InlineData("", "")]
     public void A_key_gives_its_text_or_itself(string key, string expected)
     {
-        Assert.True(TextManager.LoadLanguage("text_US", folder.Log));
-        Assert.Equal(expected, TextManager.GetText(key));
+        Assert.True(folder.Texts.LoadLanguage("text_US"));
+        Assert.Equal(expected, folder.Texts.GetText(key));
     }
 
     [Fact]
     public void With_no_language_loaded_every_key_is_shown_unchanged_and_none_stays_none()
     {
-        TextManager.LoadLanguage("text_US", folder.Log);
+        folder.Texts.LoadLanguage("text_US");
 
-        Assert.False(TextManager.LoadLanguage(null, folder.Log));
+        Assert.False(folder.Texts.LoadLanguage(null));
 
-        Assert.Equal("hello", TextManager.GetText("hello"));
-        Assert.Null(TextManager.GetText(null));
+        Assert.Equal("hello", folder.Texts.GetText("hello"));
+        Assert.Null(folder.Texts.GetText(null));
         Assert.Equal(["[TextManager] loading: Languages/text_US.po", "[TextManager] loading default language."], folder.Log.Lines);
     }
 
@@ -38,11 +38,11 @@ public sealed class TextManagerTests : IDisposable
     public void A_missing_file_logs_its_error_and_keeps_the_previous_language()
     {
         File.Delete(Path.Combine(folder.Root, "assets", "languages", "text_ES.po"));
-        TextManager.LoadLanguage("text_BR", folder.Log);
+        folder.Texts.LoadLanguage("text_BR");
 
-        Assert.False(TextManager.LoadLanguage("text_ES", folder.Log));
+        Assert.False(folder.Texts.LoadLanguage("text_ES"));
 
-        Assert.Equal("Olá", TextManager.GetText("hello"));
+        Assert.Equal("Olá", folder.Texts.GetText("hello"));
         Assert.Equal("[TextManager] Languages/text_ES.po file not found.", folder.Log.Lines[^1]);
     }
 
@@ -58,22 +58,22 @@ public sealed class TextManagerTests : IDisposable
     public void A_name_that_leaves_the_languages_folder_reads_nothing(string fileName)
     {
         File.WriteAllText(Path.Combine(folder.Root, "assets", "secret.po"), "msgid \"hello\"\nmsgstr \"SECRET\"\n\n");
-        TextManager.LoadLanguage("text_ES", folder.Log);
+        folder.Texts.LoadLanguage("text_ES");
 
-        Assert.False(TextManager.LoadLanguage(fileName, folder.Log));
+        Assert.False(folder.Texts.LoadLanguage(fileName));
 
-        Assert.Equal("Hola", TextManager.GetText("hello"));
+        Assert.Equal("Hola", folder.Texts.GetText("hello"));
         Assert.EndsWith(" file not found.", folder.Log.Lines[^1]);
     }
 
     [Fact]
     public void A_loaded_file_replaces_the_whole_table()
     {
-        TextManager.LoadLanguage("text_US", folder.Log);
-        TextManager.LoadLanguage("text_BR", folder.Log);
+        folder.Texts.LoadLanguage("text_US");
+        folder.Texts.LoadLanguage("text_BR");
 
-        Assert.Equal("two", TextManager.GetText("two"));
-        Assert.Equal("BR", TextManager.GetText("who"));
+        Assert.Equal("two", folder.Texts.GetText("two"));
+        Assert.Equal("BR", folder.Texts.GetText("who"));
     }
 
     [Theory]
@@ -91,9 +91,9 @@ public sealed class TextManagerTests : IDisposable
     [InlineData(null, "US", "Unknown")]
     public void The_device_language_picks_the_file(string? deviceLanguage, string loaded, string? loggedName)
     {
-        TextManager.AutoSetarIdioma(deviceLanguage, folder.Log);
+        folder.Texts.AutoSetarIdioma(deviceLanguage);
 
-        Assert.Equal(loaded, TextManager.GetText("who"));
+        Assert.Equal(loaded, folder.Texts.GetText("who"));
         Assert.StartsWith("LANGUAGE: ", folder.Log.Lines[0]);
         if (loggedName is not null) Assert.Equal("LANGUAGE: " + loggedName, folder.Log.Lines[0]);
     }
@@ -108,9 +108,9 @@ public sealed class TextManagerTests : IDisposable
     [InlineData(null, "US")]
     public void A_two_letter_code_picks_the_file_compared_exactly(string? code, string loaded)
     {
-        TextManager.SetarIdioma(code, folder.Log);
+        folder.Texts.SetarIdioma(code);
 
-        Assert.Equal(loaded, TextManager.GetText("who"));
+        Assert.Equal(loaded, folder.Texts.GetText("who"));
         Assert.Equal("LANGUAGE: " + code, folder.Log.Lines[0]);
     }
 
@@ -119,11 +119,11 @@ public sealed class TextManagerTests : IDisposable
     {
         folder.Write("text_US", "msgid \"a\"\nmsgstr \"first\"\n\nmsgid \"a\"\nmsgstr \"second\"\n\nmsgid \"b\"\nmsgstr \"broken\n\nmsgid \"c\"\nmsgstr \"fine\"\n");
 
-        Assert.True(TextManager.LoadLanguage("text_US", folder.Log));
+        Assert.True(folder.Texts.LoadLanguage("text_US"));
 
-        Assert.Equal("first", TextManager.GetText("a"));
-        Assert.Equal("b", TextManager.GetText("b"));
-        Assert.Equal("fine", TextManager.GetText("c"));
+        Assert.Equal("first", folder.Texts.GetText("a"));
+        Assert.Equal("b", folder.Texts.GetText("b"));
+        Assert.Equal("fine", folder.Texts.GetText("c"));
         Assert.Contains(folder.Log.Lines, l => l.StartsWith("[TextManager] Languages/text_US.po line 4: ") && l.Contains("\"a\""));
         Assert.Contains(folder.Log.Lines, l => l.StartsWith("[TextManager] Languages/text_US.po line 8: "));
     }
@@ -131,16 +131,16 @@ public sealed class TextManagerTests : IDisposable
     [Fact]
     public void Lookups_on_other_threads_during_loads_never_see_a_half_read_file()
     {
-        TextManager.LoadLanguage("text_BR", folder.Log);
+        folder.Texts.LoadLanguage("text_BR");
         using var stop = new CancellationTokenSource();
         var readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
         {
             var seen = new HashSet<string>();
-            while (!stop.IsCancellationRequested) seen.Add(TextManager.GetText("hello"));
+            while (!stop.IsCancellationRequested) seen.Add(folder.Texts.GetText("hello"));
             return seen;
         })).ToArray();
         for (int i = 0; i < 300; i++)
-            TextManager.LoadLanguage(i % 2 == 0 ? "text_US" : "text_ES", folder.Log);
+            folder.Texts.LoadLanguage(i % 2 == 0 ? "text_US" : "text_ES");
         stop.Cancel();
 
         var seen = readers.SelectMany(r => r.Result).ToHashSet();

@@ -48,13 +48,13 @@ public sealed class TextSetLanguageTests : IDisposable
     public void The_text_is_looked_up_again_each_time_the_label_is_shown()
     {
         var runtime = folder.NewRuntime();
-        TextManager.LoadLanguage("text_US", folder.Log);
+        TextTable.Of(runtime).LoadLanguage("text_US");
         var label = AddLabel(runtime, "two");
         var other = AddLabel(runtime, "hello");
         runtime.Frame(Frame);
         Assert.Equal("one\ntwo", label.Text);
 
-        TextManager.LoadLanguage("text_BR", folder.Log);
+        TextTable.Of(runtime).LoadLanguage("text_BR");
         label.GameObject.SetActive(false);
         label.GameObject.SetActive(true);
         runtime.Frame(Frame);
@@ -67,7 +67,7 @@ public sealed class TextSetLanguageTests : IDisposable
     public void A_label_hidden_before_the_end_of_the_frame_keeps_its_text()
     {
         var runtime = folder.NewRuntime();
-        TextManager.LoadLanguage("text_US", folder.Log);
+        TextTable.Of(runtime).LoadLanguage("text_US");
         var label = AddLabel(runtime, "hello");
 
         label.GameObject.SetActive(false);
@@ -80,7 +80,7 @@ public sealed class TextSetLanguageTests : IDisposable
     public void An_object_without_a_label_is_left_alone()
     {
         var runtime = folder.NewRuntime();
-        TextManager.LoadLanguage("text_US", folder.Log);
+        TextTable.Of(runtime).LoadLanguage("text_US");
         using (runtime.Construct()) new GameObject(runtime, "plain").AddComponent<TextSetLanguage>().textId = "hello";
 
         runtime.Frame(Frame);

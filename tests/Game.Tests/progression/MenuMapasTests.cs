@@ -25,7 +25,7 @@ public class MenuMapasTests
         {
             var item = buttons[i];
             Assert.Equal(i, item.index);
-            Assert.Equal(TextManager.GetText(TextKeys.Mapa) + (i + 1), item.tituloItem.Text);
+            Assert.Equal(TextTable.Of(host.Runtime).GetText(TextKeys.Mapa) + (i + 1), item.tituloItem.Text);
             Assert.Same(catalogue.Picture(MapThumbnail.DefaultName(i + 1)), item.imagemItem.Sprite);
             if (i == 0)
             {

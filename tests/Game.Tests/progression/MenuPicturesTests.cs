@@ -38,14 +38,17 @@ public sealed class MenuPicturesTests
             string[] weaponNames = ["Bomb", "Driller", "Triple", "Mine"], starshipNames = ["Sparrow", "Hornet", "Falcon"];
             for (int i = 0; i < weaponNames.Length; i++) catalogue.Weapons.weapons[i].name = weaponNames[i];
             for (int i = 0; i < starshipNames.Length; i++) catalogue.Starships.starships[i].name = starshipNames[i];
-            TextManager.LoadLanguage(LanguageChoice.English, new Platform.Core.Log { ToConsole = false });
             using var host = ProgressionFixture.Start(catalogue, s =>
             {
                 s.SetInt(SettingsKeys.Coins, 450);
                 s.SetString(SettingsKeys.Mapas, "9751300000");
                 s.SetString(SettingsKeys.WeaponsAvailability, "1010");
                 s.SetString(SettingsKeys.Install, InstallMoment.Write(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Local)));
-            }, setUp: r => r.Device.Clock = new ManualClock(new DateTime(2026, 1, 4, 10, 0, 0, DateTimeKind.Local)));
+            }, setUp: r =>
+            {
+                r.Device.Clock = new ManualClock(new DateTime(2026, 1, 4, 10, 0, 0, DateTimeKind.Local));
+                TextTable.Of(r).LoadLanguage(LanguageChoice.English);
+            });
             var menus = host.Find<MenuDrovek>();
 
             var prize = Shot(capture, host, "daily-reward");
@@ -69,7 +72,6 @@ public sealed class MenuPicturesTests
         }
         finally
         {
-            TextManager.LoadLanguage(null, new Platform.Core.Log { ToConsole = false });
             RaylibWindow.Close();
         }
     }

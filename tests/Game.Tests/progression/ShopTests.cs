@@ -72,7 +72,7 @@ public class ShopTests
 
         var message = host.Find<MenuDrovek>().message!;
         Assert.Equal(messageShown, message.ActiveSelf);
-        if (messageShown) Assert.Equal(TextManager.GetText(TextKeys.NoMoney), message.GetComponentInChildren<Label>()!.Text);
+        if (messageShown) Assert.Equal(TextTable.Of(host.Runtime).GetText(TextKeys.NoMoney), message.GetComponentInChildren<Label>()!.Text);
         Assert.Equal(250, host.Control.coins);
         Assert.False(host.Settings.HasKey(SettingsKeys.StarshipsAvailability));
         Assert.True(host.Find<MenuDrovek>().menuStarships!.ActiveSelf);

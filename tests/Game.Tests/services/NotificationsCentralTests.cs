@@ -21,11 +21,8 @@ public sealed class NotificationsCentralTests : IDisposable
         public void Send(string title, string text) => Sent.Add((title, text));
     }
 
-    public NotificationsCentralTests() => TextManager.LoadLanguage(LanguageChoice.English, new Log { ToConsole = false });
-
     public void Dispose()
     {
-        TextManager.LoadLanguage(null, new Log { ToConsole = false });
         if (Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true);
     }
 
@@ -34,6 +31,7 @@ public sealed class NotificationsCentralTests : IDisposable
     {
         var runtime = new Runtime(log: new Log { ToConsole = false });
         runtime.Device.Clock = new ManualClock(now);
+        TextTable.Of(runtime).LoadLanguage(LanguageChoice.English);
         LocalNotifications.Register(runtime, dataFolder, notifier);
         before?.Invoke(runtime);
         new GameObject(runtime, "notifications").AddComponent<NotificationsCentral>();
@@ -54,12 +52,12 @@ public sealed class NotificationsCentralTests : IDisposable
         Assert.Equal(
             new[]
             {
-                ("channel_id", new LocalNotification("Halvexa", TextManager.GetText(TextKeys.Notifica1), "icon_small", "icon_large", TenOClock.AddDays(1))),
-                ("channel_id", new LocalNotification("Halvexa", TextManager.GetText(TextKeys.Notifica2), "icon_small", "icon_large", TenOClock.AddDays(2))),
+                ("channel_id", new LocalNotification("Halvexa", TextTable.Of(first).GetText(TextKeys.Notifica1), "icon_small", "icon_large", TenOClock.AddDays(1))),
+                ("channel_id", new LocalNotification("Halvexa", TextTable.Of(first).GetText(TextKeys.Notifica2), "icon_small", "icon_large", TenOClock.AddDays(2))),
             },
             reminders);
         Assert.NotEqual(TextKeys.Notifica1, reminders[0].Notification.Text);
-        Assert.Contains("<NOTIFY> Setou notificações : " + TextManager.GetText(TextKeys.Notifica1), first.Log.Lines);
+        Assert.Contains("<NOTIFY> Setou notificações : " + TextTable.Of(first).GetText(TextKeys.Notifica1), first.Log.Lines);
 
         var second = StartAt(TenOClock.AddHours(1), r => r.Settings.SetInt(SettingsKeys.Notifica1, 1));
         Assert.Equal(2, LocalNotifications.Of(second)!.Scheduled.Count);

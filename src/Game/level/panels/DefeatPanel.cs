@@ -65,7 +65,7 @@ public sealed class DefeatPanel
     {
         var control = menus.Control;
         string? reason = DefeatReasons.TextKey(control.defeatReason);
-        textDefeatReason.Text = TextManager.GetText(reason ?? (control.gameStage == DrovekControl.GameStage.noBombs ? TextKeys.NoBombs : TextKeys.ShipDestroyed));
+        textDefeatReason.Text = TextTable.Of(menus.Runtime).GetText(reason ?? (control.gameStage == DrovekControl.GameStage.noBombs ? TextKeys.NoBombs : TextKeys.ShipDestroyed));
         textDamage.SetActive(false);
         menus.hud.textError.SetActive(false);
         menuDefeat.SetActive(true);

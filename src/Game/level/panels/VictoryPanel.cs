@@ -186,7 +186,7 @@ public sealed class VictoryPanel
     IEnumerator CountBonus(GameObject group, Label label, string key, int coins)
     {
         menus.PlaySound(menus.soundBonus);
-        label.Text = TextManager.GetText(key) + coins;
+        label.Text = TextTable.Of(Runtime).GetText(key) + coins;
         group.SetActive(true);
         coinSource = group.Transform.Find("coin")?.GameObject.GetComponent<UiRect>();
         Vector3 origin = camera?.Transform.Position ?? Vector3.Zero;

@@ -23,7 +23,7 @@ public static partial class MenuLayout
         var panel = Panel(nameof(menus.victory.menuEnd), parent, Centre, Vector2.Zero, ResultSize);
         Placement.Add(panel, (rect, units) => CardPlacement.Fit(rect, units, ResultSize, 0, onBottomEdge: true));
         var p = panel.Transform;
-        Text(Node("title", p, TopCentre, new Vector2(0, -14), new Vector2(ResultSize.X - 60, 60)), Localised(TextKeys.Victory), MenuSkin.HeadingSize, MenuSkin.Gold);
+        Text(Node("title", p, TopCentre, new Vector2(0, -14), new Vector2(ResultSize.X - 60, 60)), Localised(p, TextKeys.Victory), MenuSkin.HeadingSize, MenuSkin.Gold);
         var starsBack = Node("stars", p, TopCentre, new Vector2(0, -78), new Vector2(270, 80));
         Picture(starsBack, MenuPictures.StarsEmpty).PreserveAspect = false;
         menus.victory.levelStars = Picture(Fill(nameof(menus.victory.levelStars), starsBack.Transform), MenuPictures.StarsFull);
@@ -115,7 +115,7 @@ public static partial class MenuLayout
     /// <summary>A raised button for a <see cref="StackLayout"/>, its caption wrapping onto two lines when it must.</summary>
     static GameObject StackedButton(string name, Transform stack, ButtonColors colors, string key, Action onClick)
     {
-        var button = RaisedButton(name, stack, Centre, Vector2.Zero, new Vector2(180, 90), colors, Localised(key), onClick, MenuSkin.ControlTextSize + 4);
+        var button = RaisedButton(name, stack, Centre, Vector2.Zero, new Vector2(180, 90), colors, Localised(stack, key), onClick, MenuSkin.ControlTextSize + 4);
         var caption = button.Transform.GetChild(0).Find("caption")!.GameObject;
         caption.GetComponent<Label>()!.WrapText = true;
         // Clear of the button's rounded sides, so a long word shrinks before it touches them.
@@ -168,12 +168,12 @@ public static partial class MenuLayout
             PanelFit.Apply(rect, PanelFit.Scale(room, PauseSize));
         });
         var p = panel.Transform;
-        Text(Node("title", p, TopCentre, new Vector2(0, -24), new Vector2(420, 70)), Localised(TextKeys.Paused), MenuSkin.HeadingSize, MenuSkin.Gold);
-        menus.pause.weaponIconPause = ShopTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.pause.weaponIconPause), p, TopCentre, new Vector2(-100, -110), Localised(TextKeys.Weapons), MenuPictures.Bomb, menus.MenuWeapons);
-        menus.pause.starshipIconPause = ShopTile(nameof(MenuDrovek.MenuStarships), nameof(menus.pause.starshipIconPause), p, TopCentre, new Vector2(100, -110), Localised(TextKeys.Starships), MenuPictures.Ship, menus.MenuStarships);
-        RaisedButton(nameof(MenuDrovek.ButtonContinue), p, TopCentre, new Vector2(0, -280), new Vector2(400, 100), MenuSkin.Play, Localised(TextKeys.Continue), menus.ButtonContinue);
-        RaisedButton(nameof(MenuDrovek.ButtonRestart), p, TopCentre, new Vector2(-140, -400), new Vector2(260, 90), MenuSkin.Action, Localised(TextKeys.Restart), menus.ButtonRestart, 30f);
-        RaisedButton(nameof(MenuDrovek.ButtonMenu), p, TopCentre, new Vector2(140, -400), new Vector2(260, 90), MenuSkin.Calm, Localised(TextKeys.MainMenu), menus.ButtonMenu, 30f);
+        Text(Node("title", p, TopCentre, new Vector2(0, -24), new Vector2(420, 70)), Localised(p, TextKeys.Paused), MenuSkin.HeadingSize, MenuSkin.Gold);
+        menus.pause.weaponIconPause = ShopTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.pause.weaponIconPause), p, TopCentre, new Vector2(-100, -110), Localised(p, TextKeys.Weapons), MenuPictures.Bomb, menus.MenuWeapons);
+        menus.pause.starshipIconPause = ShopTile(nameof(MenuDrovek.MenuStarships), nameof(menus.pause.starshipIconPause), p, TopCentre, new Vector2(100, -110), Localised(p, TextKeys.Starships), MenuPictures.Ship, menus.MenuStarships);
+        RaisedButton(nameof(MenuDrovek.ButtonContinue), p, TopCentre, new Vector2(0, -280), new Vector2(400, 100), MenuSkin.Play, Localised(p, TextKeys.Continue), menus.ButtonContinue);
+        RaisedButton(nameof(MenuDrovek.ButtonRestart), p, TopCentre, new Vector2(-140, -400), new Vector2(260, 90), MenuSkin.Action, Localised(p, TextKeys.Restart), menus.ButtonRestart, 30f);
+        RaisedButton(nameof(MenuDrovek.ButtonMenu), p, TopCentre, new Vector2(140, -400), new Vector2(260, 90), MenuSkin.Calm, Localised(p, TextKeys.MainMenu), menus.ButtonMenu, 30f);
         IconButton(nameof(MenuDrovek.ButtonSettings), p, TopRight, new Vector2(-16, -16), 76, MenuPictures.Settings, menus.ButtonSettings);
         pause.SetActive(false);
         menus.pause.menuPause = pause;
@@ -210,7 +210,7 @@ public static partial class MenuLayout
         Rounded(band, MenuSkin.PillFill, 50f);
         Text(Fill("title", band.Transform, 8f), "HALVEXA", 96f, MenuSkin.Gold).FitFloor = 0.4f;
 
-        var play = RaisedButton(nameof(MenuDrovek.ButtonStartGame), t, TopLeft, Vector2.Zero, new Vector2(400, 140), MenuSkin.Play, Localised(TextKeys.Play), menus.ButtonStartGame, 60f).GameObject;
+        var play = RaisedButton(nameof(MenuDrovek.ButtonStartGame), t, TopLeft, Vector2.Zero, new Vector2(400, 140), MenuSkin.Play, Localised(t, TextKeys.Play), menus.ButtonStartGame, 60f).GameObject;
         Placement.Add(play, (rect, units) =>
         {
             bool portrait = PlanetClearance.IsPortrait(units);
@@ -220,13 +220,13 @@ public static partial class MenuLayout
         });
         Pulse(play);
 
-        menus.main.weaponMainMenu = MenuTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.main.weaponMainMenu), t, 0, Localised(TextKeys.Weapons), MenuPictures.Bomb, menus.MenuWeapons);
-        menus.main.starshipMainMenu = MenuTile(nameof(MenuDrovek.MenuStarships), nameof(menus.main.starshipMainMenu), t, 1, Localised(TextKeys.Starships), MenuPictures.Ship, menus.MenuStarships);
-        menus.main.levelImageMainMenu = MenuTile(nameof(MenuDrovek.MenuMaps), nameof(menus.main.levelImageMainMenu), t, 2, Localised(TextKeys.Maps), MenuPictures.Planet, menus.MenuMaps);
+        menus.main.weaponMainMenu = MenuTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.main.weaponMainMenu), t, 0, Localised(t, TextKeys.Weapons), MenuPictures.Bomb, menus.MenuWeapons);
+        menus.main.starshipMainMenu = MenuTile(nameof(MenuDrovek.MenuStarships), nameof(menus.main.starshipMainMenu), t, 1, Localised(t, TextKeys.Starships), MenuPictures.Ship, menus.MenuStarships);
+        menus.main.levelImageMainMenu = MenuTile(nameof(MenuDrovek.MenuMaps), nameof(menus.main.levelImageMainMenu), t, 2, Localised(t, TextKeys.Maps), MenuPictures.Planet, menus.MenuMaps);
         var levelNumber = Fill(nameof(menus.main.textLevelMainMenu), menus.main.levelImageMainMenu.Transform);
         menus.main.textLevelMainMenu = Text(levelNumber, "#1", MenuSkin.CounterSize);
         IconButton(nameof(MenuDrovek.ButtonSettings), t, TopRight, new Vector2(-m, -m), 96, MenuPictures.Settings, menus.ButtonSettings);
-        var create = RaisedButton(nameof(MenuDrovek.ButtonCreate), t, TopLeft, Vector2.Zero, new Vector2(300, 72), MenuSkin.Action, Localised(editor.EditorText.Create), menus.ButtonCreate, 36f).GameObject;
+        var create = RaisedButton(nameof(MenuDrovek.ButtonCreate), t, TopLeft, Vector2.Zero, new Vector2(300, 72), MenuSkin.Action, Localised(t, editor.EditorText.Create), menus.ButtonCreate, 36f).GameObject;
         Placement.Add(create, (rect, units) =>
         {
             bool portrait = PlanetClearance.IsPortrait(units);
@@ -295,10 +295,10 @@ public static partial class MenuLayout
         var panel = Panel("panel", screen.Transform, Centre, Vector2.Zero, EndGameSize);
         Placement.Add(panel, (rect, units) => PanelFit.Centred(rect, units, EndGameSize));
         Picture(Node("star", panel.Transform, TopCentre, new Vector2(0, -24), new Vector2(110)), MenuPictures.Star);
-        var words = Text(Node("text", panel.Transform, TopCentre, new Vector2(0, -150), new Vector2(620, 150)), Localised(TextKeys.EndGame), MenuSkin.HeadingSize, MenuSkin.Gold);
+        var words = Text(Node("text", panel.Transform, TopCentre, new Vector2(0, -150), new Vector2(620, 150)), Localised(panel.Transform, TextKeys.EndGame), MenuSkin.HeadingSize, MenuSkin.Gold);
         words.WrapText = true;
-        RaisedButton(nameof(MenuDrovek.ButtonNext), panel.Transform, BottomCentre, new Vector2(-140, 30), new Vector2(250, 100), MenuSkin.Play, Localised(TextKeys.Play), menus.ButtonNext);
-        RaisedButton(nameof(MenuDrovek.MenuMaps), panel.Transform, BottomCentre, new Vector2(140, 30), new Vector2(250, 100), MenuSkin.Calm, Localised(TextKeys.Maps), menus.MenuMaps);
+        RaisedButton(nameof(MenuDrovek.ButtonNext), panel.Transform, BottomCentre, new Vector2(-140, 30), new Vector2(250, 100), MenuSkin.Play, Localised(panel.Transform, TextKeys.Play), menus.ButtonNext);
+        RaisedButton(nameof(MenuDrovek.MenuMaps), panel.Transform, BottomCentre, new Vector2(140, 30), new Vector2(250, 100), MenuSkin.Calm, Localised(panel.Transform, TextKeys.Maps), menus.MenuMaps);
         screen.SetActive(false);
         menus.victory.menuEndGame = screen;
     }

@@ -73,7 +73,7 @@ public static partial class MenuLayout
 
     static AudioClip? Clip(SoundLibrary sounds, string name) => sounds.TryGet(name, out var clip) ? clip : null;
 
-    static string Localised(string key) => TextManager.GetText(key);
+    static string Localised(Transform at, string key) => TextTable.Of(at.GameObject.Runtime).GetText(key);
 
     static void BuildMarkers(MenuDrovek menus, Transform parent, int count)
     {
@@ -128,7 +128,7 @@ public static partial class MenuLayout
             rect.SizeDelta = portrait ? new Vector2(620, 64) : new Vector2(PlanetClearance.SideColumn(units), 90);
         });
         Rounded(tutor, MenuSkin.PillFill, 40f);
-        var hint = FillText("hint", tutor.Transform, Localised(TextKeys.Tutorial), MenuSkin.BodySize * 0.8f);
+        var hint = FillText("hint", tutor.Transform, Localised(tutor.Transform, TextKeys.Tutorial), MenuSkin.BodySize * 0.8f);
         hint.WrapText = true;
         tutor.SetActive(false);
         menus.hud.textTutor = tutor;
@@ -182,7 +182,7 @@ public static partial class MenuLayout
         TitleSlot(banner, slot);
         banner.AddComponent<BannerSide>();
         Rounded(banner, MenuSkin.PillFill, SlotHeight / 2);
-        FillText("caption", banner.Transform, Localised(key), textSize, color).WrapText = true;
+        FillText("caption", banner.Transform, Localised(banner.Transform, key), textSize, color).WrapText = true;
         banner.SetActive(false);
         return banner;
     }

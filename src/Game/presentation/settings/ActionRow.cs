@@ -9,6 +9,6 @@ public sealed record ActionRow(string Name, string CaptionKey, string ButtonKey,
     internal override Action BuildControl(GameObject area)
     {
         var caption = SettingsWidgets.WideButton(area, Name + "Button", MenuSkin.Calm, OnClick);
-        return () => caption.Text = TextManager.GetText(ButtonKey);
+        return () => caption.Text = TextTable.Of(area.Runtime).GetText(ButtonKey);
     }
 }

@@ -15,10 +15,11 @@ public sealed record ChoiceRow(string Name, string CaptionKey, IReadOnlyList<Cho
             string code = Options[i].Code;
             buttons[i] = SettingsWidgets.Choice(area, Name + code, i * share, (i + 1) * share, () => Choose(code));
         }
+        var texts = TextTable.Of(area.Runtime);
         return () =>
         {
             string chosen = Chosen();
-            for (int i = 0; i < Options.Count; i++) buttons[i].Show(TextManager.GetText(Options[i].CaptionKey), Options[i].Code == chosen);
+            for (int i = 0; i < Options.Count; i++) buttons[i].Show(texts.GetText(Options[i].CaptionKey), Options[i].Code == chosen);
         };
     }
 }

@@ -9,10 +9,11 @@ public sealed record ToggleRow(string Name, string CaptionKey, Func<bool> IsOn, 
     internal override Action BuildControl(GameObject area)
     {
         var toggle = SettingsWidgets.Choice(area, Name + "Toggle", 0f, 1f, () => Set(!IsOn()));
+        var texts = TextTable.Of(area.Runtime);
         return () =>
         {
             bool on = IsOn();
-            toggle.Show(TextManager.GetText(on ? TextKeys.On : TextKeys.Off), on);
+            toggle.Show(texts.GetText(on ? TextKeys.On : TextKeys.Off), on);
         };
     }
 }

@@ -30,8 +30,6 @@ public sealed class MenuLevel
     public MenuLevel(int levels = 3, Extras extras = Extras.None, Vector2? screen = null, int startLevel = 1)
     {
         Runtime = new Runtime(seed: 7, log: new Log { ToConsole = false });
-        // No language: labels show their keys, whatever an earlier test loaded into the shared table.
-        TextManager.LoadLanguage(null, Runtime.Log);
         Runtime.InputSource = input;
         SetScreen(screen ?? new Vector2(1280, 720));
         Maps = new Maps();

@@ -17,14 +17,8 @@ namespace Halvexa.Game.Tests.level.menus;
 /// measured with the system font's own advances, as a window draws them.
 /// </summary>
 [Collection(presentation.SharedTextTableCollection.Name)]
-public sealed class TextFitTests : IDisposable
+public sealed class TextFitTests
 {
-    public void Dispose()
-    {
-        TextManager.setouIdioma = false;
-        TextManager.LoadLanguage(null, new Log { ToConsole = false });
-    }
-
     /// <summary>Window sizes and the interface size (percent) each is tried at.</summary>
     public static readonly (Vector2 screen, int scale)[] Screens =
     [
@@ -105,7 +99,7 @@ public sealed class TextFitTests : IDisposable
         foreach (var (group, label, key) in new[] { (menus.victory.groupCompleted, menus.victory.textCompleted, "complete"), (menus.victory.groupEffective, menus.victory.textEffective, "effective"), (menus.victory.groupDouble, menus.victory.textDoubleKill, "double") })
         {
             group.SetActive(true);
-            label.Text = TextManager.GetText(key) + 999;
+            label.Text = TextTable.Of(host.Runtime).GetText(key) + 999;
         }
         menus.victory.buttonNext.Transform.Parent!.GameObject.SetActive(true);
         menus.victory.buttonNext.SetActive(true);
@@ -117,7 +111,7 @@ public sealed class TextFitTests : IDisposable
         var menus = host.Find<MenuDrovek>();
         menus.hud.menuGame.SetActive(true);
         menus.defeat.menuDefeat.SetActive(true);
-        menus.defeat.textDefeatReason.Text = TextManager.GetText(TextKeys.DefeatCrash);
+        menus.defeat.textDefeatReason.Text = TextTable.Of(host.Runtime).GetText(TextKeys.DefeatCrash);
         menus.defeat.buttonRetry.SetActive(true);
         menus.defeat.replayDefeat.SetActive(true);
         menus.defeat.buttonSkip.SetActive(true);
