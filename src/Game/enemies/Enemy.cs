@@ -84,7 +84,7 @@ public sealed class Enemy : Behaviour
         rb = Need<Rigidbody>();
         col = Need<CapsuleCollider>();
         gravidade2D = Need<Gravidade2D>();
-        anim = GetComponentInChildren<Animator>()!;
+        anim = NeedInChildren<Animator>();
         spriteRenderer = GetComponentInChildren<SpriteRenderer>();
         control = NeedInScene<DrovekControl>();
         effects = NeedInScene<PoolingCentral>();

@@ -8,7 +8,7 @@ public sealed class EnemyAnimCode : Behaviour
     public Enemy enemy = null!;
 
     /// <summary>Runs once before the body's first frame: finds the soldier on this object or above it.</summary>
-    protected override void Start() => enemy = GetComponentInParent<Enemy>()!;
+    protected override void Start() => enemy = NeedInParent<Enemy>();
 
     /// <summary>The shooting animation's firing moment: the soldier's gun fires.</summary>
     public void Shot() => enemy.gun?.Shot();

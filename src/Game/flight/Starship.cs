@@ -107,12 +107,12 @@ public sealed partial class Starship : Behaviour
         sounds = Runtime.FindObjectOfType<EffectSounds>();
         rb = Need<Rigidbody>();
         gravidade2D = Need<Gravidade2D>();
-        trail = GetComponentInChildren<TrailRenderer>(includeInactive: true)!;
+        trail = NeedInChildren<TrailRenderer>(includeInactive: true);
         menuDrovek = NeedInScene<MenuDrovek>();
         cameraControl = NeedInScene<CameraControl>();
         animator ??= visual.GetComponentInChildren<Animator>(includeInactive: true);
         debug = menuDrovek.debug;
-        planet ??= Runtime.FindWithTag(Tags.Core)!.Transform;
+        planet ??= NeedTagged(Tags.Core).Transform;
         hullSprite = GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         RegisterSnapshot();
         StartRoutine(FlyIn());

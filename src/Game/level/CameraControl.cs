@@ -73,8 +73,8 @@ public sealed class CameraControl : Behaviour
         posicaoInicial = HomePosition;
         destino = HomePosition;
         control = NeedInScene<DrovekControl>();
-        focus = Runtime.FindWithTag(Tags.Focus)!;
-        player = Runtime.FindWithTag(Tags.Player)!;
+        focus = NeedTagged(Tags.Focus);
+        player = NeedTagged(Tags.Player);
         playerScript = NeedInScene<Starship>();
         planeta ??= Runtime.FindWithTag(Tags.Core);
         cam = Need<Camera>();

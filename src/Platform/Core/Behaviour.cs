@@ -14,7 +14,7 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Runs once before the first Update (and before the first FixedUpdate) while live. What the
-    /// behaviour cannot run without is taken here with <see cref="Need{T}()"/> and <see cref="NeedInScene{T}"/>.
+    /// behaviour cannot run without is taken here with <see cref="Need{T}()"/> and its kin.
     /// </summary>
     protected internal virtual void Start() { }
 
@@ -26,11 +26,25 @@ public abstract class Behaviour : Component
 
     /// <summary>A component that the behaviour cannot run without on <paramref name="holder"/>, an object it was given.</summary>
     protected T Need<T>(GameObject holder) where T : class =>
-        holder.GetComponent<T>() ?? throw new MissingDependencyException(this, typeof(T), holder == GameObject ? "on its object" : $"on '{holder.Name}'");
+        holder.GetComponent<T>() ?? throw Missing<T>(holder == GameObject ? "on its object" : $"on '{holder.Name}'");
 
-    /// <summary>The scene's first live <typeparamref name="T"/> (the level controller, the camera), which the behaviour cannot run without; missing, as <see cref="Need{T}()"/>.</summary>
+    /// <summary>A component it cannot run without on its own object or below it.</summary>
+    protected T NeedInChildren<T>(bool includeInactive = false) where T : class =>
+        GetComponentInChildren<T>(includeInactive) ?? throw Missing<T>("on its object or below it");
+
+    /// <summary>A component it cannot run without on its own object or above it.</summary>
+    protected T NeedInParent<T>() where T : class =>
+        GetComponentInParent<T>() ?? throw Missing<T>("on its object or above it");
+
+    /// <summary>The scene's first live <typeparamref name="T"/> (the level controller, the camera), which the behaviour cannot run without.</summary>
     protected T NeedInScene<T>() where T : class =>
-        Runtime.FindObjectOfType<T>() ?? throw new MissingDependencyException(this, typeof(T), "in the scene");
+        Runtime.FindObjectOfType<T>() ?? throw Missing<T>("in the scene");
+
+    /// <summary>The scene's first active object tagged <paramref name="tag"/>, which the behaviour cannot run without.</summary>
+    protected GameObject NeedTagged(string tag) =>
+        Runtime.FindWithTag(tag) ?? throw new MissingDependencyException(this, $"object tagged \"{tag}\"", "in the scene");
+
+    MissingDependencyException Missing<T>(string where) => new(this, typeof(T).Name, where);
 
     /// <summary>Runs every frame while live, after the fixed steps. Time.DeltaTime is scaled frame time.</summary>
     protected internal virtual void Update() { }

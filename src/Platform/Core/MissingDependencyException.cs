@@ -1,13 +1,14 @@
 namespace Halvexa.Platform.Core;
 
 /// <summary>
-/// Thrown by <see cref="Behaviour.Need{T}()"/> and <see cref="Behaviour.NeedInScene{T}"/> when what a
-/// behaviour cannot run without is not there; the runtime logs it and switches the behaviour off.
+/// Thrown by a behaviour's <c>Need</c> calls when what it cannot run without is not there; the
+/// runtime logs it as one line naming the behaviour's object and what is missing, and switches
+/// the behaviour off.
 /// </summary>
 public sealed class MissingDependencyException : Exception
 {
-    public MissingDependencyException(Behaviour behaviour, Type missing, string where)
-        : base($"{behaviour} cannot start: no {missing.Name} {where}; it is switched off")
+    public MissingDependencyException(Behaviour behaviour, string missing, string where)
+        : base($"{behaviour} cannot start: no {missing} {where}; it is switched off")
     {
         Behaviour = behaviour;
         Missing = missing;
@@ -16,6 +17,6 @@ public sealed class MissingDependencyException : Exception
     /// <summary>The behaviour that could not start.</summary>
     public Behaviour Behaviour { get; }
 
-    /// <summary>The type it needed and did not find.</summary>
-    public Type Missing { get; }
+    /// <summary>What it needed and did not find: a type's name, or an object by its tag.</summary>
+    public string Missing { get; }
 }

@@ -72,6 +72,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Exceptions thrown by behaviours and caught by the loop (each one is logged).</summary>
     public int CaughtErrors { get; private set; }
 
+    /// <summary>The log line of the first of <see cref="CaughtErrors"/>; null while there is none.</summary>
+    public string? FirstCaughtError { get; private set; }
+
     /// <summary>Every live (not destroyed) object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 
@@ -203,8 +206,7 @@ public sealed partial class Runtime : IDisposable
     // A behaviour without what it needs stops at once, named in one line, instead of failing every frame.
     void SwitchOff(MissingDependencyException missing)
     {
-        CaughtErrors++;
-        Log.Error(missing.Message);
+        NoteCaught(missing.Message);
         missing.Behaviour.Enabled = false;
     }
 
@@ -219,9 +221,15 @@ public sealed partial class Runtime : IDisposable
         catch (MissingDependencyException missing) { SwitchOff(missing); }
         catch (Exception e)
         {
-            CaughtErrors++;
-            Log.Error($"Exception in {target}: {e}");
+            NoteCaught($"Exception in {target}: {e}");
         }
+    }
+
+    void NoteCaught(string line)
+    {
+        CaughtErrors++;
+        FirstCaughtError ??= line;
+        Log.Error(line);
     }
 
     internal bool IsRegistered(GameObject go) => registered.Contains(go);

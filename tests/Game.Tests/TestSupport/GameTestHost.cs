@@ -76,8 +76,7 @@ public sealed class GameTestHost : IDisposable
     {
         Runtime.Frame(seconds);
         if (Runtime.CaughtErrors == 0) return;
-        string first = Runtime.Log.Lines.First(l => l.StartsWith("Exception in ", StringComparison.Ordinal) || l.Contains(" cannot start: ", StringComparison.Ordinal));
-        throw new Xunit.Sdk.XunitException("A behaviour threw during the frame: " + first);
+        throw new Xunit.Sdk.XunitException("A behaviour failed during the frame: " + Runtime.FirstCaughtError);
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails the test after <paramref name="maxFrames"/>. Returns the frames run.</summary>

@@ -19,7 +19,7 @@ public sealed class TargetMarker : Behaviour
     protected override void Awake()
     {
         rect = Need<UiRect>();
-        canvas = GetComponentInParent<Canvas>()!;
+        canvas = NeedInParent<Canvas>();
     }
 
     /// <summary>Each time the marker's object is shown: starts following its transform.</summary>

@@ -38,6 +38,7 @@ public sealed class MenuLevel
         foreach (var name in new[] { MenuSounds.Click, MenuSounds.Back, MenuSounds.Win, MenuSounds.Bonus, MenuSounds.Next, MenuSounds.Dead })
             Sounds.Add(AudioClip.FromSamples(name, new float[8], 8000));
 
+        EffectTemplates.Register(Runtime.Templates);
         Runtime.Scenes.Add(new SceneDefinition("Start", static _ => { }));
         for (int i = 1; i <= levels; i++)
             Runtime.Scenes.Add(new SceneDefinition("Level " + i, r => BuildLevel(r, extras)));
@@ -61,11 +62,14 @@ public sealed class MenuLevel
 
     void BuildLevel(Runtime runtime, Extras extras)
     {
-        // What the level controller needs, as a level scene holds it: the camera, the ship, the analytics sender.
+        // What the level controller and the ship need, as a level scene holds it: the camera, the
+        // analytics sender, the effect pools, the planet's core and the ship.
         CameraBuilder.Build(runtime, new CameraData());
         var controller = new GameObject(runtime, nameof(DrovekControl));
         var control = controller.AddComponent<DrovekControl>();
         controller.AddComponent<AnalyticsCentral>();
+        control.efeitos = PoolsBuilder.Build(runtime, new EffectPoolsData());
+        new GameObject(runtime, Tags.Core) { Tag = Tags.Core };
         control.enemiesStart = 3;
         if (extras.HasFlag(Extras.Ads)) new GameObject(runtime, nameof(GoogleAdMob)).AddComponent<GoogleAdMob>();
         if (extras.HasFlag(Extras.Music)) new GameObject(runtime, nameof(Musica)).AddComponent<Musica>();
@@ -83,10 +87,12 @@ public sealed class MenuLevel
         Runtime.Input.ScreenSize = size;
     }
 
+    /// <summary>One frame; a behaviour that threw or could not start during it fails the test.</summary>
     public void Frame(Action<InputState>? setInput = null)
     {
         input.Next = setInput;
         Runtime.Frame(FrameTime);
+        if (Runtime.CaughtErrors > 0) throw new Xunit.Sdk.XunitException("A behaviour failed during the frame: " + Runtime.FirstCaughtError);
     }
 
     public void RunSeconds(float seconds)
