@@ -36,6 +36,9 @@ public sealed class TextTable
     /// <summary>The name of the language file loaded last; null when none is.</summary>
     public string? LoadedFile { get; private set; }
 
+    /// <summary>Told every key looked up, whether the language has a text for it or not; tests learn from it which keys the interface asks for.</summary>
+    public Action<string>? KeyLookedUp { get; set; }
+
     /// <summary>
     /// The localised text of <paramref name="key"/>, each "*" turned into a line break; the key
     /// itself when no language is loaded, the key is missing or its text is empty.
@@ -44,6 +47,7 @@ public sealed class TextTable
     public string? GetText(string? key)
     {
         if (key is null) return null;
+        KeyLookedUp?.Invoke(key);
         var table = textTable;
         if (table is not null && table.TryGetValue(key, out string? value) && value.Length > 0)
             return value.Replace('*', '\n');

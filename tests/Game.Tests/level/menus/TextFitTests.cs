@@ -28,10 +28,10 @@ public sealed class TextFitTests
     ];
 
     /// <summary>Each panel and how to bring it up from play on the fixture level.</summary>
-    static readonly (string name, Action<GameTestHost> show)[] Panels =
+    internal static readonly (string name, Action<GameTestHost> show)[] Panels =
     [
         ("main menu", h => h.Find<MenuDrovek>().MainMenu()),
-        ("play", h => { var m = h.Find<MenuDrovek>(); m.StartLevel(); m.hud.textTutor.SetActive(true); m.Message("NOMONEY"); m.DoubleKill(); m.hud.textError.SetActive(true); }),
+        ("play", h => { var m = h.Find<MenuDrovek>(); m.StartLevel(); m.hud.textTutor.SetActive(true); m.Message(TextKeys.NoMoney); m.DoubleKill(); m.hud.textError.SetActive(true); }),
         ("pause", h => h.Find<MenuDrovek>().MenuPause()),
         ("weapons shop", h => { var m = h.Find<MenuDrovek>(); m.MenuPause(); m.MenuWeapons(); }),
         ("starships shop", h => { var m = h.Find<MenuDrovek>(); m.MainMenu(); m.MenuStarships(); }),
@@ -96,7 +96,7 @@ public sealed class TextFitTests
         menus.victory.menuEnd.SetActive(true);
         menus.groupCoins.SetActive(true);
         menus.textCoins.Text = "99999";
-        foreach (var (group, label, key) in new[] { (menus.victory.groupCompleted, menus.victory.textCompleted, "complete"), (menus.victory.groupEffective, menus.victory.textEffective, "effective"), (menus.victory.groupDouble, menus.victory.textDoubleKill, "double") })
+        foreach (var (group, label, key) in new[] { (menus.victory.groupCompleted, menus.victory.textCompleted, TextKeys.Complete), (menus.victory.groupEffective, menus.victory.textEffective, TextKeys.Effective), (menus.victory.groupDouble, menus.victory.textDoubleKill, TextKeys.Double) })
         {
             group.SetActive(true);
             label.Text = TextTable.Of(host.Runtime).GetText(key) + 999;
@@ -117,7 +117,7 @@ public sealed class TextFitTests
         menus.defeat.buttonSkip.SetActive(true);
     }
 
-    static void Reset(GameTestHost host)
+    internal static void Reset(GameTestHost host)
     {
         var menus = host.Find<MenuDrovek>();
         menus.DisableMenus();
