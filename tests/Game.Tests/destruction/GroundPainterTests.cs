@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.destruction;
-using Halvexa.Game.Tests.level.menus;
 using Halvexa.Game.Tests.Smoke;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Raylib_cs;
@@ -10,7 +10,7 @@ using Color = Halvexa.Platform.Rendering.Color;
 namespace Halvexa.Game.Tests.destruction;
 
 /// <summary>Two square pieces meeting at x = 0, the left one with a notch carved out of its top, drawn off screen.</summary>
-[Collection(MenuCollection.Name)]
+[Collection(WindowCollection.Name)]
 public class GroundPainterTests
 {
     const int Size = 400;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.destruction;
-using Halvexa.Game.Tests.level.menus;
 using Halvexa.Game.Tests.Smoke;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 using Halvexa.Platform.Rendering;
@@ -12,7 +12,7 @@ using Color = Halvexa.Platform.Rendering.Color;
 namespace Halvexa.Game.Tests.destruction;
 
 /// <summary>A square of plain ground under the sky, a crater blown into its top edge, drawn off screen as time passes.</summary>
-[Collection(MenuCollection.Name)]
+[Collection(WindowCollection.Name)]
 public class ScorchMarkTests
 {
     const int Size = 400;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Halvexa.Game.content;
 using Halvexa.Game.effects;
-using Halvexa.Game.Tests.level.menus;
 using Halvexa.Game.Tests.Smoke;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Raylib_cs;
@@ -14,7 +14,7 @@ namespace Halvexa.Game.Tests.effects;
 /// Spawns pooled effects in an empty sky, draws them off screen and counts the pixels they paint:
 /// a player sees an effect at its peak, and nothing of it once its life is over.
 /// </summary>
-[Collection(MenuCollection.Name)]
+[Collection(WindowCollection.Name)]
 public class EffectPixelTests
 {
     const int Width = 320, Height = 320;

@@ -10,7 +10,6 @@ using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Tests.presentation;
 
-[Collection(SharedTextTableCollection.Name)]
 public sealed class SettingsPanelTests
 {
     static void CopyStore(SettingsStore from, SettingsStore to)

@@ -3,7 +3,6 @@ using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.Tests.presentation;
 
-[Collection(SharedTextTableCollection.Name)]
 public sealed class TextManagerStartUpTests : IDisposable
 {
     const float Frame = 1f / 60f;

@@ -2,7 +2,6 @@ using Halvexa.Game.presentation;
 
 namespace Halvexa.Game.Tests.presentation;
 
-[Collection(SharedTextTableCollection.Name)]
 public sealed class TextManagerTests : IDisposable
 {
     readonly LanguageFolder folder = new();

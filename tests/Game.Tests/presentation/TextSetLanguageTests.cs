@@ -4,7 +4,6 @@ using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.Tests.presentation;
 
-[Collection(SharedTextTableCollection.Name)]
 public sealed class TextSetLanguageTests : IDisposable
 {
     const float Frame = 1f / 60f;

@@ -2,7 +2,6 @@ using Halvexa.Game.content;
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
-using Halvexa.Game.Tests.presentation;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
@@ -10,7 +9,6 @@ using Halvexa.Platform.Input;
 
 namespace Halvexa.Game.Tests.progression;
 
-[Collection(SharedTextTableCollection.Name)]
 public class DayRewardTests
 {
     static readonly DateTime FirstRun = new(2026, 3, 10, 21, 0, 0, DateTimeKind.Local);

@@ -3,12 +3,10 @@ using Halvexa.Game.content.art;
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
-using Halvexa.Game.Tests.presentation;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.Tests.progression;
 
-[Collection(SharedTextTableCollection.Name)]
 public class MenuMapasTests
 {
     [Fact]

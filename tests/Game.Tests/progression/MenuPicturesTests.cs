@@ -2,7 +2,6 @@ using System.Numerics;
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
-using Halvexa.Game.Tests.presentation;
 using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Device;
@@ -18,7 +17,7 @@ namespace Halvexa.Game.Tests.progression;
 /// shop rims in their state colours, the map pictures, the prize window. The pictures are saved
 /// under the system's temp folder ("halvexa-menus") to be looked at.
 /// </summary>
-[Collection(SharedTextTableCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class MenuPicturesTests
 {
     const int Width = 1280, Height = 720;

@@ -1,11 +1,9 @@
 using System.Text.Json.Nodes;
 using Halvexa.Game.progression;
-using Halvexa.Game.Tests.presentation;
 using Halvexa.Platform.Hosting;
 
 namespace Halvexa.Game.Tests.progression;
 
-[Collection(SharedTextTableCollection.Name)]
 public class ProgressionStateTests
 {
     [Fact]

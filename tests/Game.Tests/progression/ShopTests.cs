@@ -1,14 +1,12 @@
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
-using Halvexa.Game.Tests.presentation;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.Tests.progression;
 
-[Collection(SharedTextTableCollection.Name)]
 public class ShopTests
 {
     static readonly Color Owned = ShopMenu<StarshipInfo>.AvailableColor;

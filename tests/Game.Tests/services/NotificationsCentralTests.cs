@@ -1,13 +1,11 @@
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Game.services;
-using Halvexa.Game.Tests.presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 
 namespace Halvexa.Game.Tests.services;
 
-[Collection(SharedTextTableCollection.Name)]
 public sealed class NotificationsCentralTests : IDisposable
 {
     static readonly DateTime TenOClock = new(2026, 3, 10, 10, 0, 0);

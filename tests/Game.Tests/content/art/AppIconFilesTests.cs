@@ -1,12 +1,14 @@
 using Halvexa.Game.content;
 using Halvexa.Game.content.art;
 using Halvexa.Game.Tests.Smoke;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Rendering;
 using Raylib_cs;
 
 namespace Halvexa.Game.Tests.content.art;
 
 /// <summary>The icon files shipped beside the game are the art kit's icon as it draws today, at every size.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class AppIconFilesTests
 {
     // Another GPU may smooth edges a little differently; a changed icon moves far more than this.

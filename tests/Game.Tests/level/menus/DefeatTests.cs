@@ -3,7 +3,6 @@ using Halvexa.Game.level;
 namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>The two defeat routines, the failure count across retries, and the skip offer.</summary>
-[Collection(MenuCollection.Name)]
 public class DefeatTests
 {
     static void LoseByDestruction(MenuLevel run)

@@ -7,7 +7,6 @@ using Halvexa.Platform.UI;
 namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>The desktop's Escape key and lost focus, and what the interface adds to the state snapshot.</summary>
-[Collection(MenuCollection.Name)]
 public class DesktopTests
 {
     [Fact]

@@ -9,7 +9,6 @@ namespace Halvexa.Game.Tests.level.menus;
 /// The interface at landscape, full-HD, portrait and odd window shapes: everything drawn stays on
 /// screen, and the pieces shown together never cover each other.
 /// </summary>
-[Collection(MenuCollection.Name)]
 public class LayoutTests
 {
     static readonly string[] HudFrame =

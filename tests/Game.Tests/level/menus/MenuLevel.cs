@@ -138,10 +138,3 @@ public sealed class MenuLevel
         }
     }
 }
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class MenuCollection
-{
-    /// <summary>The menus share the process-wide flags of the game manager, so their tests run one at a time.</summary>
-    public const string Name = "Menus";
-}

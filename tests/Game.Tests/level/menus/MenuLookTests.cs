@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.level;
 using Halvexa.Game.Tests.Smoke;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.UI;
 using Raylib_cs;
 
@@ -11,7 +12,7 @@ namespace Halvexa.Game.Tests.level.menus;
 /// where the layout puts them. With HALVEXA_MENU_SHOTS set to a folder, every picture is also
 /// saved there to be looked at.
 /// </summary>
-[Collection(MenuCollection.Name)]
+[Collection(WindowCollection.Name)]
 public class MenuLookTests
 {
     public static TheoryData<string, Action<MenuLevel>> Looks => new()

@@ -3,7 +3,6 @@ using Halvexa.Game.level;
 namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>What is on screen in each situation of a level, row by row, at the moment that matters.</summary>
-[Collection(MenuCollection.Name)]
 public class ScreenTableTests
 {
     public static TheoryData<string, int, Action<MenuLevel>, float, string[]> Rows => new()

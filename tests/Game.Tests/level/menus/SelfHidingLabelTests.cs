@@ -5,7 +5,6 @@ using Halvexa.Platform.UI;
 namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>The fade, the message and the double-kill label hide themselves through their animators.</summary>
-[Collection(MenuCollection.Name)]
 public class SelfHidingLabelTests
 {
     [Fact]

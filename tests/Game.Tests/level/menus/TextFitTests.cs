@@ -16,7 +16,6 @@ namespace Halvexa.Game.Tests.level.menus;
 /// allows), every widget stays on screen, and no two widgets side by side overlap. Texts are
 /// measured with the system font's own advances, as a window draws them.
 /// </summary>
-[Collection(presentation.SharedTextTableCollection.Name)]
 public sealed class TextFitTests
 {
     /// <summary>Window sizes and the interface size (percent) each is tried at.</summary>

@@ -4,7 +4,6 @@ using Halvexa.Game.level;
 namespace Halvexa.Game.Tests.level.menus;
 
 /// <summary>The victory sequence: its coins and stars, what it saves and when, and its ends.</summary>
-[Collection(MenuCollection.Name)]
 public class VictoryTests
 {
     /// <summary>Seconds after the victory when the whole sequence is over for any of the cases below.</summary>
