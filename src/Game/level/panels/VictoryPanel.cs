@@ -55,6 +55,7 @@ public sealed class VictoryPanel
     bool counting, finishCount;
     UiRect? coinSource;
     Camera? camera;
+    readonly Dictionary<GameObject, UiRect?> bonusCoins = new();
 
     internal VictoryPanel(MenuDrovek menus) => this.menus = menus;
 
@@ -71,8 +72,13 @@ public sealed class VictoryPanel
 
     GameObject Actions => buttonNext.Transform.Parent!.GameObject;
 
-    /// <summary>When the menus are first used: the camera the flying coins start from.</summary>
-    internal void Prepare() => camera = Camera.Main(Runtime);
+    /// <summary>When the menus are first used: the camera the flying coins start from and the coin of each bonus line.</summary>
+    internal void Prepare()
+    {
+        camera = Camera.Main(Runtime);
+        foreach (var group in new[] { groupCompleted, groupEffective, groupDouble })
+            bonusCoins[group] = group.Transform.Find("coin")?.GameObject.GetComponent<UiRect>();
+    }
 
     /// <summary>A press during the coin count: every remaining phase runs at once. The prize was saved before the count began.</summary>
     public void FinishCount()
@@ -188,7 +194,7 @@ public sealed class VictoryPanel
         menus.PlaySound(menus.soundBonus);
         label.Text = TextTable.Of(Runtime).GetText(key) + coins;
         group.SetActive(true);
-        coinSource = group.Transform.Find("coin")?.GameObject.GetComponent<UiRect>();
+        coinSource = bonusCoins[group];
         Vector3 origin = camera?.Transform.Position ?? Vector3.Zero;
         for (int left = coins; left > 0; left--)
         {
