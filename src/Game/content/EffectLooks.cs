@@ -29,6 +29,17 @@ public static class EffectLooks
         StartEdgeColor = Palette.Fire, EndEdgeColor = Palette.BarrelRed.WithAlpha(0.5f),
     };
 
+    /// <summary>The fireball's dark outline, growing with it, so it stands out from ground of its own colours.</summary>
+    public static readonly ParticleSettings FireballOutline = Fireball with
+    {
+        Shape = ParticleShape.Ring,
+        SpeedMin = 0f, SpeedMax = 0f,
+        LifetimeMin = 0.32f, LifetimeMax = 0.32f,
+        StartColor = Palette.Outline.WithAlpha(0.85f), EndColor = Palette.Outline.WithAlpha(0f),
+        StartEdgeColor = null, EndEdgeColor = null,
+        RingWidth = 0.07f,
+    };
+
     /// <summary>Grey puffs taking over from the fireball, rising half a radius and gone by 0.9 s.</summary>
     public static readonly ParticleSettings BlastSmoke = new()
     {

@@ -66,7 +66,7 @@ public static class EffectTemplates
         return emitter;
     }
 
-    // Back to front: smoke, fireball, embers, ring, flash.
+    // Back to front: smoke, fireball with its outline, embers, ring, flash.
     static GameObject Explosion(Runtime runtime, string name, float seconds, float scale, bool secondPuff)
     {
         var effect = Effect(runtime, name, seconds);
@@ -78,6 +78,7 @@ public static class EffectTemplates
             Burst(effect, "SecondFireball", EffectLooks.Fireball with { Delay = 0.35f }, 1, scale * 0.7f, SortingOrder + 1);
         }
         Burst(effect, "Fireball", EffectLooks.Fireball, 2, scale, SortingOrder + 1);
+        Burst(effect, "FireballOutline", EffectLooks.FireballOutline, 1, scale, SortingOrder + 1);
         Burst(effect, "Embers", EffectLooks.Embers, 8, scale, SortingOrder + 2);
         Burst(effect, "Ring", EffectLooks.ShockRing, 1, scale, SortingOrder + 3);
         Burst(effect, "Flash", EffectLooks.Flash, 1, scale, SortingOrder + 4).GameObject.AddComponent<DimWhenMotionReduced>();
@@ -109,7 +110,7 @@ public static class EffectTemplates
     // The skull pops (0 to 1.2 to 1 of its size) over the soldier, rises and fades in a second.
     static GameObject Skull(Runtime runtime)
     {
-        const float size = 0.8f;
+        const float size = 1.2f;
         var effect = Effect(runtime, EfeitoEnemySkull, 1.1f);
         effect.AddComponent<FaceAwayFromPlanet>();
         var skull = new GameObject(runtime, "Skull", effect.Transform);

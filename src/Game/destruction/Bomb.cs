@@ -172,8 +172,8 @@ public sealed partial class Bomb : Behaviour
         if (impactDestroy) Runtime.Destroy(GameObject);
     }
 
-    /// <summary>The explosion effect, the barrel's or the bombs' one; the pooled effect brings its own bang.</summary>
-    public void EffectExplode() => Spawn(barrel ? effects!.EfeitoExplosao2 : effects!.EfeitoExplosao1, radius);
+    /// <summary>The explosion effect, the barrel's or the bombs' one, sized to the blast's reach; the pooled effect brings its own bang.</summary>
+    public void EffectExplode() => Spawn(barrel ? effects!.EfeitoExplosao2 : effects!.EfeitoExplosao1, BlastFactor * radius);
 
     /// <summary>Dirt thrown up where a bomb lands on the terrain.</summary>
     public void EffectDetrits() => Spawn(effects!.EfeitoDetritos, radius);
