@@ -67,6 +67,9 @@ static class EffectsScenario
                 Raylib.EndDrawing();
             };
             for (int i = 0; i < 30; i++) runtime.Frame(Frame, render);
+            // One wave unmeasured: the first effects' buffers grow to their size once.
+            Spawn(pools);
+            for (int i = 0; i < CycleSeconds / Frame; i++) runtime.Frame(Frame, render);
 
             var (with, without) = Measure(runtime, render, drawTime, seconds, () => Spawn(pools));
 
