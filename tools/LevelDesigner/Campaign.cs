@@ -21,14 +21,16 @@ public static class Campaign
         {
             Name = "Aurel", Look = Meadow, Idea = "the gesture: three soldiers in the open",
             Rings = [4, 8, 12], Hills = 0.12,
-            Soldiers = [S(90), S(35), S(145)], Bombs = 6, SoldiersShoot = false,
+            // A bomb's blast flings the gun of the soldier it kills up to nine units high under the
+            // usual pull: a stronger pull and a higher orbit keep the ship above it.
+            Soldiers = [S(90), S(35), S(145)], Bombs = 6, SoldiersShoot = false, Altitude = 5.5, Gravity = 800,
         },
         new() // 2
         {
             Name = "Brisa", Look = Meadow, Idea = "the gesture again, over rolling hills",
             Rings = [4, 8, 12], Hills = 0.35, HillWaves = 2,
-            // Its hills send a dead soldier's gun high: a higher orbit keeps the ship above it.
-            Soldiers = [S(90), S(25), S(160), S(250)], Bombs = 8, SoldiersShoot = false, Altitude = 5,
+            // As on Aurel, a stronger pull and a higher orbit keep the ship above the flung guns.
+            Soldiers = [S(90), S(25), S(160), S(250)], Bombs = 8, SoldiersShoot = false, Altitude = 5.5, Gravity = 800,
         },
         new() // 3
         {
