@@ -8,11 +8,11 @@ namespace Halvexa.Game.Tests.solver;
 /// <summary>The solver replays levels from their start, so a run must be a function of its seed and its input.</summary>
 public class DeterminismTests
 {
-    // Two throws into level 1: a short drop just after the fly-in and a long throw a second and a half later.
+    // Two throws into level 1: a soft one as the fly-in ends and a plain one a second and a half later, each killing a soldier.
     const string Script = """
         {"events": [
-          {"at": 2.5, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 2.55, "pointer": "move", "x": 0.45, "y": 0.5}, {"at": 2.6, "pointer": "up", "x": 0.45, "y": 0.5},
-          {"at": 4.0, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 4.05, "pointer": "move", "x": 0.6, "y": 0.5}, {"at": 4.1, "pointer": "up", "x": 0.6, "y": 0.5}
+          {"at": 1.72, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 1.74, "pointer": "move", "x": 0.35, "y": 0.5}, {"at": 1.77, "pointer": "up", "x": 0.35, "y": 0.5},
+          {"at": 3.32, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": 3.37, "pointer": "up", "x": 0.5, "y": 0.5}
         ]}
         """;
 
