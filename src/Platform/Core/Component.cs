@@ -76,7 +76,6 @@ public abstract class Component
     {
         if (IsLive || !enabled || IsDestroyed) return;
         IsLive = true;
-        Runtime.OnComponentLive(this);
         OnEnable();
     }
 

@@ -36,7 +36,7 @@ public sealed partial class Runtime
         if (c.IsDestroyed) return;
         if (c is Behaviour b) Routines.StopAll(b, onlyScheduled: false);
         Guard(c, static x => x.RunDestroy());
-        Unregister(c);
+        needsCompaction = true;
     }
 
     void DestroyNow(GameObject go)
@@ -53,7 +53,6 @@ public sealed partial class Runtime
             {
                 if (c is Behaviour b) Routines.StopAll(b, onlyScheduled: false);
                 Guard(c, static x => x.RunDestroy());
-                Unregister(c);
             }
         go.Transform.Parent?.DetachChildForDestroy(go.Transform);
         foreach (var o in subtree)
@@ -63,9 +62,6 @@ public sealed partial class Runtime
         }
         needsCompaction = true;
     }
-
-    // Destroyed entries leave the lists in one sweep at the end of the frame, not one by one.
-    void Unregister(Component c) => needsCompaction = true;
 
     void CompactRegistries()
     {

@@ -22,6 +22,8 @@ public sealed partial class Runtime : IDisposable
     readonly List<(GameObject target, float secondsLeft)> delayedDestroy = new();
     readonly List<IFrameSystem> systems = new();
     int constructDepth;
+
+    // Destroyed entries leave the lists in one sweep at the end of the frame, not one by one.
     bool needsCompaction;
 
     public Runtime(int seed = 0, Log? log = null)
@@ -254,8 +256,6 @@ public sealed partial class Runtime : IDisposable
         if (!c.Awakened) Guard(c, static x => x.RunAwake());
         if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed) Guard(c, static x => x.Enable());
     }
-
-    internal void OnComponentLive(Component c) { }
 
     internal void OnComponentNotLive(Component c)
     {
