@@ -45,7 +45,7 @@ internal sealed class StressScene : IDisposable
     public static StressScene Build(string[] args)
     {
         bool craters = !args.Contains("craters"), debris = !args.Contains("debris"), ragdolls = !args.Contains("ragdolls"), limited = !args.Contains("before");
-        string folder = Path.Combine(Path.GetTempPath(), "halvexa-bench-stress-" + Environment.ProcessId);
+        string folder = Path.Combine(Path.GetTempPath(), "halvexa-bench-stress-" + Environment.ProcessId + "-" + Path.GetRandomFileName());
         Directory.CreateDirectory(folder);
         string levelFile = Path.Combine(folder, "level.json");
         File.WriteAllText(levelFile, BusiestLevel(out float radius));
