@@ -11,7 +11,7 @@ namespace Halvexa.Game.destruction;
 /// The scorch a crater leaves on the ground round it: dark at the crater's rim, soft out to
 /// <see cref="ReachFactor"/> times its radius, fading over <see cref="FadeSeconds"/> of game time
 /// to a faint mark that stays. It covers only the ground there is, and is painted again whenever a
-/// later crater bites into it.
+/// later crater bites into it (when it is next drawn).
 /// </summary>
 public sealed class ScorchMark : Behaviour
 {
@@ -56,7 +56,8 @@ public sealed class ScorchMark : Behaviour
         mark.paint = renderer;
         mark.centre = craterCentre;
         mark.radius = craterRadius;
-        mark.Repaint();
+        renderer.Painter = mark.PaintOver;
+        renderer.Invalidate();
         return mark;
     }
 
@@ -64,27 +65,28 @@ public sealed class ScorchMark : Behaviour
     public bool TouchedBy(Vector2 point, float otherRadius) =>
         Vector2.Distance(point, centre) < (radius + otherRadius) * ReachFactor;
 
-    /// <summary>Paints the scorch again over the destructible ground as it stands now.</summary>
-    public void Repaint()
+    /// <summary>Has the scorch painted again over the destructible ground as it stands when it is next drawn.</summary>
+    public void Repaint() => paint.Invalidate();
+
+    void PaintOver(MeshPaint into)
     {
-        paint.Paint.Clear();
         var reach = new Bounds2(centre - new Vector2(radius * ReachFactor), centre + new Vector2(radius * ReachFactor));
         foreach (var shape in Slicer.Shapes(Runtime))
         {
             if (!shape.CompareTag(Tags.Terrain) || !shape.WorldBoundsHull.Overlaps(reach) || shape.WorldOutline is not { } ground) continue;
             IReadOnlyList<IReadOnlyList<Vector2>> within = [ground.Outer, .. ground.Holes];
-            Band(within, InnerFactor, SolidFactor, Soot, Soot);
-            Band(within, SolidFactor, ReachFactor, Soot, Soot.WithAlpha(0f));
+            Band(into, within, InnerFactor, SolidFactor, Soot, Soot);
+            Band(into, within, SolidFactor, ReachFactor, Soot, Soot.WithAlpha(0f));
         }
     }
 
     // One ring of the scorch, its darkness running from `inner` at its inner circle to `outer` at its outer one.
-    void Band(IReadOnlyList<IReadOnlyList<Vector2>> within, float from, float to, Color inner, Color outer)
+    void Band(MeshPaint into, IReadOnlyList<IReadOnlyList<Vector2>> within, float from, float to, Color inner, Color outer)
     {
         triangles.Clear();
         Triangulation.TriangulateIntersection([Circle(radius * to), Circle(radius * from)], within, triangles);
         for (int i = 0; i + 2 < triangles.Count; i += 3)
-            paint.Paint.Add(triangles[i], triangles[i + 1], triangles[i + 2],
+            into.Add(triangles[i], triangles[i + 1], triangles[i + 2],
                 ColorAt(triangles[i], from, to, inner, outer), ColorAt(triangles[i + 1], from, to, inner, outer), ColorAt(triangles[i + 2], from, to, inner, outer));
     }
 

@@ -36,7 +36,7 @@ public sealed class GameObject
         set => layer = value is >= 0 and <= 31 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layer must be 0 to 31");
     }
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public bool IsDestroyed { get; private set; }
 

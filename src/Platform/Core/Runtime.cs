@@ -78,10 +78,10 @@ public sealed partial class Runtime : IDisposable
     public string? FirstCaughtError { get; private set; }
 
     /// <summary>Every live (not destroyed) object, in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects => objects;
+    public ListView<GameObject> Objects => new(objects);
 
     /// <summary>Every component not destroyed, in creation order.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>Adds a runtime-wide service that takes part in every frame, in the order added.</summary>
     public void AddSystem(IFrameSystem system) => systems.Add(system);
