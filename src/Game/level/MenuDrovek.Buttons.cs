@@ -168,16 +168,6 @@ public sealed partial class MenuDrovek
 
     public void DoubleKill() => hud.ShowDoubleKill();
 
-    /// <summary>After the last map is won.</summary>
-    public void MenuEndGame()
-    {
-        Runtime.Log.Info("<MENU> MenuEndGame ");
-        GameManager.Of(Runtime).fromMainMenu = true;
-        DisableMenus();
-        Fade();
-        victory.menuEndGame.SetActive(true);
-    }
-
     /// <summary>A pop-up with the localised text of <paramref name="text"/>; dropped while play is paused.</summary>
     public void Message(string text)
     {
