@@ -47,7 +47,8 @@ public static class DailyCommand
         }
     }
 
-    static LevelSolution Solve(string levelFile, IProgress<double>? progress, CancellationToken cancel)
+    /// <summary>The solver as the day's planet is judged: the game's own trials on the level file, with the trial budget.</summary>
+    public static LevelSolution Solve(string levelFile, IProgress<double>? progress, CancellationToken cancel)
     {
         string scratch = Path.Combine(Path.GetTempPath(), "halvexa-daily-" + Guid.NewGuid().ToString("N"));
         try

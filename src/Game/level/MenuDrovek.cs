@@ -2,6 +2,7 @@ using Halvexa.Game.content;
 using Halvexa.Game.level.panels;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
+using Halvexa.Game.replays;
 using Halvexa.Game.services;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
@@ -223,7 +224,7 @@ public sealed partial class MenuDrovek : Behaviour
     internal void ShowCoins(int coins) => textCoins.Text = coins.ToString("00");
 
     /// <summary>Whether the run records and can show a replay, so the result panels offer one.</summary>
-    internal bool CanWatchReplay => ReplayRecorder.Find(Runtime)?.Options.Watch is not null;
+    internal bool CanWatchReplay => GameReplays.OffersWatching(Runtime);
 
     public void DisableMenus()
     {

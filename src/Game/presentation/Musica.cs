@@ -73,7 +73,8 @@ public sealed class Musica : Behaviour
         else
         {
             RootOf(GameObject).KeepAcrossSceneLoads();
-            musicaAtual = Runtime.Random.Range(0, musicas.Length);
+            // Drawn apart from play's draws: the first scene may be a level or a menu.
+            musicaAtual = Runtime.Random.Branch().Range(0, musicas.Length);
             if (musicas.Length == 0) Runtime.Log.Info(LogTag + "the play list is empty; the music stays silent");
             if (somClick.Length == 0) Runtime.Log.Info(LogTag + "no click sounds; clicks stay silent");
         }

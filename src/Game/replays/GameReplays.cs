@@ -25,8 +25,14 @@ public static class GameReplays
 
     sealed record Flags(bool StartWithMainMenu, bool FromMainMenu, int LevelFails, bool UseZoom);
 
-    // Where a run's levels come from: the context's files, its daily planet and the editor's session.
-    sealed record LevelSources(GameContext Context, EditorSession Editing);
+    const string WatchingName = "watching";
+
+    // Where a run's levels come from (the context's files, its daily planet and the editor's
+    // session), and whether the run a replay was recorded in offered "Watch replay".
+    sealed record LevelSources(GameContext Context, EditorSession Editing)
+    {
+        public bool RecordedWithWatching { get; set; }
+    }
 
     /// <summary>Registers the carried values and where the levels come from; once per run, with the scenes.</summary>
     public static void Register(Runtime runtime, GameContext context, EditorSession editing)
@@ -54,8 +60,18 @@ public static class GameReplays
             {
                 if (r.FindObjectOfType<GoogleAdMob>() is { } ads) ads.tempo_atual = float.Parse(text, CultureInfo.InvariantCulture);
             });
+        carry.Add(WatchingName,
+            static r => ReplayRecorder.Find(r)?.Options.Watch is not null ? "yes" : "no",
+            static (r, text) => Sources(r).RecordedWithWatching = text == "yes");
         ReplayedPlays.Register(carry, context, editing);
     }
+
+    /// <summary>
+    /// Whether the end panels offer "Watch replay": where this run can show a replay, and in the
+    /// playback of a run that could, so the panels a replay shows are the ones that were played.
+    /// </summary>
+    public static bool OffersWatching(Runtime runtime) =>
+        ReplayRecorder.Find(runtime)?.Options.Watch is not null || Sources(runtime).RecordedWithWatching;
 
     /// <summary>How the level on screen stands: a victory with its stars, a defeat, or neither yet.</summary>
     public static ReplayOutcome Outcome(Runtime runtime)

@@ -8,13 +8,14 @@ namespace Halvexa.Platform.Replays;
 /// Records a run as it is played: at a scene's build it notes where the run stands (seed, clocks,
 /// settings, carried values), then keeps every frame's frame time, screen size, pause and the
 /// input events applied in it, and every <see cref="Replay.CheckpointInterval"/> frames a hash of
-/// each snapshot section. Recording each level reseeds the random draws as the level is built,
-/// so its replay needs no history from before it.
+/// each snapshot section. Recording each level starts the random draws again from the run's seed
+/// as the level is built, so its replay needs no history from before it.
 /// </summary>
 public sealed class ReplayRecorder : IFrameSystem
 {
     readonly Runtime runtime;
     readonly Device.IClock wallClock;
+    readonly int runSeed;
     readonly List<ReplayFrame> frames = new();
     readonly List<ReplayCheckpoint> checkpoints = new();
     readonly List<InputEvent> pendingEvents = new();
@@ -28,6 +29,7 @@ public sealed class ReplayRecorder : IFrameSystem
         this.runtime = runtime;
         Options = options;
         wallClock = runtime.Device.Clock;
+        runSeed = runtime.Random.Seed;
         runtime.Scenes.SceneBuilding += OnSceneBuilding;
         runtime.FrameEnded += OnFrameEnded;
         runtime.ApplicationPauseChanged += paused => pendingPause = paused;
@@ -89,7 +91,10 @@ public sealed class ReplayRecorder : IFrameSystem
 
     void Begin(int index, bool reseed)
     {
-        if (reseed) runtime.Random.Reseed(runtime.Random.Range(int.MinValue, int.MaxValue));
+        // Every level starts its draws from the run's seed, so a replay needs nothing from before
+        // the level, and a level plays the same whenever it is played with the same input: in the
+        // window as in a headless run of that seed, or the solver's trials.
+        if (reseed) runtime.Random.Reseed(runSeed);
         var level = Options.LevelOf(index);
         var input = runtime.Input;
         int held = 0;

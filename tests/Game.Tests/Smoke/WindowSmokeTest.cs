@@ -92,36 +92,6 @@ public class WindowSmokeTest
         Assert.True(Inspect(playShot).distinctColours >= SceneColours, "the picture of play looks blank");
     }
 
-    // One soldier on the side of a square planet, where bombs released one after another soon land.
-    const string WinnableLevel = """
-        {"bombsAvailable": 30,
-         "planet": {"gravityRadius": 10, "pieces": [{"outline": [[-5, -5], [5, -5], [5, 5], [-5, 5]]}]},
-         "soldiers": [{"position": [5.5, 0], "canShoot": false}]}
-        """;
-
-    [WindowFact]
-    public void A_win_recorded_in_the_window_plays_back_headless_to_the_same_victory()
-    {
-        using var tmp = new TempFolder();
-        File.WriteAllText(tmp.File("level.json"), WinnableLevel);
-        var drops = Enumerable.Range(0, 12).Select(i => 2.5 + i * 0.45).Select(at => FormattableString.Invariant(
-            $$"""{"at": {{at}}, "pointer": "down", "x": 0.5, "y": 0.5}, {"at": {{at + 0.1}}, "pointer": "up", "x": 0.5, "y": 0.5}"""));
-        File.WriteAllText(tmp.File("drops.json"), "{\"events\": [" + string.Join(", ", drops) + "]}");
-        string data = tmp.File("data");
-        var (code, output) = RunGame("--windowed", "640x360", "--level", "1", "--seed", "1", "--mute", "--level-file", tmp.File("level.json"), "--input", tmp.File("drops.json"),
-            "--data-dir", data, "--screenshot-out", tmp.File("shot.png"), "--screenshot-frames", "420", "--state-out", tmp.File("window.json"));
-        Assert.True(code == 0, $"the game exited with {code}:\n{output}");
-        string window = File.ReadAllText(tmp.File("window.json"));
-        Assert.Contains("\"gameStage\": \"end\"", window);
-
-        string replay = Assert.Single(Directory.GetFiles(Path.Combine(data, "replays")));
-        Assert.Contains("-won-", Path.GetFileName(replay));
-        var (replayCode, replayOutput) = RunGame("--replay", replay, "--headless", "--state-out", tmp.File("replayed.json"));
-
-        Assert.True(replayCode == 0, $"the replay exited with {replayCode}:\n{replayOutput}");
-        Assert.Equal(window, File.ReadAllText(tmp.File("replayed.json")));
-    }
-
     [WindowFact]
     public void The_gallery_saves_its_picture_and_closes_and_without_a_display_it_ends_with_one_line()
     {
@@ -137,7 +107,8 @@ public class WindowSmokeTest
             noDisplayOutput.Trim());
     }
 
-    static (int code, string output) RunGame(params string[] args) => Run(args, withDisplay: true);
+    /// <summary>Runs the game in a child process on the display; returns its exit code and everything it printed.</summary>
+    internal static (int code, string output) RunGame(params string[] args) => Run(args, withDisplay: true);
 
     static (int code, string output) RunGameWithoutDisplay(params string[] args) => Run(args, withDisplay: false);
 
