@@ -68,13 +68,16 @@ public sealed class Musica : Behaviour
     /// </summary>
     protected override void Start()
     {
+        // Every copy draws, the one that goes too: a level's draws of play then follow the same
+        // course whether the music started in it or in a scene before (the solver's trials start
+        // in the level, a window run in the menus).
+        int track = Runtime.Random.Range(0, musicas.Length);
         var first = Find(Runtime);
         if (first is not null && first.GameObject != GameObject) Runtime.Destroy(GameObject);
         else
         {
             RootOf(GameObject).KeepAcrossSceneLoads();
-            // Drawn apart from play's draws: the first scene may be a level or a menu.
-            musicaAtual = Runtime.Random.Branch().Range(0, musicas.Length);
+            musicaAtual = track;
             if (musicas.Length == 0) Runtime.Log.Info(LogTag + "the play list is empty; the music stays silent");
             if (somClick.Length == 0) Runtime.Log.Info(LogTag + "no click sounds; clicks stay silent");
         }

@@ -71,7 +71,8 @@ public static class GameReplays
     /// playback of a run that could, so the panels a replay shows are the ones that were played.
     /// </summary>
     public static bool OffersWatching(Runtime runtime) =>
-        ReplayRecorder.Find(runtime)?.Options.Watch is not null || Sources(runtime).RecordedWithWatching;
+        ReplayRecorder.Find(runtime)?.Options.Watch is not null
+        || (SourcesByRuntime.TryGetValue(runtime, out var sources) && sources.RecordedWithWatching);
 
     /// <summary>How the level on screen stands: a victory with its stars, a defeat, or neither yet.</summary>
     public static ReplayOutcome Outcome(Runtime runtime)

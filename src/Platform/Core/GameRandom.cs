@@ -12,12 +12,6 @@ public sealed class GameRandom
     /// <summary>Starts the stream again from <paramref name="seed"/>, as a replay does at the start of the play it recorded.</summary>
     public void Reseed(int seed) { random = new Random(seed); Seed = seed; }
 
-    /// <summary>
-    /// A stream of its own from the same seed, for a draw that must leave play's stream where it
-    /// is (which track the music starts on), so a level's draws do not depend on the scenes before it.
-    /// </summary>
-    public GameRandom Branch() => new(Seed);
-
     /// <summary>An integer from <paramref name="min"/> up to, not including, <paramref name="max"/>.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
 
