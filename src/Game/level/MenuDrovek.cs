@@ -9,7 +9,6 @@ using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
-using Halvexa.Platform.Replays;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.level;
