@@ -9,9 +9,10 @@ namespace Halvexa.Platform.UI;
 
 /// <summary>
 /// Draws the interface into the current Raylib target, after the scene: every live canvas in
-/// sorting order, images then labels per element, scroll lists clipped with the scissor.
+/// sorting order, images then labels per element, scroll lists clipped with the scissor. Each run
+/// has its own, kept by its interface system, holding where the frame being drawn stands.
 /// </summary>
-public static class UiRenderer
+public sealed class UiRenderer
 {
     const int CornerSegments = 8;
 
@@ -20,16 +21,23 @@ public static class UiRenderer
     static readonly Color RingColor = Color.FromHex("#ffd84a");
     static readonly Color RingEdgeColor = Color.FromHex("#1c1d33");
 
-    static float screenHeight;
-    static ScreenRect screenArea;
-    static ScreenRect scissor;
-    static bool scissorOn;
-    static readonly DrawContext spriteContext = new();
+    float screenHeight;
+    ScreenRect screenArea;
+    ScreenRect scissor;
+    bool scissorOn;
+    readonly DrawContext spriteContext = new();
+
+    internal UiRenderer() { }
 
     /// <summary>Lays out and draws the runtime's interface for a screen of this size; call between BeginDrawing and EndDrawing.</summary>
     public static void Draw(Runtime runtime, Vector2 screenSize)
     {
         var system = UiSystem.Of(runtime);
+        system.Renderer.DrawInterface(system, screenSize);
+    }
+
+    void DrawInterface(UiSystem system, Vector2 screenSize)
+    {
         system.Layout(screenSize);
         Fonts.EnsureLoaded();
         screenHeight = screenSize.Y;
@@ -49,7 +57,7 @@ public static class UiRenderer
         if (system.Focus.RingTarget() is { } focused) DrawFocusRing(focused.Placed);
     }
 
-    static void DrawFocusRing(ScreenRect r)
+    void DrawFocusRing(ScreenRect r)
     {
         float gap = RingGapPx + RingWidthPx;
         var outer = ToRaylib(new ScreenRect(r.X - gap - RingEdgePx, r.Y - gap - RingEdgePx, r.Width + 2 * (gap + RingEdgePx), r.Height + 2 * (gap + RingEdgePx)));
@@ -59,7 +67,7 @@ public static class UiRenderer
         Raylib.DrawRectangleRoundedLinesEx(ring, Roundness(ring), CornerSegments, RingWidthPx, ToRaylib(RingColor));
     }
 
-    static void DrawImage(UiImage image, UiRect rect)
+    void DrawImage(UiImage image, UiRect rect)
     {
         Color color = Multiply(image.Color, image.StateTint);
         ScreenRect r = rect.Placed;
@@ -72,7 +80,7 @@ public static class UiRenderer
         else DrawSprite(image.Sprite, r, image.PreserveAspect, color, rect.Transform.Angle);
     }
 
-    static void DrawPlainRect(ScreenRect r, float radiusPx, Color color)
+    void DrawPlainRect(ScreenRect r, float radiusPx, Color color)
     {
         var box = ToRaylib(r);
         float shortSide = MathF.Min(r.Width, r.Height);
@@ -84,7 +92,7 @@ public static class UiRenderer
     /// Fits the sprite's local bounds into the rectangle, stretched or (preserving aspect) centred,
     /// turned by the widget's z angle about the rectangle's centre (a spinning coin, a tilted hand).
     /// </summary>
-    static void DrawSprite(VectorSprite sprite, ScreenRect r, bool preserveAspect, Color tint, float degrees)
+    void DrawSprite(VectorSprite sprite, ScreenRect r, bool preserveAspect, Color tint, float degrees)
     {
         var bounds = sprite.Bounds;
         Vector2 boundsSize = bounds.Size;
@@ -113,7 +121,7 @@ public static class UiRenderer
               * Matrix4x4.CreateRotationZ(degrees * MathF.PI / 180f)
               * Matrix4x4.CreateTranslation(centre.X, centre.Y, 0f);
 
-    static void DrawLabel(Label label, UiRect rect)
+    void DrawLabel(Label label, UiRect rect)
     {
         ScreenRect r = rect.Placed;
         float units = rect.UnitsToPixels.Y;
@@ -160,7 +168,7 @@ public static class UiRenderer
     }
 
     /// <summary>Limits drawing to an area; the whole screen turns the scissor off. Raylib's scissor counts y from the top.</summary>
-    static void SetClip(ScreenRect area)
+    void SetClip(ScreenRect area)
     {
         bool whole = area.X <= screenArea.X && area.Y <= screenArea.Y && area.Right >= screenArea.Right && area.Top >= screenArea.Top;
         if (whole)
@@ -177,7 +185,7 @@ public static class UiRenderer
         scissorOn = true;
     }
 
-    static Rectangle ToRaylib(ScreenRect r) => new(r.X, screenHeight - r.Top, r.Width, r.Height);
+    Rectangle ToRaylib(ScreenRect r) => new(r.X, screenHeight - r.Top, r.Width, r.Height);
 
     static RlColor ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 

@@ -42,6 +42,9 @@ public sealed class UiSystem : IFrameSystem
 
     internal IReadOnlyList<UiRect> DrawOrder => layout.DrawOrder;
 
+    /// <summary>Draws this run's interface into the window (<see cref="UiRenderer.Draw"/>).</summary>
+    internal UiRenderer Renderer { get; } = new();
+
     /// <summary>The runtime's interface system, added to it on first use.</summary>
     public static UiSystem Of(Runtime runtime)
     {
