@@ -8,8 +8,10 @@ namespace Halvexa.App;
 
 /// <summary>
 /// `halvexa solve`: one level is solved in this process; every level is solved by child
-/// processes (`halvexa solve --level N`), a few at once, because the game keeps some state
-/// process-wide. Prints a table; exit code 1 when a level could not be won with its bombs.
+/// processes (`halvexa solve --level N`), a few at once. Each level is a run of its own and could
+/// share a process, but levels on threads of one process share its garbage collector and ran
+/// about half as slow again as child processes. Prints a table; exit code 1 when a level could
+/// not be won with its bombs.
 /// </summary>
 public static class SolveCommand
 {
