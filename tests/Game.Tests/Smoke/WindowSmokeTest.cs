@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Halvexa.Game.Tests.App;
+using Halvexa.Game.Tests.TestSupport;
 using Raylib_cs;
 
 namespace Halvexa.Game.Tests.Smoke;
@@ -7,7 +8,9 @@ namespace Halvexa.Game.Tests.Smoke;
 /// <summary>
 /// Opens the real game window in a child process (Raylib allows one window per process, driven
 /// from one thread), lets it draw a level for a second, and checks the saved picture shows something.
+/// The window plays in real time, so it runs alone rather than beside tests that load every core.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class WindowSmokeTest
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
