@@ -32,6 +32,7 @@ public static class DailyButtonBuilder
         var root = UiParts.Rect(runtime, "ButtonDailyPlanet", card, new(1f, 1f), new(-Size.X / 2 - 22, -64), Size);
         behaviour.button = UiParts.Button(root, catalogue.Picture("button.wide"), Color.White);
         behaviour.face = root.GameObject;
+        root.GameObject.AddComponent<DataFolderView>();
         var caption = UiParts.Rect(runtime, "caption", root.Transform, new(0.5f, 1f), new(0, -10), new(Size.X - 24, 30), new(0.5f, 1f));
         behaviour.caption = UiParts.Text(caption, "", 20f);
         var detail = UiParts.Rect(runtime, "detail", root.Transform, new(0.5f, 0f), new(-30, 12), new(Size.X - 84, 26), new(0.5f, 0f));

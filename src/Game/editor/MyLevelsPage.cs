@@ -17,6 +17,7 @@ public static class MyLevelsPage
         var maps = menus.menuMaps;
         var page = ProgressionMenusBuilder.Panel(runtime, menus.Transform, "menuMyLevels", EditorText.MyLevels, catalogue, out var content, out var back);
         var list = page.AddComponent<MenuMyLevels>();
+        page.AddComponent<DataFolderView>();
         list.session = session;
         list.catalogue = catalogue;
         list.content = content;

@@ -5,10 +5,12 @@ namespace Halvexa.Game.level;
 
 /// <summary>
 /// What the interface shows, for the --state-out snapshot: the visible panels, every visible
-/// label's text, the coin balance, and where every shown widget is drawn. Paths run from below the
+/// label's text (those that show the data folder, <see cref="DataFolderView"/>, apart), the coin
+/// balance, and where every shown widget is drawn. Paths run from below the
 /// menus' root; widgets of the other panels (settings, ads) start with their own root's name.
 /// </summary>
-public sealed record MenuScreenState(IReadOnlyList<string> panels, IReadOnlyDictionary<string, string> labels, int coins, IReadOnlyList<LayoutEntry> layout)
+public sealed record MenuScreenState(IReadOnlyList<string> panels, IReadOnlyDictionary<string, string> labels,
+    IReadOnlyDictionary<string, string> dataFolderLabels, int coins, IReadOnlyList<LayoutEntry> layout)
 {
     public static MenuScreenState Capture(MenuDrovek menus)
     {
@@ -16,9 +18,14 @@ public sealed record MenuScreenState(IReadOnlyList<string> panels, IReadOnlyDict
         foreach (var (name, panel) in menus.Panels())
             if (panel.Alive() && panel.ActiveInHierarchy) panels.Add(name);
         var labels = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        var dataFolderLabels = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var label in menus.GameObject.GetComponentsInChildren<Label>())
-            if (label.IsLive) labels[PathOf(label.GameObject, menus.GameObject)] = label.Text;
-        return new MenuScreenState(panels, labels, menus.Runtime.FindObjectOfType<DrovekControl>()?.coins ?? 0, Layout(menus));
+        {
+            if (!label.IsLive) continue;
+            var into = label.GetComponentInParent<DataFolderView>() is null ? labels : dataFolderLabels;
+            into[PathOf(label.GameObject, menus.GameObject)] = label.Text;
+        }
+        return new MenuScreenState(panels, labels, dataFolderLabels, menus.Runtime.FindObjectOfType<DrovekControl>()?.coins ?? 0, Layout(menus));
     }
 
     static List<LayoutEntry> Layout(MenuDrovek menus)

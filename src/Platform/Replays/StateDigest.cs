@@ -11,8 +11,9 @@ namespace Halvexa.Platform.Replays;
 /// <summary>
 /// A hash of each section of the state snapshot, taken in a stable form (object keys sorted,
 /// no spaces), so two runs in the same state hash alike whatever order their objects were made in.
-/// The settings store and the interface layout are left out: playback's settings are a copy, and
-/// the layout follows the window, not the play.
+/// The settings store, the interface layout and the interface's texts of the data folder are left
+/// out: playback's settings are a copy, the layout follows the window, and the data folder's texts
+/// (the day's planet being made, the player's level files) are not play.
 /// </summary>
 public static class StateDigest
 {
@@ -24,17 +25,21 @@ public static class StateDigest
         foreach (var (key, node) in snapshot)
         {
             if (key == "settings") continue;
-            var kept = key == "ui" && node is JsonObject ui && ui.ContainsKey("layout") ? WithoutLayout(ui) : node;
+            var kept = key == "ui" && node is JsonObject ui ? WithoutHostParts(ui) : node;
             sections[key] = Hash(kept);
         }
         return sections;
     }
 
-    static JsonObject WithoutLayout(JsonObject ui)
+    // The layout follows the window; the data folder's texts (the day's planet, the player's
+    // levels) come from files a replay does not carry and from work beside play.
+    static readonly string[] HostParts = ["layout", "dataFolderLabels"];
+
+    static JsonObject WithoutHostParts(JsonObject ui)
     {
         var copy = new JsonObject();
         foreach (var (key, value) in ui)
-            if (key != "layout") copy[key] = value?.DeepClone();
+            if (Array.IndexOf(HostParts, key) < 0) copy[key] = value?.DeepClone();
         return copy;
     }
 

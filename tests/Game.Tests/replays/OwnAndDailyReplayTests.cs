@@ -80,6 +80,51 @@ public class OwnAndDailyReplayTests
         Assert.Equal(StateSnapshot.Of(host.Runtime).ToJson(), File.ReadAllText(tmp.File("played.json")));
     }
 
+    // The map menu shows what the data folder holds: the day's planet (or its making, in the
+    // background) and the player's level files. A replay plays on a fresh data folder, so its
+    // checkpoints must not count those texts as play.
+    [Theory]
+    [InlineData("daily planet's button")]
+    [InlineData("My levels")]
+    public void A_replay_with_the_map_menu_open_on_the_data_folder_s_levels_plays_back_without_a_divergence(string shown)
+    {
+        using var tmp = new TempFolder();
+        var saved = new List<Replay>();
+        string clicks = shown == "My levels"
+            ? """{"events": [{"at": 0.2, "click": "MenuMaps"}, {"at": 0.4, "click": "MenuMyLevels"}]}"""
+            : """{"events": [{"at": 0.2, "click": "MenuMaps"}]}""";
+        using var host = GameTestHost.Start(startWithMainMenu: true, settings: s => s.SetString(SettingsKeys.Mapas, "51"), setUp: r =>
+        {
+            r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0)));
+            r.InputSource = ScriptedInput.Parse(clicks);
+            ReplayRecorder.Attach(r, new ReplayRecorderOptions
+            {
+                EachLevel = true,
+                GameVersion = Launcher.Version,
+                IsLevel = scene => GameReplays.IsRecordedLevel(r, scene),
+                LevelOf = scene => GameReplays.Level(r, scene),
+                Save = replay => { saved.Add(replay); return "saved"; },
+            });
+        });
+        PrepareDay(host);
+        new PlayerLevels(host.DataDirectory).Save("mine", LevelFile.Parse(FixtureLevels.Basic, "mine.json"));
+        host.RunFrames(3 * Replay.CheckpointInterval);
+        var page = shown == "My levels" ? host.Find<MenuMyLevels>().GameObject : host.Find<MenuDrovek>().menuMaps;
+        Assert.True(page.ActiveInHierarchy, shown + " must be on screen for the test to mean anything");
+        ReplayRecorder.Find(host.Runtime)!.Finish();
+        string file = tmp.File("play.replay");
+        ReplayFile.WriteAtomically(Assert.Single(saved), file);
+
+        var error = new StringWriter();
+        int code = Launcher.Run(["--replay", file, "--headless"], new StringWriter(), error);
+
+        Assert.True(code == 0 && error.ToString() == "", error.ToString());
+    }
+
+    static void PrepareDay(GameTestHost host) =>
+        new DailyPlanet(new DailyCache(host.DataDirectory), host.Context.Version,
+            (_, _, _) => new LevelSolution(1, true, 4, 9, 5, [], 30, 0.1), new Log { ToConsole = false }).Prepare(Day);
+
     // Opens the play as a player does; returns the scene it is played in.
     static int Begin(GameTestHost host, string play)
     {
@@ -87,8 +132,7 @@ public class OwnAndDailyReplayTests
         switch (play)
         {
             case "daily planet":
-                new DailyPlanet(new DailyCache(host.DataDirectory), host.Context.Version,
-                    (_, _, _) => new LevelSolution(1, true, 4, 9, 5, [], 30, 0.1), new Log { ToConsole = false }).Prepare(Day);
+                PrepareDay(host);
                 host.Find<MenuDrovek>().menuMaps.SetActive(true);
                 host.RunFrames(2);
                 host.Find<DailyPlanetButton>().Play();
