@@ -5,6 +5,7 @@ using Halvexa.Game.daily;
 using Halvexa.Game.progression;
 using Halvexa.Game.solver;
 using Halvexa.Game.Tests.App;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Replays;
 using static Halvexa.Game.Tests.Smoke.WindowSmokeTest;
@@ -16,6 +17,7 @@ namespace Halvexa.Game.Tests.Smoke;
 /// throws, found headless, win in the window too (its levels draw from the run's seed as the
 /// solver's trials do), and the replay the window wrote ends in the window's very snapshot.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class WindowReplayTests
 {
     // The map menu opens from the main menu at 1 s and the daily planet's button is pressed at 1.5 s,
