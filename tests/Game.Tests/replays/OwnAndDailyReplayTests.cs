@@ -45,20 +45,7 @@ public class OwnAndDailyReplayTests
     {
         using var tmp = new TempFolder();
         var saved = new List<Replay>();
-        using var host = GameTestHost.Start(settings: s => s.SetString(SettingsKeys.Mapas, "51"), setUp: r =>
-        {
-            r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0)));
-            r.InputSource = ScriptedInput.Parse(Throws);
-            ReplayRecorder.Attach(r, new ReplayRecorderOptions
-            {
-                EachLevel = true,
-                GameVersion = Launcher.Version,
-                IsLevel = scene => GameReplays.IsRecordedLevel(r, scene),
-                LevelOf = scene => GameReplays.Level(r, scene),
-                OutcomeOf = GameReplays.Outcome,
-                Save = replay => { saved.Add(replay); return "saved"; },
-            });
-        });
+        using var host = StartRecorded(saved, Throws, startWithMainMenu: false);
         int scene = Begin(host, play);
         for (int i = 0; i < 500; i++) host.RunFrames(1, IrregularFrameTime(i));
         ReplayRecorder.Find(host.Runtime)!.Finish();
@@ -93,19 +80,7 @@ public class OwnAndDailyReplayTests
         string clicks = shown == "My levels"
             ? """{"events": [{"at": 0.2, "click": "MenuMaps"}, {"at": 0.4, "click": "MenuMyLevels"}]}"""
             : """{"events": [{"at": 0.2, "click": "MenuMaps"}]}""";
-        using var host = GameTestHost.Start(startWithMainMenu: true, settings: s => s.SetString(SettingsKeys.Mapas, "51"), setUp: r =>
-        {
-            r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0)));
-            r.InputSource = ScriptedInput.Parse(clicks);
-            ReplayRecorder.Attach(r, new ReplayRecorderOptions
-            {
-                EachLevel = true,
-                GameVersion = Launcher.Version,
-                IsLevel = scene => GameReplays.IsRecordedLevel(r, scene),
-                LevelOf = scene => GameReplays.Level(r, scene),
-                Save = replay => { saved.Add(replay); return "saved"; },
-            });
-        });
+        using var host = StartRecorded(saved, clicks, startWithMainMenu: true);
         PrepareDay(host);
         new PlayerLevels(host.DataDirectory).Save("mine", LevelFile.Parse(FixtureLevels.Basic, "mine.json"));
         host.RunFrames(3 * Replay.CheckpointInterval);
@@ -120,6 +95,23 @@ public class OwnAndDailyReplayTests
 
         Assert.True(code == 0 && error.ToString() == "", error.ToString());
     }
+
+    // A window run's recorder on a run with the first level won, on the test's day, played by a script.
+    static GameTestHost StartRecorded(List<Replay> saved, string script, bool startWithMainMenu) =>
+        GameTestHost.Start(startWithMainMenu: startWithMainMenu, settings: s => s.SetString(SettingsKeys.Mapas, "51"), setUp: r =>
+        {
+            r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0)));
+            r.InputSource = ScriptedInput.Parse(script);
+            ReplayRecorder.Attach(r, new ReplayRecorderOptions
+            {
+                EachLevel = true,
+                GameVersion = Launcher.Version,
+                IsLevel = scene => GameReplays.IsRecordedLevel(r, scene),
+                LevelOf = scene => GameReplays.Level(r, scene),
+                OutcomeOf = GameReplays.Outcome,
+                Save = replay => { saved.Add(replay); return "saved"; },
+            });
+        });
 
     static void PrepareDay(GameTestHost host) =>
         new DailyPlanet(new DailyCache(host.DataDirectory), host.Context.Version,
