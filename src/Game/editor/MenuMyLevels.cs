@@ -84,7 +84,7 @@ public sealed class MenuMyLevels : Behaviour
     }
 
     /// <summary>The back button: the map menu again.</summary>
-    public void BotaoVoltar()
+    public void Back()
     {
         Runtime.FindObjectOfType<MenuDrovek>()?.SoundBack();
         GameObject.SetActive(false);

@@ -25,7 +25,7 @@ public static class MyLevelsPage
         var card = page.Transform.Find("card") ?? page.Transform;
         list.empty = MenuWidgets.Text(MenuWidgets.Node("empty", card, MenuWidgets.Centre, new Vector2(0, -30), new Vector2(640, 60)),
             TextTable.Of(runtime).GetText(EditorText.NoLevels), MenuSkin.BodySize);
-        back.AddClickHandler(list.BotaoVoltar);
+        back.AddClickHandler(list.Back);
         page.SetActive(false);
 
         var opener = maps.Transform.Find("card") ?? maps.Transform;
