@@ -122,11 +122,15 @@ public static class SoundKit
     /// a rough middle and the crackle of debris; <paramref name="size"/> stretches and lowers it,
     /// <paramref name="tone"/> moves its colour up or down.
     /// </summary>
-    static SoundRecipe Explosion(string name, uint seed, float size, float tone) => Recipe(name, seed, BlastLoudness,
-        new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.15f * size, Envelope = new(0.002f, 0.35f * size, 0.3f, 0.5f * size), LowPass = 7000f * tone / size, EndLowPass = 90f * tone, Steep = true, Drive = 2f, Volume = 0.7f },
-        new Tone { Wave = Waveform.Sine, Frequency = 140f * tone / size, EndFrequency = 52f, Duration = 0.3f * size, Envelope = new(0.002f, 0.3f, 0.2f, 0.25f), Drive = 2f, Volume = 0.55f },
-        new Tone { Wave = Waveform.Noise, Frequency = 700f * tone / size, Duration = 0.25f * size, Delay = 0.02f, Envelope = new(0.01f, 0.2f, 0.3f, 0.3f), LowPass = 1100f * tone, EndLowPass = 180f, Steep = true, Volume = 0.3f },
-        Crackle(0.06f, 0.7f * size, 45f * tone, 0.12f)) with { Kind = ExplosionKind };
+    static SoundRecipe Explosion(string name, uint seed, float size, float tone)
+    {
+        var recipe = Recipe(name, seed, BlastLoudness,
+            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.15f * size, Envelope = new(0.002f, 0.35f * size, 0.3f, 0.5f * size), LowPass = 7000f * tone / size, EndLowPass = 90f * tone, Steep = true, Drive = 2f, Volume = 0.7f },
+            new Tone { Wave = Waveform.Sine, Frequency = 140f * tone / size, EndFrequency = 52f, Duration = 0.3f * size, Envelope = new(0.002f, 0.3f, 0.2f, 0.25f), Drive = 2f, Volume = 0.55f },
+            new Tone { Wave = Waveform.Noise, Frequency = 700f * tone / size, Duration = 0.25f * size, Delay = 0.02f, Envelope = new(0.01f, 0.2f, 0.3f, 0.3f), LowPass = 1100f * tone, EndLowPass = 180f, Steep = true, Volume = 0.3f },
+            Crackle(0.06f, 0.7f * size, 45f * tone, 0.12f));
+        return recipe with { Kind = ExplosionKind };
+    }
 
     /// <summary>Sparse pops of falling debris from <paramref name="delay"/> over <paramref name="seconds"/>, thinning out.</summary>
     static Tone Crackle(float delay, float seconds, float popsPerSecond, float volume) =>
