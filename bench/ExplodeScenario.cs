@@ -1,6 +1,6 @@
-using Halvexa.Game;
 using System.Diagnostics;
 using System.Numerics;
+using Halvexa.Game;
 using Halvexa.Game.destruction;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;

@@ -1,8 +1,6 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Halvexa.Game;
 using Halvexa.Game.flight;
-using Halvexa.Game.level;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using Halvexa.Game.daily;
 using Halvexa.Platform.Device;
 

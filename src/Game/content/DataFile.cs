@@ -1,8 +1,8 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Storage;
-using System.Text.RegularExpressions;
-using System.Text.Json.Serialization;
 
 namespace Halvexa.Game.content;
 

@@ -33,10 +33,14 @@ public static class EffectLooks
     public static readonly ParticleSettings FireballOutline = Fireball with
     {
         Shape = ParticleShape.Ring,
-        SpeedMin = 0f, SpeedMax = 0f,
-        LifetimeMin = 0.32f, LifetimeMax = 0.32f,
-        StartColor = Palette.Outline.WithAlpha(0.85f), EndColor = Palette.Outline.WithAlpha(0f),
-        StartEdgeColor = null, EndEdgeColor = null,
+        SpeedMin = 0f,
+        SpeedMax = 0f,
+        LifetimeMin = 0.32f,
+        LifetimeMax = 0.32f,
+        StartColor = Palette.Outline.WithAlpha(0.85f),
+        EndColor = Palette.Outline.WithAlpha(0f),
+        StartEdgeColor = null,
+        EndEdgeColor = null,
         RingWidth = 0.07f,
     };
 

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Halvexa.Game.enemies;
-using Halvexa.Game.flight;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Physics;
 
 namespace Halvexa.Game.content;
 

@@ -1,7 +1,7 @@
-using Halvexa.Game.effects;
 using System.Numerics;
 using Halvexa.Game.content.art;
 using Halvexa.Game.destruction;
+using Halvexa.Game.effects;
 using Halvexa.Game.flight;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;

@@ -30,4 +30,5 @@ public static class PoolsBuilder
             pool.tempoMinimo = settings.TempoMinimo;
             return pool;
         }
-    }}
+    }
+}

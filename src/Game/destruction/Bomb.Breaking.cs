@@ -1,6 +1,5 @@
-using Halvexa.Game.content.sound;
-using Halvexa.Game.effects;
 using System.Numerics;
+using Halvexa.Game.content.sound;
 using Halvexa.Platform.Slicing;
 
 namespace Halvexa.Game.destruction;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Halvexa.Game.flight;
 using Halvexa.Game.content.sound;
+using Halvexa.Game.flight;
 using Halvexa.Game.level;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
 using static Halvexa.Game.level.ui.MenuWidgets;
 

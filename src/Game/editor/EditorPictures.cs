@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvexa.Game.content;
 using Halvexa.Game.content.art;
 using Halvexa.Platform.Rendering;
 using static Halvexa.Game.content.SoldierBody;

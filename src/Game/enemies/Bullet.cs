@@ -1,6 +1,6 @@
+using System.Numerics;
 using Halvexa.Game.content.sound;
 using Halvexa.Game.effects;
-using System.Numerics;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 

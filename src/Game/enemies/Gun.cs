@@ -1,6 +1,6 @@
+using System.Collections;
 using Halvexa.Game.content.sound;
 using Halvexa.Game.effects;
-using System.Collections;
 using Halvexa.Game.flight;
 using Halvexa.Game.level;
 using Halvexa.Platform.Core;

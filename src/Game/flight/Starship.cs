@@ -1,7 +1,7 @@
-using Halvexa.Game.content.sound;
-using Halvexa.Game.effects;
 using System.Collections;
 using System.Numerics;
+using Halvexa.Game.content.sound;
+using Halvexa.Game.effects;
 using Halvexa.Game.enemies;
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;

@@ -1,17 +1,11 @@
 using System.Collections;
-using System.Numerics;
 using Halvexa.Game.destruction;
 using Halvexa.Game.effects;
 using Halvexa.Game.enemies;
 using Halvexa.Game.flight;
-using Halvexa.Game.level.ui;
-using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Game.services;
-using Halvexa.Game.content;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.UI;
-using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.level;
 

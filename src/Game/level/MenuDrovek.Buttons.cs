@@ -1,8 +1,6 @@
 using Halvexa.Game.content;
-using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
-using Halvexa.Game.services;
 using Halvexa.Platform.Replays;
 
 namespace Halvexa.Game.level;

@@ -4,7 +4,6 @@ using Halvexa.Game.content;
 using Halvexa.Game.level;
 using Halvexa.Game.level.ui;
 using Halvexa.Game.progression;
-using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Halvexa.Game.content;
 using Halvexa.Game.daily;
 using Halvexa.Game.editor;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Replays;
 
 namespace Halvexa.Game.replays;

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.UI;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Storage;
+using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.services;
 

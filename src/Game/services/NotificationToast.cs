@@ -2,7 +2,6 @@ using System.Numerics;
 using Halvexa.Game.content.art;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.services;

@@ -3,8 +3,8 @@ using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
-using Halvexa.Platform.Storage;
 using Halvexa.Platform.Replays;
+using Halvexa.Platform.Storage;
 using Raylib_cs;
 
 namespace Halvexa.Platform.Hosting;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Halvexa.Platform.Core;
 using nkast.Aether.Physics2D.Common;

@@ -1,5 +1,5 @@
-using Halvexa.Platform.Rendering;
 using System.Numerics;
+using Halvexa.Platform.Rendering;
 using Raylib_cs;
 
 namespace Halvexa.Platform.UI;

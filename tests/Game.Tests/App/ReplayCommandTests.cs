@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Halvexa.App;
-using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Game.Tests.content;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Replays;
 
 namespace Halvexa.Game.Tests.App;

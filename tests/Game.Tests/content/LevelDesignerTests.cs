@@ -1,5 +1,4 @@
 using Halvexa.Game.content;
-using Halvexa.LevelMaking;
 using Halvexa.Tools.LevelDesigner;
 
 namespace Halvexa.Game.Tests.content;

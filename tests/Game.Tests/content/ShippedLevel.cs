@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.content;
-using Halvexa.Platform.Slicing;
 using Halvexa.LevelMaking;
+using Halvexa.Platform.Slicing;
 using Halvexa.Tools.LevelDesigner;
 
 namespace Halvexa.Game.Tests.content;

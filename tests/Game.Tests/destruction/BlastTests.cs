@@ -2,12 +2,10 @@ using System.Numerics;
 using Halvexa.Game.content;
 using Halvexa.Game.destruction;
 using Halvexa.Game.enemies;
-using Halvexa.Game.flight;
+using Halvexa.Game.Tests.enemies;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Physics;
 using static Halvexa.Game.Tests.destruction.DestructionFixtures;
-
-using Halvexa.Game.Tests.enemies;
 
 namespace Halvexa.Game.Tests.destruction;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvexa.Game.content;
 using Halvexa.Game.editor;
 
 namespace Halvexa.Game.Tests.editor;

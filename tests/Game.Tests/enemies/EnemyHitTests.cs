@@ -5,7 +5,6 @@ using Halvexa.Game.flight;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
-using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.Tests.enemies;
 

@@ -1,7 +1,6 @@
 using Halvexa.Game.content;
 using Halvexa.Game.enemies;
 using Halvexa.Game.Tests.TestSupport;
-using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.Tests.enemies;
 

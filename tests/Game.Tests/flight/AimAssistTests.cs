@@ -1,6 +1,5 @@
 using System.Numerics;
 using Halvexa.Game.content;
-using Halvexa.Game.destruction;
 using Halvexa.Game.flight;
 using Halvexa.Game.presentation;
 using Halvexa.Game.Tests.TestSupport;

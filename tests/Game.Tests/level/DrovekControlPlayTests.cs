@@ -1,9 +1,9 @@
-using Halvexa.Game.level.panels;
 using System.Numerics;
 using Halvexa.Game.content;
 using Halvexa.Game.enemies;
 using Halvexa.Game.flight;
 using Halvexa.Game.level;
+using Halvexa.Game.level.panels;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;

@@ -1,6 +1,5 @@
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Audio;
-using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.Tests.presentation;
 

@@ -1,12 +1,12 @@
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
-using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Game.Tests.progression;
-using Halvexa.Platform.UI;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Storage;
+using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.Tests.presentation;
 

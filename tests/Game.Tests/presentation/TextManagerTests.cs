@@ -1,5 +1,3 @@
-using Halvexa.Game.presentation;
-
 namespace Halvexa.Game.Tests.presentation;
 
 public sealed class TextManagerTests : IDisposable

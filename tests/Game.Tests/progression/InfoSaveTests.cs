@@ -1,5 +1,5 @@
-using Halvexa.Game.Tests.content;
 using Halvexa.Game.progression;
+using Halvexa.Game.Tests.content;
 using Halvexa.Game.Tests.TestSupport;
 
 namespace Halvexa.Game.Tests.progression;

@@ -2,7 +2,6 @@ using Halvexa.Game.level;
 using Halvexa.Game.progression;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.Tests.progression;
 

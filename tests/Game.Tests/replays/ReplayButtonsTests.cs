@@ -1,5 +1,5 @@
-using Halvexa.Game.level.panels;
 using Halvexa.Game.level;
+using Halvexa.Game.level.panels;
 using Halvexa.Game.progression;
 using Halvexa.Game.replays;
 using Halvexa.Game.Tests.App;

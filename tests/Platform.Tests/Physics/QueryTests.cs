@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 
 namespace Halvexa.Platform.Tests.Physics;

@@ -1,7 +1,7 @@
-using Halvexa.Platform.Tests.TestSupport;
 using System.Numerics;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
+using Halvexa.Platform.Tests.TestSupport;
 
 namespace Halvexa.Platform.Tests.Rendering;
 

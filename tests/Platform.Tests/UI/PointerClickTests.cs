@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvexa.Platform.Input;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Platform.Tests.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvexa.Platform.UI;
 
 namespace Halvexa.Platform.Tests.UI;
 

@@ -1,6 +1,6 @@
-using Halvexa.Platform.Tests.TestSupport;
 using System.Numerics;
 using Halvexa.Platform.Rendering;
+using Halvexa.Platform.Tests.TestSupport;
 using Halvexa.Platform.UI;
 using Raylib_cs;
 using Color = Halvexa.Platform.Rendering.Color;

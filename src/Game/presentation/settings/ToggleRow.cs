@@ -1,4 +1,3 @@
-using Halvexa.Game.level.ui;
 using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.presentation;

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Halvexa.Game.level;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;

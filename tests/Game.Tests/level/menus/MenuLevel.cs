@@ -1,5 +1,5 @@
-using Halvexa.Game.content;
 using System.Numerics;
+using Halvexa.Game.content;
 using Halvexa.Game.level;
 using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;

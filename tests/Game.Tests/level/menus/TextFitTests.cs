@@ -5,7 +5,6 @@ using Halvexa.Game.progression;
 using Halvexa.Game.services;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Storage;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.Tests.level.menus;

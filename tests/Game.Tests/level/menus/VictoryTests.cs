@@ -1,5 +1,5 @@
-using Halvexa.Game.level.panels;
 using Halvexa.Game.level;
+using Halvexa.Game.level.panels;
 
 namespace Halvexa.Game.Tests.level.menus;
 
