@@ -12,9 +12,6 @@ namespace Halvexa.Game.level.ui;
 /// </summary>
 public static class CardPlacement
 {
-    /// <summary>The coin balance's width and how far down from the top edge it reaches.</summary>
-    const float BalanceWidth = 240f, BalanceBottom = 208f;
-
     const float M = PlanetClearance.Margin;
 
     /// <summary>Places a card whose list scrolls, so it may be shortened.</summary>
@@ -22,7 +19,7 @@ public static class CardPlacement
     {
         float width = MathF.Min(size.X, units.X - 2 * M);
         bool besideBalance = FitsBesideBalance(units, width);
-        float height = besideBalance ? size.Y : MathF.Min(size.Y, units.Y - BalanceBottom - 2 * M);
+        float height = besideBalance ? size.Y : MathF.Min(size.Y, units.Y - CoinBalance.Bottom - 2 * M);
         card.AnchorMin = card.AnchorMax = card.Pivot = new Vector2(0.5f, besideBalance ? 0.5f : 0f);
         card.AnchoredPosition = besideBalance ? new Vector2(0, centreOffsetY) : new Vector2(0, M);
         card.SizeDelta = new Vector2(width, height);
@@ -43,8 +40,8 @@ public static class CardPlacement
             PanelFit.Apply(card, 1f);
             return;
         }
-        var left = new Vector2(units.X - BalanceWidth - 3 * M, units.Y - 2 * M);
-        var under = new Vector2(units.X - 2 * M, units.Y - BalanceBottom - 2 * M);
+        var left = new Vector2(units.X - CoinBalance.Width - 3 * M, units.Y - 2 * M);
+        var under = new Vector2(units.X - 2 * M, units.Y - CoinBalance.Bottom - 2 * M);
         float leftScale = PanelFit.Scale(left, size), underScale = PanelFit.Scale(under, size);
         card.AnchorMin = card.AnchorMax = Vector2.Zero;
         if (leftScale > underScale)
@@ -61,5 +58,5 @@ public static class CardPlacement
         }
     }
 
-    static bool FitsBesideBalance(Vector2 units, float width) => units.X / 2 + width / 2 <= units.X - BalanceWidth - M;
+    static bool FitsBesideBalance(Vector2 units, float width) => units.X / 2 + width / 2 <= units.X - CoinBalance.Width - M;
 }

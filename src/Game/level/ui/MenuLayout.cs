@@ -75,6 +75,24 @@ public static partial class MenuLayout
 
     static string Localised(Transform at, string key) => TextTable.Of(at.GameObject.Runtime).GetText(key);
 
+    /// <summary>The heads-up row along the top edge: two counters and the weapon badge from the left, the pause and zoom buttons from the right, a gap between each.</summary>
+    internal const float HudButton = 96f, HudGap = 16f;
+
+    static readonly Vector2 HudCounter = new(210, 84);
+
+    /// <summary>How far down the heads-up row reaches from the top edge; the title slots start under it.</summary>
+    const float HudRow = PlanetClearance.Margin + 84f;
+
+    const float WeaponBadgeInset = 14f, MarkerSize = 72f;
+
+    /// <summary>The hint of the first level: above the message line, in the band below the planet on a tall screen.</summary>
+    static readonly Vector2 TutorPortrait = new(620, 64);
+    const float TutorBottom = MessageBottom + MessageHeight + 8f, TutorColumnHeight = 90f, TutorRadius = 40f;
+
+    /// <summary>The tutorial hand's size, how high above the bottom edge it waits, and its fingertip in its picture.</summary>
+    const float HandSize = 110f, HandHeight = 300f;
+    static readonly Vector2 HandFingertip = new(0.33f, 1f);
+
     static void BuildMarkers(MenuDrovek menus, Transform parent, int count)
     {
         var layer = Fill(nameof(menus.hud.targets), parent);
@@ -84,7 +102,7 @@ public static partial class MenuLayout
             var marker = new GameObject(layer.Runtime, "target" + i, layer.Transform);
             var rect = marker.AddComponent<UiRect>();
             rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-            rect.SizeDelta = new Vector2(72);
+            rect.SizeDelta = new Vector2(MarkerSize);
             var image = Picture(marker, MenuPictures.Target);
             image.Enabled = false;
             marker.AddComponent<TargetMarker>();
@@ -94,40 +112,42 @@ public static partial class MenuLayout
 
     static void BuildHud(MenuDrovek menus, Transform parent)
     {
+        const float m = PlanetClearance.Margin;
         var hud = Fill(nameof(menus.hud.menuGame), parent);
         menus.hud.menuGame = hud;
         var h = hud.Transform;
 
-        menus.hud.bombsCounter = CounterPill("groupBombs", nameof(menus.hud.bombsCounter), h, TopLeft, new Vector2(20, -20), new Vector2(210, 84), MenuPictures.Bomb);
+        float step = HudCounter.X + HudGap;
+        menus.hud.bombsCounter = CounterPill("groupBombs", nameof(menus.hud.bombsCounter), h, TopLeft, new Vector2(m, -m), HudCounter, MenuPictures.Bomb);
         menus.hud.bombsCounter.GameObject.AddComponent<Animator>().Controller = PulseAnimation.Create();
-        menus.hud.enemiesCounter = CounterPill("groupEnemies", nameof(menus.hud.enemiesCounter), h, TopLeft, new Vector2(246, -20), new Vector2(210, 84), MenuPictures.Enemy);
+        menus.hud.enemiesCounter = CounterPill("groupEnemies", nameof(menus.hud.enemiesCounter), h, TopLeft, new Vector2(m + step, -m), HudCounter, MenuPictures.Enemy);
         menus.hud.enemiesCounter.GameObject.AddComponent<Animator>().Controller = PulseAnimation.Create();
 
-        var badge = Node("groupWeapon", h, TopLeft, new Vector2(472, -20), new Vector2(84));
-        Rounded(badge, MenuSkin.PillFill, 42f);
-        menus.hud.weaponIcon = Picture(Fill(nameof(menus.hud.weaponIcon), badge.Transform, 14f), MenuPictures.Bomb);
+        var badge = Node("groupWeapon", h, TopLeft, new Vector2(m + 2 * step, -m), new Vector2(HudCounter.Y));
+        Rounded(badge, MenuSkin.PillFill, HudCounter.Y / 2);
+        menus.hud.weaponIcon = Picture(Fill(nameof(menus.hud.weaponIcon), badge.Transform, WeaponBadgeInset), MenuPictures.Bomb);
 
-        IconButton(nameof(MenuDrovek.MenuPause), h, TopRight, new Vector2(-20, -20), 96, MenuPictures.Pause, menus.MenuPause);
+        IconButton(nameof(MenuDrovek.MenuPause), h, TopRight, new Vector2(-m, -m), HudButton, MenuPictures.Pause, menus.MenuPause);
         menus.hud.iconZoomOn = MenuPictures.ZoomOn;
         menus.hud.iconZoomOff = MenuPictures.ZoomOff;
-        menus.hud.buttonZoom = IconButton(nameof(MenuDrovek.ButtonUseZoom), h, TopRight, new Vector2(-132, -20), 96, MenuPictures.ZoomOn, menus.ButtonUseZoom);
+        menus.hud.buttonZoom = IconButton(nameof(MenuDrovek.ButtonUseZoom), h, TopRight, new Vector2(-(m + HudButton + HudGap), -m), HudButton, MenuPictures.ZoomOn, menus.ButtonUseZoom);
         menus.hud.buttonZoom.GameObject.Name = nameof(menus.hud.buttonZoom);
 
         var title = Node(nameof(menus.hud.textLevel), h, TopLeft, Vector2.Zero, Vector2.Zero);
         TitleSlot(title, 0);
         menus.hud.textLevel = Text(title, "", MenuSkin.TitleSize, MenuSkin.Gold);
-        FadeAnimation.AddPulsingTo(title, 3f, 0.6f);
+        FadeAnimation.AddPulsingTo(title, LevelTitleSeconds, TitleFadeSeconds);
 
         // At the foot of the free column on a wide screen, just above the message line on a tall one, so the hint leaves the planet and its soldiers in view.
-        var tutor = Node(nameof(menus.hud.textTutor), h, BottomCentre, new Vector2(0, 72), new Vector2(620, 64));
+        var tutor = Node(nameof(menus.hud.textTutor), h, BottomCentre, new Vector2(0, TutorBottom), TutorPortrait);
         Placement.Add(tutor, (rect, units) =>
         {
             bool portrait = PlanetClearance.IsPortrait(units);
             rect.AnchorMin = rect.AnchorMax = rect.Pivot = portrait ? BottomCentre : Vector2.Zero;
-            rect.AnchoredPosition = portrait ? new Vector2(0, 72) : new Vector2(PlanetClearance.Margin, 72);
-            rect.SizeDelta = portrait ? new Vector2(620, 64) : new Vector2(PlanetClearance.SideColumn(units), 90);
+            rect.AnchoredPosition = new Vector2(portrait ? 0 : m, TutorBottom);
+            rect.SizeDelta = portrait ? TutorPortrait : new Vector2(PlanetClearance.SideColumn(units), TutorColumnHeight);
         });
-        Rounded(tutor, MenuSkin.PillFill, 40f);
+        Rounded(tutor, MenuSkin.PillFill, TutorRadius);
         var hint = FillText("hint", tutor.Transform, Localised(tutor.Transform, TextKeys.Tutorial), MenuSkin.BodySize * 0.8f);
         hint.WrapText = true;
         tutor.SetActive(false);
@@ -144,17 +164,23 @@ public static partial class MenuLayout
         var hand = new GameObject(hud.GameObject.Runtime, "tutorialHand", hud);
         var rect = hand.AddComponent<UiRect>();
         rect.AnchorMin = rect.AnchorMax = BottomCentre;
-        rect.Pivot = new Vector2(0.33f, 1f);
-        rect.SizeDelta = new Vector2(110);
-        rect.AnchoredPosition = new Vector2(0, 300);
+        rect.Pivot = HandFingertip;
+        rect.SizeDelta = new Vector2(HandSize);
+        rect.AnchoredPosition = new Vector2(0, HandHeight);
         var video = hand.AddComponent<HandTutorialVideo>();
         video.touchMode = HandTutorialVideo.TouchMode.drag;
         video.maoVideo = Picture(hand, MenuPictures.Hand);
         hand.AddComponent<TutorialHandEnd>();
     }
 
-    /// <summary>The height of a title slot and of the heads-up row above the first one.</summary>
-    const float SlotHeight = 96f, HudRow = 104f;
+    /// <summary>How long the map's title and the double kill's banner stay up, and how long they fade.</summary>
+    const float LevelTitleSeconds = 3f, TitleFadeSeconds = 0.6f, DoubleKillSeconds = 1.6f, DoubleKillFade = 0.5f;
+
+    /// <summary>
+    /// A title slot's height and the gap between slots; on a tall screen the third slot's height
+    /// above the bottom edge, and the room the title's pulse swells into at either side.
+    /// </summary>
+    const float SlotHeight = 96f, SlotGap = 10f, PortraitLowSlot = 150f, SlotSwell = 4 * PlanetClearance.Margin;
 
     /// <summary>
     /// Puts a title or banner in one of three slots off the planet: on a wide screen stacked down
@@ -168,11 +194,10 @@ public static partial class MenuLayout
         bool below = portrait && slot == 2;
         var anchor = below ? BottomCentre : portrait ? TopCentre : TopLeft;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
-        // Narrower than the screen by the room the title's pulse swells into.
-        float width = portrait ? units.X - 8 * m : PlanetClearance.SideColumn(units);
+        float width = portrait ? units.X - 2 * SlotSwell : PlanetClearance.SideColumn(units);
         rect.SizeDelta = new Vector2(width, SlotHeight);
-        rect.AnchoredPosition = below ? new Vector2(0, 150)
-            : new Vector2(portrait ? 0 : m, -(HudRow + m + slot * (SlotHeight + 10)));
+        rect.AnchoredPosition = below ? new Vector2(0, PortraitLowSlot)
+            : new Vector2(portrait ? 0 : m, -(HudRow + m + slot * (SlotHeight + SlotGap)));
     });
 
     /// <summary>A ribbon behind a big outlined word in a title slot, hidden until the menus show it.</summary>
@@ -193,6 +218,6 @@ public static partial class MenuLayout
         menus.hud.textError = Banner(nameof(menus.hud.textError), parent, 1, TextKeys.NoBombs, MenuSkin.HeadingSize, MenuSkin.Danger);
         menus.defeat.textDamage = Banner(nameof(menus.defeat.textDamage), parent, 1, TextKeys.ShipDestroyed, MenuSkin.HeadingSize, MenuSkin.Danger);
         menus.hud.textDouble = Banner(nameof(menus.hud.textDouble), parent, 2, TextKeys.DoubleKill, MenuSkin.HeadingSize, MenuSkin.Gold);
-        FadeAnimation.AddTo(menus.hud.textDouble, 1.6f, 0.5f);
+        FadeAnimation.AddTo(menus.hud.textDouble, DoubleKillSeconds, DoubleKillFade);
     }
 }

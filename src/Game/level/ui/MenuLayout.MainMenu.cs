@@ -1,0 +1,141 @@
+using System.Numerics;
+using Halvexa.Game.effects;
+using Halvexa.Game.presentation;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
+using Halvexa.Platform.UI;
+using static Halvexa.Game.level.ui.MenuWidgets;
+
+namespace Halvexa.Game.level.ui;
+
+public static partial class MenuLayout
+{
+    /// <summary>The left column of a wide screen, top down: the title band, PLAY (as high as the band) and CREATE, a margin apart.</summary>
+    const float TitleBandHeight = 140f, CreateColumnHeight = 90f;
+
+    /// <summary>On a tall screen: the title band and CREATE under it across the top, PLAY above the openers across the bottom.</summary>
+    const float TitleBandPortrait = 100f, CreatePortraitHeight = 72f, PlayPortraitHeight = 110f;
+
+    const float TitleRadius = 50f, TitleInset = 8f, TitleTextSize = 96f, TitleFitFloor = 0.4f, PlayTextSize = 60f, CreateTextSize = 36f;
+
+    /// <summary>The swell that draws the eye to the button to press next, and how long one swell takes.</summary>
+    const float PulseSwell = 1.08f, PulseSeconds = 0.8f;
+
+    /// <summary>
+    /// The main menu around the planet: on a wide screen the title, PLAY and CREATE in the free
+    /// column to its left and the three openers down the column to its right, under the gear and
+    /// the coin balance; on a tall screen the title and CREATE in the band above it, PLAY and the
+    /// openers side by side in the band below it.
+    /// </summary>
+    static void BuildMainMenu(MenuDrovek menus, Transform parent)
+    {
+        const float m = PlanetClearance.Margin;
+        var main = Fill(nameof(menus.main.menuMain), parent);
+        var t = main.Transform;
+        // On a tall screen the title band leaves the gear its room at the right.
+        var band = Node("titleBand", t, TopLeft, Vector2.Zero, Vector2.Zero);
+        Placement.Add(band, (rect, units) =>
+        {
+            bool portrait = PlanetClearance.IsPortrait(units);
+            rect.AnchoredPosition = new Vector2(m, -m);
+            rect.SizeDelta = portrait ? new Vector2(units.X - 3 * m - HudButton, TitleBandPortrait) : new Vector2(PlanetClearance.SideColumn(units), TitleBandHeight);
+        });
+        Rounded(band, MenuSkin.PillFill, TitleRadius);
+        Text(Fill("title", band.Transform, TitleInset), "HALVEXA", TitleTextSize, MenuSkin.Gold).FitFloor = TitleFitFloor;
+
+        var play = RaisedButton(nameof(MenuDrovek.ButtonStartGame), t, TopLeft, Vector2.Zero, new Vector2(0, TitleBandHeight), MenuSkin.Play, Localised(parent, TextKeys.Play), menus.ButtonStartGame, PlayTextSize).GameObject;
+        Placement.Add(play, (rect, units) =>
+        {
+            bool portrait = PlanetClearance.IsPortrait(units);
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = portrait ? BottomCentre : TopLeft;
+            rect.AnchoredPosition = portrait ? new Vector2(0, OpenerPortraitHeight + 2 * m) : new Vector2(m, -(TitleBandHeight + 2 * m));
+            rect.SizeDelta = portrait ? new Vector2(units.X - 2 * m, PlayPortraitHeight) : new Vector2(PlanetClearance.SideColumn(units), TitleBandHeight);
+        });
+        Pulse(play);
+
+        menus.main.weaponMainMenu = MenuTile(nameof(MenuDrovek.MenuWeapons), nameof(menus.main.weaponMainMenu), t, 0, Localised(parent, TextKeys.Weapons), MenuPictures.Bomb, menus.MenuWeapons);
+        menus.main.starshipMainMenu = MenuTile(nameof(MenuDrovek.MenuStarships), nameof(menus.main.starshipMainMenu), t, 1, Localised(parent, TextKeys.Starships), MenuPictures.Ship, menus.MenuStarships);
+        menus.main.levelImageMainMenu = MenuTile(nameof(MenuDrovek.MenuMaps), nameof(menus.main.levelImageMainMenu), t, 2, Localised(parent, TextKeys.Maps), MenuPictures.Planet, menus.MenuMaps);
+        var levelNumber = Fill(nameof(menus.main.textLevelMainMenu), menus.main.levelImageMainMenu.Transform);
+        menus.main.textLevelMainMenu = Text(levelNumber, "#1", MenuSkin.CounterSize);
+        IconButton(nameof(MenuDrovek.ButtonSettings), t, TopRight, new Vector2(-m, -m), HudButton, MenuPictures.Settings, menus.ButtonSettings);
+        // On a tall screen CREATE leaves the coin balance its room at the right.
+        var create = RaisedButton(nameof(MenuDrovek.ButtonCreate), t, TopLeft, Vector2.Zero, new Vector2(0, CreatePortraitHeight), MenuSkin.Action, Localised(parent, editor.EditorText.Create), menus.ButtonCreate, CreateTextSize).GameObject;
+        Placement.Add(create, (rect, units) =>
+        {
+            bool portrait = PlanetClearance.IsPortrait(units);
+            rect.AnchoredPosition = portrait ? new Vector2(m, -(TitleBandPortrait + 2 * m)) : new Vector2(m, -(2 * TitleBandHeight + 3 * m));
+            rect.SizeDelta = portrait ? new Vector2(units.X - 3 * m - CoinBalance.Width, CreatePortraitHeight) : new Vector2(PlanetClearance.SideColumn(units), CreateColumnHeight);
+        });
+        main.SetActive(false);
+        menus.main.menuMain = main;
+    }
+
+    /// <summary>A gentle, endless swell that draws the eye to the button to press next.</summary>
+    static void Pulse(GameObject button)
+    {
+        var pulse = button.AddComponent<ScaleAnim>();
+        pulse.scaleTarget = PulseSwell;
+        pulse.scaleTime = PulseSeconds;
+    }
+
+    /// <summary>An opener's height across the bottom band of a tall screen and at most down the column of a wide one, and the gap between openers.</summary>
+    const float OpenerPortraitHeight = 150f, OpenerColumnHeight = 128f, OpenerGap = 14f;
+
+    /// <summary>Down the column the openers start a margin under the coin balance.</summary>
+    const float OpenersTop = CoinBalance.Bottom + PlanetClearance.Margin;
+
+    /// <summary>
+    /// Inside an opener of a tall screen, the icon's top inset and its share of the height, the
+    /// caption's bottom inset, height and side room; in the column the icon's inset all round
+    /// and the caption's height.
+    /// </summary>
+    const float IconTop = 10f, IconShare = 0.52f, CaptionBottom = 8f, CaptionHeight = 38f, CaptionSideRoom = 16f, IconInset = 14f, ColumnCaptionHeight = 50f, OpenerTextSize = 30f;
+
+    /// <summary>
+    /// An opener of the main menu: the selected item's icon with a caption, the <paramref name="index"/>th
+    /// down the right-hand column (icon left of the caption) or across the bottom band (icon above
+    /// it); returns the icon image.
+    /// </summary>
+    static UiImage MenuTile(string buttonName, string iconName, Transform parent, int index, string caption, VectorSprite picture, Action onClick)
+    {
+        const float m = PlanetClearance.Margin, gap = OpenerGap;
+        var button = RaisedButton(buttonName, parent, TopRight, Vector2.Zero, new Vector2(0, OpenerPortraitHeight), MenuSkin.Calm, "", onClick);
+        var face = button.Transform.GetChild(0);
+        var icon = Node(iconName, face, TopCentre, Vector2.Zero, Vector2.Zero);
+        var text = Node("caption", face, BottomCentre, Vector2.Zero, Vector2.Zero);
+        Text(text, caption, OpenerTextSize);
+        Placement.Add(button.GameObject, (rect, units) =>
+        {
+            bool portrait = PlanetClearance.IsPortrait(units);
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = portrait ? BottomCentre : TopRight;
+            float width = portrait ? (units.X - 2 * m - 2 * gap) / 3 : PlanetClearance.SideColumn(units);
+            // Down the column the three share what is left under the balance, up to their full height.
+            float height = portrait ? OpenerPortraitHeight : MathF.Min(OpenerColumnHeight, (units.Y - OpenersTop - m - 2 * gap) / 3);
+            rect.SizeDelta = new Vector2(width, height);
+            rect.AnchoredPosition = portrait ? new Vector2((index - 1) * (width + gap), m) : new Vector2(-m, -(OpenersTop + index * (height + gap)));
+            var iconRect = icon.GetComponent<UiRect>()!;
+            var textRect = text.GetComponent<UiRect>()!;
+            if (portrait)
+            {
+                iconRect.AnchorMin = iconRect.AnchorMax = iconRect.Pivot = TopCentre;
+                iconRect.AnchoredPosition = new Vector2(0, -IconTop);
+                iconRect.SizeDelta = new Vector2(height * IconShare);
+                textRect.AnchorMin = textRect.AnchorMax = textRect.Pivot = BottomCentre;
+                textRect.AnchoredPosition = new Vector2(0, CaptionBottom);
+                textRect.SizeDelta = new Vector2(width - CaptionSideRoom, CaptionHeight);
+            }
+            else
+            {
+                var left = new Vector2(0, 0.5f);
+                iconRect.AnchorMin = iconRect.AnchorMax = iconRect.Pivot = left;
+                iconRect.AnchoredPosition = new Vector2(IconInset, 0);
+                iconRect.SizeDelta = new Vector2(height - 2 * IconInset);
+                textRect.AnchorMin = textRect.AnchorMax = textRect.Pivot = left;
+                textRect.AnchoredPosition = new Vector2(height, 0);
+                textRect.SizeDelta = new Vector2(width - height - IconInset, ColumnCaptionHeight);
+            }
+        });
+        return Picture(icon, picture);
+    }
+}
