@@ -13,6 +13,7 @@ internal static class SettingsWidgets
     public const float ControlHeight = 58f;
     const float SignWidth = 76f;
     const float Gap = 8f;
+    const float CaptionInset = 8f;
 
     /// <summary>A square button showing a drawn "−" or "+", large enough to read and to hit.</summary>
     public static void SignButton(GameObject area, string name, Vector2 anchor, bool plus, Action onClick)
@@ -42,8 +43,10 @@ internal static class SettingsWidgets
         Rounded(frame, MenuSkin.Gold, MenuSkin.ButtonRadius + 4f);
         var width = ControlWidth * (to - from) - Gap;
         var button = RaisedButton(name, slot.Transform, Centre, Vector2.Zero, new Vector2(width, ControlHeight), MenuSkin.Round, "-", onClick, MenuSkin.ControlTextSize);
-        var caption = button.Transform.GetChild(0).Find("caption")!.GameObject.GetComponent<Label>()!;
-        return new SettingsChoice(button, frame, caption);
+        var caption = button.Transform.GetChild(0).Find("caption")!.GameObject;
+        // Clear of the rounded sides, so a long name ("Português") shrinks before it touches them.
+        caption.GetComponent<UiRect>()!.SizeDelta = new Vector2(-2 * CaptionInset, 0);
+        return new SettingsChoice(button, frame, caption.GetComponent<Label>()!);
     }
 
     /// <summary>A button over the whole control area; returns its caption.</summary>
