@@ -21,17 +21,20 @@ public static class MapThumbnail
     public static string DefaultName(int mapNumber) => "map." + mapNumber.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Composes the picture of every map from its level (levels[i] is map number i + 1) and
-    /// registers it under the name the map's record gives, unless a picture of that name exists.
+    /// Registers the picture of every map, composed from its level (levels[i] is map number i + 1)
+    /// when it is first shown, under the name the map's record gives, unless a picture of that name exists.
     /// </summary>
     public static void RegisterAll(Catalogue catalogue, IReadOnlyList<LevelData> levels)
     {
         var maps = catalogue.Maps.maps;
+        var pictures = new List<(string Name, LevelData Level)>();
         for (int i = 0; i < maps.Count && i < levels.Count; i++)
+            pictures.Add((maps[i].imagem ??= DefaultName(i + 1), levels[i]));
+        catalogue.AddPictures(library =>
         {
-            maps[i].imagem ??= DefaultName(i + 1);
-            if (!catalogue.Pictures.Contains(maps[i].imagem!)) catalogue.Pictures.Register(Compose(levels[i], maps[i].imagem!));
-        }
+            foreach (var (name, level) in pictures)
+                if (!library.Contains(name)) library.Register(name, () => Compose(level, name));
+        });
     }
 
     public static VectorSprite Compose(LevelData level, string name)

@@ -5,13 +5,14 @@ namespace Halvexa.Platform.Rendering;
 
 /// <summary>
 /// One filled or stroked shape of a <see cref="VectorSprite"/>, in the picture's local units.
-/// Polygons and lines are cut into triangles once, here; circles and rounded rectangles are
-/// tessellated when drawn, by their size on screen, so their curves stay smooth at any zoom.
+/// Lines are cut into triangles once, here, and polygons once, when first drawn (a run that never
+/// draws never cuts them); circles and rounded rectangles are tessellated when drawn, by their size
+/// on screen, so their curves stay smooth at any zoom.
 /// </summary>
 public sealed class VectorShape
 {
     readonly Vector2[] points;
-    readonly Vector2[] fillTriangles;
+    Vector2[]? fillTriangles;
     readonly Vector2[] outlineTriangles;
 
     VectorShape(VectorShapeKind kind, Color fill, Color outline, float outlineWidth, Vector2[] points,
@@ -32,14 +33,13 @@ public sealed class VectorShape
         var outlineList = new List<Vector2>();
         if (kind == VectorShapeKind.Polygon)
         {
-            Triangulation.TriangulateOutline(new[] { (IReadOnlyList<Vector2>)points }, fillList);
             if (outlineWidth > 0f) StrokeBuilder.Stroke(points, outlineWidth * 0.5f, -outlineWidth * 0.5f, closed: true, outlineList);
         }
-        else if (kind == VectorShapeKind.Line)
+        else
         {
-            StrokeBuilder.Stroke(points, lineWidth * 0.5f, -lineWidth * 0.5f, closed, fillList);
+            if (kind == VectorShapeKind.Line) StrokeBuilder.Stroke(points, lineWidth * 0.5f, -lineWidth * 0.5f, closed, fillList);
+            fillTriangles = fillList.ToArray();
         }
-        fillTriangles = fillList.ToArray();
         outlineTriangles = outlineList.ToArray();
         Bounds = ComputeBounds();
     }
@@ -78,7 +78,7 @@ public sealed class VectorShape
     /// <summary>The perimeter rings of a circle or rounded rectangle, last cut for this many segments.</summary>
     internal ShapeRings Rings { get; } = new();
 
-    internal ReadOnlySpan<Vector2> FillTriangles => fillTriangles;
+    internal ReadOnlySpan<Vector2> FillTriangles => fillTriangles ??= PolygonTriangles();
 
     internal ReadOnlySpan<Vector2> OutlineTriangles => outlineTriangles;
 
@@ -111,6 +111,13 @@ public sealed class VectorShape
         return new VectorShape(VectorShapeKind.Line, color, default, 0f, points.ToArray(), lineWidth: width, closed: closed);
     }
 
+    Vector2[] PolygonTriangles()
+    {
+        var triangles = new List<Vector2>();
+        Triangulation.TriangulateOutline(new[] { (IReadOnlyList<Vector2>)points }, triangles);
+        return triangles.ToArray();
+    }
+
     SpriteBounds ComputeBounds()
     {
         var box = SpriteBounds.Empty;
@@ -123,7 +130,7 @@ public sealed class VectorShape
                 box = new SpriteBounds(Center - Size * 0.5f, Center + Size * 0.5f);
                 break;
             case VectorShapeKind.Line:
-                foreach (var p in fillTriangles) box = box.Including(p);
+                foreach (var p in fillTriangles!) box = box.Including(p);
                 return box;
             default:
                 foreach (var p in points) box = box.Including(p);
