@@ -22,6 +22,7 @@ public static class RaylibWindow
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("there is no display to open the window on (DISPLAY is not set); use --headless to run without one");
+        X11Connection.Hold();
         Raylib.InitWindow(width, height, title);
         Interlocked.Increment(ref generation);
     }
