@@ -1,5 +1,5 @@
 using System.Numerics;
-using Halvexa.Game.level;
+using Halvexa.Game.effects;
 using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.destruction;
@@ -23,7 +23,7 @@ public sealed class DebrisLimit : Behaviour
     const float BurstPerSide = 1.5f;
 
     readonly List<LooseDebris> live = new();
-    DrovekControl? control;
+    PoolingCentral? effects;
 
     /// <summary>Loose debris bodies alive now.</summary>
     public int Count => live.Count;
@@ -63,9 +63,9 @@ public sealed class DebrisLimit : Behaviour
     void Crumble(LooseDebris piece)
     {
         live.Remove(piece);
-        control ??= Runtime.FindObjectOfType<DrovekControl>();
+        effects ??= Runtime.FindObjectOfType<PoolingCentral>();
         var p = piece.Transform.Position;
-        var burst = control?.efeitos?.EfeitoDetritos.Criar(p.X, p.Y, p.Z, 0f, 0f, piece.Transform.Angle);
+        var burst = effects?.EfeitoDetritos.Criar(p.X, p.Y, p.Z, 0f, 0f, piece.Transform.Angle);
         if (burst is not null) burst.Transform.LocalScale = new Vector3(Math.Clamp(MathF.Sqrt(piece.Size) * BurstPerSide, 0.3f, 1f));
         piece.GameObject.SetActive(false);
         Runtime.Destroy(piece.GameObject);
