@@ -50,9 +50,13 @@ public static class GameSetup
         RenderEffectsSystem.Of(runtime);
     }
 
-    /// <summary>The scene a run opens first: the editor, the level asked for, or the start-up scene.</summary>
+    /// <summary>
+    /// The scene a run opens first: the editor, the level asked for, or the level played last (read
+    /// from the settings, so call it once they are open). Opening that level directly, rather than
+    /// through the start-up scene, shows the menu over it in the first frame.
+    /// </summary>
     public static int FirstScene(Runtime runtime, GameOptions options) =>
-        options.Edit ? GameScenes.EditorScene(runtime) : options.Level ?? 0;
+        options.Edit ? GameScenes.EditorScene(runtime) : options.Level ?? GameStart.LastMap(runtime);
 
     /// <summary>
     /// Opens the sound device (or the silent backend for --mute and --headless). Called once the

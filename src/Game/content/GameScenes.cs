@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Halvexa.Game.daily;
 using Halvexa.Game.destruction;
 using Halvexa.Game.editor;
@@ -31,8 +32,7 @@ public static class GameScenes
         DestructionSnapshot.Register(runtime);
 
         int mapCount = context.Catalogue.Maps.maps.Count;
-        var levels = new LevelData[mapCount];
-        for (int i = 0; i < mapCount; i++) levels[i] = LevelFile.Load(context.LevelPath(i + 1));
+        var levels = LoadLevels(context, mapCount);
         MapThumbnail.RegisterAll(context.Catalogue, levels);
 
         var analytics = new AnalyticsFile(context.DataDirectory, runtime.Log, () => runtime.Time.UnscaledTime);
@@ -78,6 +78,22 @@ public static class GameScenes
             PlayerLevelPlay.Build(r, played);
             ServicesBuilder.Build(r, context);
         }));
+    }
+
+    // The level files are independent and start-up waits for all of them, so they are read and
+    // checked side by side. A bad file is reported as the one-by-one reading would: the first in
+    // level order.
+    static LevelData[] LoadLevels(GameContext context, int count)
+    {
+        var levels = new LevelData[count];
+        var problems = new DataFileException?[count];
+        Parallel.For(0, count, i =>
+        {
+            try { levels[i] = LevelFile.Load(context.LevelPath(i + 1)); }
+            catch (DataFileException e) { problems[i] = e; }
+        });
+        if (problems.FirstOrDefault(p => p is not null) is { } first) ExceptionDispatchInfo.Throw(first);
+        return levels;
     }
 
     // The map menu's daily planet and My levels, in every scene that has the map menu.

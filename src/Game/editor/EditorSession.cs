@@ -9,15 +9,17 @@ namespace Halvexa.Game.editor;
 /// </summary>
 public sealed class EditorSession
 {
+    readonly EditorView view = new();
+    LevelDocument? document;
+
     public EditorSession(GameContext context)
     {
         Levels = new PlayerLevels(context.DataDirectory);
         SelfCommand = context.SelfCommand;
         var start = context.EditFile is string path ? PlayerLevels.Open(path) : null;
         PendingMessage = start?.Problem;
-        Document = new LevelDocument(start?.Level ?? BlankLevel.Create());
+        if (start?.Level is LevelData opened) Begin(opened);
         FileName = start?.Level is not null ? Path.GetFileName(start.Path) : Levels.NewFileName();
-        View.Frame(Document.Level.Ship.Start.Length());
     }
 
     public PlayerLevels Levels { get; }
@@ -25,7 +27,8 @@ public sealed class EditorSession
     /// <summary>How the level check starts the game's solver; null where no child process can be started.</summary>
     public IReadOnlyList<string>? SelfCommand { get; }
 
-    public LevelDocument Document { get; }
+    /// <summary>The level being made; a run that never opens the editor never cuts the blank planet it starts from.</summary>
+    public LevelDocument Document => document ?? Begin(BlankLevel.Create());
 
     /// <summary>The name the level is saved under in the player's levels folder.</summary>
     public string FileName { get; private set; }
@@ -33,11 +36,26 @@ public sealed class EditorSession
     /// <summary>A message the editor shows when it opens next (the loader's reason for refusing a file), then clears.</summary>
     public string? PendingMessage { get; set; }
 
-    public EditorView View { get; } = new();
+    /// <summary>The editor's view, framed on the level when the level is first made.</summary>
+    public EditorView View
+    {
+        get
+        {
+            _ = Document;
+            return view;
+        }
+    }
 
     public LevelCheck? Check { get; set; }
 
     public PlayedLevel? Playing { get; private set; }
+
+    LevelDocument Begin(LevelData level)
+    {
+        document = new LevelDocument(level);
+        view.Frame(level.Ship.Start.Length());
+        return document;
+    }
 
     /// <summary>A blank level under a new name. It is an edit like any other, so undo brings back the level that was there.</summary>
     public void New()
@@ -45,7 +63,7 @@ public sealed class EditorSession
         var blank = BlankLevel.Create();
         Document.Apply("new level", _ => blank);
         FileName = Levels.NewFileName();
-        View.Frame(Document.Level.Ship.Start.Length());
+        view.Frame(Document.Level.Ship.Start.Length());
     }
 
     /// <summary>
@@ -63,7 +81,7 @@ public sealed class EditorSession
         Document.Apply("open " + file.Name, _ => file.Level);
         Document.MarkSaved();
         FileName = Path.GetFileName(path);
-        View.Frame(Document.Level.Ship.Start.Length());
+        view.Frame(Document.Level.Ship.Start.Length());
         return true;
     }
 

@@ -23,7 +23,7 @@ public static class GameReplays
 
     static readonly ConditionalWeakTable<Runtime, LevelSources> SourcesByRuntime = new();
 
-    sealed record Flags(bool StartWithMainMenu, bool FromMainMenu, int LevelFails, bool UseZoom);
+    internal sealed record Flags(bool StartWithMainMenu, bool FromMainMenu, int LevelFails, bool UseZoom);
 
     const string WatchingName = "watching";
 
@@ -43,11 +43,11 @@ public static class GameReplays
             static r =>
             {
                 var run = GameManager.Of(r);
-                return JsonSerializer.Serialize(new Flags(run.startWithMainMenu, run.fromMainMenu, run.levelFails, run.useZoom));
+                return JsonSerializer.Serialize(new Flags(run.startWithMainMenu, run.fromMainMenu, run.levelFails, run.useZoom), ReplayCarryJson.Default.Flags);
             },
             static (r, text) =>
             {
-                var flags = JsonSerializer.Deserialize<Flags>(text) ?? throw new FormatException("no flags");
+                var flags = JsonSerializer.Deserialize(text, ReplayCarryJson.Default.Flags) ?? throw new FormatException("no flags");
                 var run = GameManager.Of(r);
                 run.startWithMainMenu = flags.StartWithMainMenu;
                 run.fromMainMenu = flags.FromMainMenu;

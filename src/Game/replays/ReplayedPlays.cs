@@ -17,7 +17,7 @@ static class ReplayedPlays
     const string DailyName = "daily";
     const string OwnLevelName = "ownLevel";
 
-    sealed record OwnLevel(string Title, string Hash, bool FromEditor);
+    internal sealed record OwnLevel(string Title, string Hash, bool FromEditor);
 
     public static void Register(ReplayCarry carry, GameContext context, EditorSession editing)
     {
@@ -36,12 +36,12 @@ static class ReplayedPlays
             {
                 if (r.Scenes.ActiveSceneIndex != GameScenes.PlayerLevelScene(r)) return "";
                 var played = editing.LevelToPlay();
-                return JsonSerializer.Serialize(new OwnLevel(played.Title, played.Hash, played.FromEditor));
+                return JsonSerializer.Serialize(new OwnLevel(played.Title, played.Hash, played.FromEditor), ReplayCarryJson.Default.OwnLevel);
             },
             (_, text) =>
             {
                 if (text.Length == 0 || context.LevelFileOverride is not string file) return;
-                var own = JsonSerializer.Deserialize<OwnLevel>(text) ?? throw new FormatException("no level");
+                var own = JsonSerializer.Deserialize(text, ReplayCarryJson.Default.OwnLevel) ?? throw new FormatException("no level");
                 editing.Replay(new PlayedLevel(LevelFile.Load(file), own.Title, own.Hash, own.FromEditor));
             });
     }

@@ -45,4 +45,28 @@ public class GameScenesTests
         }
         finally { File.Delete(file); }
     }
+    [Fact]
+    public void Of_several_bad_level_files_the_first_in_level_order_is_named()
+    {
+        string assets = Path.Combine(Path.GetTempPath(), "halvexa-assets-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (string folder in new[] { "catalogue", "levels" })
+            {
+                Directory.CreateDirectory(Path.Combine(assets, folder));
+                foreach (string source in Directory.GetFiles(Path.Combine(GameContext.DefaultAssetsDirectory, folder)))
+                    File.Copy(source, Path.Combine(assets, folder, Path.GetFileName(source)));
+            }
+            File.WriteAllText(Path.Combine(assets, "levels", LevelFile.FileName(7)), "{");
+            File.WriteAllText(Path.Combine(assets, "levels", LevelFile.FileName(3)), """{ "planet": { "pieces": [] } }""");
+            var context = GameContext.Load(assets, Path.GetTempPath());
+            using var runtime = new Runtime(log: new Log { ToConsole = false });
+
+            var error = Assert.Throws<DataFileException>(() => GameScenes.Register(runtime, context));
+
+            Assert.Equal(context.LevelPath(3), error.File);
+        }
+        finally { Directory.Delete(assets, recursive: true); }
+    }
 }
+
