@@ -10,6 +10,7 @@ public static class Program
         ["alloc"] = _ => AllocationReport.Run(Console.Out),
         ["carve"] = CarveScenario.Run,
         ["explode"] = ExplodeScenario.Run,
+        ["gallery"] = args => Environment.ExitCode = GalleryScenario.Run(args),
         ["ragdolls"] = RagdollScenario.Run,
         ["render"] = args => Environment.ExitCode = RenderScenario.Run(args),
         ["render-effects"] = args => Environment.ExitCode = EffectsScenario.Run(args),

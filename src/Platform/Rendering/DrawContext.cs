@@ -94,18 +94,17 @@ public sealed class DrawContext
         Triangles.Clear();
     }
 
-    /// <summary>A fan from <paramref name="center"/> round a closed ring of local points, each point projected once.</summary>
-    internal void AddFan(Vector2 center, ReadOnlySpan<Vector2> ring, uint color)
+    /// <summary>A convex polygon from its closed ring of local points, as a fan from the first point, each point projected once.</summary>
+    internal void AddConvex(ReadOnlySpan<Vector2> ring, uint color)
     {
         if (!isPlanar)
         {
-            for (int i = 0; i < ring.Length; i++) AddTriangle(center, ring[i], ring[(i + 1) % ring.Length], color, color, color);
+            for (int i = 2; i < ring.Length; i++) AddTriangle(ring[0], ring[i - 1], ring[i], color, color, color);
             return;
         }
         if (!planarVisible) return;
         var screen = Project(ring, 0);
-        Vector2 middle = Vector2.Transform(center, planar);
-        for (int i = 0; i < screen.Length; i++) Triangles.Add(middle, screen[i], screen[i + 1 == screen.Length ? 0 : i + 1], color, color, color);
+        for (int i = 2; i < screen.Length; i++) Triangles.Add(screen[0], screen[i - 1], screen[i], color, color, color);
     }
 
     /// <summary>The closed band between two rings of as many local points, each point projected once.</summary>

@@ -4,8 +4,9 @@ namespace Halvexa.Platform.Rendering;
 
 /// <summary>
 /// Cuts one vector shape into triangles for a <see cref="DrawContext"/>, curves by their size on
-/// screen. A round shape's perimeter rings are kept on the shape and cut again only when its size
-/// on screen asks for another number of segments.
+/// screen: no straight edge strays more than a fraction of a pixel from the true curve. A round
+/// shape's perimeter rings are kept on the shape and cut again only when its size on screen asks
+/// for another number of segments.
 /// </summary>
 internal static class ShapeTessellator
 {
@@ -47,16 +48,18 @@ internal static class ShapeTessellator
             context.AddTriangle(triangles[i], triangles[i + 1], triangles[i + 2], color, color, color);
     }
 
-    // Circles and rounded rectangles share one path: a ring of perimeter points, filled as a fan
-    // from the centre (both are convex) and outlined as a band between two grown copies.
+    // Circles and rounded rectangles share one path: a ring of perimeter points, filled as a convex
+    // polygon, and outlined as a band between two grown copies; or, when fill and outline are both
+    // opaque, the outline's grown polygon with the fill's shrunk one laid over it, which paints the
+    // same pixels in fewer triangles.
     static void AddRoundShape(DrawContext context, VectorShape shape, uint fill, uint outline, bool hasOutline)
     {
         bool circle = shape.Kind == VectorShapeKind.Circle;
         float half = hasOutline ? shape.OutlineWidth * 0.5f : 0f;
-        float largestRadius = shape.Radius + half;
-        int segments = SegmentsFor(largestRadius * context.PixelsPerUnit);
+        float largestRadiusPx = (shape.Radius + half) * context.PixelsPerUnit;
+        int segments = SegmentsFor(largestRadiusPx);
         // Every ring gets the same number of points so the outline band pairs them up one to one.
-        int perCorner = largestRadius > 0f ? Math.Max(2, segments / 4 + 1) : 1;
+        int perCorner = largestRadiusPx > 0f ? Math.Max(2, segments / 4 + 1) : 1;
         int count = circle ? segments : perCorner * 4;
         var rings = shape.Rings;
         if (rings.Count != count || rings.Grow != half)
@@ -66,9 +69,23 @@ internal static class ShapeTessellator
             Perimeter(shape, half, perCorner, rings.Outer);
             Perimeter(shape, -half, perCorner, rings.Inner);
         }
-        context.AddFan(shape.Center, rings.Fill, fill);
-        if (hasOutline) context.AddBand(rings.Outer, rings.Inner, outline);
+        if (!hasOutline)
+        {
+            context.AddConvex(rings.Fill, fill);
+        }
+        else if (IsOpaque(fill) && IsOpaque(outline))
+        {
+            context.AddConvex(rings.Outer, outline);
+            if (fill != outline) context.AddConvex(rings.Inner, fill);
+        }
+        else
+        {
+            context.AddConvex(rings.Fill, fill);
+            context.AddBand(rings.Outer, rings.Inner, outline);
+        }
     }
+
+    static bool IsOpaque(uint packedRgba) => packedRgba >> 24 == 0xff;
 
     /// <summary>Perimeter points, counter-clockwise, of the shape grown outward by <paramref name="grow"/>.</summary>
     static void Perimeter(VectorShape shape, float grow, int perCorner, Span<Vector2> into)

@@ -86,6 +86,31 @@ public class OffscreenRenderTests
         Assert.StartsWith("\u0089PNG", System.Text.Encoding.Latin1.GetString(image.EncodePng(), 0, 4));
     }
 
+    // An opaque disc is drawn as its outline's disc with the fill's laid over it; a faded one must
+    // still show the background, not the outline, through its fill.
+    [WindowFact]
+    public void An_outlined_disc_shows_its_fill_inside_and_its_outline_at_the_rim_opaque_or_faded()
+    {
+        using var window = new HiddenWindow();
+        using var runtime = new Runtime(seed: 3);
+        var camera = SceneFixture.AddPerspectiveCamera(runtime);
+        camera.BackgroundColor = Background;
+        var disc = new VectorSpriteBuilder().WithOutline(Color.Black, 1f).Circle(Vector2.Zero, 2f, Color.Yellow).Build("disc");
+        SceneFixture.Add<SpriteRenderer>(runtime, "opaque", new Vector2(-5, 0)).Sprite = disc;
+        var faded = SceneFixture.Add<SpriteRenderer>(runtime, "faded", new Vector2(5, 0));
+        faded.Sprite = disc;
+        faded.Tint = Color.White.WithAlpha(0.5f);
+        runtime.Frame(1f / 60f);
+
+        using var capture = new RenderTargetCapture(320, 180);
+        CapturedImage image = capture.Capture(runtime);
+
+        AssertColourAt(image, camera, new Vector2(-5, 0), Color.Yellow, "opaque fill");
+        AssertColourAt(image, camera, new Vector2(-2.7f, 0), Color.Black, "opaque outline");
+        AssertColourAt(image, camera, new Vector2(5, 0), Color.Lerp(Background, Color.Yellow, 0.5f), "faded fill");
+        AssertColourAt(image, camera, new Vector2(7.3f, 0), Color.Lerp(Background, Color.Black, 0.5f), "faded outline");
+    }
+
     static void AssertColourAt(CapturedImage image, Camera camera, Vector2 world, Color expected, string what)
     {
         Vector3 screen = camera.WorldToScreen(new Vector3(world, 0), new Vector2(image.Width, image.Height));
