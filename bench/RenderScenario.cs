@@ -11,7 +11,8 @@ namespace Halvexa.Bench;
 /// <summary>
 /// `render [seconds] [WxH] [last-frame.png]`: a window (run it under xvfb-run on a server) drawing about 5,000 mesh
 /// triangles, 300 vector sprites, 20 trails and a canvas of 60 interface widgets with no frame cap; prints frames per second, CPU
-/// time per frame and bytes allocated per frame once warmed up.
+/// time per frame, the drawing thread's time in <see cref="SceneRenderer.Draw"/> split into gathering and GL submission, and
+/// bytes allocated per frame once warmed up.
 /// </summary>
 static class RenderScenario
 {
@@ -33,6 +34,7 @@ static class RenderScenario
             var size = new Vector2(width, height);
             var drawTime = new Stopwatch();
             var gatherTime = TimeSpan.Zero;
+            var submitTime = TimeSpan.Zero;
             Action render = () =>
             {
                 Raylib.BeginDrawing();
@@ -40,6 +42,7 @@ static class RenderScenario
                 SceneRenderer.Draw(runtime, size);
                 drawTime.Stop();
                 gatherTime += SceneRenderer.LastGatherTime;
+                submitTime += SceneRenderer.LastSubmitTime;
                 UiRenderer.Draw(runtime, size);
                 Raylib.EndDrawing();
             };
@@ -47,6 +50,7 @@ static class RenderScenario
             for (int i = 0; i < 30; i++) runtime.Frame(1f / 60f, render);
             drawTime.Reset();
             gatherTime = TimeSpan.Zero;
+            submitTime = TimeSpan.Zero;
 
             var process = Process.GetCurrentProcess();
             TimeSpan cpuStart = process.TotalProcessorTime;
@@ -67,13 +71,15 @@ static class RenderScenario
             double cpuMs = (process.TotalProcessorTime - cpuStart).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
 
+            double perFrame = Math.Max(frames, 1);
             Console.WriteLine($"render: {width}x{height}, {meshTriangles} mesh triangles, {SpriteCount} sprites, {TrailCount} trails, " +
                               $"{InterfaceWidgets.Count} interface widgets, {SceneRenderer.LastTriangleCount} triangles drawn per frame");
-            Console.WriteLine($"  frames {frames} in {wall.Elapsed.TotalSeconds:F2} s = {frames / wall.Elapsed.TotalSeconds:F1} fps");
-            Console.WriteLine($"  CPU {cpuMs / Math.Max(frames, 1):F2} ms per frame (all threads, driver included)");
-            Console.WriteLine($"  SceneRenderer.Draw {drawTime.Elapsed.TotalMilliseconds / Math.Max(frames, 1):F2} ms per frame (gather, tessellate, submit)");
-            Console.WriteLine($"    of which gather and tessellate {gatherTime.TotalMilliseconds / Math.Max(frames, 1):F2} ms, the rest the driver's upload and draw");
-            Console.WriteLine($"  allocated {bytes / (double)Math.Max(frames, 1):F1} bytes per frame, gen0 collections {GC.CollectionCount(0) - gcStart}");
+            Console.WriteLine($"  frames {frames} in {wall.Elapsed.TotalSeconds:F2} s = {frames / wall.Elapsed.TotalSeconds:F1} fps (no frame cap; a frame is the scene, the interface and the buffer swap)");
+            Console.WriteLine($"  CPU {cpuMs / perFrame:F2} ms per frame (all threads, the driver's own included)");
+            Console.WriteLine($"  SceneRenderer.Draw {drawTime.Elapsed.TotalMilliseconds / perFrame:F2} ms per frame on the drawing thread, of which");
+            Console.WriteLine($"    gather and tessellate {gatherTime.TotalMilliseconds / perFrame:F2} ms (renderers into screen triangles)");
+            Console.WriteLine($"    GL submission {submitTime.TotalMilliseconds / perFrame:F2} ms (upload and draw call, with what the driver does before it returns)");
+            Console.WriteLine($"  allocated {bytes / perFrame:F1} bytes per frame, gen0 collections {GC.CollectionCount(0) - gcStart}");
             if (args.Length > 2)
             {
                 using var capture = new RenderTargetCapture(width, height);

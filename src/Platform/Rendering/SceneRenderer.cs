@@ -34,9 +34,11 @@ public static class SceneRenderer
         Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         long start = Stopwatch.GetTimestamp();
         Composer.Compose(runtime, camera, screenSize);
-        LastGatherTime = Stopwatch.GetElapsedTime(start);
+        long gathered = Stopwatch.GetTimestamp();
+        LastGatherTime = Stopwatch.GetElapsedTime(start, gathered);
         LastTriangleCount = Composer.Context.Triangles.TriangleCount;
         Composer.Context.Flush();
+        LastSubmitTime = Stopwatch.GetElapsedTime(gathered);
     }
 
     /// <summary>Triangles sent in the last call, for on-screen statistics.</summary>
@@ -44,4 +46,11 @@ public static class SceneRenderer
 
     /// <summary>Time the last call spent gathering and cutting triangles, before handing them to the driver.</summary>
     public static TimeSpan LastGatherTime { get; private set; }
+
+    /// <summary>
+    /// Time the last call spent handing its triangles to the driver: the upload and the draw call,
+    /// with whatever work the driver does before it returns (a software driver transforms, sets up
+    /// and bins every triangle there).
+    /// </summary>
+    public static TimeSpan LastSubmitTime { get; private set; }
 }

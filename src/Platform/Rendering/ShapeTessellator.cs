@@ -12,7 +12,8 @@ internal static class ShapeTessellator
 {
     // Largest gap, in pixels, between a true curve and the straight edges standing in for it.
     const float CurveTolerancePx = 0.35f;
-    const int MinSegments = 8;
+    // A dot of a pixel or two still reads as round with four edges.
+    const int MinSegments = 4;
     const int MaxSegments = 192;
 
     /// <param name="flat">When set, fill and outline are both drawn in this one colour (a silhouette).</param>
@@ -59,7 +60,8 @@ internal static class ShapeTessellator
         float largestRadiusPx = (shape.Radius + half) * context.PixelsPerUnit;
         int segments = SegmentsFor(largestRadiusPx);
         // Every ring gets the same number of points so the outline band pairs them up one to one.
-        int perCorner = largestRadiusPx > 0f ? Math.Max(2, segments / 4 + 1) : 1;
+        // A corner is a quarter of a circle's segments, and at least two; one too small to show its curve is one point.
+        int perCorner = largestRadiusPx > CurveTolerancePx * 2f ? Math.Max(2, segments / 4) + 1 : 1;
         int count = circle ? segments : perCorner * 4;
         var rings = shape.Rings;
         if (rings.Count != count || rings.Grow != half)
