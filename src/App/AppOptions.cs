@@ -42,6 +42,7 @@ public sealed record AppOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Frames the run lasts: a headless run's length, or a window that closes by itself after them.</summary>
     public int? Frames { get; init; }
 
     public double? Seconds { get; init; }

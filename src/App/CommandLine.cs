@@ -28,6 +28,7 @@ public static class CommandLine
           --verbose              show every line of the log on the console, not only warnings and errors
           --windowed WxH         open a window of W by H pixels (default 1280x720)
           --fullscreen           start in full screen
+          --frames N             close the window after N drawn frames (with --headless: run N frames)
           --headless             run with no window, GPU or sound, at 1/60 s per frame
             --frames N           ... for N frames
             --seconds S          ... for S seconds of simulated time
@@ -191,6 +192,9 @@ public static class CommandLine
         if (o.Windowed is not null && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen cannot be used together");
         if (seen.Contains("--screenshot-frames") && o.ScreenshotOut is null) throw new CommandLineException("--screenshot-frames needs --screenshot-out");
         if (o.Frames is not null && o.Seconds is not null) throw new CommandLineException("--frames and --seconds cannot be used together");
+        // A picture's run ends at its own frame count.
+        if (o.Frames is not null && o.ScreenshotOut is not null) throw new CommandLineException("--frames cannot be used with --screenshot-out");
+        if (o.Frames is not null && o.ShowGallery) throw new CommandLineException("--frames cannot be used with --gallery");
         if (o.Headless)
         {
             if (o.Frames is null && o.Seconds is null) throw new CommandLineException("--headless needs --frames N or --seconds S");
@@ -199,7 +203,7 @@ public static class CommandLine
         }
         else
         {
-            foreach (var headlessOnly in new[] { "--frames", "--seconds", "--screen" })
+            foreach (var headlessOnly in new[] { "--seconds", "--screen" })
                 if (seen.Contains(headlessOnly)) throw new CommandLineException($"{headlessOnly} needs --headless");
         }
     }

@@ -116,7 +116,7 @@ public static class Launcher
             Fullscreen = options.Fullscreen,
             Title = $"Halvexa {Version}",
             IconFiles = [.. IconArt.Sizes.Select(size => Path.Combine(GameContext.DefaultAssetsDirectory, "icons", IconArt.FileName(size)))],
-            MaxFrames = options.ScreenshotOut is null ? null : options.ScreenshotFrames,
+            MaxFrames = options.ScreenshotOut is null ? options.Frames : options.ScreenshotFrames,
             ScreenshotPath = options.ScreenshotOut,
         });
         window.AddRenderer(new SceneLayer());

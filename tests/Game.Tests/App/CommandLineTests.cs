@@ -17,6 +17,7 @@ public class CommandLineTests
         { "--windowed 800x600", new AppOptions { Windowed = new PixelSize(800, 600) } },
         { "--fullscreen --data-dir /tmp/x", new AppOptions { Fullscreen = true, DataDir = "/tmp/x" } },
         { "--headless --frames 120 --screen 640X480", new AppOptions { Headless = true, Frames = 120, Screen = new PixelSize(640, 480) } },
+        { "--windowed 800x600 --frames 3", new AppOptions { Windowed = new PixelSize(800, 600), Frames = 3 } },
         { "--headless --seconds 2.5 --seed -7", new AppOptions { Headless = true, Seconds = 2.5, Seed = -7 } },
         { "--input a.json --state-out s.json --level-file l.json", new AppOptions { InputFile = "a.json", StateOut = "s.json", LevelFile = "l.json" } },
         { "--windowed 320x240 --screenshot-out shot.png", new AppOptions { Windowed = new PixelSize(320, 240), ScreenshotOut = "shot.png" } },
@@ -83,7 +84,9 @@ public class CommandLineTests
     [InlineData("--headless --frames 1 --screen 12x4x5", "--screen must be WIDTHxHEIGHT in pixels, like 1280x720, not '12x4x5'")]
     [InlineData("--lang XX", "--lang must be BR, ES or US, not 'XX'")]
     [InlineData("--windowed 800x600 --fullscreen", "--windowed and --fullscreen cannot be used together")]
-    [InlineData("--frames 10", "--frames needs --headless")]
+    [InlineData("--frames 10 --screenshot-out a.png", "--frames cannot be used with --screenshot-out")]
+    [InlineData("--frames 10 --gallery", "--frames cannot be used with --gallery")]
+    [InlineData("--frames 10 --seconds 3", "--frames and --seconds cannot be used together")]
     [InlineData("--seconds 3", "--seconds needs --headless")]
     [InlineData("--screen 640x480", "--screen needs --headless")]
     [InlineData("--headless", "--headless needs --frames N or --seconds S")]
