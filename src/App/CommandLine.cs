@@ -192,9 +192,6 @@ public static class CommandLine
         if (o.Windowed is not null && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen cannot be used together");
         if (seen.Contains("--screenshot-frames") && o.ScreenshotOut is null) throw new CommandLineException("--screenshot-frames needs --screenshot-out");
         if (o.Frames is not null && o.Seconds is not null) throw new CommandLineException("--frames and --seconds cannot be used together");
-        // A picture's run ends at its own frame count.
-        if (o.Frames is not null && o.ScreenshotOut is not null) throw new CommandLineException("--frames cannot be used with --screenshot-out");
-        if (o.Frames is not null && o.ShowGallery) throw new CommandLineException("--frames cannot be used with --gallery");
         if (o.Headless)
         {
             if (o.Frames is null && o.Seconds is null) throw new CommandLineException("--headless needs --frames N or --seconds S");
@@ -205,6 +202,9 @@ public static class CommandLine
         {
             foreach (var headlessOnly in new[] { "--seconds", "--screen" })
                 if (seen.Contains(headlessOnly)) throw new CommandLineException($"{headlessOnly} needs --headless");
+            // A picture's run ends at its own frame count.
+            if (o.Frames is not null && o.ScreenshotOut is not null) throw new CommandLineException("--frames cannot be used with --screenshot-out");
+            if (o.Frames is not null && o.ShowGallery) throw new CommandLineException("--frames cannot be used with --gallery");
         }
     }
 }

@@ -61,34 +61,23 @@ public static class Launcher
         {
             string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
             var gameOptions = ToGameOptions(options, dataFolder);
-            try { GameSetup.Configure(runtime, gameOptions); }
-            catch (InvalidDataException e) { return Fail(error, e.Message, ExitBadArguments); }
-            if (options.Level is int level && level > GameScenes.LevelCount(runtime))
-                return Fail(error, $"there is no level {level}; this build has levels 1 to {GameScenes.LevelCount(runtime)}", ExitBadArguments);
-            if (runEnd.CutShort) return runEnd.Finish(runtime, options.StateOut, error);
-
-            try
+            using var window = options.Headless ? null : NewWindow(runtime, options);
+            int? ended;
+            string? windowProblem = null;
+            if (window is null) ended = SetUp(runtime, runEnd, options, gameOptions, dataFolder, seed, error);
+            else
             {
-                runtime.Log.OpenFile(dataFolder, LogFile);
+                // Setting the game up needs no window, so it runs on another thread while this one opens the
+                // window (still hidden, so a run that ends here shows none); the first frame waits for both.
+                var setUp = Task.Run(() => SetUp(runtime, runEnd, options, gameOptions, dataFolder, seed, error));
+                try { window.Open(); }
+                catch (InvalidOperationException e) { windowProblem = e.Message; }
+                finally { ended = setUp.GetAwaiter().GetResult(); }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                runtime.Log.Error(MessageText.OneLine($"The log file {Path.Combine(dataFolder, LogFile)} cannot be used ({e.Message}); the log goes to the console only."));
-            }
-            runtime.Settings = SettingsStore.Open(DataFolder.SettingsFile(dataFolder), runtime.Log);
-            if (options.Language is string language) runtime.Device.OverrideLanguage(language);
-            runtime.Log.Info($"Halvexa {Version}, seed {seed}, data folder {dataFolder}");
-            if (runEnd.CutShort) return runEnd.Finish(runtime, options.StateOut, error);
-
-            GameSetup.OpenDevices(runtime, gameOptions);
-            if (options.RecordFile is not null || !options.Headless)
-            {
-                Recording.Attach(runtime, options, gameOptions, dataFolder, Version);
-                // A play cut short (the window closed, Ctrl+C, a kill) is written up to its last frame.
-                runEnd.AddStep(static r => ReplayRecorder.Find(r)?.Finish());
-            }
-            runtime.Scenes.LoadNow(GameSetup.FirstScene(runtime, gameOptions));
-            int code = runEnd.CutShort ? ExitOk : RunHost(runtime, runEnd, options, script, error);
+            if (ended is int early) return early;
+            int code = runEnd.CutShort ? ExitOk
+                : windowProblem is not null ? Fail(error, windowProblem, ExitFailed)
+                : RunHost(runtime, runEnd, options, script, window, error);
             return runEnd.Finish(runtime, code == ExitOk ? options.StateOut : null, error, code);
         }
         finally
@@ -97,10 +86,47 @@ public static class Launcher
         }
     }
 
-    static int RunHost(Runtime runtime, RunEnd runEnd, AppOptions options, ScriptedInput? script, TextWriter error)
+    /// <summary>
+    /// Everything a run does before its first frame that needs no window: the game, the log file, the
+    /// settings, the sound device, the recorder and the first scene. Returns the exit code of a run that
+    /// ends here (a bad level file, a level that does not exist, a signal), or null to go on.
+    /// </summary>
+    static int? SetUp(Runtime runtime, RunEnd runEnd, AppOptions options, GameOptions gameOptions, string dataFolder, int seed, TextWriter error)
+    {
+        try { GameSetup.Configure(runtime, gameOptions); }
+        catch (InvalidDataException e) { return Fail(error, e.Message, ExitBadArguments); }
+        if (options.Level is int level && level > GameScenes.LevelCount(runtime))
+            return Fail(error, $"there is no level {level}; this build has levels 1 to {GameScenes.LevelCount(runtime)}", ExitBadArguments);
+        if (runEnd.CutShort) return runEnd.Finish(runtime, options.StateOut, error);
+
+        try
+        {
+            runtime.Log.OpenFile(dataFolder, LogFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Error(MessageText.OneLine($"The log file {Path.Combine(dataFolder, LogFile)} cannot be used ({e.Message}); the log goes to the console only."));
+        }
+        runtime.Settings = SettingsStore.Open(DataFolder.SettingsFile(dataFolder), runtime.Log);
+        if (options.Language is string language) runtime.Device.OverrideLanguage(language);
+        runtime.Log.Info($"Halvexa {Version}, seed {seed}, data folder {dataFolder}");
+        if (runEnd.CutShort) return runEnd.Finish(runtime, options.StateOut, error);
+
+        GameSetup.OpenDevices(runtime, gameOptions);
+        if (options.RecordFile is not null || !options.Headless)
+        {
+            Recording.Attach(runtime, options, gameOptions, dataFolder, Version);
+            // A play cut short (the window closed, Ctrl+C, a kill) is written up to its last frame.
+            runEnd.AddStep(static r => ReplayRecorder.Find(r)?.Finish());
+        }
+        runtime.Scenes.LoadNow(GameSetup.FirstScene(runtime, gameOptions));
+        return null;
+    }
+
+    static int RunHost(Runtime runtime, RunEnd runEnd, AppOptions options, ScriptedInput? script, WindowHost? window, TextWriter error)
     {
         runtime.InputSource = script;
-        if (options.Headless)
+        if (window is null)
         {
             var headless = new HeadlessHost(runtime, new(options.Screen.Width, options.Screen.Height));
             using var stop = runEnd.WhileHostRuns(headless.RequestStop);
@@ -108,8 +134,18 @@ public static class Launcher
             return ExitOk;
         }
 
+        window.AddRenderer(new SceneLayer());
+        window.AddRenderer(new InterfaceLayer());
+        using var stopWindow = runEnd.WhileHostRuns(window.RequestStop);
+        try { window.Run(); }
+        catch (InvalidOperationException e) { return Fail(error, e.Message, ExitFailed); }
+        return ExitOk;
+    }
+
+    static WindowHost NewWindow(Runtime runtime, AppOptions options)
+    {
         var size = options.Windowed ?? AppOptions.DefaultScreen;
-        var window = new WindowHost(runtime, new WindowHostOptions
+        return new WindowHost(runtime, new WindowHostOptions
         {
             Width = size.Width,
             Height = size.Height,
@@ -119,12 +155,6 @@ public static class Launcher
             MaxFrames = options.ScreenshotOut is null ? options.Frames : options.ScreenshotFrames,
             ScreenshotPath = options.ScreenshotOut,
         });
-        window.AddRenderer(new SceneLayer());
-        window.AddRenderer(new InterfaceLayer());
-        using var stopWindow = runEnd.WhileHostRuns(window.RequestStop);
-        try { window.Run(); }
-        catch (InvalidOperationException e) { return Fail(error, e.Message, ExitFailed); }
-        return ExitOk;
     }
 
     static GameOptions ToGameOptions(AppOptions o, string dataFolder) => new()

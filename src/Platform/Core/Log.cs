@@ -8,7 +8,8 @@ public enum LogLevel { Debug, Info, Warning, Error }
 /// <summary>
 /// The runtime log: one line per message, with the text exactly as the caller built it, written to
 /// a log file and, from <see cref="ConsoleLevel"/> up, to the console. Tests read <see cref="Lines"/>.
-/// The file is set aside once it passes <see cref="FileSizeCap"/>, keeping the last few.
+/// The file is set aside once it passes <see cref="FileSizeCap"/>, keeping the last few. Lines may
+/// come from several threads (the window opening while the game is set up, sounds made in the background).
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -61,11 +62,14 @@ public sealed class Log : IDisposable
     public void OpenFile(string dataFolder, string relativePath)
     {
         string full = DataFiles.Resolve(dataFolder, relativePath, createFolders: true);
-        file?.Dispose();
-        file = null;
-        (filePath, fileFolder, fileName) = (full, dataFolder, relativePath);
-        if (FileKinds.Of(full) == FileKind.Regular && new FileInfo(full).Length >= FileSizeCap) SetAside();
-        OpenCurrentFile();
+        lock (lines)
+        {
+            file?.Dispose();
+            file = null;
+            (filePath, fileFolder, fileName) = (full, dataFolder, relativePath);
+            if (FileKinds.Of(full) == FileKind.Regular && new FileInfo(full).Length >= FileSizeCap) SetAside();
+            OpenCurrentFile();
+        }
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -79,16 +83,19 @@ public sealed class Log : IDisposable
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Debug && !ShowDebug) return;
-        if (level != LogLevel.Debug) lines.Add(message);
         string line = level switch
         {
             LogLevel.Error => "ERROR " + message,
             LogLevel.Warning => "WARNING " + message,
             _ => message,
         };
-        if (ToConsole && level >= ConsoleLevel)
-            (level >= LogLevel.Warning ? consoleError ?? Console.Error : consoleOut ?? Console.Out).WriteLine(line);
-        WriteToFile(line);
+        lock (lines)
+        {
+            if (level != LogLevel.Debug) lines.Add(message);
+            if (ToConsole && level >= ConsoleLevel)
+                (level >= LogLevel.Warning ? consoleError ?? Console.Error : consoleOut ?? Console.Out).WriteLine(line);
+            WriteToFile(line);
+        }
     }
 
     void WriteToFile(string line)
@@ -116,5 +123,12 @@ public sealed class Log : IDisposable
         file = new StreamWriter(stream) { AutoFlush = true };
     }
 
-    public void Dispose() { file?.Dispose(); file = null; }
+    public void Dispose()
+    {
+        lock (lines)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
 }

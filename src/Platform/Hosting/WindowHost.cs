@@ -5,6 +5,7 @@ using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Replays;
 using Halvexa.Platform.Storage;
+using Halvexa.Platform.UI;
 using Raylib_cs;
 
 namespace Halvexa.Platform.Hosting;
@@ -18,7 +19,7 @@ namespace Halvexa.Platform.Hosting;
 /// <see cref="ScreenCaptures"/> after the frame's drawing. Frame times are rounded to the grid of
 /// <see cref="ReplayFrameTime"/>, so a recording keeps them small and plays them back exactly.
 /// </summary>
-public sealed class WindowHost
+public sealed class WindowHost : IDisposable
 {
     /// <summary>Longest real frame time passed to the runtime; a stall (a dragged window) never becomes a leap.</summary>
     public const float MaxFrameTime = 0.1f;
@@ -32,6 +33,7 @@ public sealed class WindowHost
     readonly List<IHostRenderer> renderers = new();
     readonly Action drawFrame;
     volatile bool stopRequested;
+    bool open;
     bool focused;
     bool fullscreen;
     Vector2 screenSize;
@@ -60,21 +62,36 @@ public sealed class WindowHost
     /// <summary>Closes the window after the frame in progress; safe to call from another thread or a signal handler.</summary>
     public void RequestStop() => stopRequested = true;
 
-    /// <summary>Opens the window, runs frames until it is closed (or the frame limit is reached), then closes it.</summary>
-    public void Run()
+    /// <summary>
+    /// Opens the window, still hidden, with its icons and frame rate; <see cref="Run"/> shows it. This
+    /// touches nothing of the runtime but its log, so the game may be set up on another thread meanwhile.
+    /// Throws <see cref="InvalidOperationException"/> when the window cannot be opened.
+    /// </summary>
+    public void Open()
     {
+        if (open) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         RaylibWindow.Open(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened");
+        open = true;
+        // Escape belongs to the game (it closes menus), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcons();
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh > 0 ? refresh : FallbackRefreshRate);
+        // Rasterising the glyphs takes a good part of the first frame; here it is done while the game is still being set up.
+        Fonts.EnsureLoaded();
+    }
+
+    /// <summary>Opens the window unless <see cref="Open"/> did, shows it, runs frames until it is closed (or the frame limit is reached), then closes it.</summary>
+    public void Run()
+    {
+        Open();
         try
         {
-            // Escape belongs to the game (it closes menus), not to the window.
-            Raylib.SetExitKey(KeyboardKey.Null);
-            SetIcons();
-            int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(refresh > 0 ? refresh : FallbackRefreshRate);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             if (options.Fullscreen) runtime.Device.Display.Fullscreen = true;
             runtime.Device.Captures.CanCapture = true;
             renderers.Add(PhysicsDebug);
@@ -86,8 +103,18 @@ public sealed class WindowHost
         finally
         {
             foreach (var r in renderers) (r as IDisposable)?.Dispose();
-            RaylibWindow.Close();
+            Close();
         }
+    }
+
+    /// <summary>Closes the window if it is open: a window opened for a run that ended before its first frame.</summary>
+    public void Dispose() => Close();
+
+    void Close()
+    {
+        if (!open) return;
+        open = false;
+        RaylibWindow.Close();
     }
 
     unsafe void SetIcons()

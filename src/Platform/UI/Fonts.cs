@@ -52,8 +52,12 @@ public static class Fonts
     static bool attempted;
     static readonly Lazy<IReadOnlyDictionary<int, float>?> fileAdvances = new(ReadFileAdvances);
 
+    // Written last when the font loads, so text measured on another thread meanwhile (a scene being
+    // built while the window opens) sees either the file's advances or the loaded font's, never half of them.
+    static volatile bool isLoaded;
+
     /// <summary>True once a window has loaded a font (system or built-in).</summary>
-    public static bool IsLoaded { get; private set; }
+    public static bool IsLoaded { get => isLoaded; private set => isLoaded = value; }
 
     /// <summary>The file of the loaded font; null for Raylib's built-in one or before loading.</summary>
     public static string? LoadedPath { get; private set; }

@@ -95,6 +95,33 @@ public class WindowSmokeTest
         Assert.True(Inspect(playShot).distinctColours >= SceneColours, "the picture of play looks blank");
     }
 
+    // The game is set up on another thread while the window opens; what ends a run before its first frame must still end it the same way.
+    [WindowFact]
+    public void A_window_run_stops_after_its_frames_and_a_bad_level_file_or_number_ends_it_before_the_first_frame()
+    {
+        using var tmp = new TempFolder();
+        string state = tmp.File("state.json");
+        var (code, output) = RunGame("--windowed", "320x240", "--mute", "--frames", "3", "--data-dir", tmp.File("data"), "--state-out", state);
+        Assert.True(code == 0, $"the game exited with {code}:\n{output}");
+        using (var snapshot = System.Text.Json.JsonDocument.Parse(File.ReadAllText(state)))
+            Assert.Equal(3, snapshot.RootElement.GetProperty("frameCount").GetInt32());
+
+        string level = tmp.File("tiny.json");
+        File.WriteAllText(level, FixtureLevels.BasicWith(l => l["breakables"]![0]!["size"] = new System.Text.Json.Nodes.JsonArray(0.0001, 0.0001)));
+        foreach (var (args, message) in new[]
+        {
+            (new[] { "--level", "1", "--level-file", level }, $"halvexa: {level}: $.breakables[0].size: "),
+            (new[] { "--level", "999" }, "halvexa: there is no level 999; this build has levels 1 to "),
+        })
+        {
+            string data = tmp.File("refused");
+            (code, output) = RunGame([.. args, "--windowed", "320x240", "--mute", "--frames", "3", "--data-dir", data]);
+            Assert.Equal(2, code);
+            Assert.StartsWith(message, Assert.Single(output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries)));
+            Assert.False(Directory.Exists(data), "nothing may be written to the data folder");
+        }
+    }
+
     [WindowFact]
     public void The_gallery_saves_its_picture_and_closes_and_without_a_display_it_ends_with_one_line()
     {
