@@ -79,7 +79,7 @@ static class RenderScenario
             Console.WriteLine($"  SceneRenderer.Draw {drawTime.Elapsed.TotalMilliseconds / perFrame:F2} ms per frame on the drawing thread, of which");
             Console.WriteLine($"    gather and tessellate {gatherTime.TotalMilliseconds / perFrame:F2} ms (renderers into screen triangles)");
             Console.WriteLine($"    GL submission {submitTime.TotalMilliseconds / perFrame:F2} ms (upload and draw call, with what the driver does before it returns)");
-            Console.WriteLine($"  allocated {bytes / perFrame:F1} bytes per frame, gen0 collections {GC.CollectionCount(0) - gcStart}");
+            Console.WriteLine($"  allocated {bytes / perFrame:F1} bytes per frame ({bytes} bytes in all), gen0 collections {GC.CollectionCount(0) - gcStart}");
             if (args.Length > 2)
             {
                 using var capture = new RenderTargetCapture(width, height);

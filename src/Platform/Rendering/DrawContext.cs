@@ -15,7 +15,6 @@ public sealed class DrawContext
     Matrix3x2 planar;
     bool isPlanar;
     bool planarVisible;
-    Vector2[] screenScratch = new Vector2[256];
 
     public TriangleBuffer Triangles { get; } = new();
 
@@ -94,7 +93,7 @@ public sealed class DrawContext
         Triangles.Clear();
     }
 
-    /// <summary>A convex polygon from its closed ring of local points, as a fan from the first point, each point projected once.</summary>
+    /// <summary>A convex polygon from its closed ring of local points, as a fan from the first point, each point sent once.</summary>
     internal void AddConvex(ReadOnlySpan<Vector2> ring, uint color)
     {
         if (!isPlanar)
@@ -102,12 +101,13 @@ public sealed class DrawContext
             for (int i = 2; i < ring.Length; i++) AddTriangle(ring[0], ring[i - 1], ring[i], color, color, color);
             return;
         }
-        if (!planarVisible) return;
-        var screen = Project(ring, 0);
-        for (int i = 2; i < screen.Length; i++) Triangles.Add(screen[0], screen[i - 1], screen[i], color, color, color);
+        if (!planarVisible || ring.Length < 3) return;
+        int first = Triangles.Reserve(ring.Length, 3 * (ring.Length - 2));
+        Place(ring, first, color);
+        for (int i = 2; i < ring.Length; i++) Triangles.AddCorners(first, first + i - 1, first + i);
     }
 
-    /// <summary>The closed band between two rings of as many local points, each point projected once.</summary>
+    /// <summary>The closed band between two rings of as many local points, each point sent once.</summary>
     internal void AddBand(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, uint color)
     {
         int count = outer.Length;
@@ -121,24 +121,39 @@ public sealed class DrawContext
             }
             return;
         }
-        if (!planarVisible) return;
-        var o = Project(outer, 0);
-        var n = Project(inner, count);
+        if (!planarVisible || count == 0) return;
+        int o = Triangles.Reserve(2 * count, 6 * count), n = o + count;
+        Place(outer, o, color);
+        Place(inner, n, color);
         for (int i = 0; i < count; i++)
         {
             int j = i + 1 == count ? 0 : i + 1;
-            Triangles.Add(o[i], n[i], n[j], color, color, color);
-            Triangles.Add(o[i], n[j], o[j], color, color, color);
+            Triangles.AddCorners(o + i, n + i, n + j);
+            Triangles.AddCorners(o + i, n + j, o + j);
         }
     }
 
-    // Projects local points through the planar map into the screen scratch, from offset on.
-    Span<Vector2> Project(ReadOnlySpan<Vector2> local, int offset)
+    /// <summary>Triangles sharing their vertices (a mesh's fill or edge band), each vertex sent once.</summary>
+    internal void AddIndexed(IndexedTriangles mesh, uint color)
     {
-        if (screenScratch.Length < offset + local.Length)
-            Array.Resize(ref screenScratch, Math.Max(offset + local.Length, screenScratch.Length * 2));
-        var into = screenScratch.AsSpan(offset, local.Length);
-        for (int i = 0; i < local.Length; i++) into[i] = Vector2.Transform(local[i], planar);
-        return into;
+        var vertices = mesh.Vertices;
+        var corners = mesh.Corners;
+        if (!isPlanar || vertices.Length > TriangleBuffer.MaxBatchVertices)
+        {
+            for (int i = 0; i + 2 < corners.Length; i += 3)
+                AddTriangle(vertices[corners[i]], vertices[corners[i + 1]], vertices[corners[i + 2]], color, color, color);
+            return;
+        }
+        if (!planarVisible || corners.Length == 0) return;
+        int first = Triangles.Reserve(vertices.Length, corners.Length);
+        Place(vertices, first, color);
+        for (int i = 0; i + 2 < corners.Length; i += 3)
+            Triangles.AddCorners(first + corners[i], first + corners[i + 1], first + corners[i + 2]);
+    }
+
+    // Writes local points through the planar map as the buffer's vertices from first on, in one colour.
+    void Place(ReadOnlySpan<Vector2> local, int first, uint color)
+    {
+        for (int i = 0; i < local.Length; i++) Triangles.SetVertex(first + i, Vector2.Transform(local[i], planar), color);
     }
 }

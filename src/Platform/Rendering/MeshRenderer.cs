@@ -15,6 +15,7 @@ public sealed class MeshRenderer : Renderer
     readonly List<Vector2[]> rings = new();
     readonly MeshPaint paint = new();
     IMeshPainter? painter;
+    IndexedTriangles? fillMesh, edgeMesh;
     float edgeWidth;
     bool fillStale, edgeStale, paintStale, outerGiven;
 
@@ -86,34 +87,40 @@ public sealed class MeshRenderer : Renderer
         fillStale = edgeStale = paintStale = true;
     }
 
-    internal ReadOnlySpan<Vector2> FillTriangles => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Fill());
-
     internal override void Draw(DrawContext context)
     {
         context.SetModel(LocalToWorld());
-        uint fillColor = (FillColor * Tint).ToPackedRgba();
-        var triangles = FillTriangles;
-        for (int i = 0; i + 2 < triangles.Length; i += 3)
-            context.AddTriangle(triangles[i], triangles[i + 1], triangles[i + 2], fillColor, fillColor, fillColor);
+        context.AddIndexed(FillMesh(), (FillColor * Tint).ToPackedRgba());
         Paint().Draw(context, Tint);
         if (!EdgeUnderFills) DrawEdge(context);
     }
 
     internal void DrawEdge(DrawContext context)
     {
-        var edge = Edge();
-        if (edge.Count == 0) return;
+        var edge = EdgeMesh();
+        if (edge.Corners.Length == 0) return;
         context.SetModel(LocalToWorld());
-        uint edgeColor = (EdgeColor * Tint).ToPackedRgba();
-        var band = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(edge);
-        for (int i = 0; i + 2 < band.Length; i += 3)
-            context.AddTriangle(band[i], band[i + 1], band[i + 2], edgeColor, edgeColor, edgeColor);
+        context.AddIndexed(edge, (EdgeColor * Tint).ToPackedRgba());
+    }
+
+    // The fill and the edge band as drawn: their shared points joined, once per change.
+    IndexedTriangles FillMesh()
+    {
+        var triangles = Fill();
+        return fillMesh ??= IndexedTriangles.From(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(triangles));
+    }
+
+    IndexedTriangles EdgeMesh()
+    {
+        var triangles = Edge();
+        return edgeMesh ??= IndexedTriangles.From(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(triangles));
     }
 
     List<Vector2> Fill()
     {
         if (!fillStale) return fill;
         fillStale = false;
+        fillMesh = null;
         fill.Clear();
         if (outerGiven) Triangulation.TriangulateOutline(rings, fill);
         return fill;
@@ -132,6 +139,7 @@ public sealed class MeshRenderer : Renderer
     {
         if (!edgeStale) return edge;
         edgeStale = false;
+        edgeMesh = null;
         edge.Clear();
         if (edgeWidth <= 0f) return edge;
         foreach (var ring in rings) StrokeBuilder.Stroke(ring, edgeWidth * 0.5f, -edgeWidth * 0.5f, closed: true, edge);

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Halvexa.Platform.Rendering;
 
 /// <summary>
-/// Sends gathered triangles to the current Raylib target in one upload and one draw call, through
-/// rlgl's default shader and a vertex array of our own (positions and colours), in the order added.
+/// Sends gathered triangles to the current Raylib target through rlgl's default shader and a vertex
+/// array of our own: one upload of the vertices (positions and colours) and of the corners (16-bit,
+/// counted from their batch's first vertex), then one indexed draw call per batch, in the order added.
 /// </summary>
 internal static unsafe class RaylibTriangleOutput
 {
@@ -14,20 +15,24 @@ internal static unsafe class RaylibTriangleOutput
     const uint PositionAttribute = 0; // rlgl binds the default shader's attributes to fixed slots
     const uint ColorAttribute = 3;
 
-    static uint vertexArray, positionBuffer, colorBuffer;
-    static int capacity;
+    static uint vertexArray, positionBuffer, colorBuffer, cornerBuffer;
+    static int vertexCapacity, cornerCapacity;
     static int windowOfBuffers = -1;
+    static ushort[] batchCorners = new ushort[3 * 4096];
 
     public static void Draw(TriangleBuffer triangles, float screenHeight)
     {
         var positions = triangles.Positions;
         var colors = triangles.Colors;
-        if (positions.Length == 0) return;
+        var corners = triangles.Corners;
+        if (corners.Length == 0) return;
         // Whatever Raylib has batched so far goes first, so drawing order is kept.
         Rlgl.DrawRenderBatchActive();
-        EnsureCapacity(positions.Length);
+        EnsureCapacity(positions.Length, corners.Length);
         fixed (Vector2* p = positions) Rlgl.UpdateVertexBuffer(positionBuffer, p, positions.Length * sizeof(Vector2), 0);
         fixed (uint* c = colors) Rlgl.UpdateVertexBuffer(colorBuffer, c, colors.Length * sizeof(uint), 0);
+        Rlgl.EnableVertexArray(vertexArray);
+        fixed (ushort* k = BatchCorners(triangles)) Rlgl.UpdateVertexBufferElements(cornerBuffer, k, corners.Length * sizeof(ushort), 0);
 
         uint shader = Rlgl.GetShaderIdDefault();
         int* locations = Rlgl.GetShaderLocsDefault();
@@ -42,35 +47,66 @@ internal static unsafe class RaylibTriangleOutput
         Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
         // Our triangles come in either winding once flipped; draw both faces.
         Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableVertexArray(vertexArray);
-        Rlgl.DrawVertexArray(0, positions.Length);
+        for (int b = 0; b < triangles.BatchCount; b++)
+        {
+            var (firstCorner, firstVertex) = triangles.Batch(b);
+            int endCorner = b + 1 < triangles.BatchCount ? triangles.Batch(b + 1).FirstCorner : corners.Length;
+            PointAttributesAt(firstVertex);
+            Rlgl.DrawVertexArrayElements(firstCorner, endCorner - firstCorner, null);
+        }
         Rlgl.DisableVertexArray();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }
 
-    static void EnsureCapacity(int vertices)
+    // Every corner as a 16-bit offset from its batch's first vertex.
+    static ReadOnlySpan<ushort> BatchCorners(TriangleBuffer triangles)
+    {
+        var corners = triangles.Corners;
+        if (batchCorners.Length < corners.Length) batchCorners = new ushort[Math.Max(corners.Length, batchCorners.Length * 2)];
+        for (int b = 0; b < triangles.BatchCount; b++)
+        {
+            var (firstCorner, firstVertex) = triangles.Batch(b);
+            int endCorner = b + 1 < triangles.BatchCount ? triangles.Batch(b + 1).FirstCorner : corners.Length;
+            for (int k = firstCorner; k < endCorner; k++) batchCorners[k] = (ushort)(corners[k] - firstVertex);
+        }
+        return batchCorners.AsSpan(0, corners.Length);
+    }
+
+    // Points the vertex array's attributes at a batch's first vertex; the vertex array must be bound.
+    static void PointAttributesAt(int firstVertex)
+    {
+        Rlgl.EnableVertexBuffer(positionBuffer);
+        Rlgl.SetVertexAttribute(PositionAttribute, 2, GlFloat, false, 0, firstVertex * sizeof(Vector2));
+        Rlgl.EnableVertexBuffer(colorBuffer);
+        Rlgl.SetVertexAttribute(ColorAttribute, 4, GlUnsignedByte, true, 0, firstVertex * sizeof(uint));
+    }
+
+    static void EnsureCapacity(int vertices, int corners)
     {
         // Buffers belong to the window's GL context; a new window (a later test, say) starts afresh.
         int window = RaylibWindow.Generation;
-        if (window != windowOfBuffers) { vertexArray = 0; capacity = 0; windowOfBuffers = window; }
-        if (vertices <= capacity && vertexArray != 0) return;
+        if (window != windowOfBuffers) { vertexArray = 0; vertexCapacity = 0; cornerCapacity = 0; windowOfBuffers = window; }
+        if (vertices <= vertexCapacity && corners <= cornerCapacity && vertexArray != 0) return;
         if (vertexArray != 0)
         {
             Rlgl.UnloadVertexBuffer(positionBuffer);
             Rlgl.UnloadVertexBuffer(colorBuffer);
+            Rlgl.UnloadVertexBuffer(cornerBuffer);
             Rlgl.UnloadVertexArray(vertexArray);
         }
-        capacity = Math.Max(vertices, Math.Max(capacity * 2, 3 * 4096));
+        vertexCapacity = Math.Max(vertices, Math.Max(vertexCapacity * 2, 3 * 4096));
+        cornerCapacity = Math.Max(corners, Math.Max(cornerCapacity * 2, 3 * 4096));
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
-        positionBuffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(Vector2), true);
+        positionBuffer = Rlgl.LoadVertexBuffer(null, vertexCapacity * sizeof(Vector2), true);
         Rlgl.SetVertexAttribute(PositionAttribute, 2, GlFloat, false, 0, 0);
         Rlgl.EnableVertexAttribute(PositionAttribute);
-        colorBuffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(uint), true);
+        colorBuffer = Rlgl.LoadVertexBuffer(null, vertexCapacity * sizeof(uint), true);
         Rlgl.SetVertexAttribute(ColorAttribute, 4, GlUnsignedByte, true, 0, 0);
         Rlgl.EnableVertexAttribute(ColorAttribute);
+        cornerBuffer = Rlgl.LoadVertexBufferElement(null, cornerCapacity * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
     }
 }

@@ -26,8 +26,8 @@ internal static class ShapeTessellator
         {
             case VectorShapeKind.Polygon:
             case VectorShapeKind.Line:
-                AddList(context, shape.FillTriangles, fill);
-                if (hasOutline) AddList(context, shape.OutlineTriangles, outline);
+                context.AddIndexed(shape.FillTriangles, fill);
+                if (hasOutline) context.AddIndexed(shape.OutlineTriangles, outline);
                 break;
             default:
                 AddRoundShape(context, shape, fill, outline, hasOutline);
@@ -41,12 +41,6 @@ internal static class ShapeTessellator
         if (!(radiusPx > CurveTolerancePx * 2f)) return MinSegments;
         double step = Math.Acos(1.0 - CurveTolerancePx / radiusPx);
         return Math.Clamp((int)Math.Ceiling(Math.PI / step), MinSegments, MaxSegments);
-    }
-
-    static void AddList(DrawContext context, ReadOnlySpan<Vector2> triangles, uint color)
-    {
-        for (int i = 0; i + 2 < triangles.Length; i += 3)
-            context.AddTriangle(triangles[i], triangles[i + 1], triangles[i + 2], color, color, color);
     }
 
     // Circles and rounded rectangles share one path: a ring of perimeter points, filled as a convex

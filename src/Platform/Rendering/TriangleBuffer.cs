@@ -3,45 +3,110 @@ using System.Numerics;
 namespace Halvexa.Platform.Rendering;
 
 /// <summary>
-/// Screen-space triangles gathered for one frame: three positions (pixels from the bottom-left,
-/// y up) and three packed RGBA colours each. Kept between frames so drawing does not allocate.
+/// Screen-space triangles gathered for one frame as shared vertices (pixels from the bottom-left,
+/// y up, and a packed RGBA colour each) and three corners per triangle naming them, so a fan or a
+/// band sends each point once. Vertices fall into batches of at most <see cref="MaxBatchVertices"/>
+/// so every corner fits 16 bits counted from its batch's first vertex. Kept between frames so
+/// drawing does not allocate.
 /// </summary>
 public sealed class TriangleBuffer
 {
-    Vector2[] positions = new Vector2[3 * 1024];
-    uint[] colors = new uint[3 * 1024];
+    /// <summary>Vertices one batch may hold: what a 16-bit corner can name.</summary>
+    public const int MaxBatchVertices = 1 << 16;
 
-    /// <summary>Number of vertices held (three per triangle).</summary>
+    Vector2[] positions = new Vector2[4096];
+    uint[] colors = new uint[4096];
+    int[] corners = new int[3 * 4096];
+    // Each batch's first corner and first vertex, in turn.
+    int[] batchStarts = new int[2 * 8];
+
+    /// <summary>Distinct vertices held.</summary>
     public int VertexCount { get; private set; }
 
-    public int TriangleCount => VertexCount / 3;
+    /// <summary>Triangle corners held, three per triangle.</summary>
+    public int CornerCount { get; private set; }
+
+    public int TriangleCount => CornerCount / 3;
+
+    internal int BatchCount { get; private set; }
 
     internal ReadOnlySpan<Vector2> Positions => positions.AsSpan(0, VertexCount);
 
     internal ReadOnlySpan<uint> Colors => colors.AsSpan(0, VertexCount);
 
-    public void Clear() => VertexCount = 0;
+    /// <summary>Every corner as the index of its vertex in <see cref="Positions"/>.</summary>
+    internal ReadOnlySpan<int> Corners => corners.AsSpan(0, CornerCount);
 
-    public Vector2 GetPosition(int vertex) => positions[CheckIndex(vertex)];
+    /// <summary>The first corner and first vertex of a batch; it runs to the next batch's, or to the end.</summary>
+    internal (int FirstCorner, int FirstVertex) Batch(int batch) => (batchStarts[2 * batch], batchStarts[2 * batch + 1]);
 
-    public Color GetColor(int vertex)
+    public void Clear()
     {
-        uint c = colors[CheckIndex(vertex)];
+        VertexCount = 0;
+        CornerCount = 0;
+        BatchCount = 0;
+    }
+
+    /// <summary>Where the triangle corner <paramref name="corner"/> (three per triangle, in the order added) lies.</summary>
+    public Vector2 GetPosition(int corner) => positions[corners[CheckCorner(corner)]];
+
+    public Color GetColor(int corner)
+    {
+        uint c = colors[corners[CheckCorner(corner)]];
         return Color.FromBytes((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
     }
 
     internal void Add(Vector2 a, Vector2 b, Vector2 c, uint colorA, uint colorB, uint colorC)
     {
-        if (VertexCount + 3 > positions.Length)
-        {
-            Array.Resize(ref positions, positions.Length * 2);
-            Array.Resize(ref colors, colors.Length * 2);
-        }
-        int i = VertexCount;
-        positions[i] = a; positions[i + 1] = b; positions[i + 2] = c;
-        colors[i] = colorA; colors[i + 1] = colorB; colors[i + 2] = colorC;
-        VertexCount = i + 3;
+        int first = Reserve(3, 3);
+        positions[first] = a; positions[first + 1] = b; positions[first + 2] = c;
+        colors[first] = colorA; colors[first + 1] = colorB; colors[first + 2] = colorC;
+        int k = CornerCount;
+        corners[k] = first; corners[k + 1] = first + 1; corners[k + 2] = first + 2;
+        CornerCount = k + 3;
     }
 
-    int CheckIndex(int vertex) => (uint)vertex < (uint)VertexCount ? vertex : throw new ArgumentOutOfRangeException(nameof(vertex));
+    /// <summary>
+    /// Makes room for <paramref name="vertices"/> new vertices and <paramref name="newCorners"/>
+    /// corners, all in one batch, and returns the index of the first new vertex; the caller writes
+    /// the vertices with <see cref="SetVertex"/> and the corners with <see cref="AddCorners"/>.
+    /// </summary>
+    internal int Reserve(int vertices, int newCorners)
+    {
+        if (vertices > MaxBatchVertices) throw new ArgumentOutOfRangeException(nameof(vertices), "More vertices than one batch holds");
+        if (BatchCount == 0 || VertexCount + vertices - batchStarts[2 * BatchCount - 1] > MaxBatchVertices) StartBatch();
+        if (VertexCount + vertices > positions.Length)
+        {
+            int size = Math.Max(VertexCount + vertices, positions.Length * 2);
+            Array.Resize(ref positions, size);
+            Array.Resize(ref colors, size);
+        }
+        if (CornerCount + newCorners > corners.Length) Array.Resize(ref corners, Math.Max(CornerCount + newCorners, corners.Length * 2));
+        int first = VertexCount;
+        VertexCount += vertices;
+        return first;
+    }
+
+    internal void SetVertex(int vertex, Vector2 position, uint color)
+    {
+        positions[vertex] = position;
+        colors[vertex] = color;
+    }
+
+    internal void AddCorners(int a, int b, int c)
+    {
+        int k = CornerCount;
+        corners[k] = a; corners[k + 1] = b; corners[k + 2] = c;
+        CornerCount = k + 3;
+    }
+
+    void StartBatch()
+    {
+        if (batchStarts.Length < 2 * (BatchCount + 1)) Array.Resize(ref batchStarts, batchStarts.Length * 2);
+        batchStarts[2 * BatchCount] = CornerCount;
+        batchStarts[2 * BatchCount + 1] = VertexCount;
+        BatchCount++;
+    }
+
+    int CheckCorner(int corner) => (uint)corner < (uint)CornerCount ? corner : throw new ArgumentOutOfRangeException(nameof(corner));
 }

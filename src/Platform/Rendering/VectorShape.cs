@@ -14,6 +14,7 @@ public sealed class VectorShape
     readonly Vector2[] points;
     Vector2[]? fillTriangles;
     readonly Vector2[] outlineTriangles;
+    IndexedTriangles? fillMesh, outlineMesh;
 
     VectorShape(VectorShapeKind kind, Color fill, Color outline, float outlineWidth, Vector2[] points,
         Vector2 center = default, Vector2 size = default, float radius = 0f, float lineWidth = 0f, bool closed = false)
@@ -78,9 +79,11 @@ public sealed class VectorShape
     /// <summary>The perimeter rings of a circle or rounded rectangle, last cut for this many segments.</summary>
     internal ShapeRings Rings { get; } = new();
 
-    internal ReadOnlySpan<Vector2> FillTriangles => fillTriangles ??= PolygonTriangles();
+    /// <summary>The area of a polygon or the stroke of a line, its shared points joined.</summary>
+    internal IndexedTriangles FillTriangles => fillMesh ??= IndexedTriangles.From(fillTriangles ??= PolygonTriangles());
 
-    internal ReadOnlySpan<Vector2> OutlineTriangles => outlineTriangles;
+    /// <summary>A polygon's edge band, its shared points joined.</summary>
+    internal IndexedTriangles OutlineTriangles => outlineMesh ??= IndexedTriangles.From(outlineTriangles);
 
     public static VectorShape Polygon(IReadOnlyList<Vector2> points, Color fill, Color outline = default, float outlineWidth = 0f)
     {

@@ -111,6 +111,36 @@ public class OffscreenRenderTests
         AssertColourAt(image, camera, new Vector2(7.3f, 0), Color.Lerp(Background, Color.Black, 0.5f), "faded outline");
     }
 
+    [WindowFact]
+    public void Triangles_beyond_what_one_batch_of_vertices_holds_land_where_they_belong()
+    {
+        using var window = new HiddenWindow();
+        using var runtime = new Runtime(seed: 3);
+        var camera = SceneFixture.AddPerspectiveCamera(runtime);
+        camera.BackgroundColor = Background;
+        SceneFixture.Add<Crowd>(runtime, "crowd");
+        runtime.Frame(1f / 60f);
+
+        using var capture = new RenderTargetCapture(320, 180);
+        CapturedImage image = capture.Capture(runtime);
+
+        AssertColourAt(image, camera, new Vector2(-8, 0), Ground, "the first batch's triangles");
+        AssertColourAt(image, camera, new Vector2(8, 0), Marker, "the square drawn after them");
+    }
+
+    // Enough separate triangles to fill more than one batch, then a square at (8, 0).
+    sealed class Crowd : Renderer
+    {
+        internal override void Draw(DrawContext context)
+        {
+            context.SetModel(LocalToWorld());
+            for (int i = 0; i < TriangleBuffer.MaxBatchVertices / 3 + 100; i++)
+                context.AddTriangle(new(-10, -2), new(-6, -2), new(-8, 2), Ground);
+            context.AddTriangle(new(7, -1), new(9, -1), new(9, 1), Marker);
+            context.AddTriangle(new(7, -1), new(9, 1), new(7, 1), Marker);
+        }
+    }
+
     static void AssertColourAt(CapturedImage image, Camera camera, Vector2 world, Color expected, string what)
     {
         Vector3 screen = camera.WorldToScreen(new Vector3(world, 0), new Vector2(image.Width, image.Height));

@@ -53,7 +53,7 @@ public class ParticleEmitterTests
         composer.Compose(runtime, camera, SceneFixture.Screen);
         var triangles = composer.Context.Triangles;
         Vector3 origin = camera.WorldToScreen(new Vector3(3, 4, 0), SceneFixture.Screen);
-        for (int i = 0; i < triangles.VertexCount; i += 3)
+        for (int i = 0; i < triangles.CornerCount; i += 3)
         {
             Vector2 centre = triangles.GetPosition(i);
             Assert.True(centre.X > origin.X + 5f, $"particle at {centre} is not right of {origin}");
@@ -121,7 +121,7 @@ public class ParticleEmitterTests
             composer.Compose(runtime, camera, SceneFixture.Screen);
             var t = composer.Context.Triangles;
             float min = float.MaxValue, max = float.MinValue;
-            for (int i = 0; i < t.VertexCount; i++) { min = MathF.Min(min, t.GetPosition(i).X); max = MathF.Max(max, t.GetPosition(i).X); }
+            for (int i = 0; i < t.CornerCount; i++) { min = MathF.Min(min, t.GetPosition(i).X); max = MathF.Max(max, t.GetPosition(i).X); }
             return max - min;
         }
         float before = Width();

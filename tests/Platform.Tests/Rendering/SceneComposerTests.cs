@@ -50,8 +50,8 @@ public class SceneComposerTests
         Assert.Equal(2, triangles.TriangleCount);
         Vector3 expectedCentre = camera.WorldToScreen(new Vector3(2, 1, 0), SceneFixture.Screen);
         Vector2 sum = Vector2.Zero;
-        for (int i = 0; i < triangles.VertexCount; i++) sum += triangles.GetPosition(i);
-        Vector2 mean = sum / triangles.VertexCount;
+        for (int i = 0; i < triangles.CornerCount; i++) sum += triangles.GetPosition(i);
+        Vector2 mean = sum / triangles.CornerCount;
         Assert.True(Vector2.Distance(mean, new Vector2(expectedCentre.X, expectedCentre.Y)) < 15f, $"mean {mean}");
         Assert.Equal(Color.FromHex("#ff8040").WithAlpha(128 / 255f), triangles.GetColor(0));
     }
@@ -86,7 +86,7 @@ public class SceneComposerTests
         var composer = new SceneComposer();
         composer.Compose(runtime, camera, SceneFixture.Screen);
         var triangles = composer.Context.Triangles;
-        for (int i = 0; i < triangles.VertexCount; i++)
+        for (int i = 0; i < triangles.CornerCount; i++)
         {
             Vector2 p = triangles.GetPosition(i);
             Assert.True(p.Y > 380f && MathF.Abs(p.X - 640f) < 20f, $"vertex {p} is not straight above the centre");
