@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Halvexa.Platform.Rendering;
 
 /// <summary>
-/// Sends gathered triangles to the current Raylib target through rlgl's default shader and a vertex
+/// Sends gathered triangles to the current Raylib target through a colour-only shader and a vertex
 /// array of our own: one upload of the vertices (positions and colours) and of the corners (16-bit,
 /// counted from their batch's first vertex), then one indexed draw call per batch, in the order added.
 /// </summary>
@@ -12,13 +12,18 @@ internal static unsafe class RaylibTriangleOutput
 {
     const int GlFloat = 0x1406;
     const int GlUnsignedByte = 0x1401;
-    const uint PositionAttribute = 0; // rlgl binds the default shader's attributes to fixed slots
+    const uint PositionAttribute = 0; // rlgl binds vertexPosition and vertexColor to fixed slots in every shader it builds
     const uint ColorAttribute = 3;
 
     static uint vertexArray, positionBuffer, colorBuffer, cornerBuffer;
     static int vertexCapacity, cornerCapacity;
     static int windowOfBuffers = -1;
     static ushort[] batchCorners = new ushort[3 * 4096];
+    // Colours only: the default shader looks up a white texture and multiplies by a white tint at
+    // every pixel, work a software driver pays for.
+    static Shader colorShader;
+    const string VertexShader = "#version 330\nin vec2 vertexPosition; in vec4 vertexColor; uniform mat4 mvp; out vec4 fragColor;\nvoid main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 0.0, 1.0); }\n";
+    const string FragmentShader = "#version 330\nin vec4 fragColor; out vec4 finalColor;\nvoid main() { finalColor = fragColor; }\n";
 
     public static void Draw(TriangleBuffer triangles, float screenHeight)
     {
@@ -34,13 +39,13 @@ internal static unsafe class RaylibTriangleOutput
         Rlgl.EnableVertexArray(vertexArray);
         fixed (ushort* k = BatchCorners(triangles)) Rlgl.UpdateVertexBufferElements(cornerBuffer, k, corners.Length * sizeof(ushort), 0);
 
-        uint shader = Rlgl.GetShaderIdDefault();
-        int* locations = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(shader);
+        int* locations = colorShader.Locs;
+        Rlgl.EnableShader(colorShader.Id);
         // Our pixels count from the bottom; Raylib's target counts from the top.
         Matrix4x4 flip = Raymath.MatrixMultiply(Raymath.MatrixScale(1f, -1f, 1f), Raymath.MatrixTranslate(0f, screenHeight, 0f));
         Matrix4x4 view = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(flip, view));
+        // The default shader, should ours fail to build, also samples a texture and multiplies a tint.
         Vector4 white = Vector4.One;
         Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.ActiveTextureSlot(0);
@@ -87,7 +92,14 @@ internal static unsafe class RaylibTriangleOutput
     {
         // Buffers belong to the window's GL context; a new window (a later test, say) starts afresh.
         int window = RaylibWindow.Generation;
-        if (window != windowOfBuffers) { vertexArray = 0; vertexCapacity = 0; cornerCapacity = 0; windowOfBuffers = window; }
+        if (window != windowOfBuffers)
+        {
+            vertexArray = 0;
+            vertexCapacity = 0;
+            cornerCapacity = 0;
+            colorShader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+            windowOfBuffers = window;
+        }
         if (vertices <= vertexCapacity && corners <= cornerCapacity && vertexArray != 0) return;
         if (vertexArray != 0)
         {
