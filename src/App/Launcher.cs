@@ -69,7 +69,12 @@ public static class Launcher
             {
                 // Setting the game up needs no window, so it runs on another thread while this one opens the
                 // window (still hidden, so a run that ends here shows none); the first frame waits for both.
-                var setUp = Task.Run(() => SetUp(runtime, runEnd, options, gameOptions, dataFolder, seed, error));
+                var setUp = Task.Run(() =>
+                {
+                    int? endedEarly = SetUp(runtime, runEnd, options, gameOptions, dataFolder, seed, error);
+                    if (endedEarly is null) window.PrepareFirstFrame();
+                    return endedEarly;
+                });
                 try { window.Open(); }
                 catch (InvalidOperationException e) { windowProblem = e.Message; }
                 finally { ended = setUp.GetAwaiter().GetResult(); }

@@ -81,9 +81,17 @@ public sealed class WindowHost : IDisposable
         SetIcons();
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : FallbackRefreshRate);
-        // Rasterising the glyphs takes a good part of the first frame; here it is done while the game is still being set up.
+        // Rasterising the glyphs, and the driver compiling its drawing code, would otherwise take a good part
+        // of the first frame; here they are done while the game is still being set up.
         Fonts.EnsureLoaded();
+        DrawThrowawayShapes();
     }
+
+    /// <summary>
+    /// Cuts the first scene's shapes into triangles at the window's size without drawing them, so the first
+    /// frame finds them ready. Call it before <see cref="Run"/>, from any thread, while nothing else uses the runtime.
+    /// </summary>
+    public void PrepareFirstFrame() => SceneRenderer.Prepare(runtime, new Vector2(options.Width, options.Height));
 
     /// <summary>Opens the window unless <see cref="Open"/> did, shows it, runs frames until it is closed (or the frame limit is reached), then closes it.</summary>
     public void Run()
@@ -131,6 +139,17 @@ public sealed class WindowHost : IDisposable
         var array = icons.ToArray();
         fixed (Image* first = array) Raylib.SetWindowIcons(first, array.Length);
         foreach (var image in array) Raylib.UnloadImage(image);
+    }
+
+    // A triangle and a glyph into the hidden window's back buffer, which the first frame clears.
+    static void DrawThrowawayShapes()
+    {
+        var context = new DrawContext();
+        context.Begin(Rendering.CameraProjection.ForScreen(new Vector2(8f, 8f)));
+        context.AddTriangle(Vector2.Zero, new Vector2(4f, 0f), new Vector2(0f, 4f), Rendering.Color.White);
+        context.Flush();
+        Fonts.DrawGlyph('A', Vector2.Zero, 16f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
     void RunLoop()

@@ -41,6 +41,18 @@ public static class SceneRenderer
         LastSubmitTime = Stopwatch.GetElapsedTime(gathered);
     }
 
+    /// <summary>
+    /// Gathers what <see cref="Draw(Runtime, Vector2)"/> would draw and drops it. Needs no window, so a scene's
+    /// shapes can be cut into triangles (and the code that does it compiled) before its window is ready.
+    /// </summary>
+    public static void Prepare(Runtime runtime, Vector2 screenSize)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (Camera.Main(runtime) is not Camera camera) return;
+        Composer.Compose(runtime, camera, screenSize);
+        Composer.Context.Triangles.Clear();
+    }
+
     /// <summary>Triangles sent in the last call, for on-screen statistics.</summary>
     public static int LastTriangleCount { get; private set; }
 
