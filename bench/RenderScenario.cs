@@ -78,7 +78,9 @@ static class RenderScenario
             Console.WriteLine($"  CPU {cpuMs / perFrame:F2} ms per frame (all threads, the driver's own included)");
             Console.WriteLine($"  SceneRenderer.Draw {drawTime.Elapsed.TotalMilliseconds / perFrame:F2} ms per frame on the drawing thread, of which");
             Console.WriteLine($"    gather and tessellate {gatherTime.TotalMilliseconds / perFrame:F2} ms (renderers into screen triangles)");
-            Console.WriteLine($"    GL submission {submitTime.TotalMilliseconds / perFrame:F2} ms (upload and draw call, with what the driver does before it returns)");
+            double submitMs = submitTime.TotalMilliseconds / perFrame;
+            Console.WriteLine($"    GL submission {submitMs:F2} ms, {submitMs * 1e6 / Math.Max(SceneRenderer.LastTriangleCount, 1):F0} ns a triangle " +
+                              "(upload and draw call, with what the driver does before it returns)");
             Console.WriteLine($"  allocated {bytes / perFrame:F1} bytes per frame ({bytes} bytes in all), gen0 collections {GC.CollectionCount(0) - gcStart}");
             if (args.Length > 2)
             {
