@@ -19,6 +19,7 @@ public static class Program
         ["stress"] = StressScenario.Run,
         ["stress-effects"] = StressEffectsScenario.Run,
         ["stress-window"] = args => Environment.ExitCode = WindowedStressScenario.Run(args),
+        ["startup"] = args => Environment.ExitCode = StartUpScenario.Run(args),
         ["sounds"] = args => Environment.ExitCode = args is ["--export", var directory] ? Sounds.SoundExport.Run(directory) : Sounds.SoundRenderTiming.Run(),
     };
 
