@@ -104,7 +104,9 @@ public sealed class DrawContext
         if (!planarVisible || ring.Length < 3) return;
         int first = Triangles.Reserve(ring.Length, 3 * (ring.Length - 2));
         Place(ring, first, color);
-        for (int i = 2; i < ring.Length; i++) Triangles.AddCorners(first, first + i - 1, first + i);
+        // A corner of no radius repeats its point; the triangles between repeats cover no pixel.
+        for (int i = 2; i < ring.Length; i++)
+            if (ring[i - 1] != ring[i] && ring[i] != ring[0] && ring[i - 1] != ring[0]) Triangles.AddCorners(first, first + i - 1, first + i);
     }
 
     /// <summary>The closed band between two rings of as many local points, each point sent once.</summary>
@@ -128,8 +130,8 @@ public sealed class DrawContext
         for (int i = 0; i < count; i++)
         {
             int j = i + 1 == count ? 0 : i + 1;
-            Triangles.AddCorners(o + i, n + i, n + j);
-            Triangles.AddCorners(o + i, n + j, o + j);
+            if (inner[i] != inner[j]) Triangles.AddCorners(o + i, n + i, n + j);
+            if (outer[i] != outer[j]) Triangles.AddCorners(o + i, n + j, o + j);
         }
     }
 

@@ -23,24 +23,32 @@ internal sealed class IndexedTriangles
 
     public ReadOnlySpan<int> Corners => corners;
 
-    /// <summary>Joins the corners that lie on the same point; a trailing partial triangle is left out.</summary>
+    /// <summary>
+    /// Joins the corners that lie on the same point. A triangle with two corners on one point
+    /// covers no pixel and is left out, as is a trailing partial triangle.
+    /// </summary>
     public static IndexedTriangles From(ReadOnlySpan<Vector2> triangles)
     {
         int count = triangles.Length - triangles.Length % 3;
-        if (count == 0) return Empty;
         var index = new Dictionary<Vector2, int>(count / 2);
         var distinct = new List<Vector2>(count / 2);
-        var corners = new int[count];
-        for (int i = 0; i < count; i++)
+        var corners = new List<int>(count);
+        for (int i = 0; i < count; i += 3)
         {
-            if (!index.TryGetValue(triangles[i], out int vertex))
-            {
-                vertex = distinct.Count;
-                index.Add(triangles[i], vertex);
-                distinct.Add(triangles[i]);
-            }
-            corners[i] = vertex;
+            Vector2 a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            if (a == b || b == c || a == c) continue;
+            corners.Add(VertexOf(a));
+            corners.Add(VertexOf(b));
+            corners.Add(VertexOf(c));
         }
-        return new IndexedTriangles(distinct.ToArray(), corners);
+        return corners.Count == 0 ? Empty : new IndexedTriangles(distinct.ToArray(), corners.ToArray());
+
+        int VertexOf(Vector2 point)
+        {
+            if (index.TryGetValue(point, out int vertex)) return vertex;
+            index.Add(point, distinct.Count);
+            distinct.Add(point);
+            return distinct.Count - 1;
+        }
     }
 }

@@ -108,6 +108,35 @@ public class SceneComposerTests
         Assert.True(plainX > 640f && composer.Context.Triangles.GetPosition(0).X < 640f);
     }
 
+    // Square corners repeat their point on a rounded ring, an edge band can close up inside a thick
+    // outline, a polygon may list a point twice: none of that may reach the driver as empty triangles.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void No_triangle_sent_is_empty(float alpha)
+    {
+        using var runtime = new Runtime();
+        var camera = SceneFixture.AddOrthographicCamera(runtime, 5f);
+        var sprite = SceneFixture.Add<SpriteRenderer>(runtime, "shapes");
+        sprite.Sprite = new VectorSpriteBuilder().WithOutline(Color.Black, 0.4f)
+            .RoundedRect(new(-2, 0), new(1.5f, 1f), 0f, Color.Red)
+            .RoundedRect(new(0, 0), new(1.5f, 1f), 0.1f, Color.Blue)
+            .Circle(new(2, 0), 0.15f, Color.Green)
+            .Polygon(Color.White, new(-1, 2), new(1, 2), new(1, 2), new(0, 3))
+            .Build("shapes");
+        sprite.Tint = Color.White.WithAlpha(alpha);
+        var composer = new SceneComposer();
+        composer.Compose(runtime, camera, SceneFixture.Screen);
+
+        var triangles = composer.Context.Triangles;
+        Assert.True(triangles.TriangleCount > 0);
+        for (int t = 0; t < triangles.TriangleCount; t++)
+        {
+            Vector2 a = triangles.GetPosition(3 * t), b = triangles.GetPosition(3 * t + 1), c = triangles.GetPosition(3 * t + 2);
+            Assert.True(a != b && b != c && a != c, $"triangle {t} has two corners on one point: {a} {b} {c}");
+        }
+    }
+
     [Fact]
     public void A_steady_frame_allocates_nothing()
     {
