@@ -28,9 +28,8 @@ public static class CommandLine
           --verbose              show every line of the log on the console, not only warnings and errors
           --windowed WxH         open a window of W by H pixels (default 1280x720)
           --fullscreen           start in full screen
-          --frames N             close the window after N drawn frames (with --headless: run N frames)
           --headless             run with no window, GPU or sound, at 1/60 s per frame
-            --frames N           ... for N frames
+            --frames N           ... for N frames (without --headless: close the window after N drawn frames)
             --seconds S          ... for S seconds of simulated time
           --screen WxH           the pretend screen of a headless run (default 1280x720)
           --seed N               seed every random draw, so a run can be replayed
