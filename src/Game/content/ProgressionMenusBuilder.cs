@@ -67,12 +67,16 @@ public static class ProgressionMenusBuilder
 
         foreach (var panel in new[] { maps, weapons, starships }) panel.SetActive(false);
 
-        // The coin balance is shown beside a shop, so it is drawn after (above) the panels.
-        if (menus.groupCoins is { } coins)
-        {
-            coins.Transform.SetParent(null, worldPositionStays: false);
-            coins.Transform.SetParent(parent, worldPositionStays: false);
-        }
+        // The coin balance is shown beside a shop, so it is drawn after (above) the panels; the pop-up
+        // message, the debug line and the fade between scenes stay above it, as above every panel.
+        foreach (var top in new[] { menus.groupCoins, menus.message, menus.debug?.GameObject, menus.fadeOut })
+            if (top is not null) MoveToTop(top.Transform, parent);
+    }
+
+    static void MoveToTop(Transform child, Transform parent)
+    {
+        child.SetParent(null, worldPositionStays: false);
+        child.SetParent(parent, worldPositionStays: false);
     }
 
     /// <summary>The prize table: days 1 to 6 pay rising coin prizes named from a handful to a treasure.</summary>

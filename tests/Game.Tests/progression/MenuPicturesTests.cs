@@ -75,9 +75,12 @@ public sealed class MenuPicturesTests
         }
     }
 
+    // Going back to the main menu fades in from black over the whole screen; the pictures are taken once it has gone.
+    const int FramesForTheFade = 30;
+
     static CapturedImage Shot(RenderTargetCapture capture, GameTestHost host, string name)
     {
-        host.RunFrames(2);
+        host.RunFrames(FramesForTheFade);
         UiSystem.Of(host.Runtime).ScreenSize = new Vector2(Width, Height);
         var image = capture.Capture(size =>
         {

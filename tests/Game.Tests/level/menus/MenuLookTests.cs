@@ -47,8 +47,49 @@ public class MenuLookTests
         finally { Halvexa.Platform.Rendering.RaylibWindow.Close(); }
     }
 
+    [WindowFact]
+    public void The_fade_into_a_level_covers_the_coin_balance_as_it_covers_the_menu()
+    {
+        const int Width = 1280, Height = 720;
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Halvexa.Platform.Rendering.RaylibWindow.Open(320, 240, "menu fade");
+        try
+        {
+            var run = new MenuLevel(levels: 5, screen: new Vector2(Width, Height));
+            run.Menus.MainMenu();
+            run.RunSeconds(1f / 60f);
+            var pixels = Pixels(run, Width, Height, savePath: null);
+
+            var coins = run.Menus.groupCoins.GetComponent<UiRect>()!.GetScreenRect(new Vector2(Width, Height));
+            int brightest = 0;
+            for (int y = (int)coins.Y; y < (int)(coins.Y + coins.Height); y++)
+                for (int x = (int)coins.X; x < (int)(coins.X + coins.Width); x++)
+                {
+                    var c = pixels[(Height - 1 - y) * Width + x];
+                    brightest = Math.Max(brightest, Math.Max(c.R, Math.Max(c.G, c.B)));
+                }
+            Assert.True(brightest < 80, $"the coin balance shows through the fade (brightest channel {brightest})");
+        }
+        finally { Halvexa.Platform.Rendering.RaylibWindow.Close(); }
+    }
+
     /// <summary>Draws a stand-in scene and the interface; returns how many colours the picture holds.</summary>
     static int Draw(MenuLevel run, int width, int height, string? savePath)
+    {
+        var pixels = Pixels(run, width, height, savePath);
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < height; y += 7)
+            for (int x = 0; x < width; x += 7)
+            {
+                var c = pixels[y * width + x];
+                colours.Add((uint)(c.R << 16 | c.G << 8 | c.B));
+            }
+        return colours.Count;
+    }
+
+    /// <summary>Draws a stand-in scene and the interface; returns the picture's pixels, top row first.</summary>
+    static Color[] Pixels(MenuLevel run, int width, int height, string? savePath)
     {
         var target = Raylib.LoadRenderTexture(width, height);
         try
@@ -65,14 +106,8 @@ public class MenuLookTests
             {
                 Raylib.ImageFlipVertical(ref image);
                 if (savePath is not null) Raylib.ExportImage(image, savePath);
-                var colours = new HashSet<uint>();
-                for (int y = 0; y < height; y += 7)
-                    for (int x = 0; x < width; x += 7)
-                    {
-                        var c = Raylib.GetImageColor(image, x, y);
-                        colours.Add((uint)(c.R << 16 | c.G << 8 | c.B));
-                    }
-                return colours.Count;
+                // A render texture reads back as 8-bit RGBA, the layout of Raylib's colour.
+                unsafe { return new ReadOnlySpan<Color>(image.Data, width * height).ToArray(); }
             }
             finally { Raylib.UnloadImage(image); }
         }
