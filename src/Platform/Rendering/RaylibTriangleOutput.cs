@@ -18,7 +18,6 @@ internal static unsafe class RaylibTriangleOutput
     static uint vertexArray, positionBuffer, colorBuffer, cornerBuffer;
     static int vertexCapacity, cornerCapacity;
     static int windowOfBuffers = -1;
-    static ushort[] batchCorners = new ushort[3 * 4096];
     // Colours only: the default shader looks up a white texture and multiplies by a white tint at
     // every pixel, work a software driver pays for.
     static Shader colorShader;
@@ -37,7 +36,7 @@ internal static unsafe class RaylibTriangleOutput
         fixed (Vector2* p = positions) Rlgl.UpdateVertexBuffer(positionBuffer, p, positions.Length * sizeof(Vector2), 0);
         fixed (uint* c = colors) Rlgl.UpdateVertexBuffer(colorBuffer, c, colors.Length * sizeof(uint), 0);
         Rlgl.EnableVertexArray(vertexArray);
-        fixed (ushort* k = BatchCorners(triangles)) Rlgl.UpdateVertexBufferElements(cornerBuffer, k, corners.Length * sizeof(ushort), 0);
+        fixed (ushort* k = corners) Rlgl.UpdateVertexBufferElements(cornerBuffer, k, corners.Length * sizeof(ushort), 0);
 
         int* locations = colorShader.Locs;
         Rlgl.EnableShader(colorShader.Id);
@@ -54,8 +53,7 @@ internal static unsafe class RaylibTriangleOutput
         Rlgl.DisableBackfaceCulling();
         for (int b = 0; b < triangles.BatchCount; b++)
         {
-            var (firstCorner, firstVertex) = triangles.Batch(b);
-            int endCorner = b + 1 < triangles.BatchCount ? triangles.Batch(b + 1).FirstCorner : corners.Length;
+            var (firstCorner, endCorner, firstVertex) = triangles.Batch(b);
             PointAttributesAt(firstVertex);
             Rlgl.DrawVertexArrayElements(firstCorner, endCorner - firstCorner, null);
         }
@@ -63,20 +61,6 @@ internal static unsafe class RaylibTriangleOutput
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-    }
-
-    // Every corner as a 16-bit offset from its batch's first vertex.
-    static ReadOnlySpan<ushort> BatchCorners(TriangleBuffer triangles)
-    {
-        var corners = triangles.Corners;
-        if (batchCorners.Length < corners.Length) batchCorners = new ushort[Math.Max(corners.Length, batchCorners.Length * 2)];
-        for (int b = 0; b < triangles.BatchCount; b++)
-        {
-            var (firstCorner, firstVertex) = triangles.Batch(b);
-            int endCorner = b + 1 < triangles.BatchCount ? triangles.Batch(b + 1).FirstCorner : corners.Length;
-            for (int k = firstCorner; k < endCorner; k++) batchCorners[k] = (ushort)(corners[k] - firstVertex);
-        }
-        return batchCorners.AsSpan(0, corners.Length);
     }
 
     // Points the vertex array's attributes at a batch's first vertex; the vertex array must be bound.

@@ -6,8 +6,8 @@ namespace Halvexa.Platform.Rendering;
 /// Screen-space triangles gathered for one frame as shared vertices (pixels from the bottom-left,
 /// y up, and a packed RGBA colour each) and three corners per triangle naming them, so a fan or a
 /// band sends each point once. Vertices fall into batches of at most <see cref="MaxBatchVertices"/>
-/// so every corner fits 16 bits counted from its batch's first vertex. Kept between frames so
-/// drawing does not allocate.
+/// and a corner is kept as the GPU takes it: 16 bits counted from its batch's first vertex. Kept
+/// between frames so drawing does not allocate.
 /// </summary>
 public sealed class TriangleBuffer
 {
@@ -16,7 +16,7 @@ public sealed class TriangleBuffer
 
     Vector2[] positions = new Vector2[4096];
     uint[] colors = new uint[4096];
-    int[] corners = new int[3 * 4096];
+    ushort[] corners = new ushort[3 * 4096];
     // Each batch's first corner and first vertex, in turn.
     int[] batchStarts = new int[2 * 8];
 
@@ -34,11 +34,12 @@ public sealed class TriangleBuffer
 
     internal ReadOnlySpan<uint> Colors => colors.AsSpan(0, VertexCount);
 
-    /// <summary>Every corner as the index of its vertex in <see cref="Positions"/>.</summary>
-    internal ReadOnlySpan<int> Corners => corners.AsSpan(0, CornerCount);
+    /// <summary>Every corner, counted from the first vertex of its batch.</summary>
+    internal ReadOnlySpan<ushort> Corners => corners.AsSpan(0, CornerCount);
 
-    /// <summary>The first corner and first vertex of a batch; it runs to the next batch's, or to the end.</summary>
-    internal (int FirstCorner, int FirstVertex) Batch(int batch) => (batchStarts[2 * batch], batchStarts[2 * batch + 1]);
+    /// <summary>A batch's corners (from the first to the end, exclusive) and the vertex they count from.</summary>
+    internal (int FirstCorner, int EndCorner, int FirstVertex) Batch(int batch) =>
+        (batchStarts[2 * batch], batch + 1 < BatchCount ? batchStarts[2 * batch + 2] : CornerCount, batchStarts[2 * batch + 1]);
 
     public void Clear()
     {
@@ -48,11 +49,11 @@ public sealed class TriangleBuffer
     }
 
     /// <summary>Where the triangle corner <paramref name="corner"/> (three per triangle, in the order added) lies.</summary>
-    public Vector2 GetPosition(int corner) => positions[corners[CheckCorner(corner)]];
+    public Vector2 GetPosition(int corner) => positions[VertexOf(corner)];
 
     public Color GetColor(int corner)
     {
-        uint c = colors[corners[CheckCorner(corner)]];
+        uint c = colors[VertexOf(corner)];
         return Color.FromBytes((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
     }
 
@@ -61,9 +62,7 @@ public sealed class TriangleBuffer
         int first = Reserve(3, 3);
         positions[first] = a; positions[first + 1] = b; positions[first + 2] = c;
         colors[first] = colorA; colors[first + 1] = colorB; colors[first + 2] = colorC;
-        int k = CornerCount;
-        corners[k] = first; corners[k + 1] = first + 1; corners[k + 2] = first + 2;
-        CornerCount = k + 3;
+        AddCorners(first, first + 1, first + 2);
     }
 
     /// <summary>
@@ -93,10 +92,11 @@ public sealed class TriangleBuffer
         colors[vertex] = color;
     }
 
+    /// <summary>A triangle of vertices of the current batch, by their indices in <see cref="Positions"/>.</summary>
     internal void AddCorners(int a, int b, int c)
     {
-        int k = CornerCount;
-        corners[k] = a; corners[k + 1] = b; corners[k + 2] = c;
+        int k = CornerCount, from = batchStarts[2 * BatchCount - 1];
+        corners[k] = (ushort)(a - from); corners[k + 1] = (ushort)(b - from); corners[k + 2] = (ushort)(c - from);
         CornerCount = k + 3;
     }
 
@@ -108,5 +108,11 @@ public sealed class TriangleBuffer
         BatchCount++;
     }
 
-    int CheckCorner(int corner) => (uint)corner < (uint)CornerCount ? corner : throw new ArgumentOutOfRangeException(nameof(corner));
+    int VertexOf(int corner)
+    {
+        if ((uint)corner >= (uint)CornerCount) throw new ArgumentOutOfRangeException(nameof(corner));
+        int batch = BatchCount - 1;
+        while (batchStarts[2 * batch] > corner) batch--;
+        return batchStarts[2 * batch + 1] + corners[corner];
+    }
 }

@@ -33,9 +33,9 @@ public class TriangleBufferTests
         for (int i = 0; i < triangles; i++) buffer.Add(new(i, 0), new(i, 1), new(i + 1, 0), 1u, 2u, 3u);
 
         Assert.Equal(2, buffer.BatchCount);
-        Assert.Equal((0, 0), buffer.Batch(0));
-        var (firstCorner, firstVertex) = buffer.Batch(1);
-        Assert.Equal(firstVertex, firstCorner);
+        var (firstCorner, endCorner, firstVertex) = buffer.Batch(1);
+        Assert.Equal((0, firstCorner, 0), buffer.Batch(0));
+        Assert.Equal((firstVertex, buffer.CornerCount), (firstCorner, endCorner));
         Assert.True(firstVertex <= TriangleBuffer.MaxBatchVertices && firstVertex % perTriangle == 0, $"second batch starts at vertex {firstVertex}");
         Assert.Equal(new Vector2(triangles - 1, 1), buffer.GetPosition(3 * (triangles - 1) + 1));
     }
