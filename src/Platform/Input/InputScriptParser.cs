@@ -6,7 +6,7 @@ namespace Halvexa.Platform.Input;
 
 /// <summary>
 /// Reads the --input file: <c>{"events": [{"at": 1.5, "pointer": "down", "x": 0.5, "y": 0.2}, {"at": 2, "key": "escape"},
-/// {"at": 2.5, "key": "space", "state": "down"}, {"at": 3, "click": "ButtonStartGame"}]}</c> (the README describes it whole).
+/// {"at": 2.5, "key": "space", "state": "down"}, {"at": 3, "click": "ButtonStartGame"}]}</c> (docs/command-line.md describes it whole).
 /// Every fault names the event's index and what is wrong.
 /// </summary>
 internal static class InputScriptParser

@@ -1,24 +1,21 @@
 using System.Text.Json;
 using Halvexa.App;
+using Halvexa.Game.Tests.TestSupport;
 
 namespace Halvexa.Game.Tests.App;
 
 public class KeyboardOnlyRunTests
 {
-    // Two throws held on Space; the first also pushes the strength up with Up and back down with S
-    // before letting go, ending on the default factor the level's solution uses.
-    const string Script = """
-        {"events": [
-          {"at": 3.0, "key": "space", "state": "down"},
-          {"at": 3.05, "key": "up", "state": "down"},
-          {"at": 3.2, "key": "up", "state": "up"},
-          {"at": 3.2, "key": "s", "state": "down"},
-          {"at": 3.35, "key": "s", "state": "up"},
-          {"at": 3.4333, "key": "space", "state": "up"},
-          {"at": 13.1, "key": "space", "state": "down"},
-          {"at": 13.55, "key": "space", "state": "up"}
-        ]}
-        """;
+    // The script docs/command-line.md shows, which must keep doing what the page says: two throws
+    // held on Space, the first pushing the strength up with Up and back down with S before letting go.
+    static readonly string Script = DocumentedScript();
+
+    static string DocumentedScript()
+    {
+        string page = RepositoryFiles.Read(Path.Combine("docs", "command-line.md"));
+        int start = page.IndexOf("```json\n", page.IndexOf("## Input scripts", StringComparison.Ordinal), StringComparison.Ordinal) + "```json\n".Length;
+        return page[start..page.IndexOf("```", start, StringComparison.Ordinal)];
+    }
 
     [Fact]
     public void A_headless_run_played_with_the_keyboard_alone_wins_level_1()

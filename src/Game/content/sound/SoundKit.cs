@@ -38,7 +38,7 @@ public static class SoundKit
     /// <summary>The sounds of a mine touching the ground.</summary>
     public static readonly IReadOnlyList<string> MineGroundSounds = new[] { MineTick, MineThud };
 
-    // Loudness of each family as a clip, in LUFS (the mix decision in the README): blasts carry the
+    // Loudness of each family as a clip, in LUFS (docs/decisions.md, "The mix"): blasts carry the
     // game, the level's small noises sit under them, the interface a little under the blasts.
     const float BlastLoudness = -15f;
     const float BigBlastLoudness = -14f;
