@@ -44,4 +44,16 @@ public readonly record struct SignalLevels(float Peak, float Rms, float Dc)
         }
         return all <= 0 ? 0f : (float)(high / all);
     }
+
+    /// <summary>The signal through a second-order Butterworth high-pass at <paramref name="hz"/>, each channel on its own.</summary>
+    public static float[] HighPassed(ReadOnlySpan<float> s, int channels, int sampleRate, float hz)
+    {
+        var filtered = new float[s.Length];
+        for (int c = 0; c < channels; c++)
+        {
+            var filter = Biquad.HighPass(hz, Math.Sqrt(0.5), sampleRate);
+            for (int i = c; i < s.Length; i += channels) filtered[i] = filter.Next(s[i]);
+        }
+        return filtered;
+    }
 }

@@ -48,7 +48,7 @@ public static class SoundRenderTiming
     static long MixerCost(SoundLibrary library, out double microsecondsPerBuffer)
     {
         var mixer = new VoiceMixer(Synth.DefaultSampleRate, variationSeed: 1);
-        var buffer = new float[441];
+        var buffer = new float[441 * VoiceMixer.Channels];
         mixer.Start(library.Get(MusicKit.ActionTheme), new VoiceStart(0.6f, 1f, Loop: true, FadeInSeconds: 0.25f));
         int[] voices = new int[11];
         for (int i = 0; i < voices.Length; i++)

@@ -2,10 +2,10 @@ using System.Buffers.Binary;
 
 namespace Halvexa.Bench.Sounds;
 
-/// <summary>Writes mono float samples as a 16-bit PCM WAV file and returns the samples as written.</summary>
+/// <summary>Writes float samples (interleaved when there are several channels) as a 16-bit PCM WAV file and returns the samples as written.</summary>
 public static class WavWriter
 {
-    public static float[] WriteMono16(string path, ReadOnlySpan<float> samples, int sampleRate)
+    public static float[] Write16(string path, ReadOnlySpan<float> samples, int channels, int sampleRate)
     {
         var pcm = new byte[44 + samples.Length * 2];
         var header = pcm.AsSpan();
@@ -14,10 +14,10 @@ public static class WavWriter
         "WAVEfmt "u8.CopyTo(header[8..]);
         BinaryPrimitives.WriteInt32LittleEndian(header[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(header[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(header[22..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(header[22..], (short)channels);
         BinaryPrimitives.WriteInt32LittleEndian(header[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(header[28..], sampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(header[32..], 2);
+        BinaryPrimitives.WriteInt32LittleEndian(header[28..], sampleRate * 2 * channels);
+        BinaryPrimitives.WriteInt16LittleEndian(header[32..], (short)(2 * channels));
         BinaryPrimitives.WriteInt16LittleEndian(header[34..], 16);
         "data"u8.CopyTo(header[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(header[40..], samples.Length * 2);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.level;
+using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Rendering;
@@ -23,6 +24,7 @@ public static class CameraBuilder
         camera.BackgroundColor = background;
 
         cameraObject.AddComponent<CameraShake>();
+        cameraObject.AddComponent<CameraEars>();
         var director = cameraObject.AddComponent<CameraControl>();
         director.corBackground = new[] { background };
         director.focusAux = new GameObject(runtime, nameof(CameraControl.focusAux));

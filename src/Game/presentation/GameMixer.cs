@@ -26,9 +26,9 @@ public static class GameMixer
         ArgumentNullException.ThrowIfNull(mixer);
         foreach (string group in GameGroups)
             if (!mixer.TryGetGroup(group, out _)) mixer.AddGroup(group);
-        // The themes are made at −20 LUFS: menus play them at −22 and hold the level's own noises
-        // down under them; play sets them at −24, 9 LU under a blast (−15), with the interface's
-        // clicks and chimes (−20) in between.
+        // The themes are made at −26 LUFS: menus play them at −28 and hold the level's own noises
+        // down under them; play sets them at −30, 9 LU under a blast (−21), with the interface's
+        // clicks and chimes (−26) in between.
         var menu = mixer.AddSnapshot(MenuSnapshot, (AudioMixer.Music, MenuMusic), (AudioMixer.Effects, MenuEffects), (AudioMixer.Interface, 1f));
         var play = mixer.AddSnapshot(PlaySnapshot, (AudioMixer.Music, PlayMusic), (AudioMixer.Effects, 1f), (AudioMixer.Interface, 1f));
         if (mixer.CurrentSnapshot is null) mixer.TransitionTo(MenuSnapshot, 0f);

@@ -37,6 +37,9 @@ public sealed class AudioClip
 
     public int FrameCount { get; }
 
+    /// <summary>The share of each play sent to the mixer's shared room, 0 to 1 (a blast's tail in the open).</summary>
+    public float Room { get; private init; }
+
     /// <summary>Seconds of sound at pitch 1.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
@@ -49,17 +52,17 @@ public sealed class AudioClip
     }
 
     /// <summary>A mono clip of <paramref name="frameCount"/> frames whose samples <paramref name="render"/> makes on first read (on whichever thread reads first; others wait for it).</summary>
-    public static AudioClip Deferred(string name, int frameCount, int sampleRate, Func<float[]> render, string? kind = null)
+    public static AudioClip Deferred(string name, int frameCount, int sampleRate, Func<float[]> render, string? kind = null, int channels = 1, float room = 0f)
     {
-        Validate(sampleRate, 1);
+        Validate(sampleRate, channels);
         ArgumentNullException.ThrowIfNull(render);
         var lazy = new Lazy<float[]>(() =>
         {
             var made = render();
-            if (made.Length != frameCount) throw new InvalidOperationException($"Clip '{name}' promised {frameCount} frames and rendered {made.Length}");
+            if (made.Length != frameCount * channels) throw new InvalidOperationException($"Clip '{name}' promised {frameCount} frames of {channels} channels and rendered {made.Length} samples");
             return made;
         }, LazyThreadSafetyMode.ExecutionAndPublication);
-        return new AudioClip(name, lazy, frameCount, sampleRate, 1, kind);
+        return new AudioClip(name, lazy, frameCount, sampleRate, channels, kind) { Room = Math.Clamp(room, 0f, 1f) };
     }
 
     /// <summary>A clip from signed 16-bit samples.</summary>

@@ -47,6 +47,15 @@ public sealed class AudioMixer
 
     public bool TryGetGroup(string name, out AudioMixerGroup group) => groups.TryGetValue(name, out group!);
 
+    /// <summary>Whether <paramref name="group"/> is <paramref name="ancestor"/> or sends to it through its parents.</summary>
+    public bool IsUnder(string group, string ancestor)
+    {
+        if (!groups.TryGetValue(group, out var g)) return false;
+        for (; g is not null; g = g.Parent)
+            if (g.Name == ancestor) return true;
+        return false;
+    }
+
     public AudioMixerSnapshot AddSnapshot(string name, params (string group, float volume)[] volumes)
     {
         var map = new Dictionary<string, float>();

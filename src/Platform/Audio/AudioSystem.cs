@@ -24,6 +24,17 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
 
     public AudioMixer Mixer { get; } = new();
 
+    /// <summary>
+    /// Where the player hears from. Voices on the Effects group (and groups under it) are placed by
+    /// their source's position through it, each frame; without one, and for every other group,
+    /// voices sound in the middle.
+    /// </summary>
+    public IAudioListener? Listener { get; set; }
+
+    // A voice is moved on the backend only when its place has changed by more than this, so a
+    // still camera sends nothing each frame.
+    const float PlaceChange = 0.01f;
+
     /// <summary>The runtime's audio system; a silent one is added when the host set none up.</summary>
     public static AudioSystem Of(Runtime runtime)
     {
@@ -69,9 +80,12 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     {
         float volume = source.EffectiveVolumeFor(voice.VolumeScale);
         float pitch = source.Pitch;
+        var space = PlaceOf(source);
         if (voice.Handle == 0)
         {
-            voice.Handle = Backend.Start(voice.Clip, new VoiceStart(volume, pitch, voice.Loop, source.VaryEachPlay, voice.Loop ? voice.FadeSeconds : 0f));
+            var bus = Mixer.IsUnder(source.OutputGroup, AudioMixer.Music) ? MixBus.Music : MixBus.Effects;
+            voice.Handle = Backend.Start(voice.Clip, new VoiceStart(volume, pitch, voice.Loop, source.VaryEachPlay, voice.Loop ? voice.FadeSeconds : 0f, bus, space, voice.Clip.Room));
+            voice.SentSpace = space;
             voice.SentVolume = volume;
             voice.SentPitch = pitch;
             voice.SentLoop = voice.Loop;
@@ -102,6 +116,11 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
             Backend.SetLooping(voice.Handle, voice.Loop);
             voice.SentLoop = voice.Loop;
         }
+        if (MathF.Abs(space.Pan - voice.SentSpace.Pan) > PlaceChange || MathF.Abs(space.Distance - voice.SentSpace.Distance) > PlaceChange)
+        {
+            Backend.SetSpace(voice.Handle, space);
+            voice.SentSpace = space;
+        }
         if (volume != voice.SentVolume || pitch != voice.SentPitch)
         {
             Backend.SetParameters(voice.Handle, volume, pitch);
@@ -110,6 +129,9 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         }
         return true;
     }
+
+    VoiceSpace PlaceOf(AudioSource source) =>
+        Listener is { } listener && Mixer.IsUnder(source.OutputGroup, AudioMixer.Effects) ? listener.Place(source.Transform.Position) : VoiceSpace.Centre;
 
     void WarnOnceOfUnknownGroup(string group)
     {

@@ -35,4 +35,6 @@ internal sealed class AudioVoice
     public bool SentPaused { get; set; }
 
     public bool SentLoop { get; set; }
+
+    public VoiceSpace SentSpace { get; set; }
 }

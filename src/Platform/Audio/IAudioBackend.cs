@@ -16,6 +16,9 @@ public interface IAudioBackend : IDisposable
     /// <summary>Sets the heard volume (source volume × group gain) and pitch of a voice.</summary>
     void SetParameters(int voice, float volume, float pitch);
 
+    /// <summary>Moves a voice to where it is now heard.</summary>
+    void SetSpace(int voice, VoiceSpace space);
+
     void SetPaused(int voice, bool paused);
 
     /// <summary>Whether a voice starts again when it reaches its end.</summary>

@@ -23,6 +23,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetParameters(int voice, float volume, float pitch) { }
 
+    public void SetSpace(int voice, VoiceSpace space) { }
+
     public void SetPaused(int voice, bool paused) { }
 
     public void SetLooping(int voice, bool loop) { }

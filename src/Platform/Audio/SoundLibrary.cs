@@ -33,7 +33,7 @@ public sealed class SoundLibrary
         foreach (var track in tracks)
             library.Add(AudioClip.Deferred(track.Name, MusicGenerator.FrameCount(track, sampleRate), sampleRate, () => MusicGenerator.RenderSamples(track, sampleRate)));
         foreach (var recipe in recipes)
-            library.Add(AudioClip.Deferred(recipe.Name, Synth.FrameCount(recipe, sampleRate), sampleRate, () => Synth.RenderSamples(recipe, sampleRate), recipe.Kind));
+            library.Add(AudioClip.Deferred(recipe.Name, Synth.FrameCount(recipe, sampleRate), sampleRate, () => Synth.RenderSamples(recipe, sampleRate), recipe.Kind, room: recipe.Room));
         return library;
     }
 

@@ -19,6 +19,8 @@ sealed class RecordingAudioBackend : IAudioBackend
 
     public void SetParameters(int voice, float volume, float pitch) { }
 
+    public void SetSpace(int voice, VoiceSpace space) { }
+
     public void SetPaused(int voice, bool paused) { }
 
     public void SetLooping(int voice, bool loop) { }

@@ -18,9 +18,9 @@ public static class MusicKit
     const int Bar = 16;
 
     /// <summary>Loudness of a theme as a clip, in LUFS; the mixer's presets set it lower in play than in menus.</summary>
-    const float ThemeLoudness = -20f;
+    const float ThemeLoudness = -26f;
 
-    const float JingleLoudness = -18f;
+    const float JingleLoudness = -24f;
 
     /// <summary>The play list, in order; the first is also the menu track.</summary>
     public static readonly IReadOnlyList<string> PlayList = new[] { SpaceTheme, ActionTheme, TenseTheme };

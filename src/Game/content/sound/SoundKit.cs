@@ -39,13 +39,14 @@ public static class SoundKit
     public static readonly IReadOnlyList<string> MineGroundSounds = new[] { MineTick, MineThud };
 
     // Loudness of each family as a clip, in LUFS (docs/decisions.md, "The mix"): blasts carry the
-    // game, the level's small noises sit under them, the interface a little under the blasts.
-    const float BlastLoudness = -15f;
-    const float BigBlastLoudness = -14f;
-    const float HitLoudness = -19f;
-    const float SmallLoudness = -22f;
-    const float InterfaceLoudness = -20f;
-    const float RewardLoudness = -19f;
+    // game, the level's small noises sit under them, the interface a little under the blasts. They
+    // sit 6 LU under the output's room so that a clip's peaks stay under the clips' ceiling.
+    const float BlastLoudness = -21f;
+    const float BigBlastLoudness = -20f;
+    const float HitLoudness = -25f;
+    const float SmallLoudness = -28f;
+    const float InterfaceLoudness = -26f;
+    const float RewardLoudness = -25f;
 
     public static IReadOnlyList<SoundRecipe> Recipes() => new[]
     {

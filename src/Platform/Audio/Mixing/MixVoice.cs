@@ -38,6 +38,16 @@ internal sealed class MixVoice
     public bool Loop;
     public bool Paused;
 
+    public MixBus Bus;
+
+    /// <summary>The channel gains of the voice's place, and the one-pole low-pass of its distance with its state.</summary>
+    public float LeftGain = 1f, RightGain = 1f;
+    public float LowPass = 1f;
+    public float LowLeft, LowRight;
+
+    /// <summary>The share of the voice sent to the shared room.</summary>
+    public float Room;
+
     /// <summary>0 to 1; moves by <see cref="FadeStep"/> each frame. A falling fade frees the voice at 0.</summary>
     public float Fade;
 

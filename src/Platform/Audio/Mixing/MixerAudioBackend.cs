@@ -23,6 +23,8 @@ public sealed class MixerAudioBackend : IAudioBackend
 
     public void SetParameters(int voice, float volume, float pitch) => Mixer.SetParameters(voice, volume, pitch);
 
+    public void SetSpace(int voice, VoiceSpace space) => Mixer.SetSpace(voice, space);
+
     public void SetPaused(int voice, bool paused) => Mixer.SetPaused(voice, paused);
 
     public void SetLooping(int voice, bool loop) => Mixer.SetLooping(voice, loop);

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Halvexa.Platform.Audio;
 
 /// <summary>
-/// The sound device, fed by one Raylib audio stream of 32-bit float mono at the mixer's rate:
+/// The sound device, fed by one Raylib audio stream of 32-bit float stereo at the mixer's rate:
 /// the device's audio thread calls back for each buffer and the <see cref="VoiceMixer"/> fills it,
 /// so every voice, loop and fade is mixed sample-exact there and nothing waits for a frame.
 /// Open it with <see cref="OpenOrSilent"/>: without a device the game plays silently.
@@ -24,7 +24,7 @@ public sealed class RaylibAudioOutput : IDisposable
     {
         live = mixer;
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        stream = Raylib.LoadAudioStream((uint)mixer.SampleRate, 32, 1);
+        stream = Raylib.LoadAudioStream((uint)mixer.SampleRate, 32, VoiceMixer.Channels);
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
     }
@@ -57,7 +57,7 @@ public sealed class RaylibAudioOutput : IDisposable
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     static unsafe void Fill(void* buffer, uint frames)
     {
-        var output = new Span<float>(buffer, (int)frames);
+        var output = new Span<float>(buffer, (int)frames * VoiceMixer.Channels);
         try
         {
             if (live is { } mixer) mixer.Render(output);

@@ -2,12 +2,17 @@ namespace Halvexa.Platform.Audio;
 
 /// <summary>
 /// The game's software mixer, the same code for the sound device and for offline renders. It reads
-/// every voice (with linear interpolation, so any clip rate and pitch work), sums them to one mono
-/// stream and runs the sum through a <see cref="Limiter"/>. It keeps the mix in hand on its own:
+/// every voice (with linear interpolation, so any clip rate and pitch work) into a stereo sum, each
+/// voice placed by its <see cref="VoiceSpace"/>, the effects and the music on buses of their own.
+/// The effects' bus goes through a shared <see cref="Room"/> (for the voices that send to it) and a
+/// <see cref="BusCompressor"/>, the music gives way to it (<see cref="MusicDucking"/>), and the sum
+/// ends in a true-peak <see cref="Limiter"/>. It keeps the mix in hand on its own:
 /// <list type="bullet">
 /// <item>at most <see cref="MaxVoicesPerKind"/> voices of a kind (a clip's <see cref="AudioClip.Kind"/>)
-/// sound at once: the oldest is released over <see cref="CapReleaseSeconds"/> to make room;</item>
-/// <item>a voice that starts within <see cref="RepeatSeconds"/> of another of its kind is softer;</item>
+/// sound at once: the quietest, then the furthest into its clip, is released over
+/// <see cref="CapReleaseSeconds"/> to make room, never the loudest;</item>
+/// <item>a voice that starts within <see cref="RepeatSeconds"/> of others of its kind still sounding
+/// at full level is softer for each, so a burst of starts adds up to a little more than one;</item>
 /// <item>a voice started with variation plays up to ±6 % off pitch and ±2 dB off gain, drawn from the
 /// mixer's own random source, never the game's;</item>
 /// <item>a looping voice wraps inside the block it is mixed in, so a loop has no gap;</item>
@@ -32,16 +37,30 @@ public sealed class VoiceMixer
     /// <summary>The shortest fade of a stop, so even an instant stop does not click.</summary>
     public const float MinimumFadeSeconds = 0.005f;
 
+    /// <summary>The output is interleaved stereo.</summary>
+    public const int Channels = 2;
+
+    /// <summary>The most frames mixed in one pass; a longer render is mixed in passes of this size.</summary>
+    const int BlockFrames = 1024;
+
+    readonly float[] effects = new float[BlockFrames * Channels];
+    readonly float[] music = new float[BlockFrames * Channels];
+    readonly float[] roomSend = new float[BlockFrames];
+
     readonly MixVoice[] voices = new MixVoice[MaxVoices];
     readonly Random variation;
     readonly object sync = new();
+    readonly Room room;
     int nextHandle = 1;
 
     public VoiceMixer(int sampleRate, int variationSeed)
     {
         if (sampleRate is < 8000 or > 192000) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "Mixer rate must be 8000 to 192000 Hz");
         SampleRate = sampleRate;
-        Limiter = new Limiter(sampleRate);
+        Limiter = new Limiter(sampleRate, channels: Channels);
+        Compressor = new BusCompressor(sampleRate);
+        Ducking = new MusicDucking(sampleRate);
+        room = new Room(sampleRate);
         variation = new Random(variationSeed);
         for (int i = 0; i < voices.Length; i++) voices[i] = new MixVoice();
     }
@@ -49,6 +68,10 @@ public sealed class VoiceMixer
     public int SampleRate { get; }
 
     public Limiter Limiter { get; }
+
+    public BusCompressor Compressor { get; }
+
+    public MusicDucking Ducking { get; }
 
     /// <summary>Frames mixed so far: the mixer's clock.</summary>
     public long FramesRendered { get; private set; }
@@ -88,7 +111,7 @@ public sealed class VoiceMixer
             float playGain = 1f;
             long recent = (long)(RepeatSeconds * SampleRate);
             foreach (var other in voices)
-                if (other.Handle != 0 && other != v && other.Kind == clip.Kind && FramesRendered - other.StartedAt <= recent) playGain *= RepeatGain;
+                if (other.Handle != 0 && other != v && other.Kind == clip.Kind && !other.Releasing && FramesRendered - other.StartedAt <= recent) playGain *= RepeatGain;
             double pitch = 1.0;
             if (start.Vary)
             {
@@ -111,6 +134,10 @@ public sealed class VoiceMixer
             v.Gain = v.Target;
             v.Loop = start.Loop;
             v.Paused = false;
+            v.Bus = start.Bus;
+            v.Room = Math.Clamp(start.Room, 0f, 1f);
+            v.LowLeft = v.LowRight = 0f;
+            Place(v, start.Space);
             if (start.FadeInSeconds > 0f)
             {
                 v.Fade = 0f;
@@ -135,6 +162,12 @@ public sealed class VoiceMixer
         }
     }
 
+    /// <summary>Moves a voice to <paramref name="space"/> (a source that moves across the screen).</summary>
+    public void SetSpace(int handle, VoiceSpace space)
+    {
+        lock (sync) { if (Find(handle) is { } v) Place(v, space); }
+    }
+
     public void SetPaused(int handle, bool paused)
     {
         lock (sync) { if (Find(handle) is { } v) v.Paused = paused; }
@@ -157,20 +190,41 @@ public sealed class VoiceMixer
         lock (sync) { if (Find(handle) is { } v) v.Owned = false; }
     }
 
-    /// <summary>Mixes the next <paramref name="output"/>.Length frames of every voice, limited, into <paramref name="output"/>.</summary>
+    /// <summary>Mixes the next <paramref name="output"/>.Length / 2 frames of every voice, limited, into <paramref name="output"/> (interleaved stereo).</summary>
     public void Render(Span<float> output)
     {
+        if (output.Length % Channels != 0) throw new ArgumentException("A stereo render needs an even number of samples", nameof(output));
         lock (sync)
         {
-            output.Clear();
-            foreach (var v in voices)
-                if (v.Handle != 0 && !v.Paused) Mix(v, output);
-            FramesRendered += output.Length;
-            Limiter.Process(output);
+            for (int at = 0; at < output.Length; at += BlockFrames * Channels)
+                RenderBlock(output.Slice(at, Math.Min(BlockFrames * Channels, output.Length - at)));
         }
     }
 
-    static void Mix(MixVoice v, Span<float> output)
+    void RenderBlock(Span<float> output)
+    {
+        int frames = output.Length / Channels;
+        var effectsBus = effects.AsSpan(0, output.Length);
+        var musicBus = music.AsSpan(0, output.Length);
+        var send = roomSend.AsSpan(0, frames);
+        effectsBus.Clear();
+        musicBus.Clear();
+        send.Clear();
+        foreach (var v in voices)
+            if (v.Handle != 0 && !v.Paused) Mix(v, v.Bus == MixBus.Music ? musicBus : effectsBus, send);
+        room.Process(send, effectsBus);
+        Compressor.Process(effectsBus);
+        for (int i = 0; i < frames; i++)
+        {
+            float musicGain = Ducking.Next(Compressor.Level);
+            output[2 * i] = effectsBus[2 * i] + musicBus[2 * i] * musicGain;
+            output[2 * i + 1] = effectsBus[2 * i + 1] + musicBus[2 * i + 1] * musicGain;
+        }
+        FramesRendered += frames;
+        Limiter.Process(output);
+    }
+
+    static void Mix(MixVoice v, Span<float> bus, Span<float> send)
     {
         if (v.Samples.Length == 0)
         {
@@ -179,23 +233,45 @@ public sealed class VoiceMixer
             v.Samples = v.Clip.Samples;
         }
         float[] s = v.Samples;
-        int channels = v.Channels, frames = v.Frames;
+        int channels = v.Channels, frames = v.Frames, length = send.Length;
+        // A stereo clip keeps its own two channels; any other is read as mono and placed.
+        bool stereo = channels == 2;
         float channelScale = 1f / channels;
-        float gain = v.Gain, gainStep = (v.Target - v.Gain) / output.Length;
+        float gain = v.Gain, gainStep = (v.Target - v.Gain) / length;
         double position = v.Position, step = v.Step;
         float fade = v.Fade, fadeStep = v.FadeStep;
-        for (int i = 0; i < output.Length; i++)
+        float leftGain = v.LeftGain, rightGain = v.RightGain, lowPass = v.LowPass, room = v.Room;
+        float lowLeft = v.LowLeft, lowRight = v.LowRight;
+        for (int i = 0; i < length; i++)
         {
             int at = (int)position;
             float frac = (float)(position - at);
             int next = at + 1 < frames ? at + 1 : v.Loop ? 0 : -1;
-            float a = 0f, b = 0f;
-            for (int c = 0; c < channels; c++)
+            float left, right, level = gain * fade;
+            if (stereo)
             {
-                a += s[at * channels + c];
-                if (next >= 0) b += s[next * channels + c];
+                float a0 = s[at * 2], a1 = s[at * 2 + 1];
+                float b0 = next >= 0 ? s[next * 2] : 0f, b1 = next >= 0 ? s[next * 2 + 1] : 0f;
+                left = (a0 + (b0 - a0) * frac) * level;
+                right = (a1 + (b1 - a1) * frac) * level;
             }
-            output[i] += (a + (b - a) * frac) * channelScale * gain * fade;
+            else
+            {
+                float a = 0f, b = 0f;
+                for (int c = 0; c < channels; c++)
+                {
+                    a += s[at * channels + c];
+                    if (next >= 0) b += s[next * channels + c];
+                }
+                float x = (a + (b - a) * frac) * channelScale * level;
+                left = x * leftGain;
+                right = x * rightGain;
+                if (room > 0f) send[i] += x * room;
+            }
+            lowLeft += (left - lowLeft) * lowPass;
+            lowRight += (right - lowRight) * lowPass;
+            bus[2 * i] += lowLeft;
+            bus[2 * i + 1] += lowRight;
             gain += gainStep;
             if (fadeStep != 0f)
             {
@@ -214,6 +290,17 @@ public sealed class VoiceMixer
         v.Gain = v.Target;
         v.Fade = fade;
         v.FadeStep = fadeStep;
+        v.LowLeft = lowLeft;
+        v.LowRight = lowRight;
+    }
+
+    void Place(MixVoice v, VoiceSpace space)
+    {
+        var (left, right) = space.ChannelGains();
+        float distance = space.DistanceGain;
+        v.LeftGain = left * distance;
+        v.RightGain = right * distance;
+        v.LowPass = space.LowPassCoefficient(SampleRate);
     }
 
     // A clip whose synthesis fails stays silent; the library's own render reports the failure.
@@ -236,11 +323,19 @@ public sealed class VoiceMixer
     {
         while (CountKind(kind) >= MaxVoicesPerKind)
         {
-            MixVoice? oldest = null;
+            MixVoice? pick = null;
             foreach (var v in voices)
-                if (v.Handle != 0 && !v.Releasing && v.Kind == kind && (oldest is null || v.StartedAt < oldest.StartedAt)) oldest = v;
-            Release(oldest!, CapReleaseSeconds);
+                if (v.Handle != 0 && !v.Releasing && v.Kind == kind && (pick is null || MattersLess(v, pick))) pick = v;
+            Release(pick!, CapReleaseSeconds);
         }
+    }
+
+    /// <summary>Whether <paramref name="a"/> is the better voice to let go: quieter, or as loud and further into its clip.</summary>
+    static bool MattersLess(MixVoice a, MixVoice b)
+    {
+        float heardA = a.Target * a.Fade, heardB = b.Target * b.Fade;
+        if (MathF.Abs(heardA - heardB) > 1e-4f * MathF.Max(heardA, heardB)) return heardA < heardB;
+        return a.Position / Math.Max(1, a.Frames) > b.Position / Math.Max(1, b.Frames);
     }
 
     int CountKind(string kind)

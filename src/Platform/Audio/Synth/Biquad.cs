@@ -16,23 +16,13 @@ public struct Biquad
         x1 = x2 = y1 = y2 = 0f;
     }
 
+    /// <summary>A section from coefficients already divided by a0.</summary>
+    public static Biquad Normalised(double b0, double b1, double b2, double a1, double a2) => new(b0, b1, b2, 1, a1, a2);
+
     public static Biquad HighPass(double cutoff, double q, int sampleRate)
     {
         double w = 2 * Math.PI * cutoff / sampleRate, cos = Math.Cos(w), alpha = Math.Sin(w) / (2 * q);
         return new Biquad((1 + cos) / 2, -(1 + cos), (1 + cos) / 2, 1 + alpha, -2 * cos, 1 - alpha);
-    }
-
-    public static Biquad HighShelf(double cutoff, double q, double gainDecibels, int sampleRate)
-    {
-        double a = Math.Pow(10, gainDecibels / 40), w = 2 * Math.PI * cutoff / sampleRate;
-        double cos = Math.Cos(w), alpha = Math.Sin(w) / (2 * q), root = 2 * Math.Sqrt(a) * alpha;
-        return new Biquad(
-            a * ((a + 1) + (a - 1) * cos + root),
-            -2 * a * ((a - 1) + (a + 1) * cos),
-            a * ((a + 1) + (a - 1) * cos - root),
-            (a + 1) - (a - 1) * cos + root,
-            2 * ((a - 1) - (a + 1) * cos),
-            (a + 1) - (a - 1) * cos - root);
     }
 
     public float Next(float x)

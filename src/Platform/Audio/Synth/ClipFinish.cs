@@ -3,12 +3,21 @@ namespace Halvexa.Platform.Audio;
 /// <summary>
 /// What every synthesised clip goes through before it is played: a 40 Hz high-pass (laptop and
 /// phone speakers cannot play below it, and it takes out any DC), the clip's loudness target, the
-/// <see cref="Limiter"/> so no sample passes −1 dBFS, and for a one-shot 2 ms fades at both ends.
+/// <see cref="Limiter"/> so no peak passes <see cref="CeilingDecibels"/>, and for a one-shot 2 ms
+/// fades at both ends.
 /// A loop is filtered and limited as if it had been playing already, so its end still meets its start.
 /// </summary>
 public static class ClipFinish
 {
     public const float LowCutHz = 40f;
+
+    /// <summary>
+    /// The true peak no clip passes: the output's −1 dBTP, less the 2 dB a play may add, less 4 dB
+    /// for voices adding up on the bus, so the mixer's own limiter only catches what stacks higher.
+    /// </summary>
+    public const float CeilingDecibels = -7f;
+
+    public static readonly float Ceiling = AudioMixerGroup.DecibelsToLinear(CeilingDecibels);
 
     public static void Apply(float[] samples, int sampleRate, float? loudness, bool loops)
     {
@@ -57,7 +66,7 @@ public static class ClipFinish
     /// <summary>Limits the clip; false when no sample needed it.</summary>
     static bool Limit(float[] samples, int sampleRate, bool loops)
     {
-        var limiter = new Limiter(sampleRate);
+        var limiter = new Limiter(sampleRate, Ceiling);
         int latency = limiter.Latency;
         if (loops) limiter.Process(samples.ToArray());
         // The limiter hands back each sample Latency frames late: feed it what follows the clip

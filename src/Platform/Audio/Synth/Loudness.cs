@@ -1,30 +1,49 @@
 namespace Halvexa.Platform.Audio;
 
 /// <summary>
-/// Integrated loudness in LUFS, the broadcast way: K-weighting (a treble shelf and a low cut, as a
-/// listener hears), 400 ms blocks every 100 ms, blocks under −70 LUFS ignored and then those more
-/// than 10 LU under the rest. A sound shorter than a block is measured over its own length, so a
-/// click's loudness is that of the click, not of the click and the silence after it.
+/// Loudness in LUFS, the broadcast way: each channel through <see cref="KWeighting"/>, the channels'
+/// mean squares summed (left and right count alike), in 400 ms blocks every 100 ms. Integrated
+/// loudness ignores blocks under −70 LUFS and then those more than 10 LU under the rest; a sound
+/// shorter than a block is measured over its own length, so a click's loudness is that of the
+/// click, not of the click and the silence after it. Samples of several channels are interleaved.
 /// </summary>
 public static class Loudness
 {
     public const float Silent = -70f;
 
-    public static float Integrated(ReadOnlySpan<float> samples, int sampleRate)
+    public static float Integrated(ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
     {
-        if (samples.Length == 0) return Silent;
-        var weighted = new float[samples.Length];
-        var shelf = Biquad.HighShelf(1681.974450955533, 0.7071752369554196, 3.999843853973347, sampleRate);
-        var lowCut = Biquad.HighPass(38.13547087602444, 0.5003270373238773, sampleRate);
-        for (int i = 0; i < samples.Length; i++) weighted[i] = lowCut.Next(shelf.Next(samples[i]));
-
-        int block = (int)(0.4 * sampleRate), hop = (int)(0.1 * sampleRate);
-        if (samples.Length <= block) return Lufs(MeanSquare(weighted));
-        var blocks = new List<double>();
-        for (int at = 0; at + block <= weighted.Length; at += hop) blocks.Add(MeanSquare(weighted.AsSpan(at, block)));
-
+        if (samples.Length < channels) return Silent;
+        var blocks = Blocks(samples, sampleRate, channels);
         double relative = Lufs(MeanAbove(blocks, Silent)) - 10.0;
         return Lufs(MeanAbove(blocks, relative));
+    }
+
+    /// <summary>The loudest 400 ms block: the momentary loudness at its highest.</summary>
+    public static float MomentaryMax(ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
+    {
+        if (samples.Length < channels) return Silent;
+        double loudest = 0;
+        foreach (double b in Blocks(samples, sampleRate, channels)) loudest = Math.Max(loudest, b);
+        return Lufs(loudest);
+    }
+
+    /// <summary>The weighted power of every 400 ms block, summed over the channels; one block of the whole sound when it is shorter.</summary>
+    static List<double> Blocks(ReadOnlySpan<float> samples, int sampleRate, int channels)
+    {
+        int frames = samples.Length / channels;
+        var weighted = new float[frames * channels];
+        for (int c = 0; c < channels; c++)
+        {
+            var ear = new KWeighting(sampleRate);
+            for (int i = 0; i < frames; i++) weighted[i * channels + c] = ear.Next(samples[i * channels + c]);
+        }
+        int block = (int)(0.4 * sampleRate), hop = (int)(0.1 * sampleRate);
+        var blocks = new List<double>();
+        if (frames <= block) blocks.Add(Power(weighted, channels));
+        else
+            for (int at = 0; at + block <= frames; at += hop) blocks.Add(Power(weighted.AsSpan(at * channels, block * channels), channels));
+        return blocks;
     }
 
     static double MeanAbove(List<double> blocks, double floorLufs)
@@ -36,12 +55,13 @@ public static class Loudness
         return n == 0 ? 0 : sum / n;
     }
 
-    static double MeanSquare(ReadOnlySpan<float> s)
+    /// <summary>The sum over the channels of each channel's mean square.</summary>
+    static double Power(ReadOnlySpan<float> interleaved, int channels)
     {
         double sum = 0;
-        foreach (float x in s) sum += x * x;
-        return sum / s.Length;
+        foreach (float x in interleaved) sum += x * x;
+        return sum / (interleaved.Length / channels);
     }
 
-    static float Lufs(double meanSquare) => meanSquare <= 1e-12 ? Silent : (float)(-0.691 + 10 * Math.Log10(meanSquare));
+    static float Lufs(double power) => power <= 1e-12 ? Silent : (float)(-0.691 + 10 * Math.Log10(power));
 }

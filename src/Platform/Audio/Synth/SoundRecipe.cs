@@ -15,6 +15,9 @@ public sealed record SoundRecipe(string Name, IReadOnlyList<Tone> Layers)
     /// <summary>Variants of one sound share a kind (and the mixer's cap on voices of a kind); null is the name.</summary>
     public string? Kind { get; init; }
 
+    /// <summary>The share of each play sent to the mixer's shared room, 0 to 1.</summary>
+    public float Room { get; init; }
+
     /// <summary>A repeating pattern's fixed length in seconds (the sound and the quiet after it, looped); null ends with the last layer.</summary>
     public float? Period { get; init; }
 

@@ -26,7 +26,7 @@ public class GameSoundsTests
         foreach (float s in clip.Samples)
         {
             Assert.True(float.IsFinite(s), $"{name} holds a sample that is not finite");
-            Assert.InRange(s, -Limiter.DefaultCeiling, Limiter.DefaultCeiling);
+            Assert.InRange(s, -ClipFinish.Ceiling, ClipFinish.Ceiling);
             sum += s;
             squares += s * s;
         }

@@ -36,6 +36,29 @@ public class LimiterTests
     }
 
     [Fact]
+    public void Peaks_between_samples_are_held_under_the_ceiling_and_both_channels_share_one_gain()
+    {
+        var limiter = new Limiter(Rate, channels: 2);
+        // A loud right channel over a quiet left one; the right's peaks fall between its samples. It
+        // fades in and out, so the measure sees no step at either end.
+        var s = new float[Rate];
+        int frames = Rate / 2, sounding = frames - 1000;
+        for (int i = 0; i < sounding; i++)
+        {
+            float fade = MathF.Min(1f, MathF.Min(i, sounding - i) / 200f);
+            s[2 * i] = fade * 0.1f * MathF.Sin(i * 0.01f);
+            s[2 * i + 1] = fade * 1.5f * MathF.Sin(MathF.PI / 2f * i + MathF.PI / 4f);
+        }
+        var input = (float[])s.Clone();
+        limiter.Process(s);
+        float truePeak = TruePeak.Of(s, channels: 2);
+        Assert.True(truePeak <= AudioMixerGroup.LinearToDecibels(limiter.Ceiling) + 0.1f, $"a true peak of {truePeak:0.00} dBTP");
+        int delay = limiter.Latency, at = Rate / 4;
+        float leftGain = s[2 * at] / input[2 * (at - delay)];
+        Assert.True(leftGain < 0.7f, $"the quiet channel keeps a gain of {leftGain:0.00} while the loud one is held down");
+    }
+
+    [Fact]
     public void A_quiet_signal_passes_unchanged_only_delayed_and_a_spike_dips_the_gain_before_it_arrives_then_recovers()
     {
         var limiter = new Limiter(Rate);

@@ -9,17 +9,24 @@ public class VoiceMixerTests
     static AudioClip Level(float value, float seconds, string name = "hum", string? kind = null) =>
         AudioClip.FromSamples(name, Enumerable.Repeat(value, (int)(seconds * Rate)).ToArray(), Rate, kind: kind);
 
-    static float[] Render(VoiceMixer mixer, float seconds)
+    /// <summary>Renders <paramref name="seconds"/> of stereo and returns the left channel.</summary>
+    static float[] Render(VoiceMixer mixer, float seconds) => Channel(RenderStereo(mixer, seconds), 0);
+
+    static float[] RenderStereo(VoiceMixer mixer, float seconds)
     {
-        var s = new float[(int)(seconds * Rate)];
+        var s = new float[(int)(seconds * Rate) * VoiceMixer.Channels];
         mixer.Render(s);
         return s;
     }
 
+    static float[] Channel(float[] stereo, int channel) => Enumerable.Range(0, stereo.Length / 2).Select(i => stereo[2 * i + channel]).ToArray();
+
+    static float Rms(IEnumerable<float> s) => MathF.Sqrt(s.Average(x => x * x));
+
     static VoiceMixer Mixer() => new(Rate, variationSeed: 1);
 
     [Fact]
-    public void Voices_of_one_kind_past_the_cap_release_the_oldest_and_quick_repeats_are_softer()
+    public void Voices_of_one_kind_past_the_cap_release_the_quietest_and_quick_repeats_are_softer()
     {
         var mixer = Mixer();
         var blast = Level(0.01f, 1f, "blast1", kind: "blast");
@@ -35,6 +42,60 @@ public class VoiceMixerTests
         pair.Start(blast, new VoiceStart(1f, 1f, false));
         float heard = Render(pair, 0.05f)[^1];
         Assert.Equal(0.01f * (1f + VoiceMixer.RepeatGain), heard, 5);
+
+        // A burst past the cap keeps its loudest voice: the newcomer takes the quietest one's place.
+        var burst = Mixer();
+        for (int i = 0; i < VoiceMixer.MaxVoicesPerKind + 3; i++) burst.Start(blast, new VoiceStart(1f, 1f, false));
+        float full = 0.01f * (1f + VoiceMixer.RepeatGain + VoiceMixer.RepeatGain * VoiceMixer.RepeatGain + MathF.Pow(VoiceMixer.RepeatGain, 3));
+        Assert.Equal(full, Render(burst, 0.05f)[^1], 5);
+
+        // A voice already fading out does not soften the one that replaces it.
+        var replaced = Mixer();
+        int first = replaced.Start(blast, new VoiceStart(1f, 1f, false));
+        replaced.Stop(first, 0.01f);
+        replaced.Start(blast, new VoiceStart(1f, 1f, false));
+        Assert.Equal(0.01f, Render(replaced, 0.05f)[^1], 5);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void A_voice_is_heard_from_its_place_with_equal_power_and_further_away_softer_and_duller(float pan)
+    {
+        var tone = AudioClip.FromSamples("tone", Enumerable.Range(0, Rate).Select(i => 0.1f * MathF.Sin(MathF.Tau * 3000f * i / Rate)).ToArray(), Rate);
+        var near = Mixer();
+        near.Start(tone, new VoiceStart(1f, 1f, false, Space: new VoiceSpace(pan, 0f)));
+        var s = RenderStereo(near, 0.5f);
+        float left = Rms(Channel(s, 0).Skip(Rate / 10)), right = Rms(Channel(s, 1).Skip(Rate / 10));
+        float apart = AudioMixerGroup.LinearToDecibels(right) - AudioMixerGroup.LinearToDecibels(left);
+        if (pan == 0f) Assert.InRange(apart, -0.01f, 0.01f);
+        else Assert.True(apart * pan >= 6f, $"only {apart:0.0} dB between the channels at pan {pan}");
+        // Equal power: the two channels together carry what a centred voice carries.
+        Assert.Equal(2f * 0.1f * 0.1f / 2f, left * left + right * right, 4);
+
+        var far = Mixer();
+        far.Start(tone, new VoiceStart(1f, 1f, false, Space: new VoiceSpace(pan, 1f)));
+        var distant = RenderStereo(far, 0.5f);
+        float farPower = Rms(Channel(distant, 0).Skip(Rate / 10)) + Rms(Channel(distant, 1).Skip(Rate / 10));
+        Assert.True(AudioMixerGroup.LinearToDecibels(farPower) < AudioMixerGroup.LinearToDecibels(left + right) + VoiceSpace.FarDecibels, "a far voice is not softer and duller");
+    }
+
+    [Fact]
+    public void Only_a_voice_that_sends_to_the_room_leaves_a_tail_and_the_tail_is_wide()
+    {
+        float[] After(float room)
+        {
+            var click = AudioClip.FromSamples("click", Enumerable.Repeat(0.3f, Rate / 100).ToArray(), Rate);
+            var mixer = Mixer();
+            mixer.Start(click, new VoiceStart(1f, 1f, false, Room: room));
+            return RenderStereo(mixer, 0.6f).Skip(2 * Rate / 10).ToArray();
+        }
+        Assert.All(After(0f), x => Assert.Equal(0f, x));
+        var tail = After(1f);
+        float left = Rms(Channel(tail, 0)), right = Rms(Channel(tail, 1));
+        Assert.True(left > 1e-4f && right > 1e-4f, "no tail");
+        Assert.NotEqual(Channel(tail, 0), Channel(tail, 1));
     }
 
     [Fact]
@@ -53,12 +114,12 @@ public class VoiceMixerTests
     public void Stop_fades_out_over_its_seconds_instead_of_cutting_and_frees_the_voice()
     {
         var mixer = Mixer();
-        int voice = mixer.Start(Level(0.5f, 5f), new VoiceStart(1f, 1f, false));
+        int voice = mixer.Start(Level(0.2f, 5f), new VoiceStart(1f, 1f, false));
         Render(mixer, 0.1f);
         mixer.Stop(voice, 0.2f);
         var s = Render(mixer, 0.3f);
         int delay = mixer.Limiter.Latency;
-        Assert.InRange(s[delay + (int)(0.1f * Rate)], 0.2f, 0.3f);
+        Assert.InRange(s[delay + (int)(0.1f * Rate)], 0.08f, 0.12f);
         Assert.Equal(0f, s[delay + (int)(0.21f * Rate)]);
         Assert.Equal(0, mixer.ActiveVoices);
     }

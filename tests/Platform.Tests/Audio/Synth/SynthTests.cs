@@ -75,12 +75,13 @@ public class SynthTests
     }
 
     [Fact]
-    public void Loud_distorted_layers_are_limited_and_never_leave_plus_minus_one()
+    public void Loud_distorted_layers_are_limited_to_the_clips_ceiling_between_samples_too()
     {
         var loud = new Tone { Wave = Waveform.Saw, Frequency = 110f, Duration = 0.3f, Drive = 8f, Volume = 4f };
         var s = Render(loud, loud with { Wave = Waveform.Square }, loud with { Wave = Waveform.Noise, Frequency = 0f });
-        Assert.All(s, x => Assert.InRange(x, -Limiter.DefaultCeiling, Limiter.DefaultCeiling));
-        Assert.InRange(s.Max(MathF.Abs), Limiter.DefaultCeiling * 0.98f, Limiter.DefaultCeiling);
+        Assert.All(s, x => Assert.InRange(x, -ClipFinish.Ceiling, ClipFinish.Ceiling));
+        Assert.InRange(s.Max(MathF.Abs), ClipFinish.Ceiling * 0.95f, ClipFinish.Ceiling);
+        Assert.InRange(TruePeak.Of(s), ClipFinish.CeilingDecibels - 1f, ClipFinish.CeilingDecibels + 0.1f);
     }
 
     [Fact]
