@@ -10,7 +10,8 @@ namespace Halvexa.Bench.Sounds;
 /// for moments of play, a stereo scene and each theme played twice through. For every file it
 /// prints the peak, the true peak, RMS, DC, the integrated loudness and the loudness lost through a
 /// 200 Hz high-pass (what a laptop's speakers leave), and it checks the mix: no file's true peak
-/// over −1 dBTP, no clip's DC over 0.005, the play music at least 6 dB under a blast's first 300 ms,
+/// over −1 dBTP, no clip's DC over 0.005, no theme losing more than 4 LU through the high-pass and the
+/// planet break still louder through it than a bomb, the play music at least 6 dB under a blast's first 300 ms,
 /// blasts at the screen's edges at least 6 dB apart in their channels and one in the middle under
 /// 1 dB, and every theme's loop seam without a gap or a step larger than inside the track.
 /// </summary>
@@ -22,6 +23,7 @@ public static class SoundExport
     const float EdgeSeparationDb = 6f;
     const float CentreBalanceDb = 1f;
     const float SpeakerCutoffHz = 200f;
+    const float MusicSpeakerLossLu = 4f;
 
     public static int Run(string directory)
     {
@@ -37,6 +39,16 @@ public static class SoundExport
             var levels = Export(directory, clip.Name, clip.Samples, clip.Channels, rate, faults);
             if (MathF.Abs(levels.Dc) > DcLimit) faults.Add($"{clip.Name}: DC {levels.Dc:0.0000}");
         }
+
+        foreach (string theme in MusicKit.PlayList)
+        {
+            float loss = SpeakerLoss(library.Get(theme).Samples, 1, rate);
+            if (loss > MusicSpeakerLossLu) faults.Add($"{theme}: {loss:0.0} LU lost through a {SpeakerCutoffHz} Hz high-pass");
+        }
+        float breakThroughSpeaker = ThroughSpeaker(library.Get(SoundKit.PlanetBreak).Samples, rate);
+        float blastThroughSpeaker = SoundKit.Explosions.Max(name => ThroughSpeaker(library.Get(name).Samples, rate));
+        Console.WriteLine($"through a {SpeakerCutoffHz} Hz high-pass: the planet break {breakThroughSpeaker:0.0} LUFS, the loudest bomb {blastThroughSpeaker:0.0} LUFS");
+        if (breakThroughSpeaker <= blastThroughSpeaker) faults.Add("through a small speaker the planet break is no louder than a bomb");
 
         foreach (string blast in SoundKit.Explosions)
         {
@@ -77,7 +89,7 @@ public static class SoundExport
         var levels = SignalLevels.Of(written);
         float truePeak = TruePeak.Of(written, channels);
         float loudness = Loudness.Integrated(written, rate, channels);
-        float speakerLoss = loudness - Loudness.Integrated(SignalLevels.HighPassed(written, channels, rate, SpeakerCutoffHz), rate, channels);
+        float speakerLoss = SpeakerLoss(written, channels, rate);
         Console.WriteLine($"{name,-28} {channels,2} {(float)written.Length / channels / rate,7:0.00} {levels.PeakDb,9:0.00} {truePeak,6:0.00} {levels.RmsDb,9:0.0} {levels.Dc,8:0.0000} {loudness,6:0.0} {speakerLoss,14:0.0}");
         if (truePeak > TruePeakLimitDb) faults.Add($"{name}: true peak {truePeak:0.00} dBTP");
         return levels;
@@ -194,6 +206,11 @@ public static class SoundExport
         if (atSeam > inside) faults.Add($"loop-{name}: the seam steps by {atSeam:0.0000}, more than inside ({inside:0.0000})");
         if (longestSilence > rate / 1000 || seamRms < -60f) faults.Add($"loop-{name}: a gap at the seam");
     }
+
+    static float ThroughSpeaker(float[] samples, int rate) => Loudness.Integrated(SignalLevels.HighPassed(samples, 1, rate, SpeakerCutoffHz), rate);
+
+    static float SpeakerLoss(float[] samples, int channels, int rate) =>
+        Loudness.Integrated(samples, rate, channels) - Loudness.Integrated(SignalLevels.HighPassed(samples, channels, rate, SpeakerCutoffHz), rate, channels);
 
     static float[] Left(float[] stereo) => Channel(stereo, 0);
 

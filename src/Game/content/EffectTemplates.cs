@@ -41,7 +41,7 @@ public static class EffectTemplates
         templates.Register(EfeitoQuebra, r => BreakFlash(r, EfeitoQuebra));
         templates.Register(EfeitoExplosao1, r => WithSounds(Explosion(r, EfeitoExplosao1, 1f, 1f, secondPuff: false), SoundKit.Explosions));
         templates.Register(EfeitoDetritos, r => Debris(r));
-        templates.Register(EfeitoExplosao2, r => WithSounds(Explosion(r, EfeitoExplosao2, 1.5f, LargeExplosionScale, secondPuff: true), SoundKit.Explosions));
+        templates.Register(EfeitoExplosao2, r => WithSounds(Explosion(r, EfeitoExplosao2, 1.5f, LargeExplosionScale, secondPuff: true), SoundKit.LargeExplosions));
         templates.Register(EfeitoBombSmoke, r => TrailPuff(r));
         templates.Register(EfeitoEnemySkull, r => Skull(r));
         templates.Register(EfeitoNuke, r => BreakFlash(r, EfeitoNuke));

@@ -324,6 +324,7 @@ public sealed partial class Starship : Behaviour
         if (hullSprite is not null) hullSprite.Color = Grey;
         yield return new WaitSeconds(0.1f);
         SpawnExplosion();
+        sounds?.Play(SoundKit.ShipExplosion);
         FXSmoke.SetActive(false);
         yield return new WaitSeconds(0.4f);
         for (int i = 0; i < 3; i++)

@@ -15,12 +15,16 @@ public class MixUnderFireTests
         public float MomentaryMax => Loudness.MomentaryMax(Samples, Rate, channels: 2);
     }
 
-    /// <summary>The play music for a second, then <paramref name="blasts"/> blasts <paramref name="apart"/> seconds apart (0: all in one frame), then 3 s more.</summary>
+    /// <summary>
+    /// The play music for a second, then <paramref name="blasts"/> blasts <paramref name="apart"/>
+    /// seconds apart (0: all in one frame), then 3 s more. Every blast is the same clip, so the
+    /// renders differ only by how the mixer adds the voices up, not by which of the six clips played.
+    /// </summary>
     static Render Blasts(int blasts, float apart)
     {
         var library = GameSounds.Library;
         // Rendered before the mix starts: a voice whose clip is still being made waits for it.
-        foreach (string name in SoundKit.Explosions.Append(MusicKit.ActionTheme)) _ = library.Get(name).Samples;
+        foreach (string name in new[] { SoundKit.Explosion1, MusicKit.ActionTheme }) _ = library.Get(name).Samples;
         var mix = new OfflineMix(GameMixer.PlaySnapshot, Rate);
         var music = mix.Source(AudioMixer.Music);
         music.Clip = library.Get(MusicKit.ActionTheme);
@@ -30,7 +34,7 @@ public class MixUnderFireTests
         var sources = Enumerable.Range(0, blasts).Select(_ => mix.Source(AudioMixer.Effects)).ToArray();
         for (int i = 0; i < blasts; i++)
         {
-            sources[i].PlayOneShot(library.Get(SoundKit.Explosions[i % SoundKit.Explosions.Count]));
+            sources[i].PlayOneShot(library.Get(SoundKit.Explosion1));
             if (apart > 0f) mix.Run(apart);
         }
         mix.Run(3f);

@@ -11,6 +11,9 @@ public static class SoundKit
     public const string Explosion4 = "explosion4";
     public const string Explosion5 = "explosion5";
     public const string Explosion6 = "explosion6";
+    public const string LargeExplosion1 = "largeExplosion1";
+    public const string LargeExplosion2 = "largeExplosion2";
+    public const string LargeExplosion3 = "largeExplosion3";
     public const string PlanetBreak = "planetBreak";
     public const string BombRelease = "bombRelease";
     public const string MineBeep = "mineBeep";
@@ -35,6 +38,16 @@ public static class SoundKit
 
     public const string ExplosionKind = "explosion";
 
+    /// <summary>The barrels' and the ship's blasts: larger, longer and deeper than a bomb's, a kind of their own.</summary>
+    public static readonly IReadOnlyList<string> LargeExplosions = new[] { LargeExplosion1, LargeExplosion2, LargeExplosion3 };
+
+    public const string LargeExplosionKind = "largeExplosion";
+
+    // How much of each blast the shared room answers: a bomb's a little, the big ones more.
+    const float BlastRoom = 0.35f;
+    const float LargeBlastRoom = 0.5f;
+    const float BreakRoom = 0.65f;
+
     /// <summary>The sounds of a mine touching the ground.</summary>
     public static readonly IReadOnlyList<string> MineGroundSounds = new[] { MineTick, MineThud };
 
@@ -56,13 +69,19 @@ public static class SoundKit
         Explosion(Explosion4, 4, 0.95f, 1.15f),
         Explosion(Explosion5, 5, 1.1f, 0.95f),
         Explosion(Explosion6, 6, 1.3f, 1.0f),
+        LargeExplosion(LargeExplosion1, 51, 1f, 1f),
+        LargeExplosion(LargeExplosion2, 52, 1.15f, 0.9f),
+        LargeExplosion(LargeExplosion3, 53, 0.9f, 1.1f),
+        // The whole planet gives way: a crack, the ground grinding apart in the middle of the band
+        // where any speaker carries it, three aftershocks, a long fall of rubble.
         Recipe(PlanetBreak, 7, BigBlastLoudness,
-            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 1.6f, Envelope = new(0.005f, 0.4f, 0.6f, 1.2f), LowPass = 2500f, EndLowPass = 70f, Steep = true, Drive = 2f, Volume = 0.7f },
-            new Tone { Wave = Waveform.Sine, Frequency = 110f, EndFrequency = 48f, Duration = 2f, Envelope = new(0.005f, 0.8f, 0.5f, 0.8f), Drive = 1.8f, Volume = 0.6f },
-            new Tone { Wave = Waveform.Noise, Frequency = 260f, Duration = 1.8f, Delay = 0.1f, Envelope = new(0.05f, 0.6f, 0.4f, 0.8f), LowPass = 900f, EndLowPass = 200f, Steep = true, Volume = 0.35f },
-            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.5f, Delay = 0.45f, Envelope = new(0.003f, 0.3f, 0.3f, 0.6f), LowPass = 1800f, EndLowPass = 120f, Steep = true, Drive = 3f, Volume = 0.5f },
-            new Tone { Wave = Waveform.Saw, Frequency = 70f, EndFrequency = 48f, Duration = 2.2f, Envelope = new(0.3f, 0.5f, 0.6f, 0.6f), LowPass = 300f, Volume = 0.3f },
-            Crackle(0.15f, 2.2f, 70f, 0.3f)),
+            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.08f, Envelope = new(0.001f, 0.15f, 0.2f, 0.2f), HighPass = 900f, LowPass = 9000f, Drive = 2.5f, Volume = 0.6f },
+            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 2.2f, Envelope = new(0.005f, 0.6f, 0.6f, 1.8f), LowPass = 3000f, EndLowPass = 120f, Steep = true, Drive = 2f, Volume = 0.7f },
+            new Tone { Wave = Waveform.Sine, Frequency = 110f, EndFrequency = 45f, Duration = 2.6f, Envelope = new(0.005f, 0.9f, 0.5f, 1.2f), Drive = 2.2f, Volume = 0.55f },
+            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 2.8f, Delay = 0.1f, Envelope = new(0.15f, 0.8f, 0.5f, 1.2f), HighPass = 350f, LowPass = 1800f, EndLowPass = 500f, Steep = true, Drive = 1.5f, Volume = 0.45f },
+            new Tone { Wave = Waveform.Saw, Frequency = 90f, EndFrequency = 40f, Duration = 3f, Envelope = new(0.4f, 0.8f, 0.6f, 1f), LowPass = 700f, EndLowPass = 250f, Drive = 1.6f, Volume = 0.3f },
+            Aftershock(0.55f, 0.5f), Aftershock(1.25f, 0.4f), Aftershock(2.1f, 0.3f),
+            Crackle(0.2f, 3.6f, 80f, 0.35f)) with { Room = BreakRoom },
         Recipe(BombRelease, 11, SmallLoudness,
             new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.35f, Envelope = new(0.12f, 0.2f, 0.3f, 0.1f), LowPass = 500f, EndLowPass = 3500f, HighPass = 250f, Volume = 0.6f },
             new Tone { Wave = Waveform.Sine, Frequency = 300f, EndFrequency = 900f, Duration = 0.25f, Envelope = new(0.05f, 0.2f, 0f, 0.05f), Volume = 0.12f }),
@@ -85,12 +104,17 @@ public static class SoundKit
         Recipe(ShipHit, 29, HitLoudness,
             new Tone { Wave = Waveform.Square, Frequency = 320f, EndFrequency = 70f, Duration = 0.25f, DutyCycle = 0.3f, Envelope = new(0.002f, 0.2f, 0.3f, 0.1f), LowPass = 2200f, Drive = 3f, Volume = 0.35f },
             new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.1f, Envelope = Envelope.Pluck(0.15f), LowPass = 3000f, Volume = 0.4f }),
-        Recipe(ShipExplosion, 31, BlastLoudness,
-            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.6f, Envelope = new(0.003f, 0.3f, 0.5f, 0.8f), LowPass = 4000f, EndLowPass = 120f, Steep = true, Drive = 2.5f, Volume = 0.7f },
-            new Tone { Wave = Waveform.Saw, Frequency = 420f, EndFrequency = 60f, Duration = 0.9f, Envelope = new(0.003f, 0.4f, 0.4f, 0.4f), LowPass = 1400f, EndLowPass = 300f, Volume = 0.3f },
-            new Tone { Wave = Waveform.Sine, Frequency = 120f, EndFrequency = 50f, Duration = 0.7f, Envelope = new(0.003f, 0.5f, 0.3f, 0.5f), Drive = 1.8f, Volume = 0.55f },
-            new Tone { Wave = Waveform.Noise, Frequency = 500f, Duration = 0.4f, Delay = 0.25f, Envelope = new(0.01f, 0.3f, 0.3f, 0.5f), LowPass = 1200f, EndLowPass = 250f, Volume = 0.3f },
-            Crackle(0.1f, 1.3f, 55f, 0.25f)),
+        // The ship breaks up: an electric snap, its hull tearing (a falling, driven saw), the
+        // boom of its core and the tinkle of its parts coming down.
+        Recipe(ShipExplosion, 31, BigBlastLoudness,
+            new Tone { Wave = Waveform.Square, Frequency = 1800f, EndFrequency = 220f, Duration = 0.12f, DutyCycle = 0.2f, Envelope = new(0.001f, 0.12f, 0.1f, 0.08f), LowPass = 6000f, Volume = 0.3f },
+            new Tone { Wave = Waveform.Saw, Frequency = 620f, EndFrequency = 70f, Duration = 1.1f, Delay = 0.05f, Envelope = new(0.01f, 0.5f, 0.4f, 0.5f), LowPass = 2400f, EndLowPass = 400f, Drive = 3f, Volume = 0.35f },
+            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.8f, Delay = 0.12f, Envelope = new(0.003f, 0.4f, 0.5f, 1f), LowPass = 5000f, EndLowPass = 140f, Steep = true, Drive = 2.5f, Volume = 0.7f },
+            new Tone { Wave = Waveform.Sine, Frequency = 130f, EndFrequency = 46f, Duration = 0.9f, Delay = 0.12f, Envelope = new(0.003f, 0.6f, 0.3f, 0.7f), Drive = 2f, Volume = 0.5f },
+            new Tone { Wave = Waveform.Noise, Frequency = 500f, Duration = 0.6f, Delay = 0.4f, Envelope = new(0.01f, 0.4f, 0.3f, 0.6f), HighPass = 300f, LowPass = 1600f, EndLowPass = 400f, Volume = 0.35f },
+            new Tone { Wave = Waveform.Sine, Frequency = 2900f, Duration = 0.01f, Delay = 0.9f, Envelope = new(0.001f, 0.3f, 0f, 0.05f), Volume = 0.12f },
+            new Tone { Wave = Waveform.Sine, Frequency = 3400f, Duration = 0.01f, Delay = 1.3f, Envelope = new(0.001f, 0.25f, 0f, 0.05f), Volume = 0.1f },
+            Crackle(0.3f, 2f, 60f, 0.3f)) with { Room = LargeBlastRoom },
         Recipe(MetalClink, 1, SmallLoudness,
             new Tone { Wave = Waveform.Sine, Frequency = 2450f, Duration = 0.01f, Envelope = new(0.001f, 0.35f, 0f, 0.05f), Volume = 0.35f },
             new Tone { Wave = Waveform.Sine, Frequency = 3710f, Duration = 0.01f, Envelope = new(0.001f, 0.22f, 0f, 0.05f), Volume = 0.25f },
@@ -130,8 +154,28 @@ public static class SoundKit
             new Tone { Wave = Waveform.Sine, Frequency = 140f * tone / size, EndFrequency = 52f, Duration = 0.3f * size, Envelope = new(0.002f, 0.3f, 0.2f, 0.25f), Drive = 2f, Volume = 0.55f },
             new Tone { Wave = Waveform.Noise, Frequency = 700f * tone / size, Duration = 0.25f * size, Delay = 0.02f, Envelope = new(0.01f, 0.2f, 0.3f, 0.3f), LowPass = 1100f * tone, EndLowPass = 180f, Steep = true, Volume = 0.3f },
             Crackle(0.06f, 0.7f * size, 45f * tone, 0.12f));
-        return recipe with { Kind = ExplosionKind };
+        return recipe with { Kind = ExplosionKind, Room = BlastRoom };
     }
+
+    /// <summary>
+    /// A barrel's blast: twice a bomb's length, a deeper thump, a ringing of torn metal in the
+    /// middle of the band and a long fall of debris; <paramref name="size"/> and <paramref name="tone"/>
+    /// as for <see cref="Explosion"/>.
+    /// </summary>
+    static SoundRecipe LargeExplosion(string name, uint seed, float size, float tone)
+    {
+        var recipe = Recipe(name, seed, BigBlastLoudness,
+            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.3f * size, Envelope = new(0.002f, 0.6f * size, 0.35f, 0.9f * size), LowPass = 6000f * tone / size, EndLowPass = 80f * tone, Steep = true, Drive = 2.5f, Volume = 0.75f },
+            new Tone { Wave = Waveform.Sine, Frequency = 120f * tone / size, EndFrequency = 42f, Duration = 0.6f * size, Envelope = new(0.002f, 0.5f, 0.3f, 0.5f), Drive = 2.2f, Volume = 0.55f },
+            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.6f * size, Delay = 0.03f, Envelope = new(0.02f, 0.4f, 0.4f, 0.7f), HighPass = 400f, LowPass = 2200f * tone, EndLowPass = 450f, Steep = true, Drive = 1.5f, Volume = 0.4f },
+            new Tone { Wave = Waveform.Triangle, Frequency = 740f * tone, EndFrequency = 610f * tone, Duration = 0.02f, Delay = 0.04f, Envelope = new(0.001f, 0.45f, 0f, 0.1f), Volume = 0.12f, VibratoDepth = 0.02f, VibratoRate = 11f },
+            Crackle(0.1f, 1.5f * size, 60f * tone, 0.22f));
+        return recipe with { Kind = LargeExplosionKind, Room = LargeBlastRoom };
+    }
+
+    /// <summary>A deep, muffled boom <paramref name="delay"/> seconds in: the planet settling again.</summary>
+    static Tone Aftershock(float delay, float volume) =>
+        new() { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.25f, Delay = delay, Envelope = new(0.004f, 0.35f, 0.3f, 0.5f), LowPass = 1400f, EndLowPass = 110f, Steep = true, Drive = 2.5f, Volume = volume };
 
     /// <summary>Sparse pops of falling debris from <paramref name="delay"/> over <paramref name="seconds"/>, thinning out.</summary>
     static Tone Crackle(float delay, float seconds, float popsPerSecond, float volume) =>

@@ -10,7 +10,8 @@ namespace Halvexa.Platform.Audio;
 /// <list type="bullet">
 /// <item>at most <see cref="MaxVoicesPerKind"/> voices of a kind (a clip's <see cref="AudioClip.Kind"/>)
 /// sound at once: the quietest, then the furthest into its clip, is released over
-/// <see cref="CapReleaseSeconds"/> to make room, never the loudest;</item>
+/// <see cref="CapReleaseSeconds"/> to make room, never the loudest; a start past the cap within
+/// <see cref="RepeatSeconds"/> of the quietest is let go at once, since it would only be softer;</item>
 /// <item>a voice that starts within <see cref="RepeatSeconds"/> of others of its kind still sounding
 /// at full level is softer for each, so a burst of starts adds up to a little more than one;</item>
 /// <item>a voice started with variation plays up to ±6 % off pitch and ±2 dB off gain, drawn from the
@@ -106,10 +107,12 @@ public sealed class VoiceMixer
         if (!clip.IsRendered) ThreadPool.QueueUserWorkItem(RenderQuietly, clip, preferLocal: false);
         lock (sync)
         {
-            MakeRoomFor(clip.Kind);
+            long recent = (long)(RepeatSeconds * SampleRate);
+            // A burst past the cap would only trade a voice for a softer one: the newcomer is let go at once.
+            bool crowded = CountKind(clip.Kind) >= MaxVoicesPerKind && FramesRendered - Quietest(clip.Kind).StartedAt <= recent;
+            if (!crowded) MakeRoomFor(clip.Kind);
             var v = FreeSlot();
             float playGain = 1f;
-            long recent = (long)(RepeatSeconds * SampleRate);
             foreach (var other in voices)
                 if (other.Handle != 0 && other != v && other.Kind == clip.Kind && !other.Releasing && FramesRendered - other.StartedAt <= recent) playGain *= RepeatGain;
             double pitch = 1.0;
@@ -138,7 +141,14 @@ public sealed class VoiceMixer
             v.Room = Math.Clamp(start.Room, 0f, 1f);
             v.LowLeft = v.LowRight = 0f;
             Place(v, start.Space);
-            if (start.FadeInSeconds > 0f)
+            if (crowded)
+            {
+                v.Fade = 1f;
+                v.FadeStep = -1f / (MinimumFadeSeconds * SampleRate);
+                v.Owned = false;
+                v.PlayGain = v.Target = v.Gain = 0f;
+            }
+            else if (start.FadeInSeconds > 0f)
             {
                 v.Fade = 0f;
                 v.FadeStep = 1f / (start.FadeInSeconds * SampleRate);
@@ -321,13 +331,16 @@ public sealed class VoiceMixer
 
     void MakeRoomFor(string kind)
     {
-        while (CountKind(kind) >= MaxVoicesPerKind)
-        {
-            MixVoice? pick = null;
-            foreach (var v in voices)
-                if (v.Handle != 0 && !v.Releasing && v.Kind == kind && (pick is null || MattersLess(v, pick))) pick = v;
-            Release(pick!, CapReleaseSeconds);
-        }
+        while (CountKind(kind) >= MaxVoicesPerKind) Release(Quietest(kind), CapReleaseSeconds);
+    }
+
+    /// <summary>The sounding voice of <paramref name="kind"/> that matters least; there must be one.</summary>
+    MixVoice Quietest(string kind)
+    {
+        MixVoice? pick = null;
+        foreach (var v in voices)
+            if (v.Handle != 0 && !v.Releasing && v.Kind == kind && (pick is null || MattersLess(v, pick))) pick = v;
+        return pick!;
     }
 
     /// <summary>Whether <paramref name="a"/> is the better voice to let go: quieter, or as loud and further into its clip.</summary>

@@ -25,6 +25,26 @@ public struct Biquad
         return new Biquad((1 + cos) / 2, -(1 + cos), (1 + cos) / 2, 1 + alpha, -2 * cos, 1 - alpha);
     }
 
+    public static Biquad LowShelf(double cutoff, double gainDecibels, int sampleRate)
+    {
+        double a = Math.Pow(10, gainDecibels / 40), w = 2 * Math.PI * cutoff / sampleRate;
+        double cos = Math.Cos(w), alpha = Math.Sin(w) / Math.Sqrt(2), root = 2 * Math.Sqrt(a) * alpha;
+        return new Biquad(
+            a * ((a + 1) - (a - 1) * cos + root),
+            2 * a * ((a - 1) - (a + 1) * cos),
+            a * ((a + 1) - (a - 1) * cos - root),
+            (a + 1) + (a - 1) * cos + root,
+            -2 * ((a - 1) + (a + 1) * cos),
+            (a + 1) + (a - 1) * cos - root);
+    }
+
+    public static Biquad Peak(double centre, double q, double gainDecibels, int sampleRate)
+    {
+        double a = Math.Pow(10, gainDecibels / 40), w = 2 * Math.PI * centre / sampleRate;
+        double cos = Math.Cos(w), alpha = Math.Sin(w) / (2 * q);
+        return new Biquad(1 + alpha * a, -2 * cos, 1 - alpha * a, 1 + alpha / a, -2 * cos, 1 - alpha / a);
+    }
+
     public float Next(float x)
     {
         float y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;

@@ -2,7 +2,8 @@ namespace Halvexa.Platform.Audio;
 
 /// <summary>
 /// What every synthesised clip goes through before it is played: a 40 Hz high-pass (laptop and
-/// phone speakers cannot play below it, and it takes out any DC), the clip's loudness target, the
+/// phone speakers cannot play below it, and it takes out any DC), less weight under 150 Hz and more
+/// presence around 2 kHz, the clip's loudness target, the
 /// <see cref="Limiter"/> so no peak passes <see cref="CeilingDecibels"/>, and for a one-shot 2 ms
 /// fades at both ends.
 /// A loop is filtered and limited as if it had been playing already, so its end still meets its start.
@@ -19,9 +20,16 @@ public static class ClipFinish
 
     public static readonly float Ceiling = AudioMixerGroup.DecibelsToLinear(CeilingDecibels);
 
+    const float SubShelfHz = 150f;
+    const float SubShelfDecibels = -8f;
+    const float PresenceHz = 2000f;
+    const float PresenceQ = 0.6f;
+    const float PresenceDecibels = 3f;
+
     public static void Apply(float[] samples, int sampleRate, float? loudness, bool loops)
     {
         LowCut(samples, sampleRate, loops);
+        Voice(samples, sampleRate, loops);
         // Limiting a peaky clip takes some of its loudness away; a second pass makes most of it up.
         for (int pass = 0; pass < 2; pass++)
         {
@@ -61,6 +69,20 @@ public static class ClipFinish
         if (loops)
             foreach (float x in samples) second.Next(first.Next(x));
         for (int i = 0; i < samples.Length; i++) samples[i] = second.Next(first.Next(samples[i]));
+    }
+
+    /// <summary>
+    /// Sound for real speakers: the weight under 150 Hz taken down and the band a small speaker
+    /// plays best, around 2 kHz, brought up, so a laptop or phone still carries the music and the
+    /// blasts' bodies.
+    /// </summary>
+    static void Voice(float[] samples, int sampleRate, bool loops)
+    {
+        var lows = Biquad.LowShelf(SubShelfHz, SubShelfDecibels, sampleRate);
+        var presence = Biquad.Peak(PresenceHz, PresenceQ, PresenceDecibels, sampleRate);
+        if (loops)
+            foreach (float x in samples) presence.Next(lows.Next(x));
+        for (int i = 0; i < samples.Length; i++) samples[i] = presence.Next(lows.Next(samples[i]));
     }
 
     /// <summary>Limits the clip; false when no sample needed it.</summary>
