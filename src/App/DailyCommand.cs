@@ -15,6 +15,9 @@ public static class DailyCommand
     /// <summary>Trials the solver may play on each candidate: the same verdict on every machine, however loaded.</summary>
     public const int TrialBudget = 150;
 
+    /// <summary>The kind of the scratch data folder a candidate is solved on (see <see cref="ScratchFolders"/>).</summary>
+    public const string ScratchKind = "daily";
+
     public static int Run(DailyOptions options, TextWriter output, TextWriter error)
     {
         var date = options.Date ?? DateOnly.FromDateTime(DateTime.Now);
@@ -50,7 +53,7 @@ public static class DailyCommand
     /// <summary>The solver as the day's planet is judged: the game's own trials on the level file, with the trial budget.</summary>
     public static LevelSolution Solve(string levelFile, IProgress<double>? progress, CancellationToken cancel)
     {
-        string scratch = Path.Combine(Path.GetTempPath(), "halvexa-daily-" + Guid.NewGuid().ToString("N"));
+        string scratch = ScratchFolders.Create(ScratchKind);
         try
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, scratch, levelFile);

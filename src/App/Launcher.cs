@@ -25,6 +25,9 @@ public static class Launcher
 
     public static string Version { get; } = ReadVersion();
 
+    /// <summary>Every kind of scratch folder a run makes; those a killed run left behind go at the next start.</summary>
+    static readonly string[] ScratchKinds = [ReplayCommand.ScratchKind, SolveCommand.ScratchKind, DailyCommand.ScratchKind, Game.editor.LevelCheck.ScratchKind];
+
     /// <summary>Runs halvexa with <paramref name="args"/>; returns the process exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -41,6 +44,7 @@ public static class Launcher
         catch (CommandLineException e) { return Fail(error, e.Message, ExitBadArguments); }
         if (options.ShowHelp) { output.Write(CommandLine.Usage); return ExitOk; }
         if (options.ShowVersion) { output.WriteLine($"halvexa {Version}"); return ExitOk; }
+        ScratchFolders.RemoveStale(ScratchKinds);
         if (options.Solve is not null) return SolveCommand.Run(options.Solve, output, error);
         if (options.Daily is not null) return DailyCommand.Run(options.Daily, output, error);
 

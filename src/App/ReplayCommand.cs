@@ -4,6 +4,7 @@ using Halvexa.Game.replays;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Replays;
+using Halvexa.Platform.Storage;
 
 namespace Halvexa.App;
 
@@ -15,6 +16,9 @@ namespace Halvexa.App;
 public static class ReplayCommand
 {
     public const int ExitDiverged = 3;
+
+    /// <summary>The kind of the scratch folder a playback runs in (see <see cref="ScratchFolders"/>).</summary>
+    public const string ScratchKind = "replay";
 
     public static int Run(AppOptions options, RunEnd runEnd, TextWriter output, TextWriter error)
     {
@@ -30,16 +34,15 @@ public static class ReplayCommand
         if (header.GameVersion != Launcher.Version)
             error.WriteLine($"halvexa: warning: {path} was recorded by halvexa {header.GameVersion} and this is {Launcher.Version}; it is played as well as it goes and may diverge");
 
-        string scratch = Path.Combine(Path.GetTempPath(), "halvexa-replay-" + Guid.NewGuid().ToString("N"));
+        string scratch = ScratchFolders.Create(ScratchKind);
         var runtime = new Runtime(header.Seed, new Log(output, error) { ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning });
         try
         {
-            Directory.CreateDirectory(scratch);
             string? levelFile = options.LevelFile is not null ? Path.GetFullPath(options.LevelFile) : null;
             if (levelFile is null && header.LevelFile is not null)
             {
                 levelFile = Path.Combine(scratch, "level.json");
-                File.WriteAllBytes(levelFile, header.LevelFile);
+                RegularFile.WriteNew(levelFile, header.LevelFile);
             }
             var gameOptions = new GameOptions
             {
@@ -55,7 +58,7 @@ public static class ReplayCommand
             if (header.StartScene >= runtime.Scenes.SceneCount)
                 return Fail(error, $"{path} plays level {header.StartScene}, which this build does not have (it has levels 1 to {GameScenes.LevelCount(runtime)})", Launcher.ExitBadArguments);
             string? playedLevel = levelFile ?? (GameReplays.IsCampaignLevel(runtime, header.StartScene) ? GameReplays.ShippedLevelPath(header.StartScene) : null);
-            if (playedLevel is not null && header.LevelHash.Length > 0 && LevelFileHash.Of(File.ReadAllBytes(playedLevel)) != header.LevelHash)
+            if (playedLevel is not null && header.LevelHash.Length > 0 && LevelFileHash.Of(RegularFile.ReadAll(playedLevel, LevelLimits.MaxFileBytes)) != header.LevelHash)
                 error.WriteLine($"halvexa: warning: the level of {path} has changed since it was recorded; it is played as well as it goes and may diverge");
 
             GameSetup.OpenDevices(runtime, gameOptions);

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Halvexa.Game.content;
 using Halvexa.Game.solver;
+using Halvexa.Platform.Storage;
 
 namespace Halvexa.App;
 
@@ -15,6 +16,9 @@ namespace Halvexa.App;
 /// </summary>
 public static class SolveCommand
 {
+    /// <summary>The kind of the scratch data folder a level is solved on (see <see cref="ScratchFolders"/>).</summary>
+    public const string ScratchKind = "solve";
+
     const string Header = "level  won  bombs-used  bombs-given  enemies  stars  trials  seconds";
 
     public static int Run(SolveOptions options, TextWriter output, TextWriter error)
@@ -34,7 +38,7 @@ public static class SolveCommand
     // The file is checked as the game checks it before play: the loader's one line, exit 2.
     static int SolveFile(string file, SolverBudget budget, TextWriter? progress, TextWriter output, TextWriter error)
     {
-        if (LaunchChecks.ReadableProblem("--level-file", file) is string problem) return Fail(error, problem);
+        if (LaunchChecks.ReadableProblem("--level-file", file, LevelLimits.MaxFileBytes) is string problem) return Fail(error, problem);
         try { LevelFile.Load(file); }
         catch (DataFileException e) { return Fail(error, e.Message); }
         return Print(SolveHere(1, Path.GetFullPath(file), budget, progress), output);
@@ -57,7 +61,7 @@ public static class SolveCommand
     /// <summary>Solves one level here: a shipped one, or every level built from <paramref name="levelFile"/> as --level-file does, its first played.</summary>
     static LevelSolution SolveHere(int level, string? levelFile, SolverBudget budget, TextWriter? progress)
     {
-        string dataFolder = Path.Combine(Path.GetTempPath(), "halvexa-solve-" + Guid.NewGuid().ToString("N"));
+        string dataFolder = ScratchFolders.Create(ScratchKind);
         try
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, dataFolder, levelFile);

@@ -33,15 +33,9 @@ public static class DataFile
     public static T Load<T>(string path, long maxBytes = DefaultMaxBytes) where T : class
     {
         string text;
-        var kind = FileKinds.OfTarget(path);
-        if (kind == FileKind.Missing) throw new DataFileException(path, "$", "cannot be read: the file does not exist");
-        if (kind != FileKind.Regular) throw new DataFileException(path, "$", "cannot be read: it is not a regular file");
-        try
-        {
-            long length = new FileInfo(path).Length;
-            if (length > maxBytes) throw new DataFileException(path, "$", $"is {length} bytes long; at most {maxBytes} are allowed");
-            text = System.IO.File.ReadAllText(path);
-        }
+        try { text = RegularFile.ReadAllText(path, maxBytes); }
+        catch (FileNotFoundException) { throw new DataFileException(path, "$", "cannot be read: the file does not exist"); }
+        catch (FileRefusedException e) { throw new DataFileException(path, "$", "cannot be read: it " + e.Message); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new DataFileException(path, "$", "cannot be read: " + e.Message);

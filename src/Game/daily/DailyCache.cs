@@ -16,33 +16,41 @@ public sealed class DailyCache(string dataDirectory)
     /// <summary>Days kept besides today; older files are removed when a new day is stored.</summary>
     public const int DaysKept = 14;
 
+    /// <summary>The folder's name inside the data folder.</summary>
+    public const string FolderName = "daily";
+
     // A level file of the generator is a few tens of KB; anything far larger is not ours.
     const long MaxFileBytes = 4 << 20;
 
-    public string Folder { get; } = Path.Combine(dataDirectory, "daily");
+    const string LevelSuffix = ".json", ResultSuffix = ".result.json", CandidatePrefix = ".candidate-";
 
-    public string LevelPath(DateOnly date) => Path.Combine(Folder, DailyDate.Text(date) + ".json");
+    public string Folder { get; } = Path.Combine(dataDirectory, FolderName);
 
-    string ResultPath(DateOnly date) => Path.Combine(Folder, DailyDate.Text(date) + ".result.json");
+    public string LevelPath(DateOnly date) => Path.Combine(Folder, LevelName(date));
+
+    static string LevelName(DateOnly date) => DailyDate.Text(date) + LevelSuffix;
+
+    static string ResultName(DateOnly date) => DailyDate.Text(date) + ResultSuffix;
+
+    static string CandidateName(DateOnly date, int index) => $"{DailyDate.Text(date)}{CandidatePrefix}{index}{LevelSuffix}";
 
     /// <summary>The cached day, or null with <paramref name="problem"/> saying why not (null when nothing was cached).</summary>
     public DailyEntry? TryLoad(DateOnly date, string version, out string? problem)
     {
         problem = null;
-        string resultPath = ResultPath(date), levelPath = LevelPath(date);
-        if (!File.Exists(resultPath)) return null;
         try
         {
-            var entry = JsonSerializer.Deserialize(Read(resultPath), DailyJson.Default.DailyEntry);
+            if (Read(ResultName(date)) is not byte[] result) return null;
+            var entry = JsonSerializer.Deserialize(result, DailyJson.Default.DailyEntry);
             if (entry is null || entry.Date != DailyDate.Text(date)) problem = "its result names another day";
             else if (entry.Version != version) problem = $"it was made by version {entry.Version}";
-            else if (!File.Exists(levelPath)) problem = "its level file is missing";
-            else if (LevelFileHash.Of(Read(levelPath)) != entry.LevelHash) problem = "its level file was changed";
+            else if (Read(LevelName(date)) is not byte[] level) problem = "its level file is missing";
+            else if (LevelFileHash.Of(level) != entry.LevelHash) problem = "its level file was changed";
             else if (DailyLevelMaker.Make(date, version, entry.Candidate) is not DailyCandidate made
                 || LevelFileHash.Of(Encoding.UTF8.GetBytes(made.LevelText)) != entry.LevelHash) problem = "its level is not the day's planet";
             else return entry;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             problem = "its files cannot be read: " + e.Message;
         }
@@ -66,8 +74,8 @@ public sealed class DailyCache(string dataDirectory)
             Stars = stars,
             Trials = trials,
         };
-        AtomicFile.Write(LevelPath(date), level);
-        AtomicFile.Write(ResultPath(date), JsonSerializer.SerializeToUtf8Bytes(entry, DailyJson.Default.DailyEntry));
+        Write(LevelName(date), level);
+        Write(ResultName(date), JsonSerializer.SerializeToUtf8Bytes(entry, DailyJson.Default.DailyEntry));
         RemoveDaysBefore(date.AddDays(-DaysKept));
         return entry;
     }
@@ -75,23 +83,31 @@ public sealed class DailyCache(string dataDirectory)
     /// <summary>Where a candidate is written while the solver plays it.</summary>
     public string WriteCandidate(DateOnly date, DailyCandidate candidate)
     {
-        string path = Path.Combine(Folder, $"{DailyDate.Text(date)}.candidate-{candidate.Index}.json");
-        AtomicFile.Write(path, Encoding.UTF8.GetBytes(candidate.LevelText));
-        return path;
+        Write(CandidateName(date, candidate.Index), Encoding.UTF8.GetBytes(candidate.LevelText));
+        return Path.Combine(Folder, CandidateName(date, candidate.Index));
     }
 
+    /// <summary>Removes a candidate's file once the solver is done with it.</summary>
+    public void RemoveCandidate(DateOnly date, DailyCandidate candidate) =>
+        DataFiles.Delete(dataDirectory, FolderName + "/" + CandidateName(date, candidate.Index));
+
+    // Only the names this cache writes are removed: whatever else the folder holds is not ours.
     void RemoveDaysBefore(DateOnly oldest)
     {
-        foreach (string file in Directory.EnumerateFiles(Folder, "*.json"))
-        {
-            string name = Path.GetFileName(file);
-            if (name.Length >= 10 && DailyDate.TryParse(name[..10], out var day) && day < oldest) File.Delete(file);
-        }
+        foreach (string name in DataFiles.List(dataDirectory, FolderName, "*" + LevelSuffix))
+            if (DayOf(name) is DateOnly day && day < oldest) DataFiles.Delete(dataDirectory, FolderName + "/" + name);
     }
 
-    static byte[] Read(string path)
+    /// <summary>The day of a file this cache writes ("2026-12-25.json", ".result.json", ".candidate-3.json"), or null for any other name.</summary>
+    internal static DateOnly? DayOf(string name)
     {
-        if (new FileInfo(path).Length > MaxFileBytes) throw new InvalidDataException($"{Path.GetFileName(path)} is too large");
-        return File.ReadAllBytes(path);
+        if (name.Length < 10 || !DailyDate.TryParse(name[..10], out var day)) return null;
+        bool ours = name == LevelName(day) || name == ResultName(day)
+            || Enumerable.Range(0, DailyLevelMaker.MaxCandidates).Any(index => name == CandidateName(day, index));
+        return ours ? day : null;
     }
+
+    void Write(string name, byte[] bytes) => DataFiles.Replace(dataDirectory, FolderName + "/" + name, bytes);
+
+    byte[]? Read(string name) => DataFiles.ReadAll(dataDirectory, FolderName + "/" + name, MaxFileBytes);
 }

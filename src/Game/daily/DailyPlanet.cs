@@ -35,7 +35,7 @@ public sealed class DailyPlanet(DailyCache cache, string version, DailySolve sol
             }
             finally
             {
-                File.Delete(file);
+                cache.RemoveCandidate(date, candidate);
             }
         }
         log.Error($"<DAILY> No planet for {DailyDate.Text(date)}: none of its seeds could be won");

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Halvexa.Game.content;
 using Halvexa.Game.solver;
+using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.editor;
 
@@ -16,6 +17,9 @@ public sealed class LevelCheck : IDisposable
 {
     /// <summary>The trials a check may play: the budget every shipped level is proven with.</summary>
     public const int TrialBudget = 400;
+
+    /// <summary>The kind of the scratch folder that holds the level being checked (see <see cref="ScratchFolders"/>).</summary>
+    public const string ScratchKind = "check";
 
     const string HeaderStart = "level ";
 
@@ -49,8 +53,8 @@ public sealed class LevelCheck : IDisposable
     /// <param name="selfCommand">The program and first arguments that start this game.</param>
     public static LevelCheck Start(IReadOnlyList<string> selfCommand, LevelData level, int trials = TrialBudget)
     {
-        string file = Path.Combine(Path.GetTempPath(), "halvexa-check-" + Guid.NewGuid().ToString("N") + ".json");
-        File.WriteAllBytes(file, LevelFileWriter.ToBytes(level));
+        string file = Path.Combine(ScratchFolders.Create(ScratchKind), "level.json");
+        RegularFile.WriteNew(file, LevelFileWriter.ToBytes(level));
         var check = new LevelCheck(file);
         check.Run(selfCommand, trials);
         return check;
@@ -105,8 +109,8 @@ public sealed class LevelCheck : IDisposable
         failure = reason;
         state = end;
         AppDomain.CurrentDomain.ProcessExit -= EndWithGame;
-        try { File.Delete(levelFile); }
-        catch (IOException) { }
+        try { Directory.Delete(Path.GetDirectoryName(levelFile)!, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     void EndWithGame(object? sender, EventArgs e) => Cancel();

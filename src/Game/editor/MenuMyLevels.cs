@@ -39,7 +39,7 @@ public sealed class MenuMyLevels : Behaviour
     public void List()
     {
         foreach (var child in content.Transform.Children) Runtime.Destroy(child.GameObject);
-        var files = session.Levels.List();
+        var files = session.Levels.List(line => Runtime.Log.Warning("<MYLEVELS> " + line));
         empty.GameObject.SetActive(files.Count == 0);
         for (int i = 0; i < files.Count; i++)
         {

@@ -7,6 +7,7 @@ using Halvexa.Game.level;
 using Halvexa.Game.services;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Replays;
+using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.replays;
 
@@ -129,7 +130,12 @@ public static class GameReplays
 
     static ReplayLevel Kept(byte[] content) => new(LevelFileHash.Of(content), content);
 
-    static byte[] ReadLevel(string path) => File.Exists(path) ? File.ReadAllBytes(path) : [];
+    // The level was read once already to build the scene; one that cannot be read again is kept as nothing.
+    static byte[] ReadLevel(string path)
+    {
+        try { return RegularFile.ReadAll(path, LevelLimits.MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
+    }
 
     static LevelSources Sources(Runtime runtime) =>
         SourcesByRuntime.TryGetValue(runtime, out var sources) ? sources

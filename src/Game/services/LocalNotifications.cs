@@ -18,6 +18,9 @@ public sealed class LocalNotifications : IFrameSystem
     const float CheckEverySeconds = 30f;
     const string LogTag = "<NOTIFY> ";
 
+    // A few pending notifications take a few hundred bytes; a file far larger is not the game's.
+    const long MaxFileBytes = 1 << 20;
+
     readonly Runtime runtime;
     readonly IDesktopNotifier? notifier;
     readonly string dataDirectory;
@@ -107,7 +110,7 @@ public sealed class LocalNotifications : IFrameSystem
     {
         try
         {
-            byte[]? bytes = DataFiles.ReadAll(dataDirectory, RelativePath);
+            byte[]? bytes = DataFiles.ReadAll(dataDirectory, RelativePath, MaxFileBytes);
             return bytes is null ? new NotificationStore() : NotificationStore.Decode(bytes);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -1,8 +1,10 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Storage;
 
 namespace Halvexa.Platform.Hosting;
 
@@ -79,13 +81,7 @@ public sealed class StateSnapshot
     public string ToJson() => Capture().ToJsonString(WriteOptions);
 
     /// <summary>Writes the snapshot to a temporary file beside <paramref name="path"/>, then renames it over the old one.</summary>
-    public void WriteAtomically(string path)
-    {
-        string full = Path.GetFullPath(path);
-        string temporary = full + ".tmp";
-        File.WriteAllText(temporary, ToJson());
-        File.Move(temporary, full, overwrite: true);
-    }
+    public void WriteAtomically(string path) => AtomicFile.Write(path, Encoding.UTF8.GetBytes(ToJson()));
 
     // Sorted by key so two equal stores give byte-equal snapshots.
     JsonObject SettingsSection()

@@ -217,8 +217,7 @@ public sealed class WindowHost : IDisposable
                     DataFiles.Replace(folder, Path.GetRelativePath(folder, request.Path), png);
                     continue;
                 }
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(request.Path))!);
-                File.WriteAllBytes(request.Path, png);
+                AtomicFile.Write(request.Path, png);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
             {

@@ -1,4 +1,5 @@
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Storage;
 
 namespace Halvexa.Platform.Input;
 
@@ -29,10 +30,16 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Reads a script from JSON text. Throws <see cref="FormatException"/> naming the event and the fault.</summary>
     public static ScriptedInput Parse(string json) => new(InputScriptParser.Parse(json));
 
-    /// <summary>Reads a script file. Throws <see cref="FormatException"/> (prefixed with the path) or the file's I/O error.</summary>
+    /// <summary>
+    /// The largest script file read: a script of an hour of play at a hundred events a second is
+    /// some 20 MB less than this; anything larger is not an input script.
+    /// </summary>
+    public const long MaxFileBytes = 32 << 20;
+
+    /// <summary>Reads a script file. Throws <see cref="FormatException"/> (prefixed with the path) or the file's I/O error (a <see cref="FileRefusedException"/> for what is not a regular file of at most <see cref="MaxFileBytes"/>).</summary>
     public static ScriptedInput Load(string path)
     {
-        string json = File.ReadAllText(path);
+        string json = RegularFile.ReadAllText(path, MaxFileBytes);
         try
         {
             return Parse(json);

@@ -39,8 +39,17 @@ public static class ReplayFile
     /// <summary>Writes to a temporary file beside <paramref name="path"/> and renames it over the old one.</summary>
     public static void WriteAtomically(Replay replay, string path) => Storage.AtomicFile.Write(path, ToBytes(replay));
 
-    /// <summary>Reads a replay file; throws <see cref="ReplayFileException"/> with the reason, or the file's I/O error.</summary>
-    public static Replay Load(string path) => FromBytes(File.ReadAllBytes(path));
+    /// <summary>
+    /// The largest replay file read. A minute of play is a few kilobytes and the level file a replay
+    /// carries at most 4 MiB; a file far past that is not a replay this game wrote.
+    /// </summary>
+    public const long MaxFileBytes = 64 << 20;
+
+    /// <summary>
+    /// Reads a replay file; throws <see cref="ReplayFileException"/> with the reason, or the file's
+    /// I/O error (a <see cref="Storage.FileRefusedException"/> for what is not a regular file of at most <see cref="MaxFileBytes"/>).
+    /// </summary>
+    public static Replay Load(string path) => FromBytes(Storage.RegularFile.ReadAll(path, MaxFileBytes));
 
     public static Replay FromBytes(byte[] file)
     {

@@ -56,7 +56,7 @@ public sealed class ReplayLibrary(string dataFolder, Log log, Func<ReplayHeader,
     public string? LatestWin(int level)
     {
         string marker = $"-{CampaignLevelName(level)}-won-";
-        try { return Files().Where(f => Path.GetFileName(f).Contains(marker, StringComparison.Ordinal)).LastOrDefault(); }
+        try { return Files().Where(f => f.Contains(marker, StringComparison.Ordinal)).Select(f => Path.Combine(Folder, f)).LastOrDefault(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"<REPLAY> the replays in {Folder} cannot be listed: {e.Message}");
@@ -68,26 +68,19 @@ public sealed class ReplayLibrary(string dataFolder, Log log, Func<ReplayHeader,
     void RemoveEarlierSaves(ReplayHeader header, string name)
     {
         string prefix = FileName(header with { Outcome = ReplayOutcome.Unfinished }).Split("-unfinished")[0] + "-";
-        foreach (var f in Files())
-        {
-            string other = Path.GetFileName(f);
-            if (other != name && other.StartsWith(prefix, StringComparison.Ordinal)) File.Delete(f);
-        }
+        foreach (string other in Files())
+            if (other != name && other.StartsWith(prefix, StringComparison.Ordinal)) Delete(other);
     }
 
     void Prune()
     {
         var files = Files();
         for (int i = 0; i < files.Count - KeptRecent; i++)
-            if (!Path.GetFileName(files[i]).Contains("-won-3stars", StringComparison.Ordinal)) File.Delete(files[i]);
+            if (!files[i].Contains("-won-3stars", StringComparison.Ordinal)) Delete(files[i]);
     }
 
-    // Oldest first: the names begin with the date. Only the game's own regular files count.
-    List<string> Files()
-    {
-        if (FileKinds.Of(Folder) != FileKind.Directory) return [];
-        var files = Directory.GetFiles(Folder, "*" + ReplayFile.Extension).Where(f => FileKinds.Of(f) == FileKind.Regular).ToList();
-        files.Sort(StringComparer.Ordinal);
-        return files;
-    }
+    void Delete(string name) => DataFiles.Delete(dataFolder, FolderName + "/" + name);
+
+    // The names of the stored replays, oldest first: the names begin with the date. Only the game's own regular files count.
+    IReadOnlyList<string> Files() => DataFiles.List(dataFolder, FolderName, "*" + ReplayFile.Extension);
 }

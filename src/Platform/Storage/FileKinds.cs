@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Halvexa.Platform.Storage;
 
@@ -20,6 +21,19 @@ public static partial class FileKinds
 
     /// <summary>What <paramref name="path"/> names once every link on the way is followed.</summary>
     public static FileKind OfTarget(string path) => Stat(path, followLinks: true);
+
+    /// <summary>
+    /// What an open file is, asked of the handle itself, so nothing swapped in at its path after it
+    /// was opened can fool the answer. Windows has no pipes or devices among its files: there every
+    /// file that opened is regular.
+    /// </summary>
+    public static FileKind Of(SafeFileHandle handle)
+    {
+        ArgumentNullException.ThrowIfNull(handle);
+        if (OperatingSystem.IsLinux()) return FromMode(LinuxStat(handle));
+        if (OperatingSystem.IsMacOS()) return FromMode(MacStat(handle));
+        return FileKind.Regular;
+    }
 
     static FileKind Stat(string path, bool followLinks)
     {
@@ -53,6 +67,23 @@ public static partial class FileKinds
         return IsMissing(Marshal.GetLastPInvokeError()) ? -1 : 0;
     }
 
+    static unsafe int LinuxStat(SafeFileHandle handle)
+    {
+        const int EmptyPath = 0x1000, WantType = 0x1;
+        byte* buffer = stackalloc byte[256];
+        bool added = false;
+        try
+        {
+            handle.DangerousAddRef(ref added);
+            if (Linux.statx((int)handle.DangerousGetHandle(), "", EmptyPath, WantType, buffer) == 0) return *(ushort*)(buffer + 28);
+            return 0;
+        }
+        finally
+        {
+            if (added) handle.DangerousRelease();
+        }
+    }
+
     // macOS's 64-bit-inode stat buffer starts with a 32-bit device number, then the 16-bit mode.
     static unsafe int MacStat(string path, bool followLinks)
     {
@@ -67,6 +98,23 @@ public static partial class FileKinds
         };
         if (result == 0) return *(ushort*)(buffer + 4);
         return IsMissing(Marshal.GetLastPInvokeError()) ? -1 : 0;
+    }
+
+    static unsafe int MacStat(SafeFileHandle handle)
+    {
+        byte* buffer = stackalloc byte[256];
+        bool added = false;
+        try
+        {
+            handle.DangerousAddRef(ref added);
+            int fd = (int)handle.DangerousGetHandle();
+            int result = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? Mac.fstatIntel(fd, buffer) : Mac.fstat(fd, buffer);
+            return result == 0 ? *(ushort*)(buffer + 4) : 0;
+        }
+        finally
+        {
+            if (added) handle.DangerousRelease();
+        }
     }
 
     static FileKind FromAttributes(string path, bool followLinks)
@@ -98,6 +146,12 @@ public static partial class FileKinds
 
         [LibraryImport("libSystem.dylib", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
         internal static partial int lstat(string path, byte* buffer);
+
+        [LibraryImport("libSystem.dylib", SetLastError = true)]
+        internal static partial int fstat(int fd, byte* buffer);
+
+        [LibraryImport("libSystem.dylib", EntryPoint = "fstat$INODE64", SetLastError = true)]
+        internal static partial int fstatIntel(int fd, byte* buffer);
 
         [LibraryImport("libSystem.dylib", EntryPoint = "stat$INODE64", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
         internal static partial int statIntel(string path, byte* buffer);

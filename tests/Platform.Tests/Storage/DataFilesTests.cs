@@ -19,8 +19,8 @@ public sealed class DataFilesTests : IDisposable
         DataFiles.Replace(folder.Path, "notifications/scheduled.json", "{\"a\":1}"u8);
         DataFiles.Move(folder.Path, "notifications/scheduled.json", "notifications/scheduled.json.damaged");
 
-        Assert.Equal("one\ntwo\n", Encoding.UTF8.GetString(DataFiles.ReadAll(folder.Path, "logs/halvexa.log")!));
-        Assert.Null(DataFiles.ReadAll(folder.Path, "notifications/scheduled.json"));
+        Assert.Equal("one\ntwo\n", Encoding.UTF8.GetString(DataFiles.ReadAll(folder.Path, "logs/halvexa.log", 1 << 20)!));
+        Assert.Null(DataFiles.ReadAll(folder.Path, "notifications/scheduled.json", 1 << 20));
         Assert.Equal("{\"a\":1}", File.ReadAllText(folder.File("notifications/scheduled.json.damaged")));
         Assert.Equal(["scheduled.json.damaged"], Directory.GetFiles(folder.File("notifications")).Select(Path.GetFileName));
     }
@@ -56,9 +56,9 @@ public sealed class DataFilesTests : IDisposable
         }
         string data = folder.File("data");
 
-        Assert.Throws<IOException>(() => DataFiles.OpenAppend(data, relativePath).Dispose());
-        Assert.Throws<IOException>(() => DataFiles.ReadAll(data, relativePath));
-        Assert.Throws<IOException>(() => DataFiles.Replace(data, relativePath, "x"u8));
+        Assert.ThrowsAny<IOException>(() => DataFiles.OpenAppend(data, relativePath).Dispose());
+        Assert.ThrowsAny<IOException>(() => DataFiles.ReadAll(data, relativePath, 1 << 20));
+        Assert.ThrowsAny<IOException>(() => DataFiles.Replace(data, relativePath, "x"u8));
         Assert.Equal("keep", File.ReadAllText(outside));
     }
 
@@ -82,7 +82,7 @@ public sealed class DataFilesTests : IDisposable
         File.CreateSymbolicLink(folder.File("data/logs/halvexa.log"), outside);
         using var log = new Log { ToConsole = false };
 
-        Assert.Throws<IOException>(() => log.OpenFile(folder.File("data"), "logs/halvexa.log"));
+        Assert.ThrowsAny<IOException>(() => log.OpenFile(folder.File("data"), "logs/halvexa.log"));
         log.Info("a line");
 
         Assert.Equal("keep", File.ReadAllText(outside));
