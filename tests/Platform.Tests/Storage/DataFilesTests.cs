@@ -63,6 +63,74 @@ public sealed class DataFilesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("levels")]
+    [InlineData("daily")]
+    [InlineData("replays")]
+    [InlineData("screenshots")]
+    [InlineData("crashes")]
+    public void A_folder_of_the_data_folder_that_is_a_link_is_not_listed_read_written_or_deleted_in(string name)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string outside = Directory.CreateDirectory(folder.File("outside")).FullName;
+        File.WriteAllText(Path.Combine(outside, "2020-01-01.json"), "keep");
+        string data = Directory.CreateDirectory(folder.File("data")).FullName;
+        Directory.CreateSymbolicLink(Path.Combine(data, name), outside);
+
+        Assert.ThrowsAny<IOException>(() => DataFiles.List(data, name, "*.json"));
+        Assert.ThrowsAny<IOException>(() => DataFiles.ReadAll(data, name + "/2020-01-01.json", 1 << 20));
+        Assert.ThrowsAny<IOException>(() => DataFiles.Replace(data, name + "/2020-01-01.json", "x"u8));
+        Assert.ThrowsAny<IOException>(() => DataFiles.Delete(data, name + "/2020-01-01.json"));
+
+        Assert.Equal(["2020-01-01.json"], Directory.GetFiles(outside).Select(Path.GetFileName));
+        Assert.Equal("keep", File.ReadAllText(Path.Combine(outside, "2020-01-01.json")));
+    }
+
+    [Fact]
+    public void A_listing_gives_only_the_regular_files_and_tells_each_thing_it_skipped()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string data = folder.File("data");
+        string levels = Directory.CreateDirectory(Path.Combine(data, "levels")).FullName;
+        File.WriteAllText(Path.Combine(levels, "b.json"), "{}");
+        File.WriteAllText(Path.Combine(levels, "a.json"), "{}");
+        File.WriteAllText(Path.Combine(levels, "notes.txt"), "");
+        File.WriteAllText(folder.File("outside.json"), "keep");
+        File.CreateSymbolicLink(Path.Combine(levels, "outside.json"), folder.File("outside.json"));
+        PlantedFiles.Make("pipe", Path.Combine(levels, "pipe.json"));
+        PlantedFiles.Make("link to /dev/zero", Path.Combine(levels, "zero.json"));
+        Directory.CreateDirectory(Path.Combine(levels, "folder.json"));
+        var skipped = new List<string>();
+
+        var names = DataFiles.List(data, "levels", "*.json", skipped.Add);
+
+        Assert.Equal(["a.json", "b.json"], names);
+        Assert.Equal(4, skipped.Count);
+        Assert.Contains("levels/pipe.json in the data folder is not a regular file (a pipe, a device or a socket); it is skipped", skipped);
+        Assert.Contains("levels/zero.json in the data folder is a link; it is skipped", skipped);
+        Assert.Contains("levels/outside.json in the data folder is a link; it is skipped", skipped);
+        Assert.Contains("levels/folder.json in the data folder is a folder, not a file; it is skipped", skipped);
+        Assert.Empty(DataFiles.List(data, "daily", "*.json"));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    public void Deleting_removes_a_regular_file_and_refuses_anything_else(string planted)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string data = folder.File("data");
+        DataFiles.Replace(data, "daily/2020-01-01.json", "{}"u8);
+        PlantedFiles.Make(planted, Path.Combine(data, "daily", "2020-01-02.json"));
+
+        DataFiles.Delete(data, "daily/2020-01-01.json");
+        DataFiles.Delete(data, "daily/2020-01-03.json");
+
+        Assert.ThrowsAny<IOException>(() => DataFiles.Delete(data, "daily/2020-01-02.json"));
+        Assert.Equal(["2020-01-02.json"], Directory.GetFileSystemEntries(Path.Combine(data, "daily")).Select(Path.GetFileName));
+    }
+
+    [Theory]
     [InlineData("../outside.txt")]
     [InlineData("logs/../../outside.txt")]
     [InlineData("/etc/passwd")]
