@@ -42,7 +42,7 @@ public static class SoundExport
 
         foreach (string theme in MusicKit.PlayList)
         {
-            float loss = SpeakerLoss(library.Get(theme).Samples, 1, rate);
+            float loss = SpeakerLoss(library.Get(theme).Samples, library.Get(theme).Channels, rate);
             if (loss > MusicSpeakerLossLu) faults.Add($"{theme}: {loss:0.0} LU lost through a {SpeakerCutoffHz} Hz high-pass");
         }
         float breakThroughSpeaker = ThroughSpeaker(library.Get(SoundKit.PlanetBreak).Samples, rate);
@@ -72,7 +72,7 @@ public static class SoundExport
         foreach (string theme in MusicKit.PlayList)
         {
             var clip = library.Get(theme);
-            Console.WriteLine($"{theme}: {clip.Length:0.0} s before it repeats exactly");
+            Console.WriteLine($"{theme}: {clip.Length:0.0} s before it repeats exactly, a loudness range of {Loudness.Range(clip.Samples, rate, clip.Channels):0.0} LU");
             var (twice, seam) = PlayedTwice(clip, rate);
             Export(directory, "loop-" + theme, twice, 2, rate, faults);
             CheckSeam(theme, Left(twice), seam, clip.FrameCount, rate, faults);

@@ -31,7 +31,7 @@ public sealed class SoundLibrary
         var library = new SoundLibrary();
         // The tracks are far longer than the effects, so they come first for RenderAll.
         foreach (var track in tracks)
-            library.Add(AudioClip.Deferred(track.Name, MusicGenerator.FrameCount(track, sampleRate), sampleRate, () => MusicGenerator.RenderSamples(track, sampleRate)));
+            library.Add(AudioClip.Deferred(track.Name, MusicGenerator.FrameCount(track, sampleRate), sampleRate, () => MusicGenerator.RenderSamples(track, sampleRate), channels: MusicGenerator.Channels));
         foreach (var recipe in recipes)
             library.Add(AudioClip.Deferred(recipe.Name, Synth.FrameCount(recipe, sampleRate), sampleRate, () => Synth.RenderSamples(recipe, sampleRate), recipe.Kind, room: recipe.Room));
         return library;

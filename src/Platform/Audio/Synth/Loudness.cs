@@ -28,8 +28,23 @@ public static class Loudness
         return Lufs(loudest);
     }
 
-    /// <summary>The weighted power of every 400 ms block, summed over the channels; one block of the whole sound when it is shorter.</summary>
-    static List<double> Blocks(ReadOnlySpan<float> samples, int sampleRate, int channels)
+    /// <summary>
+    /// The loudness range in LU: of the 3 s stretches every second (those under −70 LUFS and those
+    /// more than 20 LU under the rest left out), how far the loudest tenth but one lies over the
+    /// quietest tenth; how much a piece rises and falls.
+    /// </summary>
+    public static float Range(ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
+    {
+        var stretches = Blocks(samples, sampleRate, channels, blockSeconds: 3.0, hopSeconds: 1.0);
+        double relative = Lufs(MeanAbove(stretches, Silent)) - 20.0;
+        var kept = stretches.Where(b => Lufs(b) > relative && Lufs(b) > Silent).Select(b => (double)Lufs(b)).Order().ToList();
+        if (kept.Count < 2) return 0f;
+        double Percentile(double p) => kept[(int)Math.Round(p * (kept.Count - 1))];
+        return (float)(Percentile(0.95) - Percentile(0.10));
+    }
+
+    /// <summary>The weighted power of every block (400 ms every 100 ms unless told), summed over the channels; one block of the whole sound when it is shorter.</summary>
+    static List<double> Blocks(ReadOnlySpan<float> samples, int sampleRate, int channels, double blockSeconds = 0.4, double hopSeconds = 0.1)
     {
         int frames = samples.Length / channels;
         var weighted = new float[frames * channels];
@@ -38,7 +53,7 @@ public static class Loudness
             var ear = new KWeighting(sampleRate);
             for (int i = 0; i < frames; i++) weighted[i * channels + c] = ear.Next(samples[i * channels + c]);
         }
-        int block = (int)(0.4 * sampleRate), hop = (int)(0.1 * sampleRate);
+        int block = (int)(blockSeconds * sampleRate), hop = (int)(hopSeconds * sampleRate);
         var blocks = new List<double>();
         if (frames <= block) blocks.Add(Power(weighted, channels));
         else

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Halvexa.Platform.Audio;
 
 /// <summary>
-/// Renders a <see cref="MusicTrack"/> to a looping clip. Each distinct section is rendered once
+/// Renders a <see cref="MusicTrack"/> to a looping stereo clip. Each distinct section is rendered once
 /// (with the tails of its last notes) and added in at every place the arrangement plays it; the
 /// tails that run past the end of the track are wrapped onto its start, so the loop is seamless:
 /// playing the clip over and over sounds like one continuous performance. A track that does not
@@ -26,10 +26,13 @@ public static class MusicGenerator
         return end;
     }
 
-    public static AudioClip Render(MusicTrack track, int sampleRate = Synth.DefaultSampleRate) =>
-        AudioClip.FromSamples(track.Name, RenderSamples(track, sampleRate), sampleRate);
+    /// <summary>A rendered track has two channels.</summary>
+    public const int Channels = 2;
 
-    /// <summary>The finished samples of <paramref name="track"/>.</summary>
+    public static AudioClip Render(MusicTrack track, int sampleRate = Synth.DefaultSampleRate) =>
+        AudioClip.FromSamples(track.Name, RenderSamples(track, sampleRate), sampleRate, Channels);
+
+    /// <summary>The finished samples of <paramref name="track"/>, interleaved stereo.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] RenderSamples(MusicTrack track, int sampleRate = Synth.DefaultSampleRate)
     {
@@ -39,16 +42,16 @@ public static class MusicGenerator
         {
             if (track.Arrangement.Contains(s)) rendered[s] = RenderSection(track.Sections[s], framesPerStep, sampleRate, seed: (uint)(s + 1));
         });
-        var output = new float[FrameCount(track, sampleRate)];
+        var output = new float[FrameCount(track, sampleRate) * Channels];
         int step = 0;
         foreach (int s in track.Arrangement)
         {
-            int offset = (int)Math.Round(step * framesPerStep);
+            int offset = (int)Math.Round(step * framesPerStep) * Channels;
             var part = rendered[s];
             for (int i = 0; i < part.Length; i++) output[(offset + i) % output.Length] += part[i] * track.Gain;
             step += track.Sections[s].Steps;
         }
-        ClipFinish.Apply(output, sampleRate, track.Loudness, track.Loops);
+        ClipFinish.Apply(output, sampleRate, track.Loudness, track.Loops, Channels);
         return output;
     }
 
@@ -68,27 +71,49 @@ public static class MusicGenerator
         return end;
     }
 
+    /// <summary>The section as interleaved stereo: the lanes without width on both sides alike, the wide ones detuned apart.</summary>
     static float[] RenderSection(MusicSection section, double framesPerStep, int sampleRate, uint seed)
     {
-        var buffer = new float[SectionFrames(section, framesPerStep, sampleRate)];
+        int frames = SectionFrames(section, framesPerStep, sampleRate);
+        var middle = new float[frames];
+        var left = new float[frames];
+        var right = new float[frames];
         var noise = new NoiseGenerator(seed);
-        float stepSeconds = (float)(framesPerStep / sampleRate);
         foreach (var lane in section.Lanes)
         {
-            var instrument = lane.Instrument;
-            foreach (var note in lane.Notes)
+            if (lane.Width <= 0f)
             {
-                int start = (int)Math.Round(note.Step * framesPerStep);
-                float pitch = instrument.FollowsPitch ? Note.MidiToHz(note.Midi) : 1f;
-                float gain = lane.Volume * note.Velocity;
-                foreach (var layer in instrument.Layers)
-                {
-                    float held = instrument.FollowsPitch ? note.Length * stepSeconds : layer.Duration;
-                    int layerStart = start + (int)(layer.Delay * sampleRate);
-                    Synth.RenderTone(buffer, layer, sampleRate, layerStart, held, pitch, gain, ref noise);
-                }
+                RenderLane(middle, lane, 1f, framesPerStep, sampleRate, ref noise);
+                continue;
+            }
+            float detune = MathF.Pow(2f, lane.Width * MusicLane.WidestCents / 2f / 1200f);
+            RenderLane(left, lane, detune, framesPerStep, sampleRate, ref noise);
+            RenderLane(right, lane, 1f / detune, framesPerStep, sampleRate, ref noise);
+        }
+        var stereo = new float[frames * Channels];
+        for (int i = 0; i < frames; i++)
+        {
+            stereo[2 * i] = middle[i] + left[i];
+            stereo[2 * i + 1] = middle[i] + right[i];
+        }
+        return stereo;
+    }
+
+    static void RenderLane(float[] buffer, MusicLane lane, float detune, double framesPerStep, int sampleRate, ref NoiseGenerator noise)
+    {
+        var instrument = lane.Instrument;
+        float stepSeconds = (float)(framesPerStep / sampleRate);
+        foreach (var note in lane.Notes)
+        {
+            int start = (int)Math.Round(note.Step * framesPerStep);
+            float pitch = instrument.FollowsPitch ? Note.MidiToHz(note.Midi) * detune : 1f;
+            float gain = lane.Volume * note.Velocity;
+            foreach (var layer in instrument.Layers)
+            {
+                float held = instrument.FollowsPitch ? note.Length * stepSeconds : layer.Duration;
+                int layerStart = start + (int)(layer.Delay * sampleRate);
+                Synth.RenderTone(buffer, layer, sampleRate, layerStart, held, pitch, gain, ref noise);
             }
         }
-        return buffer;
     }
 }

@@ -21,7 +21,7 @@ public class GameSoundsTests
     {
         var clip = Library.Get(name);
         Assert.Equal(Synth.DefaultSampleRate, clip.SampleRate);
-        Assert.Equal(1, clip.Channels);
+        Assert.Equal(MusicKit.Tracks().Any(t => t.Name == name) ? MusicGenerator.Channels : 1, clip.Channels);
         double sum = 0, squares = 0;
         foreach (float s in clip.Samples)
         {
@@ -38,14 +38,29 @@ public class GameSoundsTests
     [InlineData(MusicKit.SpaceTheme)]
     [InlineData(MusicKit.ActionTheme)]
     [InlineData(MusicKit.TenseTheme)]
-    public void Themes_last_thirty_to_sixty_seconds_and_loop_without_a_jump(string name)
+    public void Themes_run_two_minutes_before_they_repeat_rise_and_fall_and_loop_without_a_jump(string name)
     {
         var clip = Library.Get(name);
-        Assert.InRange(clip.Length, 30f, 60f);
-        float jump = MathF.Abs(clip.Samples[^1] - clip.Samples[0]);
-        float typicalStep = 0f;
-        for (int i = 1; i < clip.Samples.Length; i++) typicalStep = MathF.Max(typicalStep, MathF.Abs(clip.Samples[i] - clip.Samples[i - 1]));
-        Assert.True(jump <= typicalStep, $"{name} jumps by {jump} at the seam (largest step inside {typicalStep})");
+        Assert.True(clip.Length >= 120f, $"{name} repeats after {clip.Length:0.0} s");
+        float range = Loudness.Range(clip.Samples, clip.SampleRate, clip.Channels);
+        Assert.True(range >= 5f, $"{name} has a loudness range of only {range:0.0} LU");
+        var s = clip.Samples;
+        for (int c = 0; c < clip.Channels; c++)
+        {
+            float jump = MathF.Abs(s[^(clip.Channels - c)] - s[c]);
+            float typicalStep = 0f;
+            for (int i = c + clip.Channels; i < s.Length; i += clip.Channels) typicalStep = MathF.Max(typicalStep, MathF.Abs(s[i] - s[i - clip.Channels]));
+            Assert.True(jump <= typicalStep, $"{name} jumps by {jump} at the seam in channel {c} (largest step inside {typicalStep})");
+        }
+    }
+
+    [Fact]
+    public void The_defeat_jingle_ends_its_line_on_a_tone_of_its_last_chord()
+    {
+        var jingle = MusicKit.Tracks().Single(t => t.Name == MusicKit.DefeatJingle).Sections.Single();
+        var lastNote = jingle.Lanes.Single(l => l.Instrument == Instruments.Lead).Notes.MaxBy(n => n.Step);
+        var chordTones = jingle.Lanes.Single(l => l.Instrument == Instruments.Pad).Notes.Select(n => n.Midi % 12).ToHashSet();
+        Assert.Contains(lastNote.Midi % 12, chordTones);
     }
 
     [Fact]
