@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
@@ -31,28 +32,34 @@ internal static class ReplayBodyReader
     static ReplayHeader ReadHeader(BinaryReader r)
     {
         string version = r.ReadString();
+        if (version.Length > ReplayLimits.MaxVersionLength || version.Any(char.IsControl)) throw Damaged("its game version is not a version");
         long recorded = r.ReadInt64();
         long clock = r.ReadInt64();
         int scene = r.Read7BitEncodedInt();
+        if (scene < 0) throw Damaged("its start scene is impossible");
         int seed = r.ReadInt32();
         var clocks = new GameClocks(r.ReadDouble(), r.ReadDouble(), r.ReadInt64(), r.ReadSingle(), r.ReadSingle());
         if (!double.IsFinite(clocks.Time) || !double.IsFinite(clocks.UnscaledTime) || clocks.FrameCount < 0
             || !float.IsFinite(clocks.Accumulator) || !(clocks.TimeScale >= 0f) || !float.IsFinite(clocks.TimeScale))
             throw Damaged("its clocks are impossible");
+        CheckClockRanges(clocks);
         bool midRun = r.ReadBoolean();
         bool dev = r.ReadBoolean();
         string language = r.ReadString();
-        var screen = ReadVector(r);
-        if (!(screen.X >= 1f && screen.Y >= 1f)) throw Damaged("its screen size is impossible");
-        var pointer = ReadVector(r);
+        if (!IsCultureName(language)) throw Damaged($"its language {MessageText.Quote(language)} is not a culture name");
+        var screen = Screen(r, "its screen size");
+        var pointer = Position(r, "its pointer");
         int held = r.ReadByte();
+        if (held >> InputState.MouseButtonCount != 0) throw Damaged($"it holds mouse buttons this game does not have (bits {held})");
         string hash = r.ReadString();
+        if (hash.Length > 0 && !IsLevelHash(hash)) throw Damaged("its level hash is not a SHA-256 in lowercase hex");
         byte[]? levelFile = r.ReadBoolean() ? r.ReadBytes(Count(r)) : null;
         int settingCount = Count(r);
         var settings = new Dictionary<string, object>(StringComparer.Ordinal);
         for (int i = 0; i < settingCount; i++)
         {
             string key = r.ReadString();
+            if (key.Length == 0 || settings.ContainsKey(key)) throw Damaged($"setting {MessageText.Quote(key)} is empty or named twice");
             settings[key] = r.ReadByte() switch
             {
                 0 => r.ReadInt32(),
@@ -62,15 +69,21 @@ internal static class ReplayBodyReader
         }
         int carriedCount = Count(r);
         var carried = new Dictionary<string, string>(StringComparer.Ordinal);
-        for (int i = 0; i < carriedCount; i++) carried[r.ReadString()] = r.ReadString();
+        for (int i = 0; i < carriedCount; i++)
+        {
+            string name = r.ReadString();
+            if (name.Length == 0 || carried.ContainsKey(name)) throw Damaged($"carried value {MessageText.Quote(name)} is empty or named twice");
+            carried[name] = r.ReadString();
+        }
         int result = r.ReadByte();
         int stars = r.ReadByte();
-        if (!Enum.IsDefined((ReplayResult)result) || stars > 3) throw Damaged("its result is unknown");
+        if (!Enum.IsDefined((ReplayResult)result)) throw Damaged("its result is unknown");
+        if ((ReplayResult)result == ReplayResult.Won ? stars is < 1 or > 3 : stars != 0) throw Damaged($"its result has {stars} stars");
         return new ReplayHeader
         {
             GameVersion = version,
-            RecordedAtUtc = new DateTime(CheckTicks(recorded), DateTimeKind.Utc),
-            ClockStart = new DateTime(CheckTicks(clock), DateTimeKind.Local),
+            RecordedAtUtc = new DateTime(Moment(recorded), DateTimeKind.Utc),
+            ClockStart = new DateTime(Moment(clock), DateTimeKind.Local),
             StartScene = scene,
             Seed = seed,
             Clocks = clocks,
@@ -99,9 +112,9 @@ internal static class ReplayBodyReader
             float time = (flags & SameTime) != 0 ? previous
                 : (flags & TickTime) != 0 ? ReplayFrameTime.FromTicks(r.Read7BitEncodedInt())
                 : r.ReadSingle();
-            if (!(time >= 0f) || !float.IsFinite(time)) throw Damaged($"frame {f + 1} has an impossible frame time");
-            Vector2? screen = (flags & ScreenChange) != 0 ? ReadVector(r) : null;
-            if (screen is Vector2 s && !(s.X >= 1f && s.Y >= 1f)) throw Damaged($"frame {f + 1} has an impossible screen size");
+            if (!(time >= 0f && time <= ReplayLimits.MaxFrameTime))
+                throw Damaged($"frame {f + 1} has an impossible frame time (it must be from 0 to {ReplayLimits.MaxFrameTime} s)");
+            Vector2? screen = (flags & ScreenChange) != 0 ? Screen(r, $"frame {f + 1}'s screen size") : null;
             bool? paused = (flags & PauseChange) != 0 ? (flags & PausedValue) != 0 : null;
             IReadOnlyList<InputEvent> events = [];
             if ((flags & HasEvents) != 0)
@@ -192,15 +205,44 @@ internal static class ReplayBodyReader
         return count;
     }
 
-    static Vector2 Position(BinaryReader r, int frame)
+    static Vector2 Position(BinaryReader r, int frame) => Position(r, $"frame {frame}'s position");
+
+    static Vector2 Position(BinaryReader r, string what)
     {
         var v = ReadVector(r);
-        return float.IsFinite(v.X) && float.IsFinite(v.Y) ? v : throw Damaged($"frame {frame} has an impossible position");
+        return MathF.Abs(v.X) <= ReplayLimits.MaxPointerDistance && MathF.Abs(v.Y) <= ReplayLimits.MaxPointerDistance ? v
+            : throw Damaged($"{what} is impossible");
     }
+
+    // A screen past these sides would ask playback for a window (and its buffers) of gigabytes.
+    static Vector2 Screen(BinaryReader r, string what)
+    {
+        var v = ReadVector(r);
+        return IsScreenSide(v.X) && IsScreenSide(v.Y) ? v
+            : throw Damaged(string.Create(CultureInfo.InvariantCulture,
+                $"{what} {v.X}×{v.Y} is outside {ReplayLimits.MinScreenSide} to {ReplayLimits.MaxScreenSide} pixels a side"));
+    }
+
+    static bool IsScreenSide(float side) => side >= ReplayLimits.MinScreenSide && side <= ReplayLimits.MaxScreenSide;
 
     static Vector2 ReadVector(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle());
 
-    static long CheckTicks(long ticks) => ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks ? ticks : throw Damaged("a date is impossible");
+    static void CheckClockRanges(GameClocks clocks)
+    {
+        if (!(clocks.Time >= 0 && clocks.Time <= ReplayLimits.MaxClockSeconds && clocks.UnscaledTime >= 0 && clocks.UnscaledTime <= ReplayLimits.MaxClockSeconds))
+            throw Damaged($"its clocks are outside 0 to {ReplayLimits.MaxClockSeconds:0} seconds");
+        if (clocks.FrameCount > ReplayLimits.MaxFrameCount) throw Damaged("its frame count is impossible");
+        if (clocks.TimeScale > ReplayLimits.MaxTimeScale) throw Damaged($"its time scale is above {ReplayLimits.MaxTimeScale}");
+    }
+
+    static long Moment(long ticks) =>
+        ticks >= ReplayLimits.Earliest.Ticks && ticks <= ReplayLimits.Latest.Ticks ? ticks
+            : throw Damaged($"a date is outside the years {ReplayLimits.Earliest.Year} to {ReplayLimits.Latest.Year}");
+
+    static bool IsCultureName(string name) =>
+        name.Length <= ReplayLimits.MaxLanguageLength && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '-');
+
+    static bool IsLevelHash(string hash) => hash.Length == 64 && hash.All(c => char.IsAsciiDigit(c) || c is >= 'a' and <= 'f');
 
     static ReplayFileException Damaged(string why) => new($"is damaged ({why})");
 }

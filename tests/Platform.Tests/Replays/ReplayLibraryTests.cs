@@ -25,7 +25,7 @@ public class ReplayLibraryTests
         Assert.Equal("20260101-000300-000-level-02-won-3stars.replay", library.FileName(Play(3, ReplayResult.Won, 3).Header));
         Assert.EndsWith("-level-02-lost.replay", library.FileName(Play(3, ReplayResult.Lost).Header));
         var ownLevel = ReplaySamples.EveryPart(outcome: ReplayOutcome.Unfinished).Header;
-        Assert.EndsWith("-file-ab12-unfinished.replay", library.FileName(ownLevel));
+        Assert.EndsWith("-file-ab12cd34-unfinished.replay", library.FileName(ownLevel));
         Assert.EndsWith("-daily-unfinished.replay", new ReplayLibrary(tmp.Path, new Log { ToConsole = false }, _ => "daily").FileName(ownLevel));
     }
 

@@ -23,7 +23,7 @@ internal static class ReplaySamples
             Screen = new Vector2(1280, 720),
             Pointer = new Vector2(10.5f, 20),
             HeldButtons = 1,
-            LevelHash = "ab12",
+            LevelHash = "ab12cd34" + new string('0', 56),
             LevelFile = [1, 2, 3],
             Settings = new Dictionary<string, object> { ["Coins"] = 120, ["MAPAS"] = "9,5,1" },
             Carried = new Dictionary<string, string> { ["flags"] = "{\"a\":1}" },
