@@ -130,5 +130,5 @@ public sealed class CommandTree
         SystemLanguage.TryFromArgument(text, out _) ? text.Trim().ToUpperInvariant() : throw new CommandLineException($"--lang must be BR, ES or US, not '{text}'");
 
     static DateOnly? DayDate(string name, string text) =>
-        DailyDate.TryParse(text, out var date) ? date : throw new CommandLineException($"{name} must be a date written YYYY-MM-DD, not '{text}'");
+        DailyDate.Problem(text, out var date) is string problem ? throw new CommandLineException($"{name} {problem}, not '{text}'") : date;
 }

@@ -21,6 +21,11 @@ public static class DailyCommand
     public static int Run(DailyOptions options, TextWriter output, TextWriter error)
     {
         var date = options.Date ?? DateOnly.FromDateTime(DateTime.Now);
+        if (!DailyDate.HasPlanet(date))
+        {
+            error.WriteLine($"halvexa: today, {DailyDate.Text(date)} by this machine's clock, has no daily planet: they run from {DailyDate.Text(DailyDate.First)} to {DailyDate.Text(DailyDate.Last)}");
+            return Launcher.ExitBadArguments;
+        }
         string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         if (File.Exists(dataFolder))
         {
