@@ -55,8 +55,8 @@ public static class ReplayCommand
             };
             try { GameSetup.Configure(runtime, gameOptions); }
             catch (InvalidDataException e) { return Fail(error, e.Message, Launcher.ExitBadArguments); }
-            if (header.StartScene >= runtime.Scenes.SceneCount)
-                return Fail(error, $"{path} plays level {header.StartScene}, which this build does not have (it has levels 1 to {GameScenes.LevelCount(runtime)})", Launcher.ExitBadArguments);
+            if (GameReplays.StartProblem(runtime, header, levelFile is not null) is string problem)
+                return Fail(error, $"{path} {problem}", Launcher.ExitBadArguments);
             string? playedLevel = levelFile ?? (GameReplays.IsCampaignLevel(runtime, header.StartScene) ? GameReplays.ShippedLevelPath(header.StartScene) : null);
             if (playedLevel is not null && header.LevelHash.Length > 0 && LevelFileHash.Of(RegularFile.ReadAll(playedLevel, LevelLimits.MaxFileBytes)) != header.LevelHash)
                 error.WriteLine($"halvexa: warning: the level of {path} has changed since it was recorded; it is played as well as it goes and may diverge");

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Halvexa.Game.content;
+using Halvexa.Platform.Core;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.daily;
@@ -8,8 +9,9 @@ namespace Halvexa.Game.daily;
 /// <summary>
 /// The solved planets under "daily/" in the data folder: "YYYY-MM-DD.json", the level file, and
 /// "YYYY-MM-DD.result.json", what the solver found. A cached day is trusted only when both files
-/// read, the version and date match, and the level file is byte for byte the candidate the
-/// generator makes for that day; anything else is reported as a problem and made again.
+/// read, the version and date match, the level file is byte for byte the candidate the generator
+/// makes for that day, and the result is one the solver can have found for it (DailyEntryReader);
+/// anything else is reported as a problem and made again.
 /// </summary>
 public sealed class DailyCache(string dataDirectory)
 {
@@ -41,18 +43,23 @@ public sealed class DailyCache(string dataDirectory)
         try
         {
             if (Read(ResultName(date)) is not byte[] result) return null;
-            var entry = JsonSerializer.Deserialize(result, DailyJson.Default.DailyEntry);
-            if (entry is null || entry.Date != DailyDate.Text(date)) problem = "its result names another day";
+            var entry = DailyEntryReader.Read(result);
+            if (entry.Date != DailyDate.Text(date)) problem = "its result names another day";
             else if (entry.Version != version) problem = $"it was made by version {entry.Version}";
             else if (Read(LevelName(date)) is not byte[] level) problem = "its level file is missing";
             else if (LevelFileHash.Of(level) != entry.LevelHash) problem = "its level file was changed";
             else if (DailyLevelMaker.Make(date, version, entry.Candidate) is not DailyCandidate made
                 || LevelFileHash.Of(Encoding.UTF8.GetBytes(made.LevelText)) != entry.LevelHash) problem = "its level is not the day's planet";
+            else if (entry.Name != made.Recipe.Name || entry.BombsGiven != made.Recipe.Bombs) problem = "its result is not the day's planet's";
             else return entry;
+        }
+        catch (FormatException e)
+        {
+            problem = e.Message;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            problem = "its files cannot be read: " + e.Message;
+            problem = "its files cannot be read: " + MessageText.OneLine(e.Message, MessageText.MaxQuoteLength * 4);
         }
         return null;
     }

@@ -93,9 +93,12 @@ public sealed class DailyPlanetButton : Behaviour
     enum State { None, Ready, Solving, Unavailable }
 
     // The cached day when there is one; otherwise the background solve is started once per day.
+    // A clock outside the daily planet's years has none to offer.
     DailyEntry? FindOrSolve(DailyCache cache)
     {
-        if (cache.TryLoad(today, context.Version, out _) is DailyEntry entry) return entry;
+        if (!DailyDate.HasPlanet(today)) return null;
+        if (cache.TryLoad(today, context.Version, out string? problem) is DailyEntry entry) return entry;
+        if (problem is not null) Runtime.Log.Warning($"<DAILY> The cached planet of {DailyDate.Text(today)} is skipped ({problem}); it is made again");
         var job = context.Daily.Job;
         if (job is not null && job.Date == today) return null;
         job?.Dispose();

@@ -1,3 +1,4 @@
+using Halvexa.Game.level;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.daily;
@@ -15,11 +16,23 @@ public sealed class DailyProgress(SettingsStore settings)
 
     public static string StarsKey(DateOnly day) => StarsKeyPrefix + DailyDate.Text(day);
 
-    public int BestStars(DateOnly day) => settings.GetInt(StarsKey(day));
+    /// <summary>The day's best star code (5, 7 or 9), or 0 before a win; any other number in the store counts as none.</summary>
+    public int BestStars(DateOnly day)
+    {
+        int code = settings.GetInt(StarsKey(day));
+        return code is VictoryScore.OneStar or VictoryScore.TwoStars or VictoryScore.ThreeStars ? code : 0;
+    }
 
-    /// <summary>Consecutive days won up to <paramref name="today"/>; still standing when today is not won yet but yesterday was.</summary>
-    public int Streak(DateOnly today) =>
-        LastWin is DateOnly last && (last == today || last == today.AddDays(-1)) ? settings.GetInt(StreakKey) : 0;
+    /// <summary>
+    /// Consecutive days won up to <paramref name="today"/>; still standing when today is not won yet but yesterday was.
+    /// A stored streak below 1 or longer than the days since the first daily planet is not one the game counted, and counts as none.
+    /// </summary>
+    public int Streak(DateOnly today)
+    {
+        if (LastWin is not DateOnly last || (last != today && last != today.AddDays(-1))) return 0;
+        int streak = settings.GetInt(StreakKey);
+        return streak >= 1 && streak <= last.DayNumber - DailyDate.First.DayNumber + 1 ? streak : 0;
+    }
 
     /// <summary>Counts a win on the planet of <paramref name="day"/> with <paramref name="stars"/> (a star code).</summary>
     public void RecordWin(DateOnly day, int stars)
@@ -27,7 +40,7 @@ public sealed class DailyProgress(SettingsStore settings)
         if (stars > BestStars(day)) settings.SetInt(StarsKey(day), stars);
         var last = LastWin;
         if (last is DateOnly l && l >= day) return;
-        int streak = last == day.AddDays(-1) ? settings.GetInt(StreakKey) + 1 : 1;
+        int streak = last == day.AddDays(-1) ? Streak(last.Value) + 1 : 1;
         settings.SetInt(StreakKey, streak);
         settings.SetString(LastWinKey, DailyDate.Text(day));
     }

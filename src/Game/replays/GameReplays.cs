@@ -100,6 +100,22 @@ public static class GameReplays
     public static bool IsRecordedLevel(Runtime runtime, int scene) =>
         IsCampaignLevel(runtime, scene) || scene == GameScenes.DailySceneIndex(runtime) || scene == GameScenes.PlayerLevelScene(runtime);
 
+    /// <summary>
+    /// Why a replay cannot start where its header says, or null when it can: a scene this build does
+    /// not have, or the daily planet's or a player's level's scene without the level file and the
+    /// values that play needs (<paramref name="hasLevelFile"/>: the replay holds it or --level-file gives one).
+    /// </summary>
+    public static string? StartProblem(Runtime runtime, ReplayHeader header, bool hasLevelFile)
+    {
+        int scene = header.StartScene;
+        if (scene >= runtime.Scenes.SceneCount)
+            return $"plays level {scene}, which this build does not have (it has levels 1 to {GameScenes.LevelCount(runtime)})";
+        bool daily = scene == GameScenes.DailySceneIndex(runtime);
+        if (!daily && scene != GameScenes.PlayerLevelScene(runtime)) return null;
+        if (!hasLevelFile) return daily ? "plays a daily planet but does not hold its level file" : "plays one of the player's levels but does not hold its level file";
+        return daily ? ReplayedPlays.DailyProblem(header.Carried) : ReplayedPlays.OwnLevelProblem(header.Carried);
+    }
+
     public static bool IsCampaignLevel(Runtime runtime, int scene) => scene >= 1 && scene <= GameScenes.LevelCount(runtime);
 
     /// <summary>

@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Text.Json;
 using Halvexa.Game.content;
 using Halvexa.Game.daily;
 using Halvexa.Game.editor;
+using Halvexa.Platform.Core;
 using Halvexa.Platform.Replays;
 
 namespace Halvexa.Game.replays;
@@ -19,6 +21,36 @@ static class ReplayedPlays
 
     internal sealed record OwnLevel(string Title, string Hash, bool FromEditor);
 
+    /// <summary>
+    /// Why a replay that starts in the daily planet's scene cannot be played (it names no day's planet,
+    /// or an impossible one), or null when it can; the level file itself comes with the replay.
+    /// </summary>
+    public static string? DailyProblem(IReadOnlyDictionary<string, string> carried) =>
+        Problem(carried, DailyName, "a daily planet", text => DailyEntryReader.Read(text));
+
+    /// <summary>Why a replay that starts in the scene of a player's level cannot be played, or null when it can.</summary>
+    public static string? OwnLevelProblem(IReadOnlyDictionary<string, string> carried) =>
+        Problem(carried, OwnLevelName, "one of the player's levels", text => ReadOwnLevel(text));
+
+    static string? Problem(IReadOnlyDictionary<string, string> carried, string name, string play, Action<string> read)
+    {
+        if (!carried.TryGetValue(name, out string? text) || text.Length == 0) return $"plays {play} but does not say which";
+        try { read(text); }
+        catch (Exception e) when (e is FormatException or JsonException)
+        {
+            return $"plays {play} that cannot be put back ({MessageText.OneLine(e.Message, MessageText.MaxQuoteLength * 4)})";
+        }
+        return null;
+    }
+
+    // The title is shown over the level, so it is cleaned as every name read from a file is.
+    static OwnLevel ReadOwnLevel(string text)
+    {
+        var own = JsonSerializer.Deserialize(text, ReplayCarryJson.Default.OwnLevel);
+        if (own?.Title is null || own.Hash is null) throw new FormatException("its level has no title or hash");
+        return own with { Title = ShownName.Clean(own.Title) };
+    }
+
     public static void Register(ReplayCarry carry, GameContext context, EditorSession editing)
     {
         carry.Add(DailyName,
@@ -27,8 +59,8 @@ static class ReplayedPlays
             (_, text) =>
             {
                 if (text.Length == 0) return;
-                var entry = JsonSerializer.Deserialize(text, DailyJson.Default.DailyEntry) ?? throw new FormatException("no daily planet");
-                if (!DailyDate.TryParse(entry.Date, out var day)) throw new FormatException($"the day \"{entry.Date}\" is not a date");
+                var entry = DailyEntryReader.Read(text);
+                var day = DateOnly.ParseExact(entry.Date, DailyDate.Format, CultureInfo.InvariantCulture);
                 context.Daily.Choose(day, entry, context.LevelFileOverride ?? new DailyCache(context.DataDirectory).LevelPath(day));
             });
         carry.Add(OwnLevelName,
@@ -41,7 +73,7 @@ static class ReplayedPlays
             (_, text) =>
             {
                 if (text.Length == 0 || context.LevelFileOverride is not string file) return;
-                var own = JsonSerializer.Deserialize(text, ReplayCarryJson.Default.OwnLevel) ?? throw new FormatException("no level");
+                var own = ReadOwnLevel(text);
                 editing.Replay(new PlayedLevel(LevelFile.Load(file), own.Title, own.Hash, own.FromEditor));
             });
     }

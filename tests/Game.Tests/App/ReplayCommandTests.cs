@@ -81,7 +81,24 @@ public class ReplayCommandTests
         { "damaged", b => Flip(b, b.Length - 3), "is damaged" },
         { "truncated", b => b[..(b.Length * 2 / 3)], "is truncated" },
         { "missing level", b => Rewrite(b, r => r with { Header = r.Header with { StartScene = 99 } }), $"plays level 99, which this build does not have (it has levels 1 to {ShippedLevel.Count})" },
+        { "a 20000×20000 screen", b => Rewrite(b, r => r with { Header = r.Header with { Screen = new(20000, 20000) } }), "is damaged (its screen size 20000×20000 is outside 16 to 8192 pixels a side)" },
+        { "a frame of an hour", b => Rewrite(b, r => r with { Frames = [.. r.Frames.Select((f, i) => i == 10 ? f with { FrameTime = 3600 } : f)] }), "is damaged (frame 11 has an impossible frame time" },
+        { "a daily planet not recorded", b => Rewrite(b, r => r with { Header = r.Header with { StartScene = DailyScene } }), "plays a daily planet but does not say which" },
+        { "a daily planet of 12345 stars", b => Rewrite(b, r => r with { Header = r.Header with { StartScene = DailyScene, Carried = WithDaily(r, DailyEntryJson(stars: 12345)) } }),
+            "plays a daily planet that cannot be put back (the result is impossible: its star code 12345 is not 5, 7 or 9)" },
+        { "a daily planet of year 1", b => Rewrite(b, r => r with { Header = r.Header with { StartScene = DailyScene, Carried = WithDaily(r, DailyEntryJson(date: "0001-01-01")) } }),
+            "plays a daily planet that cannot be put back (the result is impossible: its day \"0001-01-01\" is not a day of the daily planet)" },
+        { "a daily planet without its level", b => Rewrite(b, r => r with { Header = r.Header with { StartScene = DailyScene, LevelFile = null, Carried = WithDaily(r, DailyEntryJson()) } }),
+            "plays a daily planet but does not hold its level file" },
+        { "a player's level not recorded", b => Rewrite(b, r => r with { Header = r.Header with { StartScene = ShippedLevel.Count + 3 } }), "plays one of the player's levels but does not say which" },
     };
+
+    static int DailyScene => ShippedLevel.Count + 1;
+
+    static Dictionary<string, string> WithDaily(Replay replay, string entry) => new(replay.Header.Carried) { ["daily"] = entry };
+
+    static string DailyEntryJson(int stars = 9, string date = "2026-12-23") =>
+        $$"""{"version": "1", "date": "{{date}}", "candidate": 0, "name": "Tessar", "levelHash": "{{new string('a', 64)}}", "bombsGiven": 8, "bombsUsed": 4, "enemies": 4, "stars": {{stars}}, "trials": 3}""";
 
     [Theory]
     [MemberData(nameof(BadFiles))]
@@ -91,9 +108,12 @@ public class ReplayCommandTests
         string replay = Record(tmp);
         File.WriteAllBytes(replay, spoil(File.ReadAllBytes(replay)));
 
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var (code, _, error) = Launch("--replay", replay, "--headless", "--data-dir", tmp.File("other"));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
-        Assert.True(code == 2, what);
+        Assert.True(code == 2, what + ": " + error);
+        Assert.True(allocated < 256 << 20, $"{what}: refusing it took {allocated >> 20} MiB");
         Assert.StartsWith($"halvexa: {replay} {reason}", error);
         Assert.Single(error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.False(Directory.Exists(tmp.File("other")), "a refused replay writes nothing");

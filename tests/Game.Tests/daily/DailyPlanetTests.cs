@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Halvexa.App;
 using Halvexa.Game.daily;
 using Halvexa.Game.solver;
@@ -86,6 +87,53 @@ public class DailyPlanetTests
         Assert.Equal(first, again);
         Assert.Equal(original, File.ReadAllText(level));
         Assert.Equal(original, solver.Played[1]);
+    }
+
+    // Results a solver cannot have found, or a name made to drive the terminal: each is skipped
+    // with a log line saying why, and the day is made again, never shown as written.
+    public static TheoryData<string, string, string> HostileResults => new()
+    {
+        { "stars", "12345", "the result is impossible: its star code 12345 is not 5, 7 or 9" },
+        { "bombsUsed", "-5", "the result is impossible: it used -5 of " },
+        { "bombsUsed", "100", "the result is impossible: it used 100 of " },
+        { "bombsGiven", "0", "the result is impossible: it gives 0 bombs" },
+        { "bombsGiven", "98", "its result is not the day's planet's" },
+        { "enemies", "0", "the result is impossible: it has 0 soldiers" },
+        { "trials", "0", "the result is impossible: it took 0 trials" },
+        { "candidate", "99", "the result is impossible: its seed 99 is not one of the day's" },
+        { "name", "\"\\u001b]0;owned\\u0007Tessar\"", "its result is not the day's planet's" },
+        { "name", "\"\\u001b\\u0007\\u009b \"", "the result is impossible: its planet has no name" },
+        { "name", "null", "the result is impossible: a text is missing" },
+        { "date", "\"0001-01-01\"", "the result is impossible: its day \"0001-01-01\" is not a day of the daily planet" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileResults))]
+    public void An_impossible_result_in_the_cache_is_skipped_with_a_log_line_and_made_again(string field, string value, string reason)
+    {
+        using var data = new TempFolder();
+        var solver = new FakeSolver(_ => true);
+        var first = Planet(data, solver).Prepare(Day)!;
+        string result = Path.ChangeExtension(new DailyCache(data.Path).LevelPath(Day), ".result.json");
+        var stored = JsonNode.Parse(File.ReadAllText(result))!.AsObject();
+        stored[field] = JsonNode.Parse(value);
+        File.WriteAllText(result, stored.ToJsonString());
+
+        var log = new Log { ToConsole = false };
+        var again = new DailyPlanet(new DailyCache(data.Path), Version, solver.Solve, log).Prepare(Day)!;
+
+        Assert.True(solver.Played.Count == 2, $"{field} {value}");
+        Assert.Equal(first, again);
+        Assert.Contains($"The cached planet of 2026-12-24 is not used ({reason}", string.Join("\n", log.Lines));
+    }
+
+    // A replay of the day's planet carries its result, with no cache to compare the name with.
+    [Fact]
+    public void A_result_keeps_its_planet_s_name_without_the_control_characters_written_into_it()
+    {
+        const string Json = """{"version": "1", "date": "2026-12-23", "candidate": 0, "name": "\u001b[2J\u001b]0;x\u0007Tes\u009bsar\r\n", "levelHash": "0000000000000000000000000000000000000000000000000000000000000000", "bombsGiven": 8, "bombsUsed": 4, "enemies": 4, "stars": 9, "trials": 3}""";
+
+        Assert.Equal("[2J]0;xTessar", DailyEntryReader.Read(Json).Name);
     }
 
     [Fact]

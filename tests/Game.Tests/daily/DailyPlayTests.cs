@@ -97,4 +97,47 @@ public class DailyPlayTests
         Assert.EndsWith("1", StreakShownOn(1));
         Assert.EndsWith("0", StreakShownOn(2));
     }
+
+    [Fact]
+    public void A_cached_day_with_an_impossible_result_is_not_offered_and_the_log_says_why()
+    {
+        using var run = GameTestHost.Start(scene: 1, settings: s => s.SetString(SettingsKeys.Mapas, "51"),
+            setUp: r => r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0))));
+        var entry = PrepareDay(run, Day);
+        string result = Path.ChangeExtension(new DailyCache(run.DataDirectory).LevelPath(Day), ".result.json");
+        File.WriteAllText(result, File.ReadAllText(result).Replace("\"stars\": 9", "\"stars\": 12345"));
+
+        run.Find<MenuDrovek>().menuMaps.SetActive(true);
+        run.RunFrames(3);
+
+        var button = run.Find<DailyPlanetButton>();
+        Assert.False(button.button.Interactable);
+        Assert.DoesNotContain(entry.Name, button.caption.Text);
+        Assert.Contains(run.LogLines, line => line.Contains("<DAILY> The cached planet of 2026-12-23 is skipped (the result is impossible: its star code 12345 is not 5, 7 or 9)", StringComparison.Ordinal));
+    }
+
+    // The streak and the day's stars live in the settings store, which a player can edit by hand.
+    [Theory]
+    [InlineData(-5, 12345, "0", 0f)]
+    [InlineData(int.MaxValue, -1, "0", 0f)]
+    [InlineData(3, VictoryScore.TwoStars, "3", 0.66f)]
+    public void The_button_shows_only_a_streak_and_stars_the_game_can_have_counted(int streak, int stars, string streakShown, float fill)
+    {
+        using var run = GameTestHost.Start(scene: 1, settings: s =>
+            {
+                s.SetString(SettingsKeys.Mapas, "51");
+                s.SetString(DailyProgress.LastWinKey, DailyDate.Text(Day));
+                s.SetInt(DailyProgress.StreakKey, streak);
+                s.SetInt(DailyProgress.StarsKey(Day), stars);
+            },
+            setUp: r => r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0))));
+        PrepareDay(run, Day);
+
+        run.Find<MenuDrovek>().menuMaps.SetActive(true);
+        run.RunFrames(3);
+
+        var button = run.Find<DailyPlanetButton>();
+        Assert.EndsWith(streakShown, button.detail.Text);
+        Assert.Equal(fill, button.stars.FillAmount);
+    }
 }
