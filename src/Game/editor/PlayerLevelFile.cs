@@ -1,9 +1,11 @@
 using Halvexa.Game.content;
+using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.editor;
 
 /// <summary>One file of the player's levels folder: its name, its content hash, and the level or the loader's reason for refusing it.</summary>
 public sealed record PlayerLevelFile(string Path, string Hash, LevelData? Level, string? Problem)
 {
-    public string Name => System.IO.Path.GetFileNameWithoutExtension(Path);
+    /// <summary>The file's name as shown: a file name may hold any character but '/', terminal escapes too.</summary>
+    public string Name => ShownName.Clean(System.IO.Path.GetFileNameWithoutExtension(Path));
 }

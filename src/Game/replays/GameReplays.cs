@@ -49,6 +49,7 @@ public static class GameReplays
             static (r, text) =>
             {
                 var flags = JsonSerializer.Deserialize(text, ReplayCarryJson.Default.Flags) ?? throw new FormatException("no flags");
+                if (flags.LevelFails < 0) throw new FormatException($"{flags.LevelFails} levels failed");
                 var run = GameManager.Of(r);
                 run.startWithMainMenu = flags.StartWithMainMenu;
                 run.fromMainMenu = flags.FromMainMenu;
@@ -59,7 +60,9 @@ public static class GameReplays
             static r => (r.FindObjectOfType<GoogleAdMob>()?.tempo_atual ?? 0f).ToString("R", CultureInfo.InvariantCulture),
             static (r, text) =>
             {
-                if (r.FindObjectOfType<GoogleAdMob>() is { } ads) ads.tempo_atual = float.Parse(text, CultureInfo.InvariantCulture);
+                float timer = float.Parse(text, CultureInfo.InvariantCulture);
+                if (!(timer >= 0f && float.IsFinite(timer))) throw new FormatException($"the interstitial timer {MessageText.Quote(text)} is impossible");
+                if (r.FindObjectOfType<GoogleAdMob>() is { } ads) ads.tempo_atual = timer;
             });
         carry.Add(WatchingName,
             static r => ReplayRecorder.Find(r)?.Options.Watch is not null ? "yes" : "no",

@@ -119,6 +119,22 @@ public class ReplayCommandTests
         Assert.False(Directory.Exists(tmp.File("other")), "a refused replay writes nothing");
     }
 
+    // A carried value that cannot be right is left as a fresh run has it, and said so.
+    [Theory]
+    [InlineData("adsTimer", "NaN", "the interstitial timer \"NaN\" is impossible")]
+    [InlineData("flags", "{\"StartWithMainMenu\":false,\"FromMainMenu\":false,\"LevelFails\":-3,\"UseZoom\":true}", "-3 levels failed")]
+    public void An_impossible_carried_value_is_not_put_back_and_the_replay_plays_on(string name, string value, string reason)
+    {
+        using var tmp = new TempFolder();
+        string replay = Record(tmp);
+        File.WriteAllBytes(replay, Rewrite(File.ReadAllBytes(replay), r => r with { Header = r.Header with { Carried = new Dictionary<string, string>(r.Header.Carried) { [name] = value } } }));
+
+        var (code, _, error) = Launch("--replay", replay, "--headless");
+
+        Assert.True(code is 0 or ReplayCommand.ExitDiverged, error);
+        Assert.Contains($"<REPLAY> the carried value \"{name}\" could not be put back: {reason}", error);
+    }
+
     [Fact]
     public void A_replay_from_another_version_is_played_after_a_warning()
     {

@@ -31,6 +31,18 @@ public class PlayerLevelsTests
         Assert.Empty(Directory.GetFiles(levels.Folder, "*.tmp"));
     }
 
+    [Fact]
+    public void A_level_file_named_with_terminal_escapes_is_listed_under_its_name_without_them()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var tmp = new TempFolder();
+        var levels = new PlayerLevels(tmp.Path);
+        var saved = levels.Save("planet", MadeLevel.Make().levels[^1]);
+        File.Move(saved.Path, Path.Combine(levels.Folder, "\u001b]0;owned\u0007red\u001b[0m.json"));
+
+        Assert.Equal("]0;ownedred[0m", Assert.Single(levels.List()).Name);
+    }
+
     public static TheoryData<string, Func<LevelData, LevelData>, string, EditorItem> Refused => new()
     {
         { "every piece deleted", l => TerrainEdits.DeletePiece(l, 0), "$.planet.pieces", EditorItem.Level },
