@@ -16,6 +16,7 @@ public static class DataFile
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
         Converters = { new Vector2ArrayConverter(), new JsonStringEnumConverter(allowIntegerValues: false) },
@@ -25,22 +26,22 @@ public static class DataFile
     /// <summary>Data files larger than this are refused unread; the game's own are a few kilobytes.</summary>
     public const long DefaultMaxBytes = 1 << 20;
 
+    /// <summary>Reads and parses <paramref name="path"/>; every failure becomes a <see cref="DataFileException"/>.</summary>
+    public static T Load<T>(string path, long maxBytes = DefaultMaxBytes) where T : class => Parse<T>(ReadText(path, maxBytes), path);
+
     /// <summary>
-    /// Reads and parses <paramref name="path"/>; every failure becomes a <see cref="DataFileException"/>.
-    /// Only a regular file (or a link to one) of at most <paramref name="maxBytes"/> is read: a pipe
-    /// would block and a device could be read for ever.
+    /// The text of <paramref name="path"/>. Only a regular file (or a link to one) of at most
+    /// <paramref name="maxBytes"/> is read: a pipe would block and a device could be read for ever.
     /// </summary>
-    public static T Load<T>(string path, long maxBytes = DefaultMaxBytes) where T : class
+    public static string ReadText(string path, long maxBytes = DefaultMaxBytes)
     {
-        string text;
-        try { text = RegularFile.ReadAllText(path, maxBytes); }
+        try { return RegularFile.ReadAllText(path, maxBytes); }
         catch (FileNotFoundException) { throw new DataFileException(path, "$", "cannot be read: the file does not exist"); }
         catch (FileRefusedException e) { throw new DataFileException(path, "$", "cannot be read: it " + e.Message); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new DataFileException(path, "$", "cannot be read: " + e.Message);
         }
-        return Parse<T>(text, path);
     }
 
     /// <summary>Parses JSON text that came from <paramref name="fileName"/>.</summary>
@@ -53,7 +54,10 @@ public static class DataFile
         }
         catch (JsonException e)
         {
-            throw new DataFileException(fileName, e.Path ?? "$", Reason(e));
+            // Text that is not JSON at all is placed where the reader stopped; any other fault where its value starts.
+            string path = e.Path ?? "$";
+            int? line = JsonLocation.LineOf(text, path) ?? (e.LineNumber is long at ? (int)at + 1 : null);
+            throw new DataFileException(fileName, path, Reason(e), line);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException)
         {
@@ -68,9 +72,7 @@ public static class DataFile
         string message = e.Message;
         int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         if (cut > 0) message = message[..cut];
-        message = Plain(message);
-        if (e.LineNumber is long line) message += $" (line {line + 1})";
-        return message;
+        return Plain(message);
     }
 
     static string Plain(string message)
@@ -79,6 +81,8 @@ public static class DataFile
         if (converted.Success) return "wrong type: " + Expected(converted.Groups[1].Value);
         var missing = Regex.Match(message, @"missing required properties including: (.+)\.$");
         if (missing.Success) return "missing required value " + missing.Groups[1].Value;
+        var duplicate = Regex.Match(message, @"^Duplicate property '([^']+)'");
+        if (duplicate.Success) return $"field '{MessageText.OneLine(duplicate.Groups[1].Value, MessageText.MaxQuoteLength)}' is given twice in one object";
         var unknown = Regex.Match(message, @"The JSON property '([^']+)' could not be mapped");
         if (unknown.Success) return $"unknown field '{MessageText.OneLine(unknown.Groups[1].Value, MessageText.MaxQuoteLength)}'";
         if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal)) return "must not be null";

@@ -8,7 +8,12 @@ public static class LevelFile
     /// <summary>The shipped file of level <paramref name="level"/>: "NN.json" with at least two digits.</summary>
     public static string FileName(int level) => level.ToString("00", CultureInfo.InvariantCulture) + ".json";
 
-    public static LevelData Load(string path) => new LevelValidator(path, DataFile.Load<LevelData>(path, LevelLimits.MaxFileBytes)).Run();
+    public static LevelData Load(string path) => Parse(DataFile.ReadText(path, LevelLimits.MaxFileBytes), path);
 
-    public static LevelData Parse(string json, string fileName) => new LevelValidator(fileName, DataFile.Parse<LevelData>(json, fileName)).Run();
+    public static LevelData Parse(string json, string fileName)
+    {
+        var level = DataFile.Parse<LevelData>(json, fileName);
+        try { return new LevelValidator(fileName, level).Run(); }
+        catch (DataFileException refusal) { throw refusal.OnLine(JsonLocation.LineOf(json, refusal.JsonPath)); }
+    }
 }

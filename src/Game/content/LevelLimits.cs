@@ -22,6 +22,8 @@ public static class LevelLimits
     /// <summary>Copies made of one effect when the level starts.</summary>
     public const int MaxPoolSize = 64;
 
+    /// <summary>Bombs at the start: a level without one is lost before it begins.</summary>
+    public const int MinBombs = 1;
     public const int MaxBombs = 99;
 
     /// <summary>Every placed object and every terrain point lies within the world radius, at most this far from the core.</summary>
@@ -62,11 +64,14 @@ public static class LevelLimits
     public static readonly NumberRange ShotTimer = new(0f, 60f);
     public static readonly NumberRange VelocityFactor = new(0f, 1000f);
 
-    /// <summary>A perspective camera's field of view, degrees; both ends excluded.</summary>
-    public static readonly NumberRange FieldOfView = new(0f, 180f, AboveMin: true, BelowMax: true);
+    /// <summary>
+    /// A perspective camera's field of view, degrees. Near 0 a world unit spans more pixels than a
+    /// float holds and the screen positions of the interface's markers overflow to infinity.
+    /// </summary>
+    public static readonly NumberRange FieldOfView = new(1f, 179f);
 
-    /// <summary>An orthographic camera's size, world units; 0 excluded.</summary>
-    public static readonly NumberRange OrthographicSize = new(0f, 1000f, AboveMin: true);
+    /// <summary>An orthographic camera's size (half the visible height), world units; a size near 0 overflows as a field of view near 0 does.</summary>
+    public static readonly NumberRange OrthographicSize = new(0.1f, 1000f);
     public static readonly NumberRange CameraRate = new(0f, 100f);
     public static readonly NumberRange CameraOffset = new(-MaxWorldRadius, MaxWorldRadius);
 

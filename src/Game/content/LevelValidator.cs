@@ -18,7 +18,8 @@ internal sealed class LevelValidator(string file, LevelData level)
     public LevelData Run()
     {
         InRange("$.worldRadius", level.WorldRadius, WorldRadius);
-        if (level.BombsAvailable is < 0 or > MaxBombs) Fail("$.bombsAvailable", $"must be from 0 to {MaxBombs}, not {level.BombsAvailable}");
+        // With no bomb the level is lost before it starts; with no soldier it can still be played, and only lost.
+        if (level.BombsAvailable is < MinBombs or > MaxBombs) Fail("$.bombsAvailable", $"must be from {MinBombs} to {MaxBombs}, not {level.BombsAvailable}");
         Planet(level.Planet);
         Ship(level.Ship);
         Soldiers(level.Soldiers);
@@ -47,15 +48,35 @@ internal sealed class LevelValidator(string file, LevelData level)
         {
             string path = $"$.planet.pieces[{i}]";
             var piece = NotNull(planet.Pieces[i], path);
-            Ring(piece.Outline, path + ".outline", MaxOutlinePoints);
+            Polygon(piece.Outline, path + ".outline", MaxOutlinePoints);
             Count(path + ".holes", piece.Holes.Count, MaxHolesPerPiece, "holes");
             for (int h = 0; h < piece.Holes.Count; h++)
-                Ring(NotNull(piece.Holes[h], $"{path}.holes[{h}]"), $"{path}.holes[{h}]", MaxHolePoints);
+                Polygon(NotNull(piece.Holes[h], $"{path}.holes[{h}]"), $"{path}.holes[{h}]", MaxHolePoints);
+            Holes(piece, path);
+        }
+    }
+
+    // A hole is cut out of its piece: it must lie wholly inside the outline, apart from the other holes.
+    void Holes(TerrainPieceData piece, string path)
+    {
+        var outline = piece.Outline.ToArray();
+        for (int h = 0; h < piece.Holes.Count; h++)
+        {
+            string holePath = $"{path}.holes[{h}]";
+            var hole = piece.Holes[h].ToArray();
+            if (Outlines.Meet(outline, hole)) Fail(holePath, "crosses or touches its piece's outline");
+            if (!Ring.ContainsStrictly(outline, hole[0])) Fail(holePath, "lies outside its piece's outline");
+            for (int other = 0; other < h; other++)
+            {
+                var earlier = piece.Holes[other].ToArray();
+                if (Outlines.Meet(earlier, hole) || Ring.ContainsStrictly(earlier, hole[0]) || Ring.ContainsStrictly(hole, earlier[0]))
+                    Fail(holePath, $"overlaps holes[{other}]");
+            }
         }
     }
 
     // Terrain is cut, triangulated and given colliders: a ring must be a plain polygon with some body to it.
-    void Ring(IReadOnlyList<Vector2> ring, string path, int maxPoints)
+    void Polygon(IReadOnlyList<Vector2> ring, string path, int maxPoints)
     {
         if (ring.Count < 3) Fail(path, $"needs at least 3 points, found {ring.Count}");
         Count(path, ring.Count, maxPoints, "points");

@@ -7,8 +7,6 @@ namespace Halvexa.Game.editor;
 /// <summary>Edits of the level's own values: the ship's orbit, the bombs, the camera's zoom limits and the colours.</summary>
 public static class LevelEdits
 {
-    public const int MaxBombs = 99;
-
     public const float MinOrbitHeight = 2f;
 
     /// <summary>The zoom range of the camera's free mode, in degrees of field of view.</summary>
@@ -56,7 +54,7 @@ public static class LevelEdits
 
     public static LevelData SetBombs(LevelData level, int bombs)
     {
-        bombs = Math.Clamp(bombs, 0, MaxBombs);
+        bombs = Math.Clamp(bombs, LevelLimits.MinBombs, LevelLimits.MaxBombs);
         return bombs == level.BombsAvailable ? level : level with { BombsAvailable = bombs };
     }
 

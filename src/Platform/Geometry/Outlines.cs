@@ -42,4 +42,19 @@ public static class Outlines
         }
         return false;
     }
+
+    /// <summary>True when an edge of one outline crosses or touches an edge of the other.</summary>
+    public static bool Meet(ReadOnlySpan<Vector2> first, ReadOnlySpan<Vector2> second)
+    {
+        for (int i = 0; i < first.Length; i++)
+        {
+            Vector2 a = first[i], b = first[(i + 1) % first.Length];
+            for (int j = 0; j < second.Length; j++)
+            {
+                Vector2 c = second[j], d = second[(j + 1) % second.Length];
+                if (Ring.ProperlyCross(a, b, c, d) || Ring.OnSegment(a, b, c) || Ring.OnSegment(c, d, a)) return true;
+            }
+        }
+        return false;
+    }
 }

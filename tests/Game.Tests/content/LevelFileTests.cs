@@ -21,7 +21,7 @@ public class LevelFileTests
         { "bad colour", FixtureLevels.BasicWith(l => l["camera"] = JsonNode.Parse("""{ "background": "blue" }""")), "$.camera.background", "#rrggbb" },
         { "unknown personality", FixtureLevels.BasicWith(l => l["soldiers"]![0]!["personality"] = "coward"), "$.soldiers[0].personality", "expected one of \"normal\", \"walker\"" },
         { "negative pool size", FixtureLevels.BasicWith(l => l["pools"] = JsonNode.Parse("""{ "efeitoNuke": { "quantos": -1 } }""")), "$.pools.efeitoNuke.quantos", "from 0 to 64, not -1" },
-        { "not JSON", "{ \"bombsAvailable\": 3, ", "$", "(line 1)" },
+        { "not JSON", "{ \"bombsAvailable\": 3, ", "$", "reached end of data" },
         { "object where a list belongs", FixtureLevels.BasicWith(l => l["barrels"] = new JsonObject()), "$.barrels", "expected a list" },
     };
 
