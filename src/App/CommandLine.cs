@@ -20,42 +20,42 @@ public static class CommandLine
                halvexa daily [--date YYYY-MM-DD] [--data-dir DIR]
                halvexa edit [LEVEL.json] [options]
 
-          --level N              open level N at once instead of the start-up scene
-          --data-dir DIR         keep settings and logs in DIR instead of the user's data folder
-          --lang BR|ES|US        play in Brazilian Portuguese, Spanish or English
-          --dev                  turn on the developer shortcuts (F3 shows colliders)
-          --mute                 no sound
-          --verbose              show every line of the log on the console, not only warnings and errors
-          --windowed WxH         open a window of W by H pixels (default 1280x720)
-          --fullscreen           start in full screen
-          --headless             run with no window, GPU or sound, at 1/60 s per frame
-            --frames N           ... for N frames (without --headless: close the window after N drawn frames)
-            --seconds S          ... for S seconds of simulated time
-          --screen WxH           the pretend screen of a headless run (default 1280x720)
-          --seed N               seed every random draw, so a run can be replayed
-          --input SCRIPT.json    play the scripted input in SCRIPT.json
-          --state-out STATE.json write a JSON snapshot of the game when the run ends
-          --level-file LEVEL.json build the levels from LEVEL.json
-          --record FILE          write a replay of the whole run to FILE
-          --replay FILE          play the replay in FILE (in a window, or to its end with --headless)
-          --gallery              show every picture of the game on a grid in a window
-          --help                 show this text
-          --version              show the version
+          --level N                open level N at once instead of the start-up scene
+          --data-dir DIR           keep settings and logs in DIR instead of the user's data folder
+          --lang BR|ES|US          play in Brazilian Portuguese, Spanish or English
+          --dev                    turn on the developer shortcuts (F3 shows colliders)
+          --mute                   no sound
+          --verbose                show every line of the log on the console, not only warnings and errors
+          --windowed WxH           open a window of W by H pixels (default 1280x720)
+          --fullscreen             start in full screen
+          --headless               run with no window, GPU or sound, at 1/60 s per frame
+            --frames N             ... for N frames (without --headless: close the window after N drawn frames)
+            --seconds S            ... for S seconds of simulated time
+          --screen WxH             the pretend screen of a headless run (default 1280x720)
+          --seed N                 seed every random draw, so a run can be replayed
+          --input SCRIPT.json      play the scripted input in SCRIPT.json
+          --state-out STATE.json   write a JSON snapshot of the game when the run ends
+          --level-file LEVEL.json  build the levels from LEVEL.json
+          --record FILE            write a replay of the whole run to FILE
+          --replay FILE            play the replay in FILE (in a window, or to its end with --headless)
+          --gallery                show every picture of the game on a grid in a window
+          --help                   show this text
+          --version                show the version
 
         solve plays levels headless, searching for the fewest bombs that win each:
-          --level N              solve level N only (default: every level, several at once)
-          --trials N             trials the search may play per level: the same table on every machine
-          --budget SECONDS       wall-clock time the search may take per level (default 60 without --trials)
-          --jobs N               levels solved at once, each in its own process (default 8)
-          --level-file LEVEL.json solve this level file instead of a shipped level
-          --progress             with one level and --trials: print "progress P" lines as the search goes on
+          --level N                solve level N only (default: every level, several at once)
+          --trials N               trials the search may play per level: the same table on every machine
+          --budget SECONDS         wall-clock time the search may take per level (default 60 without --trials)
+          --jobs N                 levels solved at once, each in its own process (default 8)
+          --level-file LEVEL.json  solve this level file instead of a shipped level
+          --progress               with one level and --trials: print "progress P" lines as the search goes on
 
         edit opens the level editor, on LEVEL.json when given (saved levels go to the
         data folder's levels/); the options are those of a window run.
 
         daily makes the day's planet, proves it winnable and prints its level file's path:
-          --date YYYY-MM-DD      the planet of that day instead of today's
-          --data-dir DIR         keep the solved planets in DIR/daily instead of the user's data folder
+          --date YYYY-MM-DD        the planet of that day instead of today's
+          --data-dir DIR           keep the solved planets in DIR/daily instead of the user's data folder
 
         """;
 

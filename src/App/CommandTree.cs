@@ -32,6 +32,9 @@ public sealed class CommandTree
     public readonly Option<string?> Replay = Valued("--replay", Text);
     public readonly Option<bool> Gallery = Flag("--gallery");
     public readonly Option<bool> Version = Flag("--version");
+
+    /// <summary>Printed by the game itself; here so that completion offers it.</summary>
+    public readonly Option<bool> Help = Flag("--help");
     public readonly Option<string?> ScreenshotOut = Valued("--screenshot-out", Text, hidden: true);
     public readonly Option<int?> ScreenshotFrames = Valued("--screenshot-frames", PositiveInt, hidden: true);
     public readonly Argument<string?> EditFile = new("LEVEL.json") { Arity = ArgumentArity.ZeroOrOne };
@@ -66,7 +69,11 @@ public sealed class CommandTree
         Root.Subcommands.Add(Daily);
         Root.Subcommands.Add(Edit);
         // A plain run needs no command word; the launcher decides what runs.
-        foreach (var command in new[] { Root, Edit, Solve, Daily }) command.SetAction(_ => 0);
+        foreach (var command in new[] { Root, Edit, Solve, Daily })
+        {
+            command.Options.Add(Help);
+            command.SetAction(_ => 0);
+        }
     }
 
     public RootCommand Root { get; }

@@ -55,7 +55,9 @@ public static class Launcher
         if (options.InputFile is not null)
         {
             try { script = ScriptedInput.Load(options.InputFile); }
-            catch (Exception e) { return Fail(error, $"cannot use the input script {options.InputFile}: {e.Message}", ExitBadArguments); }
+            // The script's own fault comes with its file's name already.
+            catch (FormatException e) { return Fail(error, e.Message, ExitBadArguments); }
+            catch (Exception e) { return Fail(error, $"--input {options.InputFile} cannot be read: {e.Message}", ExitBadArguments); }
         }
 
         int seed = options.Seed ?? Environment.TickCount;

@@ -120,4 +120,15 @@ public class CommandLineTests
         var error = Assert.Throws<CommandLineException>(() => Parse(line));
         Assert.Equal(expected, error.Message);
     }
+
+    [Fact]
+    public void Every_option_of_the_help_text_has_its_description_in_one_column()
+    {
+        var rows = CommandLine.Usage.Split('\n').Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal)).ToList();
+
+        var columns = rows.Select(row => System.Text.RegularExpressions.Regex.Match(row, @"^\s+--\S+(?: \S+)?\s{2,}(?=\S)")).ToList();
+
+        Assert.All(rows.Zip(columns), r => Assert.True(r.Second.Success, $"no two spaces between option and description: {r.First}"));
+        Assert.Single(columns.Select(c => c.Length).Distinct());
+    }
 }

@@ -40,6 +40,23 @@ public class LauncherTests
     }
 
     [Theory]
+    [InlineData("""{ "events": [ { "at": "soon", "key": "Space" } ] }""", "input script event 0 \"at\" must be a number of seconds")]
+    [InlineData("""{ "events": [ """, "input script is not valid JSON")]
+    public void A_bad_input_script_is_refused_with_one_line_naming_its_file_once(string script, string reason)
+    {
+        using var tmp = new TempFolder();
+        string file = tmp.File("script.json");
+        File.WriteAllText(file, script);
+
+        var (code, _, error) = Launch("--headless", "--frames", "5", "--input", file, "--data-dir", tmp.File("data"));
+
+        Assert.Equal(2, code);
+        Assert.StartsWith($"halvexa: {file}: {reason}", error);
+        Assert.Equal(error.IndexOf(file, StringComparison.Ordinal), error.LastIndexOf(file, StringComparison.Ordinal));
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Theory]
     [InlineData("--headless --frames 5")]
     [InlineData("daily --date 2026-12-21")]
     public void A_data_folder_that_is_a_file_is_refused_with_one_line_and_the_file_is_left_alone(string line)
@@ -162,7 +179,9 @@ public class LauncherTests
     [InlineData("[suggest:11]", "halvexa --le", new[] { "--level", "--level-file" })]
     [InlineData("[suggest:15]", "halvexa --lang ", new[] { "BR", "ES", "US" })]
     [InlineData("[suggest:11]", "halvexa sol", new[] { "solve" })]
-    [InlineData("[suggest:16]", "halvexa solve --", new[] { "--budget", "--jobs", "--level", "--level-file", "--progress", "--trials" })]
+    [InlineData("[suggest:16]", "halvexa solve --", new[] { "--budget", "--help", "--jobs", "--level", "--level-file", "--progress", "--trials" })]
+    [InlineData("[suggest:11]", "halvexa --he", new[] { "--headless", "--help" })]
+    [InlineData("[suggest:17]", "halvexa daily --h", new[] { "--help" })]
     public void A_shell_asking_for_completions_gets_the_options_and_values_that_fit(string directive, string line, string[] expected)
     {
         var (code, output, error) = Launch(directive, line);
