@@ -1,31 +1,78 @@
+using System.Reflection;
+using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Running;
 
 namespace Halvexa.Bench;
 
-/// <summary>Runs a named console scenario (`alloc`, ...) or hands the arguments to BenchmarkDotNet.</summary>
+/// <summary>
+/// Runs a named console scenario (`alloc`, ...) or hands the arguments to BenchmarkDotNet. Without
+/// arguments it prints what it can run and exits: BenchmarkDotNet on its own would list the
+/// benchmark classes and wait for a choice on standard input.
+/// </summary>
 public static class Program
 {
-    static readonly Dictionary<string, Action<string[]>> Scenarios = new()
+    const int ExitBadArguments = 2;
+
+    sealed record Scenario(string Arguments, string Does, Action<string[]> Run);
+
+    static readonly Dictionary<string, Scenario> Scenarios = new()
     {
-        ["alloc"] = _ => AllocationReport.Run(Console.Out),
-        ["carve"] = CarveScenario.Run,
-        ["explode"] = ExplodeScenario.Run,
-        ["gallery"] = args => Environment.ExitCode = GalleryScenario.Run(args),
-        ["ragdolls"] = RagdollScenario.Run,
-        ["render"] = args => Environment.ExitCode = RenderScenario.Run(args),
-        ["render-effects"] = args => Environment.ExitCode = EffectsScenario.Run(args),
-        ["limits"] = LimitsScenario.Run,
-        ["risk"] = args => Environment.ExitCode = RiskScenario.Run(args),
-        ["stress"] = StressScenario.Run,
-        ["stress-effects"] = StressEffectsScenario.Run,
-        ["stress-window"] = args => Environment.ExitCode = WindowedStressScenario.Run(args),
-        ["startup"] = args => Environment.ExitCode = StartUpScenario.Run(args),
-        ["sounds"] = args => Environment.ExitCode = args is ["--export", var directory] ? Sounds.SoundExport.Run(directory) : Sounds.SoundRenderTiming.Run(),
+        ["alloc"] = new("", "bytes the steady frame loop allocates per frame", _ => AllocationReport.Run(Console.Out)),
+        ["carve"] = new("", "50 craters in a 200-piece planet: the kit's cut against cutting every shape", CarveScenario.Run),
+        ["explode"] = new("", "the game's terrain explosion against cutting every shape of the scene", ExplodeScenario.Run),
+        ["gallery"] = new("[file.png] [WxH]", "every game picture on a grid, drawn off screen into a PNG", args => Environment.ExitCode = GalleryScenario.Run(args)),
+        ["ragdolls"] = new("", "physics steps while 12 soldiers fall apart and settle", RagdollScenario.Run),
+        ["render"] = new("[seconds] [WxH] [last-frame.png]", "a window drawing meshes, sprites, trails and widgets: frames per second, CPU per frame", args => Environment.ExitCode = RenderScenario.Run(args)),
+        ["render-effects"] = new("[seconds] [WxH]", "the render scene with and without twenty live effects", args => Environment.ExitCode = EffectsScenario.Run(args)),
+        ["limits"] = new("", "a level at every maximum the loader allows: crater and play frame times", LimitsScenario.Run),
+        ["risk"] = new("LEVEL [RUNS]", "a shipped level played RUNS times with random throws: how the runs end", args => Environment.ExitCode = RiskScenario.Run(args)),
+        ["stress"] = new("[without debris|ragdolls|craters] [--allocations]", "the stress scene for 60 s headless: frame times and collections", StressScenario.Run),
+        ["stress-effects"] = new("", "the stress scene with and without pooled effects, frames taking turns", StressEffectsScenario.Run),
+        ["stress-window"] = new("[seconds] [WxH]", "the stress scene in a window: CPU time per frame", args => Environment.ExitCode = WindowedStressScenario.Run(args)),
+        ["startup"] = new("[RUNS] [GAME ...] [-- GAME ARGUMENTS]", "whole game processes timed from start to exit", args => Environment.ExitCode = StartUpScenario.Run(args)),
+        ["sounds"] = new("[--export DIR]", "the sound library's render time and levels, or every clip written as WAV", args => Environment.ExitCode = args is ["--export", var directory] ? Sounds.SoundExport.Run(directory) : Sounds.SoundRenderTiming.Run()),
     };
+
+    // BenchmarkDotNet asks on standard input which benchmarks to run unless the arguments choose them or ask for something else.
+    static readonly string[] BenchmarkDotNetChoices = ["--filter", "-f", "--list", "--allCategories", "--anyCategories", "--info", "--version"];
 
     public static void Main(string[] args)
     {
-        if (args.Length > 0 && Scenarios.TryGetValue(args[0], out var scenario)) { scenario(args[1..]); return; }
+        if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
+        {
+            Console.Out.Write(Usage());
+            return;
+        }
+        if (Scenarios.TryGetValue(args[0], out var scenario)) { scenario.Run(args[1..]); return; }
+        if (!args.Any(a => BenchmarkDotNetChoices.Contains(a)))
+        {
+            string problem = args[0].StartsWith('-') ? "give --filter PATTERN (or --list flat) to run benchmarks" : $"there is no scenario '{args[0]}'";
+            Console.Error.Write($"bench: {problem}\n\n{Usage()}");
+            Environment.ExitCode = ExitBadArguments;
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
+
+    static string Usage()
+    {
+        var text = new System.Text.StringBuilder();
+        text.Append("Usage: dotnet run -c Release --project bench -- SCENARIO [ARGUMENTS]\n");
+        text.Append("       dotnet run -c Release --project bench -- --filter PATTERN [BenchmarkDotNet options]\n\n");
+        text.Append("Scenarios:\n");
+        int width = Scenarios.Max(s => s.Key.Length + 1 + s.Value.Arguments.Length) + 2;
+        foreach (var (name, scenario) in Scenarios)
+        {
+            text.Append("  ").Append((name + " " + scenario.Arguments).TrimEnd().PadRight(width)).Append(scenario.Does).Append('\n');
+        }
+        text.Append("\nBenchmarks (BenchmarkDotNet; --filter '*Carve*' runs one class, --list flat lists every case):\n");
+        foreach (var type in BenchmarkClasses()) text.Append("  ").Append(type).Append('\n');
+        return text.ToString();
+    }
+
+    static IEnumerable<string> BenchmarkClasses() =>
+        typeof(Program).Assembly.GetTypes()
+            .Where(t => t.GetMethods().Any(m => m.GetCustomAttribute<BenchmarkAttribute>() is not null))
+            .Select(t => t.Name)
+            .Order(StringComparer.Ordinal);
 }
