@@ -91,8 +91,10 @@ public class BombReleaseTests
     [Fact]
     public void A_release_with_no_bomb_left_creates_nothing_and_ends_the_level()
     {
-        var frames = InPlayWithBombs(bombs: 0);
+        // A level starts with at least one bomb, so the last one is taken away in play.
+        var frames = InPlayWithBombs();
         using var host = frames.Host;
+        host.Control.bombsAvailable = 0;
 
         frames.Drag(new Vector2(600, 300), new Vector2(40, 0));
 
