@@ -26,7 +26,7 @@ public static class Program
         ["render-effects"] = new("[seconds] [WxH]", "the render scene with and without twenty live effects", args => Environment.ExitCode = EffectsScenario.Run(args)),
         ["limits"] = new("", "a level at every maximum the loader allows: crater and play frame times", LimitsScenario.Run),
         ["risk"] = new("LEVEL [RUNS]", "a shipped level played RUNS times with random throws: how the runs end", args => Environment.ExitCode = RiskScenario.Run(args)),
-        ["stress"] = new("[without debris|ragdolls|craters] [--allocations]", "the stress scene for 60 s headless: frame times and collections", StressScenario.Run),
+        ["stress"] = new("[without craters|debris|ragdolls] [before] [--allocations]", "the stress scene for 60 s headless: frame times and collections", StressScenario.Run),
         ["stress-effects"] = new("", "the stress scene with and without pooled effects, frames taking turns", StressEffectsScenario.Run),
         ["stress-window"] = new("[seconds] [WxH]", "the stress scene in a window: CPU time per frame", args => Environment.ExitCode = WindowedStressScenario.Run(args)),
         ["startup"] = new("[RUNS] [GAME ...] [-- GAME ARGUMENTS]", "whole game processes timed from start to exit", args => Environment.ExitCode = StartUpScenario.Run(args)),
