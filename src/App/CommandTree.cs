@@ -131,7 +131,7 @@ public sealed class CommandTree
             : throw new CommandLineException($"{name} must be a number of seconds above 0, not '{text}'");
 
     static PixelSize? Size(string name, string text) =>
-        PixelSize.TryParse(text) ?? throw new CommandLineException($"{name} must be WIDTHxHEIGHT in pixels, like 1280x720, not '{text}'");
+        PixelSize.TryParse(text) ?? throw new CommandLineException($"{name} must be WIDTHxHEIGHT in pixels, {PixelSize.Smallest} to {PixelSize.Largest} a side, like 1280x720, not '{text}'");
 
     static string? LanguageCode(string name, string text) =>
         SystemLanguage.TryFromArgument(text, out _) ? text.Trim().ToUpperInvariant() : throw new CommandLineException($"--lang must be BR, ES or US, not '{text}'");
