@@ -2,6 +2,7 @@ using Halvexa.Game.content;
 using Halvexa.Game.level;
 using Halvexa.Game.progression;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.editor;
 
@@ -36,6 +37,13 @@ public sealed class PlayerLevelPlay : Behaviour
     }
 
     public static int Stars(Runtime runtime, string hash) => runtime.Settings.GetInt(SettingsKeys.PlayerLevelStars(hash), SettingsKeys.PlayerLevelStarsDefault);
+
+    /// <summary>Forgets the stars of every level of the player's, as a reset of the player's progress does; the level files stay.</summary>
+    public static void ForgetAllStars(SettingsStore settings)
+    {
+        foreach (string key in settings.Snapshot().Keys.Where(k => k.StartsWith(SettingsKeys.PlayerLevelStarsPrefix, StringComparison.Ordinal)).ToList())
+            settings.DeleteKey(key);
+    }
 
     public void Leave()
     {

@@ -140,7 +140,8 @@ public sealed class SettingsPanel : Behaviour
     public void CancelResetProgress() => confirmGroup.SetActive(false);
 
     /// <summary>
-    /// Clears the saved progress (the panel's own settings stay) and opens level 1 under the main
+    /// Clears the saved progress (the campaign's, the daily planets' results and the stars of the
+    /// player's own levels; the panel's own settings stay) and opens level 1 under the main
     /// menu, so every scene object reads the cleared state. Does nothing unless the question is up.
     /// </summary>
     public void ConfirmResetProgress()
@@ -148,6 +149,7 @@ public sealed class SettingsPanel : Behaviour
         if (!IsAskingReset) return;
         foreach (string key in PlayerSettings.ProgressKeys) Runtime.Settings.DeleteKey(key);
         new daily.DailyProgress(Runtime.Settings).Forget();
+        editor.PlayerLevelPlay.ForgetAllStars(Runtime.Settings);
         if (Runtime.FindObjectOfType<DrovekControl>() is DrovekControl control)
         {
             foreach (var item in control.weapons.weapons) item.available = false;

@@ -59,6 +59,7 @@ public static class SettingsKeys
     public const int SuperShootNumDefault = 1;
 
     /// <summary>Integer: the best star code (5, 7, 9) won on one of the player's own levels, keyed by its file's content hash.</summary>
-    public static string PlayerLevelStars(string contentHash) => "MyLevel." + contentHash;
+    public static string PlayerLevelStars(string contentHash) => PlayerLevelStarsPrefix + contentHash;
+    public const string PlayerLevelStarsPrefix = "MyLevel.";
     public const int PlayerLevelStarsDefault = 0;
 }

@@ -1,6 +1,8 @@
+using Halvexa.Game.daily;
 using Halvexa.Game.level;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
+using Halvexa.Game.services;
 using Halvexa.Game.Tests.progression;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Audio;
@@ -68,6 +70,22 @@ public sealed class SettingsPanelTests
         Assert.False(host.Settings.HasKey(PlayerSettings.Language));
     }
 
+    // What a reset clears: the campaign's progress, the daily planets' results and the stars of the
+    // player's own levels. What it keeps: the panel's settings, the screenshot numbers and the ad units.
+    static readonly (string Key, object Value, bool Progress)[] StoredKeys =
+    [
+        (SettingsKeys.Coins, 500, true),
+        (SettingsKeys.Mapas, "975100000000000000000", true),
+        (DailyProgress.StarsKey(new DateOnly(2026, 12, 23)), 9, true),
+        (DailyProgress.StreakKey, 4, true),
+        (SettingsKeys.PlayerLevelStars("1a2b3c4d5e6f7a8b9c0d1e2f3a4b5c6d7e8f9a0b1c2d3e4f5a6b7c8d9e0f1a2b"), 9, true),
+        (SettingsKeys.PlayerLevelStars("ffeeddccbbaa99887766554433221100ffeeddccbbaa99887766554433221100"), 5, true),
+        (SettingsKeys.ShootNum, 9, false),
+        (PlayerSettings.MusicVolume, 30, false),
+        (PlayerSettings.Language, "ES", false),
+        (AdsSettings.RewardedUnit, "ca-app-pub-0000000000000000/0000000000", false),
+    ];
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
@@ -76,10 +94,11 @@ public sealed class SettingsPanelTests
     {
         using var host = GameTestHost.Start(settings: s =>
         {
-            s.SetInt(SettingsKeys.Coins, 500);
-            s.SetString(SettingsKeys.Mapas, "975100000000000000000");
-            s.SetInt(SettingsKeys.ShootNum, 9);
-            s.SetInt(PlayerSettings.MusicVolume, 30);
+            foreach (var (key, value, _) in StoredKeys)
+            {
+                if (value is int number) s.SetInt(key, number);
+                else s.SetString(key, (string)value);
+            }
         });
         var panel = host.Find<SettingsPanel>();
         panel.Open();
@@ -89,10 +108,7 @@ public sealed class SettingsPanelTests
         panel.ConfirmResetProgress();
 
         bool cleared = ask && !cancel;
-        Assert.Equal(!cleared, host.Settings.HasKey(SettingsKeys.Coins));
-        Assert.Equal(!cleared, host.Settings.HasKey(SettingsKeys.Mapas));
-        Assert.Equal(9, host.Settings.GetInt(SettingsKeys.ShootNum));
-        Assert.Equal(30, host.Settings.GetInt(PlayerSettings.MusicVolume));
+        Assert.Equal(StoredKeys.Where(k => !(cleared && k.Progress)).Select(k => k.Key), StoredKeys.Select(k => k.Key).Where(host.Settings.HasKey));
         Assert.Equal(cleared, host.Runtime.Scenes.LoadPending);
         Assert.Equal(!cleared, panel.IsOpen);
     }
