@@ -21,6 +21,7 @@ public static class Recording
             GameVersion = version,
             IsLevel = scene => GameReplays.IsRecordedLevel(runtime, scene),
             LevelOf = scene => GameReplays.Level(runtime, scene),
+            InPlay = GameReplays.InPlay,
             OutcomeOf = GameReplays.Outcome,
             Library = library,
             Save = library is not null ? library.Save : replay => SaveTo(replay, recordFile!, runtime.Log),

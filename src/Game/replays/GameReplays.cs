@@ -91,6 +91,13 @@ public static class GameReplays
         };
     }
 
+    /// <summary>
+    /// Whether the level on screen has come into play. A level built under the main menu (the start
+    /// of a run, the menu after a reset) only stands behind it: PLAY, a map or the daily planet
+    /// clears the flag and loads a level anew, and that one is played.
+    /// </summary>
+    public static bool InPlay(Runtime runtime) => !GameManager.Of(runtime).startWithMainMenu && !runtime.Scenes.LoadPending;
+
     // The score keeps stars as the map's star code: 5, 7 or 9 for one, two or three.
     static int StarCount(int code) => code switch
     {

@@ -21,6 +21,7 @@ public sealed class ReplayRecorder : IFrameSystem
     readonly List<InputEvent> pendingEvents = new();
     ReplayHeader? header;
     ReplayOutcome outcome;
+    bool cameIntoPlay;
     Vector2 lastScreen;
     bool? pendingPause;
 
@@ -70,11 +71,15 @@ public sealed class ReplayRecorder : IFrameSystem
         else Options.Watch(path);
     }
 
-    /// <summary>Ends the recording under way and writes it, up to its last frame (the run ends, or another scene is built).</summary>
+    /// <summary>
+    /// Ends the recording under way and writes it, up to its last frame (the run ends, or another
+    /// scene is built); a level's recording that never came into play is dropped.
+    /// </summary>
     public void Finish()
     {
         if (Current() is not { } replay) return;
         header = null;
+        if (Options.EachLevel && !cameIntoPlay) return;
         Options.Save(replay);
     }
 
@@ -124,6 +129,7 @@ public sealed class ReplayRecorder : IFrameSystem
             Carried = ReplayCarry.Of(runtime).CaptureAll(runtime),
         };
         outcome = ReplayOutcome.Unfinished;
+        cameIntoPlay = false;
         frames.Clear();
         checkpoints.Clear();
     }
@@ -145,7 +151,9 @@ public sealed class ReplayRecorder : IFrameSystem
     /// <summary>Notes how the play stands while the scene is still there to be asked.</summary>
     public void AfterUpdate(Runtime r)
     {
-        if (header is not null) outcome = Options.OutcomeOf(r);
+        if (header is null) return;
+        outcome = Options.OutcomeOf(r);
+        if (!cameIntoPlay) cameIntoPlay = Options.InPlay(r);
     }
 
     void OnFrameEnded()

@@ -16,6 +16,13 @@ public sealed record ReplayRecorderOptions
     /// <summary>The level file behind a build index; null for a scene that is not a level.</summary>
     public Func<int, ReplayLevel?> LevelOf { get; init; } = static _ => null;
 
+    /// <summary>
+    /// With <see cref="EachLevel"/>: whether the level on screen is in play rather than waiting behind
+    /// the menu it opened under; asked after every frame's Update until it says yes. A level's
+    /// recording that never came into play is not kept.
+    /// </summary>
+    public Func<Runtime, bool> InPlay { get; init; } = static _ => true;
+
     /// <summary>How the play stands now; asked after every frame's Update while the scene is still there.</summary>
     public Func<Runtime, ReplayOutcome> OutcomeOf { get; init; } = static _ => ReplayOutcome.Unfinished;
 
