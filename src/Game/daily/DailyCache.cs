@@ -81,10 +81,29 @@ public sealed class DailyCache(string dataDirectory)
             Stars = stars,
             Trials = trials,
         };
-        Write(LevelName(date), level);
-        Write(ResultName(date), JsonSerializer.SerializeToUtf8Bytes(entry, DailyJson.Default.DailyEntry));
+        WriteDay(date, level, entry);
         RemoveDaysBefore(date.AddDays(-DaysKept));
         return entry;
+    }
+
+    /// <summary>
+    /// Puts a solved day back from what its solver found alone: the level is made again from the
+    /// day's seed, and must be the one the entry vouches for (a replay's day, for its playback).
+    /// </summary>
+    public void Restore(DateOnly date, DailyEntry entry)
+    {
+        if (entry.Date != DailyDate.Text(date)) throw new FormatException($"the planet of {entry.Date} is not the planet of {DailyDate.Text(date)}");
+        byte[]? level = DailyLevelMaker.Make(date, entry.Version, entry.Candidate) is DailyCandidate made ? Encoding.UTF8.GetBytes(made.LevelText) : null;
+        if (level is null || LevelFileHash.Of(level) != entry.LevelHash)
+            throw new FormatException($"the planet {entry.Name} of {entry.Date} is not the one version {entry.Version} makes for that day");
+        WriteDay(date, level, entry);
+    }
+
+    // The level file first, then the result that vouches for it.
+    void WriteDay(DateOnly date, byte[] level, DailyEntry entry)
+    {
+        Write(LevelName(date), level);
+        Write(ResultName(date), JsonSerializer.SerializeToUtf8Bytes(entry, DailyJson.Default.DailyEntry));
     }
 
     /// <summary>Where a candidate is written while the solver plays it.</summary>

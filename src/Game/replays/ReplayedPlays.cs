@@ -11,13 +11,16 @@ namespace Halvexa.Game.replays;
 /// <summary>
 /// The plays a replay cannot rebuild from a level number: the daily planet (its day and what the
 /// solver found, shown in the title) and the player's own level (its title, the hash its stars are
-/// kept under, and whether the editor opened it). Each is carried only by a recording that begins
-/// with its scene; playback puts it back on the level file the replay holds.
+/// kept under, and whether the editor opened it). Each is carried by a recording that begins with
+/// its scene; playback puts it back on the level file the replay holds. A whole run's recording
+/// also carries the day's planet the run opened from the map menu, which playback makes again from
+/// the day's seed and puts in its own data folder, so the menu offers it there as it did.
 /// </summary>
 static class ReplayedPlays
 {
     const string DailyName = "daily";
     const string OwnLevelName = "ownLevel";
+    const string DailyOpenedName = "dailyOpened";
 
     internal sealed record OwnLevel(string Title, string Hash, bool FromEditor);
 
@@ -62,6 +65,16 @@ static class ReplayedPlays
                 var entry = DailyEntryReader.Read(text);
                 var day = DateOnly.ParseExact(entry.Date, DailyDate.Format, CultureInfo.InvariantCulture);
                 context.Daily.Choose(day, entry, context.LevelFileOverride ?? new DailyCache(context.DataDirectory).LevelPath(day));
+            });
+        carry.AddLearned(DailyOpenedName,
+            r => ReplayRecorder.Find(r)?.Options.EachLevel == false && context.Daily.Entry is { } entry
+                ? JsonSerializer.Serialize(entry, DailyJson.Default.DailyEntry) : "",
+            (_, text) =>
+            {
+                if (text.Length == 0) return;
+                var entry = JsonSerializer.Deserialize(text, DailyJson.Default.DailyEntry) ?? throw new FormatException("no daily planet");
+                if (!DailyDate.TryParse(entry.Date, out var day)) throw new FormatException($"the day \"{entry.Date}\" is not a date");
+                new DailyCache(context.DataDirectory).Restore(day, entry);
             });
         carry.Add(OwnLevelName,
             r =>

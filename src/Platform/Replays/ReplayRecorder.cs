@@ -54,7 +54,8 @@ public sealed class ReplayRecorder : IFrameSystem
     public int FrameCount => frames.Count;
 
     /// <summary>The recording under way as it stands, or null when nothing is being recorded.</summary>
-    public Replay? Current() => header is null ? null : new Replay(header with { Outcome = outcome }, frames.ToArray(), checkpoints.ToArray());
+    public Replay? Current() => header is null ? null
+        : new Replay(header with { Outcome = outcome, Carried = ReplayCarry.Of(runtime).WithLearned(runtime, header.Carried) }, frames.ToArray(), checkpoints.ToArray());
 
     /// <summary>Writes the recording under way so far (it goes on recording); returns its path or null.</summary>
     public string? SaveNow() => Current() is { } replay ? Options.Save(replay) : null;

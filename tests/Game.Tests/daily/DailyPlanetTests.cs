@@ -147,6 +147,40 @@ public class DailyPlanetTests
         Assert.Single(solver.Played);
     }
 
+    // A replay carries only what the solver found; playback makes the planet again from it.
+    public static TheoryData<string, Func<DailyEntry, DailyEntry>> Restorations => new()
+    {
+        { "as found", e => e },
+        { "another candidate", e => e with { Candidate = e.Candidate + 1 } },
+        { "another level hash", e => e with { LevelHash = new string('0', e.LevelHash.Length) } },
+        { "another day", e => e with { Date = "2026-12-25" } },
+        { "another version", e => e with { Version = "9.9.9" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Restorations))]
+    public void A_day_is_put_back_from_its_solver_s_result_only_as_the_planet_that_result_vouches_for(string entry, Func<DailyEntry, DailyEntry> change)
+    {
+        using var made = new TempFolder();
+        using var restored = new TempFolder();
+        var found = Planet(made, new FakeSolver(_ => true)).Prepare(Day)!;
+        var cache = new DailyCache(restored.Path);
+
+        var restore = () => cache.Restore(Day, change(found));
+
+        if (entry == "as found")
+        {
+            restore();
+            Assert.Equal(found, cache.TryLoad(Day, Version, out _));
+            Assert.Equal(File.ReadAllBytes(new DailyCache(made.Path).LevelPath(Day)), File.ReadAllBytes(cache.LevelPath(Day)));
+        }
+        else
+        {
+            Assert.Throws<FormatException>(restore);
+            Assert.False(Directory.Exists(cache.Folder));
+        }
+    }
+
     // The real thing, as a player's machine does it: seven days of the week, each solved by its own
     // process with the game's trial budget, and one day made twice in empty data folders.
     [Fact]
