@@ -265,6 +265,9 @@ public sealed partial class MenuDrovek : Behaviour
         var control = Control;
         Fade();
         DisableMenus();
+        // A defeat's banners stay up beside its panel, but the main menu's buttons stand where they are.
+        defeat.textDamage.SetActive(false);
+        hud.textError.SetActive(false);
         GameManager.Of(Runtime).levelFails = 0;
         level = Runtime.Scenes.ActiveSceneIndex;
         ShowCoins(control.coins);

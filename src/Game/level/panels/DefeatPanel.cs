@@ -44,6 +44,7 @@ public sealed class DefeatPanel
     public IEnumerator DamageSequence()
     {
         yield return new WaitSeconds(DamageBannerDelay);
+        // The two banners share one slot: the ship's destruction takes the place of the bombs running out.
         menus.hud.textError.SetActive(false);
         textDamage.SetActive(true);
         yield return new WaitSeconds(DamageRetryDelay);
@@ -60,14 +61,12 @@ public sealed class DefeatPanel
     }
 
     // Every defeat counts; from the second in a row the level can be skipped with a rewarded ad.
-    // The panel says why the level was lost and takes the banners' place.
+    // The panel says why the level was lost; the banner stays up above it until the scene is left.
     void OfferRetry()
     {
         var control = menus.Control;
         string? reason = DefeatReasons.TextKey(control.defeatReason);
         textDefeatReason.Text = TextTable.Of(menus.Runtime).GetText(reason ?? (control.gameStage == DrovekControl.GameStage.noBombs ? TextKeys.NoBombs : TextKeys.ShipDestroyed));
-        textDamage.SetActive(false);
-        menus.hud.textError.SetActive(false);
         menuDefeat.SetActive(true);
         buttonRetry.SetActive(true);
         replayDefeat.SetActive(menus.CanWatchReplay);

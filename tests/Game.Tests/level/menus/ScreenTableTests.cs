@@ -21,9 +21,12 @@ public class ScreenTableTests
         { "won, the result panel", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuVictory(); }, 4.1f, ["groupCoins", "menuEnd"] },
         { "ship destroyed, before the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 0.95f, ["menuGame"] },
         { "ship destroyed, the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 1.05f, ["menuGame", "textDamage"] },
-        { "ship destroyed, the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 2.55f, ["buttonRetry", "menuDefeat", "menuGame"] },
+        { "ship destroyed, the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 2.55f, ["buttonRetry", "menuDefeat", "menuGame", "textDamage"] },
+        { "ship destroyed, long after the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 30f, ["buttonRetry", "menuDefeat", "menuGame", "textDamage"] },
         { "out of bombs, before the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.hud.textError.SetActive(true); l.Menus.MenuNoBombs(); }, 1.45f, ["menuGame", "textError"] },
-        { "out of bombs, the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.hud.textError.SetActive(true); l.Menus.MenuNoBombs(); }, 1.55f, ["buttonRetry", "menuDefeat", "menuGame"] },
+        { "out of bombs, the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.hud.textError.SetActive(true); l.Menus.MenuNoBombs(); }, 1.55f, ["buttonRetry", "menuDefeat", "menuGame", "textError"] },
+        { "out of bombs, then destroyed", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.hud.textError.SetActive(true); l.Menus.MenuNoBombs(); l.RunSeconds(0.5f); l.Menus.MenuDamage(); }, 2.55f, ["buttonRetry", "menuDefeat", "menuGame", "textDamage"] },
+        { "the main menu after a defeat", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); l.RunSeconds(2.55f); l.Menus.ButtonMenu(); }, 0f, ["fadeOut", "groupCoins", "menuMain"] },
         { "all maps done", 3, l => l.Menus.MenuEndGame(), 0f, ["fadeOut", "menuEndGame"] },
     };
 
