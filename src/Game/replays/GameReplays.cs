@@ -68,6 +68,7 @@ public static class GameReplays
             static r => ReplayRecorder.Find(r)?.Options.Watch is not null ? "yes" : "no",
             static (r, text) => Sources(r).RecordedWithWatching = text == "yes");
         ReplayedPlays.Register(carry, context, editing);
+        ReplayedPlayerLevels.Register(carry, context);
     }
 
     /// <summary>

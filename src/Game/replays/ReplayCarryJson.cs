@@ -5,4 +5,5 @@ namespace Halvexa.Game.replays;
 /// <summary>The JSON of the values a replay carries from the run it was recorded in, generated at build time.</summary>
 [JsonSerializable(typeof(GameReplays.Flags))]
 [JsonSerializable(typeof(ReplayedPlays.OwnLevel))]
+[JsonSerializable(typeof(Dictionary<string, string>))]
 internal sealed partial class ReplayCarryJson : JsonSerializerContext;
