@@ -18,7 +18,7 @@ static class ReplayedPlayerLevels
     public static void Register(ReplayCarry carry, GameContext context)
     {
         carry.Add(Name,
-            r => ReplayRecorder.Find(r)?.Options.EachLevel == false ? Capture(new PlayerLevels(context.DataDirectory).Folder) : "",
+            r => ReplayRecorder.Find(r)?.Options.EachLevel == false ? Capture(context.DataDirectory) : "",
             (_, text) =>
             {
                 if (text.Length == 0) return;
@@ -27,18 +27,24 @@ static class ReplayedPlayerLevels
             });
     }
 
-    // Only the game's own regular files, named as the list reads them.
-    static string Capture(string folder)
+    // Read as the list reads them: only regular files of the data folder's own, up to a level file's cap.
+    static string Capture(string dataDirectory)
     {
-        if (FileKinds.Of(folder) != FileKind.Directory) return "";
-        var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (string path in Directory.GetFiles(folder, "*.json"))
+        var files = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
         {
-            if (FileKinds.Of(path) != FileKind.Regular) continue;
-            try { files[Path.GetFileName(path)] = Convert.ToBase64String(File.ReadAllBytes(path)); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            foreach (string name in DataFiles.List(dataDirectory, PlayerLevels.FolderName, "*.json"))
+            {
+                try
+                {
+                    if (DataFiles.ReadAll(dataDirectory, PlayerLevels.FolderName + "/" + name, LevelLimits.MaxFileBytes) is byte[] bytes)
+                        files[name] = Convert.ToBase64String(bytes);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
         }
-        return files.Count == 0 ? "" : JsonSerializer.Serialize(new Dictionary<string, string>(files), ReplayCarryJson.Default.DictionaryStringString);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return files.Count == 0 ? "" : JsonSerializer.Serialize(files, ReplayCarryJson.Default.DictionaryStringString);
     }
 
     static void Restore(string dataDirectory, string name, string content)
