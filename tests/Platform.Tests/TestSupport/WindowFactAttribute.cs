@@ -1,18 +1,28 @@
+using Xunit.Sdk;
+
 namespace Halvexa.Platform.Tests.TestSupport;
 
 /// <summary>
-/// A test that needs a real (possibly hidden) Raylib window: skipped on a machine with no display,
-/// unless CI or HALVEXA_CI is set, where a missing display must fail the run instead of hiding it.
+/// A test that needs a real (possibly hidden) window. Without a display it is skipped, except in CI
+/// (CI or HALVEXA_CI set), where it fails with <see cref="NoDisplayMessage"/> instead of running:
+/// Raylib given no display takes the whole test process down rather than failing the one test.
 /// </summary>
+[XunitTestCaseDiscoverer("Halvexa.Platform.Tests.TestSupport.WindowFactDiscoverer", "Halvexa.Platform.Tests")]
 public sealed class WindowFactAttribute : FactAttribute
 {
+    public const string NoDisplayMessage = "no display: start the tests under xvfb-run (xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet test ...), or unset CI and HALVEXA_CI to skip the window tests";
+
     public WindowFactAttribute()
     {
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-            || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
-        bool onCi = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("HALVEXA_CI"));
-        if (!hasDisplay && !onCi) Skip = "No display; run under xvfb-run or set CI to require it";
+        if (!HasDisplay && !OnCi) Skip = "No display to open a window on (run under xvfb-run, or set CI to insist)";
     }
+
+    /// <summary>True where a window can open: a display is named, or the system always has one.</summary>
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+        || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
+
+    /// <summary>True in CI, where a window test that cannot run is a failure, not a skip.</summary>
+    public static bool OnCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("HALVEXA_CI"));
 }
