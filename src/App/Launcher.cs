@@ -23,7 +23,10 @@ public static class Launcher
     /// <summary>The runtime log, inside the data folder.</summary>
     public const string LogFile = "logs/halvexa.log";
 
-    public static string Version { get; } = ReadVersion();
+    public static string Version { get; } = ReadVersion().Version;
+
+    /// <summary>The commit the build was made from, or null for a build made outside a git checkout.</summary>
+    public static string? Commit { get; } = ReadVersion().Commit;
 
     /// <summary>Every kind of scratch folder a run makes; those a killed run left behind go at the next start.</summary>
     static readonly string[] ScratchKinds = [ReplayCommand.ScratchKind, SolveCommand.ScratchKind, DailyCommand.ScratchKind, Game.editor.LevelCheck.ScratchKind];
@@ -43,7 +46,7 @@ public static class Launcher
         try { options = CommandLine.Parse(args); }
         catch (CommandLineException e) { return Fail(error, e.Message, ExitBadArguments); }
         if (options.ShowHelp) { output.Write(CommandLine.Usage); return ExitOk; }
-        if (options.ShowVersion) { output.WriteLine($"halvexa {Version}"); return ExitOk; }
+        if (options.ShowVersion) { output.WriteLine(Commit is null ? $"halvexa {Version}" : $"halvexa {Version} (commit {Commit})"); return ExitOk; }
         ScratchFolders.RemoveStale(ScratchKinds);
         if (options.Solve is not null) return SolveCommand.Run(options.Solve, output, error);
         if (options.Daily is not null) return DailyCommand.Run(options.Daily, output, error);
@@ -203,12 +206,13 @@ public static class Launcher
         return code;
     }
 
-    static string ReadVersion()
+    /// <summary>The version and, after its '+', the commit the build stamped in.</summary>
+    static (string Version, string? Commit) ReadVersion()
     {
         var assembly = typeof(Launcher).Assembly;
         string version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
             ?? assembly.GetName().Version?.ToString() ?? "0";
         int plus = version.IndexOf('+');
-        return plus >= 0 ? version[..plus] : version;
+        return plus >= 0 ? (version[..plus], version[(plus + 1)..]) : (version, null);
     }
 }

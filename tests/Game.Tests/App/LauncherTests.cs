@@ -202,4 +202,11 @@ public class LauncherTests
         Assert.StartsWith(expectedStart, output);
         Assert.Equal("", error);
     }
+
+    [Fact]
+    public void The_version_line_names_the_commit_the_build_was_made_from()
+    {
+        var (_, output, _) = Launch("--version");
+        Assert.Matches(@"^halvexa \d+\.\d+\.\d+ \(commit [0-9a-f]{12}\)$", output.Trim());
+    }
 }

@@ -17,6 +17,20 @@ public static class IconArt
     /// <summary>The icon file of one size, as shipped under assets/icons.</summary>
     public static string FileName(int size) => $"halvexa-{size}.png";
 
+    /// <summary>The Windows icon file beside the PNGs: all of them in one.</summary>
+    public const string WindowsIconFile = "halvexa.ico";
+
+    /// <summary>The macOS icon file beside them, for the app bundle.</summary>
+    public const string MacIconFile = "halvexa.icns";
+
+    /// <summary>The Windows icon made of the PNG files in <paramref name="folder"/>.</summary>
+    public static byte[] WindowsIconOf(string folder) => WindowsIcon.FromPngs(Pngs(folder));
+
+    /// <summary>The macOS icon made of the PNG files in <paramref name="folder"/> (the sizes it holds).</summary>
+    public static byte[] MacIconOf(string folder) => MacIcon.FromPngs(Pngs(folder));
+
+    static List<(int, byte[])> Pngs(string folder) => Sizes.Select(size => (size, File.ReadAllBytes(Path.Combine(folder, FileName(size))))).ToList();
+
     public static IEnumerable<VectorSprite> All()
     {
         yield return ArtStyle.Outlined()

@@ -14,6 +14,14 @@ public sealed class AppIconFilesTests
     // Another GPU may smooth edges a little differently; a changed icon moves far more than this.
     const double MostMeanChannelDifference = 6.0;
 
+    [Fact]
+    public void The_windows_and_mac_icons_are_made_of_the_shipped_pictures()
+    {
+        string folder = Path.Combine(GameContext.DefaultAssetsDirectory, "icons");
+        foreach (var (file, made) in new[] { (IconArt.WindowsIconFile, IconArt.WindowsIconOf(folder)), (IconArt.MacIconFile, IconArt.MacIconOf(folder)) })
+            Assert.True(File.ReadAllBytes(Path.Combine(folder, file)).SequenceEqual(made), $"{file} is not made of the PNG files beside it; redraw with tools/IconMaker");
+    }
+
     [WindowFact]
     public unsafe void Each_shipped_icon_file_matches_the_icon_drawn_from_the_art_kit()
     {
