@@ -28,6 +28,7 @@ public sealed class RaylibInput : IInputSource
     readonly bool readTouches;
     readonly int[] fingerIds = new int[MaxTouches];
     readonly Vector2[] fingerPositions = new Vector2[MaxTouches];
+    readonly List<(int button, bool pressed)> buttonEvents = new();
 
     /// <param name="readTouches">
     /// Off by default: on the desktop Raylib reports the held left mouse button as touch 0, so
@@ -43,11 +44,8 @@ public sealed class RaylibInput : IInputSource
 
         var mouse = Flip(Raylib.GetMousePosition(), height);
         state.MovePointer(mouse);
-        for (int b = 0; b < Buttons.Length; b++)
-        {
-            if (Raylib.IsMouseButtonPressed(Buttons[b])) state.PressPointer(mouse, b);
-            if (Raylib.IsMouseButtonReleased(Buttons[b])) state.ReleasePointer(mouse, b);
-        }
+        if (GlfwButtonEvents.Listen(runtime.Log)) PollButtonEvents(state, mouse);
+        else PollButtonStates(state, mouse);
         state.ScrollWheel(Raylib.GetMouseWheelMove());
 
         foreach (var (key, raylib) in KeyMap)
@@ -58,6 +56,28 @@ public sealed class RaylibInput : IInputSource
         PollGamepad(state);
 
         if (readTouches) PollTouches(state, height);
+    }
+
+    /// <summary>Every press and release since the last frame, a click that came within one frame spread over two.</summary>
+    void PollButtonEvents(InputState state, Vector2 mouse)
+    {
+        GlfwButtonEvents.TakeFrame(buttonEvents);
+        foreach (var (button, pressed) in buttonEvents)
+        {
+            if (button >= Buttons.Length) continue;
+            if (pressed) state.PressPointer(mouse, button);
+            else state.ReleasePointer(mouse, button);
+        }
+    }
+
+    /// <summary>The changes of the button states between two polls; a click that began and ended between them is not seen.</summary>
+    static void PollButtonStates(InputState state, Vector2 mouse)
+    {
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            if (Raylib.IsMouseButtonPressed(Buttons[b])) state.PressPointer(mouse, b);
+            if (Raylib.IsMouseButtonReleased(Buttons[b])) state.ReleasePointer(mouse, b);
+        }
     }
 
     static void PollGamepad(InputState state)
