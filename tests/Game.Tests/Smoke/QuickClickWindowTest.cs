@@ -52,6 +52,14 @@ public class QuickClickWindowTest
             var panels = snapshot.RootElement.GetProperty("ui").GetProperty("panels").EnumerateArray().Select(p => p.GetString()).ToList();
             Assert.True(ReadShared(log).Contains(LevelStarted) && panels.Contains("menuGame") && !panels.Contains("menuMain"),
                 $"the click on play at ({x}, {y}) did not start the level; panels on screen: {string.Join(", ", panels)}");
+
+            // The menu's recording ends with the click, spread over two frames; played back it leaves the menu the same way.
+            string menuReplay = Directory.GetFiles(Path.Combine(data, "replays")).Order(StringComparer.Ordinal).First();
+            var playbackErrors = new StringWriter();
+            string played = tmp.File("played.json");
+            Assert.True(Launcher.Run(["--replay", menuReplay, "--headless", "--state-out", played], TextWriter.Null, playbackErrors) == 0, playbackErrors.ToString());
+            using var playedSnapshot = JsonDocument.Parse(File.ReadAllText(played));
+            Assert.DoesNotContain("menuMain", playedSnapshot.RootElement.GetProperty("ui").GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
         }
         finally
         {
