@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
+using Halvexa.Platform.Storage;
 using Raylib_cs;
 
 namespace Halvexa.Platform.Input;
@@ -22,6 +23,7 @@ internal static unsafe class GlfwButtonEvents
     // the second shows that the symbol table read is that of the library loaded.
     const string Anchor = "InitWindow", Check = "GetWindowHandle";
     const int GlfwPress = 1;
+    const long MaxLibraryBytes = 64 << 20, MaxMemoryMapBytes = 16 << 20;
 
     static readonly ButtonEventQueue Queue = new();
     static delegate* unmanaged<nint, int, int, int, void> raylibCallback;
@@ -53,9 +55,15 @@ internal static unsafe class GlfwButtonEvents
         if (!OperatingSystem.IsLinux()) return "the window library is reached only on Linux";
         nint window = (nint)Raylib.GetWindowHandle();
         if (window == 0) return "no window is open";
+        try { return Install(window); }
+        catch (IOException e) { return e.Message; }
+    }
+
+    static string? Install(nint window)
+    {
         string? path = LoadedRaylib();
         if (path is null) return "Raylib's library is not among the loaded files";
-        var symbols = ElfSymbols.Find(File.ReadAllBytes(path), [Anchor, Check, SetCallback]);
+        var symbols = ElfSymbols.Find(RegularFile.ReadAll(path, MaxLibraryBytes), [Anchor, Check, SetCallback]);
         if (symbols.Count < 3) return $"{path} does not name {SetCallback}";
         nint library = NativeLibrary.Load(path);
         nint start = NativeLibrary.GetExport(library, Anchor) - (nint)symbols[Anchor];
@@ -69,7 +77,7 @@ internal static unsafe class GlfwButtonEvents
     // The file the loader mapped for Raylib, from this process's memory map.
     static string? LoadedRaylib()
     {
-        foreach (string line in File.ReadLines("/proc/self/maps"))
+        foreach (string line in RegularFile.ReadAllText("/proc/self/maps", MaxMemoryMapBytes).Split('\n'))
         {
             int path = line.IndexOf('/');
             if (path >= 0 && line.EndsWith("/libraylib.so", StringComparison.Ordinal)) return line[path..];
