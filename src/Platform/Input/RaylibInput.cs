@@ -13,6 +13,7 @@ public sealed class RaylibInput : IInputSource
     const int MaxTouches = 10;
 
     internal static readonly (Key key, KeyboardKey raylib)[] KeyMap = BuildKeyMap();
+    static readonly Dictionary<KeyboardKey, Key> KeysByRaylib = KeyMap.ToDictionary(m => m.raylib, m => m.key);
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     static readonly (PadButton pad, GamepadButton raylib)[] PadMap =
     [
@@ -29,6 +30,8 @@ public sealed class RaylibInput : IInputSource
     readonly int[] fingerIds = new int[MaxTouches];
     readonly Vector2[] fingerPositions = new Vector2[MaxTouches];
     readonly List<(int button, bool pressed)> buttonEvents = new();
+    readonly List<Key> pendingTaps = new();
+    readonly HashSet<Key> tappedThisFrame = new();
 
     /// <param name="readTouches">
     /// Off by default: on the desktop Raylib reports the held left mouse button as touch 0, so
@@ -53,6 +56,7 @@ public sealed class RaylibInput : IInputSource
             if (Raylib.IsKeyPressed(raylib)) state.HoldKey(key);
             if (Raylib.IsKeyReleased(raylib)) state.ReleaseKey(key);
         }
+        PollQuickTaps(state);
         PollGamepad(state);
 
         if (readTouches) PollTouches(state, height);
@@ -77,6 +81,29 @@ public sealed class RaylibInput : IInputSource
         {
             if (Raylib.IsMouseButtonPressed(Buttons[b])) state.PressPointer(mouse, b);
             if (Raylib.IsMouseButtonReleased(Buttons[b])) state.ReleasePointer(mouse, b);
+        }
+    }
+
+    /// <summary>
+    /// A key pressed and released between two polls changes neither of the key's states, but Raylib
+    /// queues every press: such a key is a tap. A key taps at most once a frame; a second quick tap
+    /// of it waits for the next frame.
+    /// </summary>
+    void PollQuickTaps(InputState state)
+    {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var raylib = (KeyboardKey)code;
+            if (!Raylib.IsKeyDown(raylib) && !Raylib.IsKeyReleased(raylib) && KeysByRaylib.TryGetValue(raylib, out var key)) pendingTaps.Add(key);
+        }
+        tappedThisFrame.Clear();
+        for (int i = 0; i < pendingTaps.Count; i++)
+        {
+            var key = pendingTaps[i];
+            if (!tappedThisFrame.Add(key)) continue;
+            pendingTaps.RemoveAt(i--);
+            // Held again by now: the tap is part of that press.
+            if (!state.KeyHeld(key)) state.PressKey(key);
         }
     }
 

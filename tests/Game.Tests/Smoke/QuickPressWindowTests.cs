@@ -8,12 +8,12 @@ using Halvexa.Game.Tests.TestSupport;
 namespace Halvexa.Game.Tests.Smoke;
 
 /// <summary>
-/// A click whose press and release reach the window together (a quick tap on a touchpad, a click
-/// sent by a tool): the game in a real window on the display, clicked once with xdotool on its
-/// main menu's play button, starts the level.
+/// A click or a key whose press and release reach the window together (a quick tap on a touchpad,
+/// a press sent by a tool): the game in a real window on the display, clicked once with xdotool on
+/// its main menu's play button, or given Enter twice, starts the level.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class QuickClickWindowTest
+public class QuickPressWindowTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     static readonly TimeSpan Look = TimeSpan.FromMilliseconds(100);
@@ -23,9 +23,25 @@ public class QuickClickWindowTest
     [WindowFact(Tool = "xdotool")]
     public void One_quick_click_on_play_starts_the_level()
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var tmp = new TempFolder();
         var (x, y) = PlayButtonCentre(tmp);
+        PlayStartsAfter(tmp, $"a click at ({x}, {y})", ["mousemove", "--window", WindowArgument, $"{x}", $"{y}", "click", "1"]);
+    }
+
+    // Enter shows the focus on the menu's first button, play, and Enter again presses it; each key goes down and up at once.
+    [WindowFact(Tool = "xdotool")]
+    public void Two_quick_taps_of_enter_start_the_level()
+    {
+        using var tmp = new TempFolder();
+        PlayStartsAfter(tmp, "Enter, Enter", ["mousemove", "--window", WindowArgument, "1", "1"], ["key", "--delay", "0", "Return"], ["key", "--delay", "0", "Return"]);
+    }
+
+    // Stands for the game's window in an xdotool command.
+    const string WindowArgument = "{window}";
+
+    static void PlayStartsAfter(TempFolder tmp, string what, params string[][] commands)
+    {
+        if (!OperatingSystem.IsLinux()) return;
         string data = tmp.File("data"), state = tmp.File("state.json");
         string log = Path.Combine(data, "logs", "halvexa.log");
 
@@ -39,7 +55,7 @@ public class QuickClickWindowTest
             var errors = game.StandardError.ReadToEndAsync();
             // The window is shown once the game is set up, just before its first frame.
             string window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
-            Xdotool("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
+            foreach (var command in commands) Xdotool([.. command.Select(a => a == WindowArgument ? window : a)]);
 
             var waited = Stopwatch.StartNew();
             while (!game.HasExited && waited.Elapsed < Patience && !(File.Exists(log) && ReadShared(log).Contains(LevelStarted)))
@@ -51,9 +67,9 @@ public class QuickClickWindowTest
             using var snapshot = JsonDocument.Parse(File.ReadAllText(state));
             var panels = snapshot.RootElement.GetProperty("ui").GetProperty("panels").EnumerateArray().Select(p => p.GetString()).ToList();
             Assert.True(ReadShared(log).Contains(LevelStarted) && panels.Contains("menuGame") && !panels.Contains("menuMain"),
-                $"the click on play at ({x}, {y}) did not start the level; panels on screen: {string.Join(", ", panels)}");
+                $"{what} on the main menu did not start the level; panels on screen: {string.Join(", ", panels)}");
 
-            // The menu's recording ends with the click, spread over two frames; played back it leaves the menu the same way.
+            // The menu's recording ends with the quick press, spread over two frames; played back it leaves the menu the same way.
             string menuReplay = Directory.GetFiles(Path.Combine(data, "replays")).Order(StringComparer.Ordinal).First();
             var playbackErrors = new StringWriter();
             string played = tmp.File("played.json");
