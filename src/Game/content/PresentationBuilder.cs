@@ -10,9 +10,13 @@ namespace Halvexa.Game.content;
 /// </summary>
 public static class PresentationBuilder
 {
-    /// <summary>Builds them first in the scene and loads the language at once, before any label or menu is built.</summary>
+    /// <summary>
+    /// Builds them first in the scene and loads the language at once, before any label or menu is built:
+    /// the run's start language when there is one, else the manager's choice from the device.
+    /// </summary>
     public static void Build(Runtime runtime)
     {
+        PlayerSettings.ApplyStartLanguage(runtime);
         new GameObject(runtime, nameof(TextManager)).AddComponent<TextManager>().LoadLanguageNow();
         MusicaSetup.Create(runtime, GameSounds.Library);
     }

@@ -78,8 +78,25 @@ public static class PlayerSettings
         ApplyVolume(runtime, EffectsVolume, ReadVolume(runtime, EffectsVolume));
         if (runtime.Settings.HasKey(Fullscreen)) runtime.Device.Display.Fullscreen = runtime.Settings.GetInt(Fullscreen) != 0;
         if (runtime.Settings.HasKey(Zoom)) GameManager.Of(runtime).useZoom = runtime.Settings.GetInt(Zoom) != 0;
-        string language = runtime.Settings.GetString(Language);
-        if (LanguageCodes.Contains(language)) ApplyLanguage(runtime, language);
+        ApplyStartLanguage(runtime);
+    }
+
+    /// <summary>The language a run starts in: the --lang code when one was given, else the one chosen in the panel; null follows the device.</summary>
+    public static string? StartLanguage(Runtime runtime)
+    {
+        if (runtime.Device.LanguageArgument is string argument) return argument;
+        string stored = runtime.Settings.GetString(Language);
+        return LanguageCodes.Contains(stored) ? stored : null;
+    }
+
+    /// <summary>
+    /// Loads the run's start language, once: the first scene calls it before it builds any label, since
+    /// a label takes its text when it is built and again only when it is shown anew.
+    /// </summary>
+    public static void ApplyStartLanguage(Runtime runtime)
+    {
+        if (TextTable.Of(runtime).setouIdioma) return;
+        if (StartLanguage(runtime) is string code) ApplyLanguage(runtime, code);
     }
 
     /// <summary>The mixer groups a volume setting reaches: the effects volume is every sound that is not music, the interface's included.</summary>

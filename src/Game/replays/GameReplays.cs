@@ -4,6 +4,7 @@ using System.Text.Json;
 using Halvexa.Game.content;
 using Halvexa.Game.editor;
 using Halvexa.Game.level;
+using Halvexa.Game.presentation;
 using Halvexa.Game.services;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Replays;
@@ -13,7 +14,7 @@ namespace Halvexa.Game.replays;
 
 /// <summary>
 /// What replays need to know of the game: the values it carries across scene loads (the
-/// run's flags, the interstitial timer, the daily planet and the player's level being
+/// run's flags, the interstitial timer, the language chosen for the run, the daily planet and the player's level being
 /// played), how a level stands (won with its stars, lost, unfinished), and which level file a
 /// scene was built from.
 /// </summary>
@@ -21,6 +22,7 @@ public static class GameReplays
 {
     const string FlagsName = "flags";
     const string AdsTimerName = "adsTimer";
+    const string LanguageName = "language";
 
     static readonly ConditionalWeakTable<Runtime, LevelSources> SourcesByRuntime = new();
 
@@ -63,6 +65,14 @@ public static class GameReplays
                 float timer = float.Parse(text, CultureInfo.InvariantCulture);
                 if (!(timer >= 0f && float.IsFinite(timer))) throw new FormatException($"the interstitial timer {MessageText.Quote(text)} is impossible");
                 if (r.FindObjectOfType<GoogleAdMob>() is { } ads) ads.tempo_atual = timer;
+            });
+        // A language given by --lang or chosen in the panel stands for the rest of the run (a recording from the
+        // run's start notes the one about to be loaded); the stored setting alone cannot tell which one was on screen.
+        carry.Add(LanguageName,
+            static r => TextTable.Of(r).setouIdioma ? PlayerSettings.CurrentLanguage(r) : PlayerSettings.StartLanguage(r) ?? "",
+            static (r, code) =>
+            {
+                if (PlayerSettings.LanguageCodes.Contains(code)) PlayerSettings.ApplyLanguage(r, code);
             });
         carry.Add(WatchingName,
             static r => ReplayRecorder.Find(r)?.Options.Watch is not null ? "yes" : "no",

@@ -40,12 +40,19 @@ public sealed class DeviceServices
     /// <summary>Screenshots asked for this frame, written by the window host after drawing.</summary>
     public ScreenCaptures Captures { get; } = new();
 
+    /// <summary>
+    /// The --lang code the run was given ("BR", "ES", "US"), or null: a language asked for on the
+    /// command line is meant for this run whatever the game has stored.
+    /// </summary>
+    public string? LanguageArgument { get; private set; }
+
     /// <summary>Sets the language from a --lang argument (BR, ES, US).</summary>
     public void OverrideLanguage(string argument)
     {
         if (!SystemLanguage.TryFromArgument(argument, out string cultureName))
             throw new ArgumentException($"Unknown language \"{argument}\": use BR, ES or US.", nameof(argument));
         Language = cultureName;
+        LanguageArgument = argument.Trim().ToUpperInvariant();
     }
 
     public void Vibrate(int milliseconds)

@@ -13,6 +13,7 @@ public sealed class RaylibInput : IInputSource
     const int MaxTouches = 10;
 
     internal static readonly (Key key, KeyboardKey raylib)[] KeyMap = BuildKeyMap();
+    static readonly Dictionary<KeyboardKey, Key> KeysByRaylib = KeyMap.ToDictionary(m => m.raylib, m => m.key);
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     static readonly (PadButton pad, GamepadButton raylib)[] PadMap =
     [
@@ -28,6 +29,9 @@ public sealed class RaylibInput : IInputSource
     readonly bool readTouches;
     readonly int[] fingerIds = new int[MaxTouches];
     readonly Vector2[] fingerPositions = new Vector2[MaxTouches];
+    readonly List<(int button, bool pressed)> buttonEvents = new();
+    readonly List<Key> pendingTaps = new();
+    readonly HashSet<Key> tappedThisFrame = new();
 
     /// <param name="readTouches">
     /// Off by default: on the desktop Raylib reports the held left mouse button as touch 0, so
@@ -43,11 +47,8 @@ public sealed class RaylibInput : IInputSource
 
         var mouse = Flip(Raylib.GetMousePosition(), height);
         state.MovePointer(mouse);
-        for (int b = 0; b < Buttons.Length; b++)
-        {
-            if (Raylib.IsMouseButtonPressed(Buttons[b])) state.PressPointer(mouse, b);
-            if (Raylib.IsMouseButtonReleased(Buttons[b])) state.ReleasePointer(mouse, b);
-        }
+        if (GlfwButtonEvents.Listen(runtime.Log)) PollButtonEvents(state, mouse);
+        else PollButtonStates(state, mouse);
         state.ScrollWheel(Raylib.GetMouseWheelMove());
 
         foreach (var (key, raylib) in KeyMap)
@@ -55,9 +56,55 @@ public sealed class RaylibInput : IInputSource
             if (Raylib.IsKeyPressed(raylib)) state.HoldKey(key);
             if (Raylib.IsKeyReleased(raylib)) state.ReleaseKey(key);
         }
+        PollQuickTaps(state);
         PollGamepad(state);
 
         if (readTouches) PollTouches(state, height);
+    }
+
+    /// <summary>Every press and release since the last frame, a click that came within one frame spread over two.</summary>
+    void PollButtonEvents(InputState state, Vector2 mouse)
+    {
+        GlfwButtonEvents.TakeFrame(buttonEvents);
+        foreach (var (button, pressed) in buttonEvents)
+        {
+            if (button >= Buttons.Length) continue;
+            if (pressed) state.PressPointer(mouse, button);
+            else state.ReleasePointer(mouse, button);
+        }
+    }
+
+    /// <summary>The changes of the button states between two polls; a click that began and ended between them is not seen.</summary>
+    static void PollButtonStates(InputState state, Vector2 mouse)
+    {
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            if (Raylib.IsMouseButtonPressed(Buttons[b])) state.PressPointer(mouse, b);
+            if (Raylib.IsMouseButtonReleased(Buttons[b])) state.ReleasePointer(mouse, b);
+        }
+    }
+
+    /// <summary>
+    /// A key pressed and released between two polls changes neither of the key's states, but Raylib
+    /// queues every press: such a key is a tap. A key taps at most once a frame; a second quick tap
+    /// of it waits for the next frame.
+    /// </summary>
+    void PollQuickTaps(InputState state)
+    {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var raylib = (KeyboardKey)code;
+            if (!Raylib.IsKeyDown(raylib) && !Raylib.IsKeyReleased(raylib) && KeysByRaylib.TryGetValue(raylib, out var key)) pendingTaps.Add(key);
+        }
+        tappedThisFrame.Clear();
+        for (int i = 0; i < pendingTaps.Count; i++)
+        {
+            var key = pendingTaps[i];
+            if (!tappedThisFrame.Add(key)) continue;
+            pendingTaps.RemoveAt(i--);
+            // Held again by now: the tap is part of that press.
+            if (!state.KeyHeld(key)) state.PressKey(key);
+        }
     }
 
     static void PollGamepad(InputState state)

@@ -26,23 +26,27 @@ public class ReplayCommandTests
         return (code, output.ToString(), error.ToString());
     }
 
-    /// <summary>Records 300 frames of the fixture with one throw; returns the replay's path.</summary>
-    static string Record(TempFolder tmp)
+    /// <summary>Records 300 frames of the fixture with one throw, from a data folder holding <paramref name="settings"/>; returns the replay's path.</summary>
+    static string Record(TempFolder tmp, string settings = "{}", params string[] more)
     {
         File.WriteAllText(tmp.File("level.json"), Level);
         File.WriteAllText(tmp.File("throw.json"), Throw);
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(tmp.File("data")).FullName, "settings.json"), settings);
         string replay = tmp.File("run.replay");
-        var (code, _, error) = Launch("--headless", "--frames", "300", "--level", "1", "--seed", "3", "--level-file", tmp.File("level.json"),
-            "--input", tmp.File("throw.json"), "--data-dir", tmp.File("data"), "--record", replay, "--state-out", tmp.File("recorded.json"));
+        var (code, _, error) = Launch(["--headless", "--frames", "300", "--level", "1", "--seed", "3", "--level-file", tmp.File("level.json"),
+            "--input", tmp.File("throw.json"), "--data-dir", tmp.File("data"), "--record", replay, "--state-out", tmp.File("recorded.json"), .. more]);
         Assert.True(code == 0, error);
         return replay;
     }
 
-    [Fact]
-    public void A_recorded_run_plays_back_headless_to_its_end_and_the_same_snapshot()
+    // A --lang that differs from the player's stored language is the one on screen, in playback too.
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"SettingsLanguage": "BR"}""", "--lang", "ES")]
+    public void A_recorded_run_plays_back_headless_to_its_end_and_the_same_snapshot(string settings, params string[] more)
     {
         using var tmp = new TempFolder();
-        string replay = Record(tmp);
+        string replay = Record(tmp, settings, more);
 
         var (code, _, error) = Launch("--replay", replay, "--headless", "--state-out", tmp.File("played.json"));
 
