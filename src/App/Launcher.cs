@@ -3,6 +3,7 @@ using Halvexa.Game;
 using Halvexa.Game.content;
 using Halvexa.Game.content.art;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Device;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Replays;
@@ -34,13 +35,16 @@ public static class Launcher
     /// <summary>Runs halvexa with <paramref name="args"/>; returns the process exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        using var runEnd = RunEnd.ListenForSignals();
-        return Run(args, output, error, runEnd);
+        using var signals = StopSignals.Listen();
+        return Run(args, output, error, signals);
     }
 
     /// <summary>Runs halvexa with signal handlers the caller installed before anything else was loaded.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, RunEnd runEnd)
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, StopSignals signals)
     {
+        var runEnd = new RunEnd(signals);
+        // A child of a game (the day's solve, a level check, a replay window) ends when that game does, however it ended.
+        ParentWatch.Begin(() => signals.Request(ParentWatch.ExitCode));
         if (CommandLine.AsksForCompletions(args)) return CommandLine.PrintCompletions(args, output);
         AppOptions options;
         try { options = CommandLine.Parse(args); }
@@ -48,11 +52,12 @@ public static class Launcher
         if (options.ShowHelp) { output.Write(CommandLine.Usage); return ExitOk; }
         if (options.ShowVersion) { output.WriteLine(Commit is null ? $"halvexa {Version}" : $"halvexa {Version} (commit {Commit})"); return ExitOk; }
         ScratchFolders.RemoveStale(ScratchKinds);
+        if (options.Solve is not null || options.Daily is not null) runEnd.ExitAtRequest();
         if (options.Solve is not null) return SolveCommand.Run(options.Solve, output, error);
         if (options.Daily is not null) return DailyCommand.Run(options.Daily, output, error);
 
         if (LaunchChecks.FindFileProblem(options) is string fileProblem) return Fail(error, fileProblem, ExitBadArguments);
-        if (options.ShowGallery) return RunGallery(options, error);
+        if (options.ShowGallery) return RunGallery(options, runEnd, error);
         if (options.ReplayFile is not null) return ReplayCommand.Run(options, runEnd, output, error);
         ScriptedInput? script = null;
         if (options.InputFile is not null)
@@ -66,6 +71,7 @@ public static class Launcher
         int seed = options.Seed ?? Environment.TickCount;
         var log = new Log(output, error) { ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning };
         var runtime = new Runtime(seed, log) { DeveloperMode = options.Dev };
+        runEnd.Covers(runtime, options.StateOut, error);
         try
         {
             string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
@@ -192,10 +198,12 @@ public static class Launcher
         return Path.GetFileNameWithoutExtension(self) == "dotnet" ? [self, typeof(Launcher).Assembly.Location] : [self];
     }
 
-    static int RunGallery(AppOptions options, TextWriter error)
+    static int RunGallery(AppOptions options, RunEnd runEnd, TextWriter error)
     {
         var size = options.Windowed ?? AppOptions.DefaultScreen;
-        try { GameArt.RunGallery(size.Width, size.Height, options.ScreenshotOut is null ? null : options.ScreenshotFrames, options.ScreenshotOut); }
+        using var stop = new CancellationTokenSource();
+        using var signals = runEnd.WhileHostRuns(stop.Cancel);
+        try { GameArt.RunGallery(size.Width, size.Height, options.ScreenshotOut is null ? null : options.ScreenshotFrames, options.ScreenshotOut, stop.Token); }
         catch (Exception e) when (e is InvalidOperationException or IOException) { return Fail(error, e.Message, ExitFailed); }
         return ExitOk;
     }

@@ -1,6 +1,7 @@
 using Halvexa.Game;
 using Halvexa.Game.replays;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Device;
 using Halvexa.Platform.Replays;
 
 namespace Halvexa.App;
@@ -43,12 +44,12 @@ public static class Recording
         }
     }
 
-    // The replay opens in a window of its own, so the game behind it is left exactly as it was.
+    // The replay opens in a window of its own, so the game behind it is left exactly as it was; it closes with the game.
     static void Watch(IReadOnlyList<string> self, string path, Log log)
     {
         var start = new System.Diagnostics.ProcessStartInfo(self[0]) { UseShellExecute = false };
         foreach (var arg in self.Skip(1).Concat(["--replay", path, "--mute"])) start.ArgumentList.Add(arg);
-        try { System.Diagnostics.Process.Start(start)?.Dispose(); }
+        try { ChildProcess.Start(new System.Diagnostics.Process { StartInfo = start }); }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             log.Error($"<REPLAY> the replay {path} could not be shown: {e.Message}");

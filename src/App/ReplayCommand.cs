@@ -36,6 +36,7 @@ public static class ReplayCommand
 
         string scratch = ScratchFolders.Create(ScratchKind);
         var runtime = new Runtime(header.Seed, new Log(output, error) { ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning });
+        runEnd.Covers(runtime, options.StateOut, error);
         try
         {
             string? levelFile = options.LevelFile is not null ? Path.GetFullPath(options.LevelFile) : null;

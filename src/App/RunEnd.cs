@@ -1,42 +1,55 @@
-using System.Runtime.InteropServices;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
 
 namespace Halvexa.App;
 
 /// <summary>
-/// The one way a run ends, whether its frames ran out, the window was closed or Ctrl+C or a kill
-/// signal cut it short at any moment of start-up, play or exit: <see cref="Finish"/> flushes the
-/// settings, runs the steps others added, and writes the snapshot. The signal handlers are
-/// installed before anything is loaded. A signal never ends the process itself: it asks the
-/// running host to stop after its frame, or, during start-up, is noticed at the next step of it;
-/// a second signal ends the process at once, should something never reach that point.
+/// The one way a run ends, whether its frames ran out, the window was closed or Ctrl+C, a kill or a
+/// hang-up cut it short at any moment of start-up, play or exit: <see cref="Finish"/> flushes the
+/// settings, runs the steps others added, and writes the snapshot. The first request to stop asks
+/// the running host to stop after its frame, or, during start-up, is remembered and honoured at
+/// the next step of it. A second request ends the run at once from the thread it came on, should
+/// the first never be reached (a frame that never ends): the settings are flushed and the snapshot
+/// written as far as they can be, then the process exits with the signal's code (128 + its number).
+/// A verb with no run to end (solve, daily) exits with that code at the first request.
 /// </summary>
-public sealed class RunEnd : IDisposable
+public sealed class RunEnd
 {
-    readonly List<PosixSignalRegistration> registrations = new();
+    // How long a second request waits for the end (its own, or one the main thread has begun) before it exits anyway.
+    static readonly TimeSpan EndingPatience = TimeSpan.FromSeconds(5);
+
+    readonly StopSignals signals;
     readonly List<Action<Runtime>> steps = new();
+    readonly ManualResetEventSlim ended = new();
     volatile Action? stopHost;
-    int signals;
+    volatile bool exitAtRequest;
+    volatile CoveredRun? covered;
+    int endClaimed;
 
-    RunEnd() { }
-
-    /// <summary>Installs the SIGINT and SIGTERM handlers; disposing removes them.</summary>
-    public static RunEnd ListenForSignals()
+    /// <summary>Takes over what the requests of <paramref name="signals"/> do; one made before is remembered.</summary>
+    public RunEnd(StopSignals signals)
     {
-        var end = new RunEnd();
-        end.registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGINT, end.OnSignal));
-        end.registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGTERM, end.OnSignal));
-        return end;
+        this.signals = signals;
+        if (signals.Listen(OnRequest) > 1) EndNow(signals.LastExitCode);
     }
 
-    /// <summary>True once a signal asked the run to end.</summary>
-    public bool CutShort => Volatile.Read(ref signals) > 0;
+    /// <summary>True once a request asked the run to end.</summary>
+    public bool CutShort => signals.Requests > 0;
 
     /// <summary>Adds a step that <see cref="Finish"/> runs after the settings are flushed and before the snapshot is written.</summary>
     public void AddStep(Action<Runtime> step) => steps.Add(step);
 
-    /// <summary>While the returned scope lasts, a signal calls <paramref name="requestStop"/> (a host's stop after the frame in progress).</summary>
+    /// <summary>A verb with no run to end: a request exits the process at once, one already made exits it now.</summary>
+    public void ExitAtRequest()
+    {
+        exitAtRequest = true;
+        if (CutShort) Environment.Exit(signals.LastExitCode);
+    }
+
+    /// <summary>From now on a forced end flushes the settings of <paramref name="runtime"/> and writes its snapshot to <paramref name="stateOut"/>.</summary>
+    public void Covers(Runtime runtime, string? stateOut, TextWriter error) => covered = new CoveredRun(runtime, stateOut, error);
+
+    /// <summary>While the returned scope lasts, a request calls <paramref name="requestStop"/> (a host's stop after the frame in progress).</summary>
     public IDisposable WhileHostRuns(Action requestStop)
     {
         stopHost = requestStop;
@@ -52,40 +65,63 @@ public sealed class RunEnd : IDisposable
     public int Finish(Runtime runtime, string? stateOut, TextWriter error, int code = Launcher.ExitOk)
     {
         stopHost = null;
-        runtime.Settings.Flush();
+        // A forced end is under way on another thread, and it exits the process when done.
+        if (Interlocked.Exchange(ref endClaimed, 1) != 0) Thread.Sleep(Timeout.Infinite);
+        try { return End(runtime, stateOut, error, forced: false) ? code : Launcher.ExitFailed; }
+        finally { ended.Set(); }
+    }
+
+    void OnRequest(int count, int exitCode)
+    {
+        if (exitAtRequest) Environment.Exit(exitCode);
+        if (count == 1) stopHost?.Invoke();
+        else EndNow(exitCode);
+    }
+
+    void EndNow(int exitCode)
+    {
+        if (Interlocked.Exchange(ref endClaimed, 1) == 0)
+        {
+            // The stuck main thread may hold what the end needs (the log, blocked writing to a full
+            // pipe), so the end runs on a thread of its own and gets a while, not for ever.
+            if (covered is { } run)
+                new Thread(() => { End(run.Runtime, run.StateOut, run.Error, forced: true); ended.Set(); }) { IsBackground = true, Name = "forced end" }.Start();
+            else ended.Set();
+        }
+        ended.Wait(EndingPatience);
+        Environment.Exit(exitCode);
+    }
+
+    // A forced end reads a run whose main thread may still be changing it: whatever fails is reported, not thrown.
+    bool End(Runtime runtime, string? stateOut, TextWriter error, bool forced)
+    {
+        try { runtime.Settings.Flush(); }
+        catch (Exception e) when (forced || e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Error("The settings could not be saved at the end: " + e.Message);
+        }
         foreach (var step in steps)
         {
             try { step(runtime); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception e) when (forced || e is IOException or UnauthorizedAccessException or InvalidOperationException)
             {
                 runtime.Log.Error("The run could not end cleanly: " + e.Message);
             }
         }
-        if (stateOut is null) return code;
+        if (stateOut is null) return true;
         try
         {
             StateSnapshot.Of(runtime).WriteAtomically(stateOut);
-            return code;
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (forced || e is IOException or UnauthorizedAccessException)
         {
             error.WriteLine(MessageText.OneLine($"halvexa: cannot write the state snapshot {stateOut}: {e.Message}"));
-            return Launcher.ExitFailed;
+            return false;
         }
     }
 
-    void OnSignal(PosixSignalContext context)
-    {
-        if (Interlocked.Increment(ref signals) > 1) return;
-        context.Cancel = true;
-        stopHost?.Invoke();
-    }
-
-    public void Dispose()
-    {
-        foreach (var registration in registrations) registration.Dispose();
-        registrations.Clear();
-    }
+    sealed record CoveredRun(Runtime Runtime, string? StateOut, TextWriter Error);
 
     sealed class HostScope(RunEnd end) : IDisposable
     {

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Halvexa.Game.content;
 using Halvexa.Game.solver;
+using Halvexa.Platform.Device;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.App;
@@ -128,7 +129,8 @@ public static class SolveCommand
         start.FileName = self;
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(SolveCommand).Assembly.Location);
         foreach (var arg in ChildArguments(level, options)) start.ArgumentList.Add(arg);
-        using var child = Process.Start(start)!;
+        using var child = new Process { StartInfo = start };
+        ChildProcess.Start(child);
         var errors = child.StandardError.ReadToEndAsync();
         var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         child.WaitForExit();

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using Halvexa.Game.solver;
+using Halvexa.Platform.Device;
 
 namespace Halvexa.Game.daily;
 
 /// <summary>
 /// Makes and solves a day's planet in a child process (`halvexa daily --progress`), so play and
 /// menus never wait for the solver. Its progress and outcome are read from any thread; the child
-/// writes the day's files into the data folder's cache, where the menu finds them.
+/// writes the day's files into the data folder's cache, where the menu finds them. The child ends
+/// with the game (<see cref="ChildProcess"/>).
 /// </summary>
 public sealed class DailyJob : IDisposable
 {
@@ -33,12 +35,12 @@ public sealed class DailyJob : IDisposable
         var start = new ProcessStartInfo(selfCommand[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string arg in selfCommand.Skip(1)) start.ArgumentList.Add(arg);
         foreach (string arg in new[] { "daily", "--date", DailyDate.Text(date), "--data-dir", dataDirectory, "--progress" }) start.ArgumentList.Add(arg);
-        var process = new Process { StartInfo = start, EnableRaisingEvents = true };
+        var process = new Process { StartInfo = start };
         var job = new DailyJob(process) { Date = date };
         process.OutputDataReceived += (_, line) => job.Read(line.Data);
         process.ErrorDataReceived += (_, _) => { };
         process.Exited += (_, _) => job.End();
-        try { process.Start(); }
+        try { ChildProcess.Start(process); }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             job.finished = true;
@@ -63,11 +65,7 @@ public sealed class DailyJob : IDisposable
     /// <summary>Stops a child still solving; what it had stored stays in the cache.</summary>
     public void Dispose()
     {
-        try
-        {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-        }
-        catch (InvalidOperationException) { }
+        ChildProcess.Kill(process);
         process.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Halvexa.Game.content;
 using Halvexa.Game.solver;
+using Halvexa.Platform.Device;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.editor;
@@ -65,7 +66,7 @@ public sealed class LevelCheck : IDisposable
         var start = new ProcessStartInfo(selfCommand[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, CreateNoWindow = true };
         foreach (string arg in selfCommand.Skip(1).Concat(["solve", "--level-file", levelFile, "--trials", trials.ToString(CultureInfo.InvariantCulture), "--progress"]))
             start.ArgumentList.Add(arg);
-        var process = new Process { StartInfo = start, EnableRaisingEvents = true };
+        var process = new Process { StartInfo = start };
         var errors = new System.Text.StringBuilder();
         process.OutputDataReceived += (_, line) => Read(line.Data);
         process.ErrorDataReceived += (_, line) => { if (line.Data is not null) lock (errors) errors.AppendLine(line.Data); };
@@ -76,11 +77,10 @@ public sealed class LevelCheck : IDisposable
             lock (errors) Finish(CheckState.Failed, null, errors.ToString().Trim());
         };
         state = CheckState.Running;
-        // A game closed during a check takes its child with it.
-        AppDomain.CurrentDomain.ProcessExit += EndWithGame;
         try
         {
-            process.Start();
+            // A game closed during a check takes its child with it.
+            ChildProcess.Start(process);
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
             child = process;
@@ -108,20 +108,16 @@ public sealed class LevelCheck : IDisposable
         outcome = result;
         failure = reason;
         state = end;
-        AppDomain.CurrentDomain.ProcessExit -= EndWithGame;
         try { Directory.Delete(Path.GetDirectoryName(levelFile)!, recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
-
-    void EndWithGame(object? sender, EventArgs e) => Cancel();
 
     /// <summary>Ends the child process; the check reports nothing.</summary>
     public void Cancel()
     {
         if (state != CheckState.Running) return;
         Finish(CheckState.Cancelled, null, null);
-        try { child?.Kill(entireProcessTree: true); }
-        catch (InvalidOperationException) { }
+        if (child is not null) ChildProcess.Kill(child);
     }
 
     public void Dispose()

@@ -62,11 +62,11 @@ public sealed class Gallery
     }
 
     /// <summary>
-    /// Opens a window showing the gallery until it is closed (or Escape is pressed), or after
-    /// <paramref name="maxFrames"/> frames, saving the last one to <paramref name="screenshotPath"/> when given.
-    /// Throws <see cref="InvalidOperationException"/> when there is no display.
+    /// Opens a window showing the gallery until it is closed (or Escape is pressed), <paramref name="stop"/>
+    /// is cancelled, or after <paramref name="maxFrames"/> frames, saving the last one to
+    /// <paramref name="screenshotPath"/> when given. Throws <see cref="InvalidOperationException"/> when there is no display.
     /// </summary>
-    public void RunInWindow(int width = 1280, int height = 720, int? maxFrames = null, string? screenshotPath = null)
+    public void RunInWindow(int width = 1280, int height = 720, int? maxFrames = null, string? screenshotPath = null, CancellationToken stop = default)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -74,7 +74,7 @@ public sealed class Gallery
         Raylib.SetTargetFPS(30);
         try
         {
-            for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+            for (int frame = 1; !stop.IsCancellationRequested && !Raylib.WindowShouldClose(); frame++)
             {
                 Raylib.BeginDrawing();
                 Draw(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));

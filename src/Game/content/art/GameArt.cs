@@ -26,8 +26,8 @@ public static class GameArt
     }
 
     /// <summary>Opens a window showing every picture on a grid (the app's --gallery switch); see <see cref="Gallery.RunInWindow"/>.</summary>
-    public static void RunGallery(int width = 1280, int height = 720, int? maxFrames = null, string? screenshotPath = null) =>
-        new Gallery(CreateLibrary()).RunInWindow(width, height, maxFrames, screenshotPath);
+    public static void RunGallery(int width = 1280, int height = 720, int? maxFrames = null, string? screenshotPath = null, CancellationToken stop = default) =>
+        new Gallery(CreateLibrary()).RunInWindow(width, height, maxFrames, screenshotPath, stop);
 
     /// <summary>Draws every picture on a grid into a PNG file, off screen.</summary>
     public static void SaveGallery(string path, int width = 1280, int height = 720) => new Gallery(CreateLibrary()).SavePng(path, width, height);
