@@ -17,6 +17,9 @@ public sealed class EditorDrawing : Behaviour
 {
     public const int MarksSortingOrder = 60;
 
+    // Far more grid lines than any screen shows at 8 pixels apart.
+    const int MaxGridLines = 1024;
+
     static readonly Color GridColour = new(1f, 1f, 1f, 0.07f);
     static readonly Color GridAxisColour = new(1f, 1f, 1f, 0.16f);
     static readonly Color GuideColour = new(0.55f, 0.8f, 1f, 0.55f);
@@ -120,12 +123,20 @@ public sealed class EditorDrawing : Behaviour
     static void Grid(VectorSpriteBuilder b, EditorView view, float px, Vector2 halfExtent)
     {
         float step = EditorView.GridStep;
-        while (step / px < 8f) step *= 2f;
+        while (step / px < 8f && float.IsFinite(step)) step *= 2f;
         Vector2 min = view.Centre - halfExtent, max = view.Centre + halfExtent;
-        for (float x = MathF.Floor(min.X / step) * step; x <= max.X; x += step)
+        // Lines are counted, not stepped by adding: far from the origin a float plus a small step is the same float.
+        foreach (float x in GridLines(min.X, max.X, step))
             b.Line(MathF.Abs(x) < 1e-4f ? GridAxisColour : GridColour, px, new Vector2(x, min.Y), new Vector2(x, max.Y));
-        for (float y = MathF.Floor(min.Y / step) * step; y <= max.Y; y += step)
+        foreach (float y in GridLines(min.Y, max.Y, step))
             b.Line(MathF.Abs(y) < 1e-4f ? GridAxisColour : GridColour, px, new Vector2(min.X, y), new Vector2(max.X, y));
+    }
+
+    static IEnumerable<float> GridLines(float from, float to, float step)
+    {
+        double first = Math.Floor(from / (double)step);
+        double count = Math.Min(Math.Floor(to / (double)step) - first + 1, MaxGridLines);
+        for (int i = 0; i < count; i++) yield return (float)((first + i) * step);
     }
 
     static void Ring(VectorSpriteBuilder b, Vector2 centre, float radius, Color colour, float width)

@@ -40,7 +40,7 @@ internal static class ReplayBodyReader
         int seed = r.ReadInt32();
         var clocks = new GameClocks(r.ReadDouble(), r.ReadDouble(), r.ReadInt64(), r.ReadSingle(), r.ReadSingle());
         if (!double.IsFinite(clocks.Time) || !double.IsFinite(clocks.UnscaledTime) || clocks.FrameCount < 0
-            || !float.IsFinite(clocks.Accumulator) || !(clocks.TimeScale >= 0f) || !float.IsFinite(clocks.TimeScale))
+            || !(clocks.TimeScale >= 0f) || !float.IsFinite(clocks.TimeScale))
             throw Damaged("its clocks are impossible");
         CheckClockRanges(clocks);
         bool midRun = r.ReadBoolean();
@@ -233,6 +233,8 @@ internal static class ReplayBodyReader
             throw Damaged($"its clocks are outside 0 to {ReplayLimits.MaxClockSeconds:0} seconds");
         if (clocks.FrameCount > ReplayLimits.MaxFrameCount) throw Damaged("its frame count is impossible");
         if (clocks.TimeScale > ReplayLimits.MaxTimeScale) throw Damaged($"its time scale is above {ReplayLimits.MaxTimeScale}");
+        if (!GameTime.IsPossibleRemainder(clocks.Accumulator))
+            throw Damaged(FormattableString.Invariant($"its fixed-step remainder {clocks.Accumulator} s is impossible: it is from 0 to {GameTime.MaxFrameGameTime} s"));
     }
 
     static long Moment(long ticks) =>
