@@ -49,6 +49,7 @@ public sealed class GameProcess : IDisposable
         return Process.ExitCode;
     }
 
+    /// <summary>Waits for <paramref name="condition"/> while the game runs; fails when the game ends first or the patience runs out.</summary>
     public async Task Until(Func<bool> condition, string failure)
     {
         var waited = Stopwatch.StartNew();
@@ -56,6 +57,17 @@ public sealed class GameProcess : IDisposable
         {
             if (waited.Elapsed > Patience) Assert.Fail(failure);
             if (Process.HasExited) Assert.Fail($"the game ended first, exit {Process.ExitCode}: {await Errors}");
+            await Task.Delay(5);
+        }
+    }
+
+    /// <summary>Waits for <paramref name="condition"/>, whether the game runs or not; fails when the patience runs out.</summary>
+    public static async Task Eventually(Func<bool> condition, string failure)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed > Patience) Assert.Fail(failure);
             await Task.Delay(5);
         }
     }
