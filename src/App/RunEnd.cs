@@ -8,9 +8,10 @@ namespace Halvexa.App;
 /// hang-up cut it short at any moment of start-up, play or exit: <see cref="Finish"/> flushes the
 /// settings, runs the steps others added, and writes the snapshot. The first request to stop asks
 /// the running host to stop after its frame, or, during start-up, is remembered and honoured at
-/// the next step of it. A second request ends the run at once from the thread it came on, should
-/// the first never be reached (a frame that never ends): the settings are flushed and the snapshot
-/// written as far as they can be, then the process exits with the signal's code (128 + its number).
+/// the next step of it. A second request ends the run at once, without waiting for the main thread,
+/// should the first never be reached (a frame that never ends): the settings are flushed, the steps
+/// run and the snapshot is written as far as they can be, then the process exits with the signal's
+/// code (128 + its number).
 /// A verb with no run to end (solve, daily) exits with that code at the first request.
 /// </summary>
 public sealed class RunEnd
@@ -30,7 +31,7 @@ public sealed class RunEnd
     public RunEnd(StopSignals signals)
     {
         this.signals = signals;
-        if (signals.Listen(OnRequest) > 1) EndNow(signals.LastExitCode);
+        if (signals.Subscribe(OnRequest) > 1) EndNow(signals.LastExitCode);
     }
 
     /// <summary>True once a request asked the run to end.</summary>

@@ -37,7 +37,7 @@ public sealed class StopSignals : IDisposable
     /// From now on <paramref name="heard"/> is called with the count and exit code of every request, on
     /// the thread that made it; returns the requests made before, which it was not called for.
     /// </summary>
-    public int Listen(Action<int, int> heard)
+    public int Subscribe(Action<int, int> heard)
     {
         lock (gate)
         {

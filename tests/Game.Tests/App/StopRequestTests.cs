@@ -4,7 +4,8 @@ namespace Halvexa.Game.Tests.App;
 
 /// <summary>
 /// A hang-up, a signal the moment the game can hear one, and a second signal to a run stuck in a
-/// frame: each ends the run with the settings flushed and the snapshot written.
+/// frame: each ends the run with the settings flushed and the snapshot written, and a run that
+/// had begun recording writes its replay.
 /// </summary>
 public class StopRequestTests
 {
@@ -30,8 +31,9 @@ public class StopRequestTests
         string data = Directory.CreateDirectory(tmp.File("data")).FullName;
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"Coins\": 4321}");
         string state = tmp.File("state.json");
+        string replay = tmp.File("run.replay");
         bool stuck = signals.Length > 1;
-        var args = new List<string> { "--headless", "--frames", "100000000", "--level", "1", "--seed", "3", "--data-dir", data, "--state-out", state };
+        var args = new List<string> { "--headless", "--frames", "100000000", "--level", "1", "--seed", "3", "--data-dir", data, "--state-out", state, "--record", replay };
         if (stuck)
         {
             string script = tmp.File("clicks.json");
@@ -54,5 +56,7 @@ public class StopRequestTests
         foreach (var held in snapshot.RootElement.GetProperty("settings").EnumerateObject())
             Assert.True(settings.RootElement.TryGetProperty(held.Name, out var saved) && saved.ToString() == held.Value.ToString(), $"{what}: {held.Name} was not saved");
         if (stuck) Assert.True(snapshot.RootElement.GetProperty("settings").EnumerateObject().Count() > 1, $"{what}: the stuck run's settings are missing from its snapshot");
+        // A signal the moment the handlers exist may come before the recording begins.
+        if (!atOnce) Assert.Equal(1, Halvexa.Platform.Replays.ReplayFile.Load(replay).Header.StartScene);
     }
 }
