@@ -7,9 +7,12 @@ public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>
 /// The runtime log: one line per message, with the text exactly as the caller built it, written to
-/// a log file and, from <see cref="ConsoleLevel"/> up, to the console. Tests read <see cref="Lines"/>.
-/// The file is set aside once it passes <see cref="FileSizeCap"/>, keeping the last few. Lines may
-/// come from several threads (the window opening while the game is set up, sounds made in the background).
+/// a log file and, from <see cref="ConsoleLevel"/> up, to the console. The last
+/// <see cref="KeptLines"/> lines stay in memory for tests and reports (<see cref="Lines"/>).
+/// The file is set aside once it passes <see cref="FileSizeCap"/>, keeping the last few. A line the
+/// file cannot take (a full disk) is dropped and counted, and the first line written after says how
+/// many went missing, so the game plays on whatever the disk does. Lines may come from several
+/// threads (the window opening while the game is set up, sounds made in the background).
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -19,27 +22,47 @@ public sealed class Log : IDisposable
     /// <summary>Set-aside files kept beside the current one, "NAME.1" the newest.</summary>
     public const int DefaultKeptFiles = 3;
 
-    readonly List<string> lines = new();
+    /// <summary>Lines kept in memory: enough for any report of a run's end, bounded so hours of play use no more.</summary>
+    public const int DefaultKeptLines = 1000;
+
+    readonly LineRing lines;
     readonly TextWriter? consoleOut;
     readonly TextWriter? consoleError;
-    TextWriter? file;
+    Stream? file;
     string? filePath;
     string? fileFolder;
     string? fileName;
     long fileBytes;
+    int droppedLines;
+    string? dropReason;
 
     /// <summary>A log whose console is the process's standard output and error.</summary>
-    public Log() { }
+    public Log(int keptLines = DefaultKeptLines) { lines = new LineRing(keptLines); }
 
     /// <summary>A log whose console lines go to the given writers (errors and warnings to <paramref name="consoleError"/>).</summary>
-    public Log(TextWriter consoleOut, TextWriter consoleError)
+    public Log(TextWriter consoleOut, TextWriter consoleError, int keptLines = DefaultKeptLines) : this(keptLines)
     {
         this.consoleOut = consoleOut;
         this.consoleError = consoleError;
     }
 
-    /// <summary>Lines at information level or above, in order; debug lines are only written.</summary>
-    public IReadOnlyList<string> Lines => lines;
+    /// <summary>The last <see cref="KeptLines"/> lines at information level or above, oldest first, as they stand now; debug lines are only written.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (lines) return lines.Last(lines.Capacity); }
+    }
+
+    /// <summary>How many lines stay in memory.</summary>
+    public int KeptLines => lines.Capacity;
+
+    /// <summary>The last <paramref name="count"/> lines in memory, oldest first.</summary>
+    public string[] LastLines(int count)
+    {
+        lock (lines) return lines.Last(count);
+    }
+
+    /// <summary>Where the log file's bytes go: the disk, or in a test one that fails.</summary>
+    public IFileWrites Files { get; init; } = DiskWrites.Instance;
 
     /// <summary>Whether lines go to the console at all.</summary>
     public bool ToConsole { get; set; } = true;
@@ -64,11 +87,12 @@ public sealed class Log : IDisposable
         string full = DataFiles.Resolve(dataFolder, relativePath, createFolders: true);
         lock (lines)
         {
-            file?.Dispose();
-            file = null;
+            CloseFile();
+            fileName = null;
+            if (FileKinds.Of(full) == FileKind.Regular && new FileInfo(full).Length >= FileSizeCap) SetAside(full);
+            file = Files.OpenAppend(dataFolder, relativePath);
+            fileBytes = file.Length;
             (filePath, fileFolder, fileName) = (full, dataFolder, relativePath);
-            if (FileKinds.Of(full) == FileKind.Regular && new FileInfo(full).Length >= FileSizeCap) SetAside();
-            OpenCurrentFile();
         }
     }
 
@@ -100,35 +124,58 @@ public sealed class Log : IDisposable
 
     void WriteToFile(string line)
     {
-        if (file is null) return;
-        file.WriteLine(line);
-        fileBytes += Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+        if (fileName is null) return;
+        string text = droppedLines == 0 ? line + Environment.NewLine
+            : $"WARNING {droppedLines} log lines were dropped because the log file could not be written ({dropReason}){Environment.NewLine}{line}{Environment.NewLine}";
+        try
+        {
+            // After a failure the file is opened again for each line, so the log goes on by itself once there is room.
+            if (file is null) OpenCurrentFile();
+            byte[] bytes = Encoding.UTF8.GetBytes(text);
+            file!.Write(bytes);
+            file.Flush();
+            fileBytes += bytes.Length;
+            droppedLines = 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            droppedLines++;
+            dropReason = MessageText.OneLine(e.Message, MessageText.MaxQuoteLength * 2);
+            CloseFile();
+            return;
+        }
         if (fileBytes < FileSizeCap) return;
-        file.Dispose();
-        SetAside();
-        OpenCurrentFile();
+        CloseFile();
+        SetAside(filePath!);
+    }
+
+    // A stream whose write failed still holds the bytes it could not write, and gives them up only by failing again.
+    void CloseFile()
+    {
+        try { file?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        file = null;
     }
 
     // A file that cannot be moved (another copy of the game holds it) is simply written on.
-    void SetAside()
+    void SetAside(string path)
     {
-        try { LogFileRotation.SetAside(filePath!, KeptFiles); }
+        try { LogFileRotation.SetAside(path, KeptFiles); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     void OpenCurrentFile()
     {
-        var stream = DataFiles.OpenAppend(fileFolder!, fileName!);
-        fileBytes = stream.Length;
-        file = new StreamWriter(stream) { AutoFlush = true };
+        file = Files.OpenAppend(fileFolder!, fileName!);
+        fileBytes = file.Length;
     }
 
     public void Dispose()
     {
         lock (lines)
         {
-            file?.Dispose();
-            file = null;
+            CloseFile();
+            fileName = null;
         }
     }
 }

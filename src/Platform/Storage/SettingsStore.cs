@@ -10,59 +10,74 @@ namespace Halvexa.Platform.Storage;
 /// A key holds either an integer or a string; setting one kind over the other replaces it.
 /// Changes reach the file at the end of the frame in which they happen (<see cref="FlushIfDirty"/>)
 /// and on <see cref="Flush"/>, always by writing a temporary file and renaming it over the old one,
-/// so a crash mid-write never leaves a half-written file behind.
+/// so a crash or a full disk mid-write never leaves a half-written file behind: a failed write
+/// leaves the last good file as it was, and the store keeps its values and tries again.
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>Frames between tries of a write that failed (a full disk), about five seconds of play.</summary>
+    public const int RetryFrames = 300;
+
+    // A damaged file's bad keys named in the log, one line each; a file of thousands says how many more.
+    const int MaxNamedBadValues = 10;
+
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly string? filePath;
     readonly Log log;
     const long MaxFileBytes = 16 << 20;
 
     // What is wrong is said in short: the line must still show where the file was kept.
-    const int MaxProblemLength = 100;
-
-    static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+    const int MaxReasonLength = 100;
 
     bool dirty;
-    bool lastWriteFailed;
+    SaveProblem? readOnlyBecause;
+    SaveProblem? writeProblem;
+    int framesToRetry;
 
-    SettingsStore(string? filePath, Log log, bool readOnly)
+    SettingsStore(string? filePath, Log log, SaveProblem? readOnlyBecause)
     {
         this.filePath = filePath;
         this.log = log;
-        ReadOnly = readOnly;
+        this.readOnlyBecause = readOnlyBecause;
     }
 
     /// <summary>
     /// Opens the store kept in the given file. A missing file is an empty store. A damaged file is
-    /// moved aside as <c>settings.damaged-yyyyMMdd-HHmmss.json</c>, logged as an error, and the store
-    /// starts empty. With <paramref name="readOnly"/> nothing is ever written or moved.
+    /// moved aside as <c>settings.damaged-yyyyMMdd-HHmmss.json</c> and logged as an error with each bad
+    /// value named; the store keeps the values that could be read (and writes them back at the next
+    /// flush), the rest read as their defaults. With <paramref name="readOnlyBecause"/> nothing is ever
+    /// written or moved, and <see cref="Problem"/> says why.
     /// </summary>
-    public static SettingsStore Open(string filePath, Log log, bool readOnly = false) =>
-        Open(filePath, log, readOnly, static () => DateTime.Now);
+    public static SettingsStore Open(string filePath, Log log, SaveProblem? readOnlyBecause = null) =>
+        Open(filePath, log, readOnlyBecause, static () => DateTime.Now);
 
-    internal static SettingsStore Open(string filePath, Log log, bool readOnly, Func<DateTime> now)
+    internal static SettingsStore Open(string filePath, Log log, SaveProblem? readOnlyBecause, Func<DateTime> now)
     {
-        var store = new SettingsStore(Path.GetFullPath(filePath), log, readOnly);
+        var store = new SettingsStore(Path.GetFullPath(filePath), log, readOnlyBecause);
         store.Load(now);
         return store;
     }
 
     /// <summary>A store that lives only as long as the run (tests, previews).</summary>
-    public static SettingsStore InMemory(Log log) => new(null, log, readOnly: false);
+    public static SettingsStore InMemory(Log log) => new(null, log, null);
 
     /// <summary>The file this store is kept in, or null for an in-memory store.</summary>
     public string? FilePath => filePath;
 
-    /// <summary>When set, changes stay in memory (and <see cref="IsDirty"/>) and nothing is ever written to disk.</summary>
-    public bool ReadOnly { get; set; }
+    /// <summary>True when changes stay in memory (and <see cref="IsDirty"/>) and nothing is ever written to disk this run.</summary>
+    public bool ReadOnly => readOnlyBecause is not null;
+
+    /// <summary>
+    /// Why the player's progress is not reaching the file, or null while it does: the reason the
+    /// store is read-only, or what made the last write fail until a write succeeds again.
+    /// </summary>
+    public SaveProblem? Problem => readOnlyBecause ?? writeProblem;
 
     /// <summary>True when there are changes the file does not hold yet.</summary>
     public bool IsDirty => dirty;
 
-    /// <summary>Test seam: runs after the temporary file is written and before it replaces the old one.</summary>
-    internal Action<string>? BeforeReplace { get; set; }
+    /// <summary>Where the file's bytes go: the disk, or in a test one that fails as a full disk does.</summary>
+    public IFileWrites Files { get; set; } = DiskWrites.Instance;
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -118,11 +133,14 @@ public sealed class SettingsStore
 
     /// <summary>
     /// Runs at the end of every frame, after deferred destroys and scene loads: writes the file
-    /// only when something changed. A failed write is logged once and retried after the next change.
+    /// only when something changed. After a failed write it waits <see cref="RetryFrames"/> frames
+    /// before trying again, so a disk that fills up costs one try every few seconds.
     /// </summary>
     internal void FlushIfDirty()
     {
-        if (dirty && !lastWriteFailed) Write();
+        if (!dirty) return;
+        if (writeProblem is not null && --framesToRetry > 0) return;
+        Write();
     }
 
     /// <summary>Writes pending changes now (on exit or suspend), retrying a write that failed before.</summary>
@@ -131,11 +149,7 @@ public sealed class SettingsStore
         if (dirty) Write();
     }
 
-    void MarkDirty()
-    {
-        dirty = true;
-        lastWriteFailed = false;
-    }
+    void MarkDirty() => dirty = true;
 
     static void CheckKey(string key)
     {
@@ -151,18 +165,22 @@ public sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(temp, Serialize());
-            BeforeReplace?.Invoke(temp);
-            File.Move(temp, filePath, overwrite: true);
-            dirty = false;
-            lastWriteFailed = false;
+            Files.WriteNew(temp, Serialize());
+            Files.Replace(temp, filePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            lastWriteFailed = true;
             TryDelete(temp);
-            log.Error($"Settings could not be saved to {filePath}: {e.Message}");
+            framesToRetry = RetryFrames;
+            // One line for a failing streak: a full disk tried every few seconds would fill the log.
+            if (writeProblem is null) log.Error(MessageText.OneLine($"Settings could not be saved to {filePath}: {e.Message}; the last saved file is kept and saving is tried again."));
+            writeProblem = SaveProblems.Of(e);
+            return;
         }
+        dirty = false;
+        if (writeProblem is null) return;
+        writeProblem = null;
+        log.Info($"Settings are saved to {filePath} again.");
     }
 
     byte[] Serialize()
@@ -185,6 +203,7 @@ public sealed class SettingsStore
     {
         if (!ReadOnly) RemoveStaleTemporaryFiles();
         string? problem = FindKindProblem();
+        IReadOnlyList<string> badValues = [];
         if (problem == null)
         {
             byte[] bytes;
@@ -196,20 +215,29 @@ public sealed class SettingsStore
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // An unreadable file may still hold the player's progress: never overwrite it this run.
-                ReadOnly = true;
+                readOnlyBecause ??= SaveProblem.SettingsUnreadable;
                 log.Error(MessageText.OneLine($"Settings could not be read from {filePath}: {e.Message}; playing with defaults and saving nothing."));
                 return;
             }
-            problem = Decode(bytes, values);
-            if (problem == null) return;
+            var content = SettingsFileContent.Read(bytes);
+            foreach (var (key, value) in content.Values) values[key] = value;
+            if (!content.IsDamaged) return;
+            badValues = content.BadValues;
+            problem = content.Problem ?? (badValues.Count == 1 ? badValues[0] : $"{badValues.Count} values that are not 32-bit integers or strings");
         }
-        values.Clear();
-        if (ReadOnly)
+        string kept = values.Count == 0 ? "playing with defaults"
+            : $"the {values.Count} readable values are kept and the rest play with their defaults";
+        if (ReadOnly) log.Error($"Settings file {filePath} is damaged ({problem}); {kept}.");
+        else
         {
-            log.Error($"Settings file {filePath} is damaged ({problem}); playing with defaults.");
-            return;
+            log.Error($"Settings file {filePath} is damaged ({problem}); {MoveAside(now())}; {kept}.");
+            // The file now holds only what was read from the damaged one: it is written at the end of the first frame.
+            if (values.Count > 0) MarkDirty();
         }
-        log.Error($"Settings file {filePath} is damaged ({problem}); {MoveAside(now())}; playing with defaults.");
+        foreach (string bad in badValues.Take(MaxNamedBadValues))
+            log.Warning($"Settings file {filePath}: {bad}; it reads as its default.");
+        if (badValues.Count > MaxNamedBadValues)
+            log.Warning($"Settings file {filePath}: {badValues.Count - MaxNamedBadValues} more bad values read as their defaults.");
     }
 
     // A pipe would block the read and a device could be read for ever, so only what leads to a
@@ -245,46 +273,6 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Fills <paramref name="into"/> from the file's bytes; returns what is wrong in one short line, or null.</summary>
-    internal static string? Decode(ReadOnlyMemory<byte> bytes, Dictionary<string, object> into)
-    {
-        string? problem = FindProblem(bytes, into);
-        return problem is null ? null : MessageText.OneLine(problem, MaxProblemLength);
-    }
-
-    static string? FindProblem(ReadOnlyMemory<byte> bytes, Dictionary<string, object> into)
-    {
-        // Some editors start a UTF-8 file with a byte-order mark; the JSON reader does not expect one.
-        if (bytes.Span.StartsWith(Utf8ByteOrderMark)) bytes = bytes[Utf8ByteOrderMark.Length..];
-        try
-        {
-            using var document = JsonDocument.Parse(bytes);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return $"expected a JSON object, found {root.ValueKind}";
-            foreach (var property in root.EnumerateObject())
-            {
-                var v = property.Value;
-                if (v.ValueKind == JsonValueKind.String) into[property.Name] = v.GetString()!;
-                else if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) into[property.Name] = i;
-                else return $"key {MessageText.Quote(property.Name)} holds {Describe(v)}, not a 32-bit integer or a string";
-            }
-            return null;
-        }
-        catch (JsonException e)
-        {
-            return "not valid JSON: " + e.Message;
-        }
-        catch (InvalidOperationException e)
-        {
-            // Text that is not valid UTF-8, or an escaped lone surrogate, shows only when a string is read.
-            return "a text that is not valid UTF-8: " + e.Message;
-        }
-    }
-
-    static string Describe(JsonElement v) => v.ValueKind == JsonValueKind.Number
-        ? "the number " + MessageText.OneLine(v.GetRawText(), MessageText.MaxQuoteLength)
-        : "a " + v.ValueKind.ToString().ToLowerInvariant();
-
     // Says where the damaged file went, for the log line.
     string MoveAside(DateTime when)
     {
@@ -309,8 +297,8 @@ public sealed class SettingsStore
             {
                 if (FileKinds.Of(target) != FileKind.Missing) continue;
                 // The damaged file cannot be moved: keep it where it is and never overwrite it.
-                ReadOnly = true;
-                return MessageText.OneLine($"it could not be moved aside ({e.Message}), so nothing will be saved this run", MaxProblemLength);
+                readOnlyBecause = SaveProblem.SettingsUnreadable;
+                return MessageText.OneLine($"it could not be moved aside ({e.Message}), so nothing will be saved this run", MaxReasonLength);
             }
         }
     }

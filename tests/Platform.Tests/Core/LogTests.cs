@@ -1,4 +1,5 @@
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Tests.Storage;
 
 namespace Halvexa.Platform.Tests.Core;
 
@@ -57,6 +58,43 @@ public sealed class LogTests : IDisposable
         }
         Assert.Equal(["new run"], File.ReadAllLines(path));
         Assert.Equal(2000, new FileInfo(path + ".1").Length);
+    }
+
+    [Fact]
+    public void Memory_keeps_only_the_last_lines_while_the_file_keeps_them_all()
+    {
+        using var log = new Log(keptLines: 3) { ToConsole = false };
+        log.OpenFile(folder, "halvexa.log");
+        for (int i = 1; i <= 5; i++) log.Info($"line {i}");
+
+        Assert.Equal(["line 3", "line 4", "line 5"], log.Lines);
+        Assert.Equal(["line 4", "line 5"], log.LastLines(2));
+        Assert.Equal(5, File.ReadAllLines(Path.Combine(folder, "halvexa.log")).Length);
+    }
+
+    [Theory]
+    [InlineData(28, "No space left on device")]
+    [InlineData(30, "Read-only file system")]
+    public void Lines_the_file_cannot_take_are_dropped_counted_and_reported_once_it_takes_them_again(int code, string reason)
+    {
+        var files = new FailingWrites();
+        var error = new StringWriter();
+        using var log = new Log(TextWriter.Null, error) { Files = files };
+        log.OpenFile(folder, "halvexa.log");
+        log.Info("before");
+
+        files.Fault = new IOException(reason, code);
+        log.Error("lost one");
+        log.Info("lost two");
+        log.Info("lost three");
+        files.Fault = null;
+        log.Info("after");
+        log.Info("later");
+
+        Assert.Equal(["before", $"WARNING 3 log lines were dropped because the log file could not be written ({reason})", "after", "later"],
+            File.ReadAllLines(Path.Combine(folder, "halvexa.log")));
+        Assert.Equal(["before", "lost one", "lost two", "lost three", "after", "later"], log.Lines);
+        Assert.Equal("ERROR lost one", Joined(error));
     }
 
     static string Joined(StringWriter writer) => string.Join('|', writer.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));

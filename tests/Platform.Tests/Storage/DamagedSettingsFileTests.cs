@@ -17,47 +17,75 @@ public sealed class DamagedSettingsFileTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    public static TheoryData<string, byte[]> DamagedFiles => new()
+    // What was damaged, the file, the values kept ("key=value", space-separated), and the key the log must name.
+    public static TheoryData<string, byte[], string, string?> DamagedFiles => new()
     {
-        { "garbage bytes", [0xFF, 0xFE, 0x00, 0x13, 0x37, 0x80] },
-        { "empty file", [] },
-        { "truncated object", Encoding.UTF8.GetBytes("{\"Coins\": 12") },
-        { "JSON array", Encoding.UTF8.GetBytes("[1, 2, 3]") },
-        { "bare number", Encoding.UTF8.GetBytes("42") },
-        { "float value", Encoding.UTF8.GetBytes("{\"Coins\": 1.5}") },
-        { "integer beyond 32 bits", Encoding.UTF8.GetBytes("{\"Coins\": 3000000000}") },
-        { "nested object", Encoding.UTF8.GetBytes("{\"Coins\": {\"value\": 1}}") },
-        { "array value", Encoding.UTF8.GetBytes("{\"Coins\": [1]}") },
-        { "boolean value", Encoding.UTF8.GetBytes("{\"Sound\": true}") },
-        { "null value", Encoding.UTF8.GetBytes("{\"Name\": null}") },
-        { "invalid UTF-8 inside a string", [.. "{\"Name\": \""u8, 0xC3, 0x28, .. "\"}"u8] },
-        { "invalid UTF-8 inside a key", [.. "{\""u8, 0xFF, .. "\": 1}"u8] },
-        { "escaped lone surrogate in a string", Encoding.UTF8.GetBytes("{\"Name\": \"\\ud800\"}") },
-        { "escaped lone surrogate in a key", Encoding.UTF8.GetBytes("{\"\\udc00\": 1}") },
-        { "text after the object", Encoding.UTF8.GetBytes("{\"Coins\": 1} {}") },
-        { "byte-order mark then garbage", [0xEF, 0xBB, 0xBF, 0x13, 0x37] },
+        { "garbage bytes", [0xFF, 0xFE, 0x00, 0x13, 0x37, 0x80], "", null },
+        { "empty file", [], "", null },
+        { "JSON array", Encoding.UTF8.GetBytes("[1, 2, 3]"), "", null },
+        { "bare number", Encoding.UTF8.GetBytes("42"), "", null },
+        { "byte-order mark then garbage", [0xEF, 0xBB, 0xBF, 0x13, 0x37], "", null },
+        { "float value", Encoding.UTF8.GetBytes("{\"Coins\": 1.5}"), "", "Coins" },
+        { "integer beyond 32 bits", Encoding.UTF8.GetBytes("{\"Coins\": 3000000000}"), "", "Coins" },
+        { "nested object", Encoding.UTF8.GetBytes("{\"Coins\": {\"value\": 1}}"), "", "Coins" },
+        { "array value", Encoding.UTF8.GetBytes("{\"Coins\": [1]}"), "", "Coins" },
+        { "boolean value", Encoding.UTF8.GetBytes("{\"Sound\": true}"), "", "Sound" },
+        { "null value", Encoding.UTF8.GetBytes("{\"Name\": null}"), "", "Name" },
+        { "invalid UTF-8 inside a string", [.. "{\"Name\": \""u8, 0xC3, 0x28, .. "\"}"u8], "", "Name" },
+        { "escaped lone surrogate in a string", Encoding.UTF8.GetBytes("{\"Name\": \"\\ud800\"}"), "", "Name" },
+        { "invalid UTF-8 inside a key", [.. "{\""u8, 0xFF, .. "\": 1, \"Coins\": 2}"u8], "Coins=2", null },
+        { "escaped lone surrogate in a key", Encoding.UTF8.GetBytes("{\"\\udc00\": 1}"), "", null },
+        { "one bad value among good ones", Encoding.UTF8.GetBytes("{\"Coins\": 5, \"Weapon\": 1.25, \"MAPAS\": \"975\"}"), "Coins=5 MAPAS=975", "Weapon" },
+        { "bad values of every kind among good ones", Encoding.UTF8.GetBytes("{\"A\": [1, {\"b\": 2}], \"Coins\": 7, \"C\": false, \"D\": -1e3, \"MAPAS\": \"9\"}"), "Coins=7 MAPAS=9", "C" },
+        { "truncated object", Encoding.UTF8.GetBytes("{\"Coins\": 12"), "", null },
+        { "cut off after a value", Encoding.UTF8.GetBytes("{\"Coins\": 12, \"Wea"), "Coins=12", null },
+        { "cut off inside a string", Encoding.UTF8.GetBytes("{\"Coins\": 5, \"MAPAS\": \"97"), "Coins=5", null },
+        { "a missing comma", Encoding.UTF8.GetBytes("{\"Coins\": 5 \"Weapon\": 2}"), "Coins=5", null },
+        { "text after the object", Encoding.UTF8.GetBytes("{\"Coins\": 1} {}"), "Coins=1", null },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_kept_aside_logged_and_play_goes_on_with_defaults(string what, byte[] content)
+    public void A_damaged_file_is_kept_aside_whole_its_readable_values_kept_and_its_bad_ones_named(string what, byte[] content, string kept, string? namedKey)
     {
         File.WriteAllBytes(SettingsPath, content);
 
-        var store = SettingsStore.Open(SettingsPath, log, readOnly: false, () => OpenedAt);
+        var runtime = new Runtime(log: log) { Settings = SettingsStore.Open(SettingsPath, log, null, () => OpenedAt) };
+        var store = runtime.Settings;
 
-        Assert.True(store.Snapshot().Count == 0, what);
-        Assert.Equal(10, store.GetInt("Coins", 10));
-        Assert.Equal([DamagedName], folder.FileNames());
+        Assert.True(Described(store.Snapshot()) == kept, what);
+        Assert.Equal(10, store.GetInt("Absent", 10));
         Assert.Equal(content, File.ReadAllBytes(folder.File(DamagedName)));
-        string error = Assert.Single(log.Lines);
+        string error = log.Lines[0];
         Assert.Contains("damaged", error);
         Assert.Contains(DamagedName, error);
+        if (namedKey is not null) Assert.Contains(log.Lines, l => l.Contains($"\"{namedKey}\""));
+
+        // What could be read is written back at the end of the first frame, so a crash after it loses nothing of it.
+        runtime.Frame(1f / 60);
+        Assert.Equal(kept, Described(SettingsStore.Open(SettingsPath, log).Snapshot()));
+        Assert.Equal(kept == "" ? [DamagedName] : [DamagedName, "settings.json"], folder.FileNames());
 
         store.SetInt("Coins", 3);
         store.Flush();
         Assert.Equal(3, SettingsStore.Open(SettingsPath, log).GetInt("Coins"));
         Assert.Equal(content, File.ReadAllBytes(folder.File(DamagedName)));
+    }
+
+    static string Described(IReadOnlyDictionary<string, object> values) =>
+        string.Join(' ', values.Select(v => $"{v.Key}={v.Value}"));
+
+    [Fact]
+    public void A_file_of_many_bad_values_names_the_first_ten_and_counts_the_rest()
+    {
+        File.WriteAllText(SettingsPath, "{" + string.Join(", ", Enumerable.Range(1, 25).Select(i => $"\"K{i}\": true")) + ", \"Coins\": 4}");
+
+        var store = SettingsStore.Open(SettingsPath, log, null, () => OpenedAt);
+
+        Assert.Equal(4, store.GetInt("Coins"));
+        Assert.Contains("25 values", log.Lines[0]);
+        Assert.Equal(10, log.Lines.Count(l => l.Contains("reads as its default")));
+        Assert.Contains(log.Lines, l => l.Contains("15 more bad values"));
     }
 
     [Fact]
@@ -79,22 +107,11 @@ public sealed class DamagedSettingsFileTests : IDisposable
         File.WriteAllText(folder.File(DamagedName), "older damage");
         File.WriteAllText(SettingsPath, "new damage");
 
-        SettingsStore.Open(SettingsPath, log, readOnly: false, () => OpenedAt);
+        SettingsStore.Open(SettingsPath, log, null, () => OpenedAt);
 
         Assert.Equal("older damage", File.ReadAllText(folder.File(DamagedName)));
         Assert.Equal("new damage", File.ReadAllText(folder.File("settings.damaged-20261223-134501-2.json")));
         Assert.False(File.Exists(SettingsPath));
-    }
-
-    [Fact]
-    public void One_bad_value_among_good_ones_discards_the_whole_file()
-    {
-        File.WriteAllText(SettingsPath, "{\"Coins\": 5, \"Weapon\": 1.25}");
-
-        var store = SettingsStore.Open(SettingsPath, log, readOnly: false, () => OpenedAt);
-
-        Assert.False(store.HasKey("Coins"));
-        Assert.Contains("\"Weapon\"", Assert.Single(log.Lines));
     }
 
     [Fact]
@@ -124,7 +141,7 @@ public sealed class DamagedSettingsFileTests : IDisposable
         PlantedFiles.Make(kind, SettingsPath);
 
         // The timeout turns a blocked open into a failure instead of a hung run.
-        var store = await Task.Run(() => SettingsStore.Open(SettingsPath, log, readOnly: false, () => OpenedAt))
+        var store = await Task.Run(() => SettingsStore.Open(SettingsPath, log, null, () => OpenedAt))
             .WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.Empty(store.Snapshot());

@@ -57,7 +57,7 @@ public sealed class SettingsCrashTests(ITestOutputHelper output) : IDisposable
             lock (reported) saved = Math.Max(saved, reported.Max());
 
             var log = new Log { ToConsole = false };
-            var store = SettingsStore.Open(path, log, readOnly: true);
+            var store = SettingsStore.Open(path, log, readOnlyBecause: SaveProblem.OtherCopyRunning);
             Assert.Empty(log.Lines);
             int progress = store.GetInt(SettingsWriterKeys.Progress);
             Assert.True(progress >= saved, $"the file holds progress {progress}, but {saved} was reported saved");

@@ -150,41 +150,88 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(2, SettingsStore.Open(nested, log).GetInt("Coins"));
     }
 
-    [Fact]
-    public void A_failed_write_keeps_the_old_file_intact_removes_the_temporary_file_and_is_logged()
+    public static TheoryData<string, IOException, SaveProblem> Faults => new()
     {
-        var store = SettingsStore.Open(SettingsPath, log);
+        { "full disk", FailingWrites.DiskFull(), SaveProblem.DiskFull },
+        { "read-only folder", FailingWrites.ReadOnlyFolder(), SaveProblem.FolderReadOnly },
+        { "other failure", new IOException("Input/output error", 5), SaveProblem.WriteFailed },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_failed_write_keeps_the_old_file_and_the_values_and_saves_once_the_disk_takes_it_again(string what, IOException fault, SaveProblem problem)
+    {
+        var files = new FailingWrites();
+        var runtime = new Runtime(log: log) { Settings = SettingsStore.Open(SettingsPath, log) };
+        var store = runtime.Settings;
+        store.Files = files;
         store.SetInt("Coins", 100);
-        store.Flush();
+        runtime.Frame(1f / 60);
         string before = File.ReadAllText(SettingsPath);
 
+        files.Fault = fault;
         store.SetInt("Coins", 999);
-        store.BeforeReplace = _ => throw new IOException("disk full");
-        store.FlushIfDirty();
+        for (int i = 0; i < SettingsStore.RetryFrames * 3; i++) runtime.Frame(1f / 60);
 
         Assert.Equal(before, File.ReadAllText(SettingsPath));
         Assert.Equal(["settings.json"], folder.FileNames());
-        Assert.Contains(log.Lines, l => l.Contains("could not be saved") && l.Contains("disk full"));
+        Assert.Equal(999, store.GetInt("Coins"));
+        Assert.True(store.Problem == problem, what);
+        Assert.Single(log.Lines, l => l.Contains("could not be saved") && l.Contains(fault.Message));
 
-        int logged = log.Lines.Count;
-        store.FlushIfDirty();
-        Assert.Equal(logged, log.Lines.Count);
+        files.Fault = null;
+        for (int i = 0; i <= SettingsStore.RetryFrames; i++) runtime.Frame(1f / 60);
 
-        store.BeforeReplace = null;
-        store.Flush();
+        Assert.Null(store.Problem);
+        Assert.False(store.IsDirty);
         Assert.Equal(999, SettingsStore.Open(SettingsPath, log).GetInt("Coins"));
+        Assert.Contains(log.Lines, l => l.Contains("saved") && l.Contains("again"));
+    }
+
+    [Fact]
+    public void A_failed_temporary_file_is_removed_and_a_failed_rename_leaves_the_old_file()
+    {
+        var store = SettingsStore.Open(SettingsPath, log);
+        store.SetInt("Coins", 1);
+        store.Flush();
+        var renameFails = new RenameFails();
+        store.Files = renameFails;
+
+        store.SetInt("Coins", 2);
+        store.Flush();
+
+        Assert.True(renameFails.TemporaryWritten);
+        Assert.Equal(["settings.json"], folder.FileNames());
+        Assert.Equal(1, SettingsStore.Open(SettingsPath, log).GetInt("Coins"));
+        Assert.Equal(SaveProblem.DiskFull, store.Problem);
+    }
+
+    sealed class RenameFails : IFileWrites
+    {
+        public bool TemporaryWritten { get; private set; }
+
+        public Stream OpenAppend(string dataFolder, string relativePath) => DiskWrites.Instance.OpenAppend(dataFolder, relativePath);
+
+        public void WriteNew(string path, ReadOnlySpan<byte> bytes)
+        {
+            DiskWrites.Instance.WriteNew(path, bytes);
+            TemporaryWritten = File.Exists(path);
+        }
+
+        public void Replace(string from, string to) => throw FailingWrites.DiskFull();
     }
 
     [Fact]
     public void A_read_only_store_never_writes()
     {
-        var store = SettingsStore.Open(SettingsPath, log, readOnly: true);
+        var store = SettingsStore.Open(SettingsPath, log, readOnlyBecause: SaveProblem.OtherCopyRunning);
         store.SetInt("Coins", 5);
         store.FlushIfDirty();
         store.Flush();
 
         Assert.Empty(folder.FileNames());
         Assert.Equal(5, store.GetInt("Coins"));
+        Assert.Equal(SaveProblem.OtherCopyRunning, store.Problem);
     }
 
     [Fact]
@@ -192,7 +239,7 @@ public sealed class SettingsStoreTests : IDisposable
     {
         File.WriteAllText(SettingsPath, "{oops");
 
-        var store = SettingsStore.Open(SettingsPath, log, readOnly: true);
+        var store = SettingsStore.Open(SettingsPath, log, readOnlyBecause: SaveProblem.OtherCopyRunning);
 
         Assert.Empty(store.Snapshot());
         Assert.Equal(["settings.json"], folder.FileNames());
@@ -229,7 +276,7 @@ public sealed class SettingsStoreTests : IDisposable
         string stale = folder.File($"settings.json.{Guid.NewGuid():N}.tmp");
         File.WriteAllText(stale, "{}");
 
-        SettingsStore.Open(SettingsPath, log, readOnly: true);
+        SettingsStore.Open(SettingsPath, log, readOnlyBecause: SaveProblem.OtherCopyRunning);
 
         Assert.True(File.Exists(stale));
     }
