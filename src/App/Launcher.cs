@@ -72,6 +72,7 @@ public static class Launcher
         var log = new Log(output, error) { ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning };
         var runtime = new Runtime(seed, log) { DeveloperMode = options.Dev };
         runEnd.Covers(runtime, options.StateOut, error);
+        DataFolderLock? folderLock = null;
         try
         {
             string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
@@ -79,14 +80,14 @@ public static class Launcher
             using var window = options.Headless ? null : NewWindow(runtime, options);
             int? ended;
             string? windowProblem = null;
-            if (window is null) ended = SetUp(runtime, runEnd, options, gameOptions, dataFolder, seed, error);
+            if (window is null) ended = SetUp(runtime, runEnd, options, gameOptions, dataFolder, seed, error, out folderLock);
             else
             {
                 // Setting the game up needs no window, so it runs on another thread while this one opens the
                 // window (still hidden, so a run that ends here shows none); the first frame waits for both.
                 var setUp = Task.Run(() =>
                 {
-                    int? endedEarly = SetUp(runtime, runEnd, options, gameOptions, dataFolder, seed, error);
+                    int? endedEarly = SetUp(runtime, runEnd, options, gameOptions, dataFolder, seed, error, out folderLock);
                     if (endedEarly is null) window.PrepareFirstFrame();
                     return endedEarly;
                 });
@@ -103,16 +104,21 @@ public static class Launcher
         finally
         {
             runtime.Dispose();
+            // Held until the settings are flushed for the last time.
+            folderLock?.Dispose();
         }
     }
 
     /// <summary>
     /// Everything a run does before its first frame that needs no window: the game, the log file, the
-    /// settings, the sound device, the recorder and the first scene. Returns the exit code of a run that
-    /// ends here (a bad level file, a level that does not exist, a signal), or null to go on.
+    /// data folder's lock, the settings, the sound device, the recorder and the first scene. Returns the
+    /// exit code of a run that ends here (a bad level file, a level that does not exist, a signal), or null to go on.
+    /// A second copy of the game on the same data folder plays on without saving: merging two copies'
+    /// progress could only guess which coins and stars the player meant to keep.
     /// </summary>
-    static int? SetUp(Runtime runtime, RunEnd runEnd, AppOptions options, GameOptions gameOptions, string dataFolder, int seed, TextWriter error)
+    static int? SetUp(Runtime runtime, RunEnd runEnd, AppOptions options, GameOptions gameOptions, string dataFolder, int seed, TextWriter error, out DataFolderLock? folderLock)
     {
+        folderLock = null;
         try { GameSetup.Configure(runtime, gameOptions); }
         catch (InvalidDataException e) { return Fail(error, e.Message, ExitBadArguments); }
         if (options.Level is int level && level > GameScenes.LevelCount(runtime))
@@ -127,7 +133,15 @@ public static class Launcher
         {
             runtime.Log.Error(MessageText.OneLine($"The log file {Path.Combine(dataFolder, LogFile)} cannot be used ({e.Message}); the log goes to the console only."));
         }
-        runtime.Settings = SettingsStore.Open(DataFolder.SettingsFile(dataFolder), runtime.Log);
+        folderLock = DataFolderLock.Take(dataFolder);
+        if (folderLock.HeldByAnother)
+            runtime.Log.Warning($"Another copy of Halvexa is using the data folder {dataFolder}; this one plays on without saving progress.");
+        runtime.Settings = SettingsStore.Open(DataFolder.SettingsFile(dataFolder), runtime.Log, folderLock.HeldByAnother ? SaveProblem.OtherCopyRunning : null);
+        if (folderLock.WriteProblem is SaveProblem problem)
+        {
+            runtime.Log.Error($"The data folder {dataFolder} cannot be written ({problem}); play goes on and progress is saved once it can be.");
+            runtime.Settings.ReportWriteProblem(problem);
+        }
         if (options.Language is string language) runtime.Device.OverrideLanguage(language);
         runtime.Log.Info($"Halvexa {Version}, seed {seed}, data folder {dataFolder}");
         if (runEnd.CutShort) return runEnd.Finish(runtime, options.StateOut, error);

@@ -94,6 +94,13 @@ public static class TextKeys
     public const string DailyStreak = "DAILYSTREAK";
     public const string DailyUnavailable = "DAILYUNAVAILABLE";
 
+    // The banner shown while progress cannot be saved, one text for each reason.
+    public const string SaveDiskFull = "SAVEDISKFULL";
+    public const string SaveReadOnly = "SAVEREADONLY";
+    public const string SaveFailed = "SAVEFAILED";
+    public const string SaveUnreadable = "SAVEUNREADABLE";
+    public const string SaveOtherCopy = "SAVEOTHERCOPY";
+
     /// <summary>The prize name keys of days 1 to 6, in day order.</summary>
     public static IReadOnlyList<string> DailyPrizes { get; } =
         [PrizeHandful, PrizeBag, PrizePile, PrizeChest, PrizeBigChest, PrizeTreasure];
@@ -111,6 +118,7 @@ public static class TextKeys
         InterfaceSize, MarkerShapes, Controls, ControlsShow, ControlsMouse, ControlsKeyboard, ControlsGamepad,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay,
         AdMark, AdTagline, AdRewardIn, AdRewardEarned,
+        SaveDiskFull, SaveReadOnly, SaveFailed, SaveUnreadable, SaveOtherCopy,
         .. editor.EditorText.All,
     ];
 }

@@ -125,6 +125,8 @@ public sealed class LocalNotifications : IFrameSystem
 
     void Write()
     {
+        // A run that saves no progress (another copy holds the data folder) leaves the pending notifications to that copy.
+        if (runtime.Settings.ReadOnly) return;
         try { DataFiles.Replace(dataDirectory, RelativePath, store.Encode()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

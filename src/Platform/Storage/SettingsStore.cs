@@ -149,6 +149,18 @@ public sealed class SettingsStore
         if (dirty) Write();
     }
 
+    /// <summary>
+    /// Takes a failed write elsewhere in the data folder as its own: <see cref="Problem"/> shows it,
+    /// and the store writes its file again every <see cref="RetryFrames"/> frames until that succeeds.
+    /// </summary>
+    public void ReportWriteProblem(SaveProblem problem)
+    {
+        if (filePath is null || ReadOnly) return;
+        writeProblem = problem;
+        framesToRetry = RetryFrames;
+        dirty = true;
+    }
+
     void MarkDirty() => dirty = true;
 
     static void CheckKey(string key)

@@ -95,12 +95,34 @@ public static partial class MenuLayout
         menus.victory.coinLayer = Fill("coins", parent).Transform;
     }
 
-    /// <summary>The message line along the bottom edge, and how long it shows and fades.</summary>
+    /// <summary>
+    /// The banner saying progress cannot be saved, along the bottom edge: below the pause panel and
+    /// the main menu's columns, far from the heads-up row, thin enough to leave play in view.
+    /// </summary>
+    const float SaveBannerBottom = 6f, SaveBannerHeight = 36f, SaveBannerMaxWidth = 900f, SaveBannerTextSize = 20f, SaveBannerInset = 18f;
+
+    static GameObject BuildSaveBanner(Transform parent)
+    {
+        var holder = Fill("saveProblem", parent);
+        holder.AddComponent<DataFolderView>();
+        var banner = Node("bannerSave", holder.Transform, BottomCentre, new Vector2(0, SaveBannerBottom), new Vector2(SaveBannerMaxWidth, SaveBannerHeight));
+        Placement.Add(banner, (rect, units) => rect.SizeDelta = new Vector2(MathF.Min(SaveBannerMaxWidth, units.X - 2 * PlanetClearance.Margin), SaveBannerHeight));
+        Rounded(banner, MenuSkin.Alarm.Edge.WithAlpha(0.9f), SaveBannerHeight / 2);
+        var shows = holder.AddComponent<SaveProblemBanner>();
+        shows.textSave = FillText("textSave", banner.Transform, "", SaveBannerTextSize);
+        shows.textSave.GameObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-2 * SaveBannerInset, 0);
+        shows.bannerSave = banner;
+        banner.SetActive(false);
+        return banner;
+    }
+
+    /// <summary>The message line along the bottom edge (above the save banner while that shows), and how long it shows and fades.</summary>
     const float MessageBottom = 8f, MessageHeight = 56f, MessageWidth = 760f, MessageSeconds = 2.2f, MessageFade = 0.5f;
 
-    static void BuildMessage(MenuDrovek menus, Transform parent)
+    static void BuildMessage(MenuDrovek menus, Transform parent, GameObject saveBanner)
     {
         var message = Node(nameof(menus.message), parent, BottomCentre, new Vector2(0, MessageBottom), new Vector2(MessageWidth, MessageHeight));
+        Placement.Add(message, (rect, _) => rect.AnchoredPosition = new Vector2(0, saveBanner.ActiveSelf ? SaveBannerBottom + SaveBannerHeight + MessageBottom : MessageBottom));
         Rounded(message, MenuSkin.Alarm.Edge.WithAlpha(0.92f), MessageHeight / 2);
         FillText("text", message.Transform, "", MenuSkin.BodySize);
         FadeAnimation.AddTo(message, MessageSeconds, MessageFade);

@@ -51,7 +51,7 @@ public static partial class MenuLayout
         BuildMainMenu(menus, top);
         BuildEndGame(menus, top);
         BuildCoins(menus, top);
-        BuildMessage(menus, top);
+        BuildMessage(menus, top, BuildSaveBanner(top));
         BuildDebug(menus, top);
         BuildFade(menus, top);
         return menus;
