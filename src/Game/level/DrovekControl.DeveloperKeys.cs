@@ -18,7 +18,7 @@ public sealed partial class DrovekControl
         if (input.KeyDown(Key.Equals))
         {
             Time.TimeScale = 1f;
-            coins += 500;
+            coins = Counters.AddCoins(coins, 500);
             Runtime.Settings.SetInt(SettingsKeys.Coins, coins);
             Runtime.Log.Info("<b> <CTRL> CHEAT 500 coins </b>");
         }

@@ -77,7 +77,8 @@ public sealed partial class DrovekControl : Behaviour
         UpdateUI();
 
         var settings = Runtime.Settings;
-        coins = settings.GetInt(SettingsKeys.Coins, SettingsKeys.CoinsDefault);
+        // A balance stored below nothing (as a wrapped sum of an older version left it) counts as nothing.
+        coins = Math.Max(0, settings.GetInt(SettingsKeys.Coins, SettingsKeys.CoinsDefault));
         weapon = StoredIndex(SettingsKeys.Weapon, weapons.weapons.Count);
         ChangeWeapon(weapon);
         starship = StoredIndex(SettingsKeys.Starship, starships.starships.Count);

@@ -181,9 +181,9 @@ public sealed partial class MenuDrovek
     /// </summary>
     public void GanhaPremioMoedas(int valor)
     {
-        int total = Runtime.Settings.GetInt(SettingsKeys.Coins, SettingsKeys.CoinsDefault) + valor;
+        int total = Counters.AddCoins(Runtime.Settings.GetInt(SettingsKeys.Coins, SettingsKeys.CoinsDefault), valor);
         Runtime.Settings.SetInt(SettingsKeys.Coins, total);
-        Control.coins += valor;
+        Control.coins = Counters.AddCoins(control.coins, valor);
         ShowCoins(control.coins);
         Runtime.Log.Info("<MENU> GanhaPremioMoedas: " + valor + " total: " + total);
     }

@@ -152,7 +152,7 @@ public abstract class ShopMenu<T> : Behaviour where T : ShopItemInfo
             return;
         }
         menus.SoundWeapon();
-        control.coins -= item.price;
+        control.coins = Counters.AddCoins(control.coins, -item.price);
         item.available = true;
         Save();
         Runtime.Settings.SetInt(SettingsKeys.Coins, control.coins);

@@ -47,6 +47,11 @@ public class SuperShotTests
 
         tool.Screenshot();
         Assert.Equal(3, host.Settings.GetInt(SettingsKeys.ShootNum));
+
+        // A number at the top stays there rather than wrapping round to a negative file name.
+        host.Settings.SetInt(SettingsKeys.ShootNum, int.MaxValue);
+        tool.Screenshot();
+        Assert.Equal(int.MaxValue, host.Settings.GetInt(SettingsKeys.ShootNum));
     }
 
     [Fact]

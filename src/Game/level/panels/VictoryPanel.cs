@@ -175,7 +175,7 @@ public sealed class VictoryPanel
     {
         Saved?.Invoke(score);
         var control = menus.Control;
-        control.coins += score.TotalCoins;
+        control.coins = Counters.AddCoins(control.coins, score.TotalCoins);
         Runtime.Settings.SetInt(SettingsKeys.Coins, control.coins);
         var records = menus.maps.maps;
         int level = menus.level;
