@@ -48,7 +48,7 @@ public static partial class MenuLayout
         {
             bool portrait = PlanetClearance.IsPortrait(units);
             rect.AnchorMin = rect.AnchorMax = rect.Pivot = portrait ? BottomCentre : TopLeft;
-            rect.AnchoredPosition = portrait ? new Vector2(0, OpenerPortraitHeight + 2 * m) : new Vector2(m, -(TitleBandHeight + 2 * m));
+            rect.AnchoredPosition = portrait ? new Vector2(0, PortraitBottom(t) + OpenerPortraitHeight + m) : new Vector2(m, -(TitleBandHeight + 2 * m));
             rect.SizeDelta = portrait ? new Vector2(units.X - 2 * m, PlayPortraitHeight) : new Vector2(PlanetClearance.SideColumn(units), TitleBandHeight);
         });
         Pulse(play);
@@ -70,6 +70,10 @@ public static partial class MenuLayout
         main.SetActive(false);
         menus.main.menuMain = main;
     }
+
+    /// <summary>Where the openers of a tall screen stand: a margin over the bottom edge, or a gap over the save banner while it shows.</summary>
+    static float PortraitBottom(Transform menu) =>
+        SaveProblemBanner.Shows(menu.GameObject.Runtime) ? SaveBannerTop + OpenerGap : PlanetClearance.Margin;
 
     /// <summary>A gentle, endless swell that draws the eye to the button to press next.</summary>
     static void Pulse(GameObject button)
@@ -113,7 +117,7 @@ public static partial class MenuLayout
             // Down the column the three share what is left under the balance, up to their full height.
             float height = portrait ? OpenerPortraitHeight : MathF.Min(OpenerColumnHeight, (units.Y - OpenersTop - m - 2 * gap) / 3);
             rect.SizeDelta = new Vector2(width, height);
-            rect.AnchoredPosition = portrait ? new Vector2((index - 1) * (width + gap), m) : new Vector2(-m, -(OpenersTop + index * (height + gap)));
+            rect.AnchoredPosition = portrait ? new Vector2((index - 1) * (width + gap), PortraitBottom(parent)) : new Vector2(-m, -(OpenersTop + index * (height + gap)));
             var iconRect = icon.GetComponent<UiRect>()!;
             var textRect = text.GetComponent<UiRect>()!;
             if (portrait)

@@ -101,7 +101,7 @@ public static partial class MenuLayout
     /// </summary>
     const float SaveBannerBottom = 6f, SaveBannerHeight = 36f, SaveBannerMaxWidth = 900f, SaveBannerTextSize = 20f, SaveBannerInset = 18f;
 
-    static GameObject BuildSaveBanner(Transform parent)
+    static void BuildSaveBanner(Transform parent)
     {
         var holder = Fill("saveProblem", parent);
         holder.AddComponent<DataFolderView>();
@@ -113,16 +113,17 @@ public static partial class MenuLayout
         shows.textSave.GameObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(-2 * SaveBannerInset, 0);
         shows.bannerSave = banner;
         banner.SetActive(false);
-        return banner;
     }
 
-    /// <summary>The message line along the bottom edge (above the save banner while that shows), and how long it shows and fades.</summary>
+    /// <summary>How far up from the bottom edge the save banner reaches while it shows: what stands on the bottom edge starts above it then.</summary>
+    internal const float SaveBannerTop = SaveBannerBottom + SaveBannerHeight;
+
+    /// <summary>The message line along the bottom edge (a short message covers the save banner while it lasts), and how long it shows and fades.</summary>
     const float MessageBottom = 8f, MessageHeight = 56f, MessageWidth = 760f, MessageSeconds = 2.2f, MessageFade = 0.5f;
 
-    static void BuildMessage(MenuDrovek menus, Transform parent, GameObject saveBanner)
+    static void BuildMessage(MenuDrovek menus, Transform parent)
     {
         var message = Node(nameof(menus.message), parent, BottomCentre, new Vector2(0, MessageBottom), new Vector2(MessageWidth, MessageHeight));
-        Placement.Add(message, (rect, _) => rect.AnchoredPosition = new Vector2(0, saveBanner.ActiveSelf ? SaveBannerBottom + SaveBannerHeight + MessageBottom : MessageBottom));
         Rounded(message, MenuSkin.Alarm.Edge.WithAlpha(0.92f), MessageHeight / 2);
         FillText("text", message.Transform, "", MenuSkin.BodySize);
         FadeAnimation.AddTo(message, MessageSeconds, MessageFade);

@@ -51,7 +51,8 @@ public static partial class MenuLayout
         BuildMainMenu(menus, top);
         BuildEndGame(menus, top);
         BuildCoins(menus, top);
-        BuildMessage(menus, top, BuildSaveBanner(top));
+        BuildSaveBanner(top);
+        BuildMessage(menus, top);
         BuildDebug(menus, top);
         BuildFade(menus, top);
         return menus;

@@ -33,7 +33,8 @@ public sealed class Placement : Behaviour
         if (Units() != placedFor) Apply();
     }
 
-    void Apply()
+    /// <summary>Places the rectangle now, as when the room at the screen's edge changed (the save banner came or went).</summary>
+    public void Apply()
     {
         if (rect is null) return;
         placedFor = Units();

@@ -21,6 +21,9 @@ public sealed class SaveProblemBanner : Behaviour
     SaveProblem? shown;
     string? shownLanguage;
 
+    /// <summary>True while the banner shows: the player's progress is not reaching the data folder.</summary>
+    public static bool Shows(Runtime runtime) => runtime.Settings.Problem is not null;
+
     /// <summary>The text key of each reason.</summary>
     public static string TextKey(SaveProblem problem) => problem switch
     {
@@ -40,6 +43,9 @@ public sealed class SaveProblemBanner : Behaviour
         shown = problem;
         shownLanguage = texts.LoadedFile;
         if (problem is SaveProblem reason) textSave.Text = texts.GetText(TextKey(reason)) ?? "";
+        if (bannerSave.ActiveSelf == problem is not null) return;
         bannerSave.SetActive(problem is not null);
+        // What stands on the bottom edge makes room for the banner, or takes its room back.
+        foreach (var placement in Transform.Parent!.GameObject.GetComponentsInChildren<Placement>()) placement.Apply();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.level;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Storage;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.Tests.level.menus;
@@ -30,6 +31,12 @@ public class LayoutTests
     static readonly string[] MainMenu =
         ["menuMain/titleBand", "menuMain/ButtonStartGame", "menuMain/MenuWeapons", "menuMain/MenuStarships", "menuMain/MenuMaps", "menuMain/ButtonSettings", "menuMain/ButtonCreate", "groupCoins"];
 
+    const string SaveBanner = "saveProblem/bannerSave";
+
+    // A store that saves nothing, as when another copy of the game holds the data folder: the banner shows.
+    static void CannotSave(MenuLevel level) => level.Runtime.Settings = SettingsStore.Open(
+        Path.Combine(Path.GetTempPath(), "halvexa-tests-never-made-" + Guid.NewGuid().ToString("N"), "settings.json"), level.Runtime.Log, SaveProblem.OtherCopyRunning);
+
     static string[] Children(string panel, params string[] names) => names.Select(n => panel + "/" + n).ToArray();
 
     /// <summary>Each situation, and groups of pieces shown together: within a group no two may overlap.</summary>
@@ -38,6 +45,9 @@ public class LayoutTests
         { "main menu", l => { l.Menus.MainMenu(); l.RunSeconds(1); }, [MainMenu] },
         { "play with the title, the hint and a message", l => { l.StartPlay(); l.Menus.Message("NOMONEY"); l.Frame(); }, [Hud] },
         { "paused", l => { l.StartPlay(); l.Menus.MenuPause(); }, [[.. HudFrame, "menuPause/panel"], PausePanel] },
+        { "main menu, progress not saved", l => { CannotSave(l); l.Menus.MainMenu(); l.RunSeconds(1); }, [[.. MainMenu, SaveBanner]] },
+        { "play, progress not saved", l => { CannotSave(l); l.StartPlay(); }, [[.. HudFrame, "menuGame/textLevel", "menuGame/textTutor", SaveBanner]] },
+        { "paused, progress not saved", l => { CannotSave(l); l.StartPlay(); l.Menus.MenuPause(); }, [[.. HudFrame, "menuPause/panel", SaveBanner], PausePanel] },
         { "shop", l => { l.StartPlay(); l.Menus.MenuPause(); l.Menus.MenuWeapons(); },
             [["menuWeapons/card", .. HudFrame], Children("menuWeapons/card", "header", "BotaoVoltar", "list")] },
         { "victory banner", l => { l.StartPlay(); l.Control.doubleKill = true; l.Menus.DoubleKill(); l.Menus.MenuVictory(); l.RunSeconds(1); },
