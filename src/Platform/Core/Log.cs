@@ -130,7 +130,13 @@ public sealed class Log : IDisposable
         try
         {
             // After a failure the file is opened again for each line, so the log goes on by itself once there is room.
-            if (file is null) OpenCurrentFile();
+            if (file is null)
+            {
+                long counted = fileBytes;
+                OpenCurrentFile();
+                // A disk that filled up mid-line kept the line's start: the report begins on a line of its own.
+                if (droppedLines > 0 && fileBytes > counted) text = Environment.NewLine + text;
+            }
             byte[] bytes = Encoding.UTF8.GetBytes(text);
             file!.Write(bytes);
             file.Flush();
