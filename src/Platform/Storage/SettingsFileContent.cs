@@ -5,9 +5,9 @@ namespace Halvexa.Platform.Storage;
 
 /// <summary>
 /// What a settings file holds, read as far as it can be: every key whose value is a 32-bit integer
-/// or a string, the keys whose values are neither (each with what it holds instead), and what is
-/// wrong with the file as a whole (not JSON, not an object, cut short), which ends the reading
-/// there but keeps the values before it.
+/// or a string, and what is wrong: the keys whose values are neither, and what is wrong with the
+/// file as a whole (not JSON, not an object, cut short), which ends the reading there but keeps the
+/// values before it.
 /// </summary>
 public sealed class SettingsFileContent
 {
@@ -18,25 +18,37 @@ public sealed class SettingsFileContent
 
     SettingsFileContent() { }
 
+    readonly List<string> badKeys = [];
+    string? firstBadValue;
+    string? fileProblem;
+
     public Dictionary<string, object> Values { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>One short line per value that could not be used, naming its key.</summary>
-    public List<string> BadValues { get; } = [];
+    /// <summary>The keys whose values could not be used, in file order.</summary>
+    public IReadOnlyList<string> BadKeys => badKeys;
 
-    /// <summary>What is wrong with the file as a whole, in one short line, or null.</summary>
-    public string? Problem { get; private set; }
+    public bool IsDamaged => fileProblem is not null || badKeys.Count > 0;
 
-    public bool IsDamaged => Problem is not null || BadValues.Count > 0;
+    /// <summary>What is wrong, in one short line naming the bad keys first, or null.</summary>
+    public string? Problem
+    {
+        get
+        {
+            var parts = new List<string>();
+            if (badKeys.Count == 1) parts.Add(firstBadValue!);
+            else if (badKeys.Count > 1) parts.Add($"{badKeys.Count} keys hold neither a 32-bit integer nor a string: {string.Join(", ", badKeys.Select(MessageText.Quote))}");
+            if (fileProblem is not null) parts.Add(fileProblem);
+            return parts.Count == 0 ? null : MessageText.OneLine(string.Join("; ", parts), MaxProblemLength);
+        }
+    }
 
     public static SettingsFileContent Read(ReadOnlySpan<byte> bytes)
     {
         var content = new SettingsFileContent();
         // Some editors start a UTF-8 file with a byte-order mark; the JSON reader does not expect one.
         if (bytes.StartsWith(Utf8ByteOrderMark)) bytes = bytes[Utf8ByteOrderMark.Length..];
-        string? problem;
-        try { problem = content.ReadObject(new Utf8JsonReader(bytes)); }
-        catch (JsonException e) { problem = "not valid JSON: " + e.Message; }
-        if (problem is not null) content.Problem = MessageText.OneLine(problem, MaxProblemLength);
+        try { content.fileProblem = content.ReadObject(new Utf8JsonReader(bytes)); }
+        catch (JsonException e) { content.fileProblem = "not valid JSON: " + e.Message; }
         return content;
     }
 
@@ -49,7 +61,7 @@ public sealed class SettingsFileContent
             json.Read();
             if (key is null)
             {
-                BadValues.Add("a key that is not valid text");
+                Bad("a key that is not valid text", "a key that is not valid text");
                 json.Skip();
                 continue;
             }
@@ -57,13 +69,19 @@ public sealed class SettingsFileContent
             else if (json.TokenType == JsonTokenType.Number && json.TryGetInt32(out int number)) Values[key] = number;
             else
             {
-                BadValues.Add(MessageText.OneLine($"key {MessageText.Quote(key)} holds {Describe(ref json)}, not a 32-bit integer or a string", MaxProblemLength));
+                Bad(key, $"key {MessageText.Quote(key)} holds {Describe(ref json)}, not a 32-bit integer or a string");
                 json.Skip();
             }
         }
         // Anything after the object's end, even blank space and a second value, is read to make sure the file ends there.
         while (json.Read()) { }
         return null;
+    }
+
+    void Bad(string key, string description)
+    {
+        badKeys.Add(key);
+        firstBadValue ??= description;
     }
 
     // Text that is not valid UTF-8, or an escaped lone surrogate, shows only when a string is read.

@@ -18,9 +18,6 @@ public sealed class SettingsStore
     /// <summary>Frames between tries of a write that failed (a full disk), about five seconds of play.</summary>
     public const int RetryFrames = 300;
 
-    // A damaged file's bad keys named in the log, one line each; a file of thousands says how many more.
-    const int MaxNamedBadValues = 10;
-
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly string? filePath;
     readonly Log log;
@@ -215,7 +212,6 @@ public sealed class SettingsStore
     {
         if (!ReadOnly) RemoveStaleTemporaryFiles();
         string? problem = FindKindProblem();
-        IReadOnlyList<string> badValues = [];
         if (problem == null)
         {
             byte[] bytes;
@@ -234,11 +230,15 @@ public sealed class SettingsStore
             var content = SettingsFileContent.Read(bytes);
             foreach (var (key, value) in content.Values) values[key] = value;
             if (!content.IsDamaged) return;
-            badValues = content.BadValues;
-            problem = content.Problem ?? (badValues.Count == 1 ? badValues[0] : $"{badValues.Count} values that are not 32-bit integers or strings");
+            problem = content.Problem;
         }
-        string kept = values.Count == 0 ? "playing with defaults"
-            : $"the {values.Count} readable values are kept and the rest play with their defaults";
+        // Whatever cannot be read reads as its default.
+        string kept = values.Count switch
+        {
+            0 => "playing with defaults",
+            1 => "keeping its one readable value",
+            _ => $"keeping its {values.Count} readable values",
+        };
         if (ReadOnly) log.Error($"Settings file {filePath} is damaged ({problem}); {kept}.");
         else
         {
@@ -246,10 +246,6 @@ public sealed class SettingsStore
             // The file now holds only what was read from the damaged one: it is written at the end of the first frame.
             if (values.Count > 0) MarkDirty();
         }
-        foreach (string bad in badValues.Take(MaxNamedBadValues))
-            log.Warning($"Settings file {filePath}: {bad}; it reads as its default.");
-        if (badValues.Count > MaxNamedBadValues)
-            log.Warning($"Settings file {filePath}: {badValues.Count - MaxNamedBadValues} more bad values read as their defaults.");
     }
 
     // A pipe would block the read and a device could be read for ever, so only what leads to a

@@ -56,10 +56,10 @@ public sealed class DamagedSettingsFileTests : IDisposable
         Assert.True(Described(store.Snapshot()) == kept, what);
         Assert.Equal(10, store.GetInt("Absent", 10));
         Assert.Equal(content, File.ReadAllBytes(folder.File(DamagedName)));
-        string error = log.Lines[0];
+        string error = Assert.Single(log.Lines);
         Assert.Contains("damaged", error);
         Assert.Contains(DamagedName, error);
-        if (namedKey is not null) Assert.Contains(log.Lines, l => l.Contains($"\"{namedKey}\""));
+        if (namedKey is not null) Assert.Contains($"\"{namedKey}\"", error);
 
         // What could be read is written back at the end of the first frame, so a crash after it loses nothing of it.
         runtime.Frame(1f / 60);
@@ -76,16 +76,17 @@ public sealed class DamagedSettingsFileTests : IDisposable
         string.Join(' ', values.Select(v => $"{v.Key}={v.Value}"));
 
     [Fact]
-    public void A_file_of_many_bad_values_names_the_first_ten_and_counts_the_rest()
+    public void A_file_of_many_bad_values_counts_them_and_names_those_that_fit_on_one_line()
     {
         File.WriteAllText(SettingsPath, "{" + string.Join(", ", Enumerable.Range(1, 25).Select(i => $"\"K{i}\": true")) + ", \"Coins\": 4}");
 
         var store = SettingsStore.Open(SettingsPath, log, null, () => OpenedAt);
 
         Assert.Equal(4, store.GetInt("Coins"));
-        Assert.Contains("25 values", log.Lines[0]);
-        Assert.Equal(10, log.Lines.Count(l => l.Contains("reads as its default")));
-        Assert.Contains(log.Lines, l => l.Contains("15 more bad values"));
+        string error = Assert.Single(log.Lines);
+        Assert.Contains("25 keys", error);
+        Assert.Contains("\"K1\", \"K2\"", error);
+        Assert.Contains("keeping its one readable value", error);
     }
 
     [Fact]
