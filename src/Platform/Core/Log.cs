@@ -8,7 +8,7 @@ public enum LogLevel { Debug, Info, Warning, Error }
 /// <summary>
 /// The runtime log: one line per message, with the text exactly as the caller built it, written to
 /// a log file and, from <see cref="ConsoleLevel"/> up, to the console. The last
-/// <see cref="KeptLines"/> lines stay in memory for tests and reports (<see cref="Lines"/>).
+/// lines (<see cref="DefaultKeptLines"/> unless told) stay in memory for tests and reports (<see cref="Lines"/>).
 /// The file is set aside once it passes <see cref="FileSizeCap"/>, keeping the last few. A line the
 /// file cannot take (a full disk) is dropped and counted, and the first line written after says how
 /// many went missing, so the game plays on whatever the disk does. Lines may come from several
@@ -46,16 +46,13 @@ public sealed class Log : IDisposable
         this.consoleError = consoleError;
     }
 
-    /// <summary>The last <see cref="KeptLines"/> lines at information level or above, oldest first, as they stand now; debug lines are only written.</summary>
+    /// <summary>The last lines kept in memory at information level or above, oldest first, as they stand now; debug lines are only written.</summary>
     public IReadOnlyList<string> Lines
     {
         get { lock (lines) return lines.Last(lines.Capacity); }
     }
 
-    /// <summary>How many lines stay in memory.</summary>
-    public int KeptLines => lines.Capacity;
-
-    /// <summary>The last <paramref name="count"/> lines in memory, oldest first.</summary>
+    /// <summary>The last <paramref name="count"/> lines in memory, oldest first: what a report of the run's end quotes.</summary>
     public string[] LastLines(int count)
     {
         lock (lines) return lines.Last(count);
