@@ -13,8 +13,8 @@ namespace Halvexa.Bench;
 /// `soak [MINUTES]` (default 10): the whole game headless as fast as the CPU goes, with its log
 /// file and settings file in a fresh data folder, an automatic player throwing bombs, and each
 /// level, once won or lost, followed by the next (after the last, the first again). Every minute of
-/// wall-clock time it prints the managed heap after a full collection and the process's resident
-/// memory; the run fails (exit 1) when either grows by more than 5 MB in a minute from minute 2 on,
+/// wall-clock time it prints the managed heap and the process's resident memory after a full
+/// collection; the run fails (exit 1) when either grows by more than 5 MB in a minute from minute 2 on,
 /// which is how a list that keeps everything shows.
 /// </summary>
 internal static class SoakScenario
@@ -73,7 +73,9 @@ internal static class SoakScenario
                 levelsPlayed++;
                 levelTime = endTime = 0;
             }
-            heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+            // A full, compacting collection that hands free memory back first, so both figures are what the run still holds.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            heap.Add(GC.GetTotalMemory(forceFullCollection: false));
             using (var self = Process.GetCurrentProcess()) resident.Add(self.WorkingSet64);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{minute,6}  {frames,9}  {levelsPlayed,6}  {levelsWon,6}  {Megabytes(heap[^1]),9:0.0} MB  {Megabytes(resident[^1]),6:0.0} MB"));
         }

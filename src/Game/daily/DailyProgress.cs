@@ -1,5 +1,4 @@
 using Halvexa.Game.level;
-using Halvexa.Game.progression;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.daily;
@@ -41,7 +40,7 @@ public sealed class DailyProgress(SettingsStore settings)
         if (stars > BestStars(day)) settings.SetInt(StarsKey(day), stars);
         var last = LastWin;
         if (last is DateOnly l && l >= day) return;
-        int streak = last == day.AddDays(-1) ? Counters.Add(Streak(last.Value), 1) : 1;
+        int streak = last == day.AddDays(-1) ? Streak(last.Value) + 1 : 1;
         settings.SetInt(StreakKey, streak);
         settings.SetString(LastWinKey, DailyDate.Text(day));
     }

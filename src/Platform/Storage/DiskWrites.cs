@@ -9,12 +9,7 @@ public sealed class DiskWrites : IFileWrites
 
     public Stream OpenAppend(string dataFolder, string relativePath) => DataFiles.OpenAppend(dataFolder, relativePath);
 
-    public void WriteNew(string path, ReadOnlySpan<byte> bytes)
-    {
-        // A new file only: creating never follows a link that happens to have the same name.
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-    }
+    public void WriteNew(string path, ReadOnlySpan<byte> bytes) => RegularFile.WriteNew(path, bytes);
 
     public void Replace(string from, string to) => File.Move(from, to, overwrite: true);
 }

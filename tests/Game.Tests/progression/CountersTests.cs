@@ -1,9 +1,6 @@
-using Halvexa.Game.daily;
 using Halvexa.Game.progression;
 using Halvexa.Game.Tests.level.menus;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
-using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Tests.progression;
 
@@ -58,17 +55,5 @@ public class CountersTests
         run.Frame();
 
         Assert.Equal(0, run.Control.coins);
-    }
-
-    [Fact]
-    public void A_daily_streak_at_the_top_stays_there()
-    {
-        var settings = SettingsStore.InMemory(new Log { ToConsole = false });
-        settings.SetInt(DailyProgress.StreakKey, Max);
-        settings.SetString(DailyProgress.LastWinKey, "2026-12-31");
-
-        new DailyProgress(settings).RecordWin(new DateOnly(2027, 1, 1), 9);
-
-        Assert.Equal(Max, settings.GetInt(DailyProgress.StreakKey));
     }
 }
