@@ -139,6 +139,29 @@ public sealed partial class MenuDrovek
         panel.SetActive(true);
     }
 
+    /// <summary>The Quit button of the main and pause menus: asks first; nothing ends until <see cref="ButtonQuitConfirm"/>.</summary>
+    public void ButtonQuit()
+    {
+        SoundClick();
+        quit.Show();
+    }
+
+    /// <summary>Takes the quit question back; the menu under it is as it was.</summary>
+    public void ButtonQuitCancel()
+    {
+        SoundBack();
+        quit.Hide();
+    }
+
+    /// <summary>Ends the run the way closing the window does; does nothing unless the question is up.</summary>
+    public void ButtonQuitConfirm()
+    {
+        if (!quit.IsShown) return;
+        SoundClick();
+        Runtime.Log.Info("<MENU> quit");
+        Runtime.RequestStop();
+    }
+
     /// <summary>The gear button of the main and pause menus: opens the settings panel over them.</summary>
     public void ButtonSettings()
     {

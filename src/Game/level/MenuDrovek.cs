@@ -16,7 +16,7 @@ namespace Halvexa.Game.level;
 /// <summary>
 /// The level's interface. Its operations are what the level controller, the scene's buttons, the
 /// shops and the ads call; each panel's widgets and work live in its own controller (<see cref="hud"/>,
-/// <see cref="main"/>, <see cref="pause"/>, <see cref="victory"/>, <see cref="defeat"/>), and this
+/// <see cref="main"/>, <see cref="pause"/>, <see cref="victory"/>, <see cref="defeat"/>, <see cref="quit"/>), and this
 /// keeps what they share: the coin balance, the menu sounds, the fade, the pop-up message, the
 /// shop and map panels and the daily reward's window. Widget fields are set when the scene is
 /// built (<see cref="ui.MenuLayout"/>).
@@ -28,6 +28,7 @@ public sealed partial class MenuDrovek : Behaviour
     public readonly PausePanel pause;
     public readonly VictoryPanel victory;
     public readonly DefeatPanel defeat;
+    public readonly QuitPanel quit = new();
 
     public Weapons weapons = new();
     public Starships starships = new();
@@ -158,8 +159,8 @@ public sealed partial class MenuDrovek : Behaviour
 
     /// <summary>
     /// Every frame, real input: a press during the victory's coin count finishes it; Escape (or the
-    /// gamepad's B or Start) pauses play, continues from the pause menu and goes back from a shop
-    /// or map panel.
+    /// gamepad's B or Start) pauses play, continues from the pause menu, goes back from a shop
+    /// or map panel, asks whether to quit from the main menu and takes that question back.
     /// </summary>
     protected override void Update()
     {
@@ -177,9 +178,13 @@ public sealed partial class MenuDrovek : Behaviour
             settings.Back();
             return;
         }
-        if (menuWeapons.ActiveSelf || menuStarships.ActiveSelf || menuMaps.ActiveSelf) ButtonBack();
+        // A house card or the skip card lies over the menus and closes on the key itself.
+        if (Ads is { IsShowingAd: true }) return;
+        if (quit.IsShown) ButtonQuitCancel();
+        else if (menuWeapons.ActiveSelf || menuStarships.ActiveSelf || menuMaps.ActiveSelf) ButtonBack();
         else if (pause.IsShown) ButtonContinue();
         else if (InPlay) MenuPause();
+        else if (main.menuMain.ActiveSelf && !menuDayReward.ActiveSelf) ButtonQuit();
     }
 
     static bool PressBegan(InputState input)
@@ -197,7 +202,7 @@ public sealed partial class MenuDrovek : Behaviour
     }
 
     /// <summary>The heads-up display is up with nothing over it, and the level is being played.</summary>
-    bool InPlay => hud.menuGame.ActiveSelf && !main.menuMain.ActiveSelf && !pause.IsShown
+    bool InPlay => hud.menuGame.ActiveSelf && !main.menuMain.ActiveSelf && !pause.IsShown && !quit.IsShown && ads is not { IsShowingAd: true }
         && control is { gameStage: DrovekControl.GameStage.play or DrovekControl.GameStage.enter };
 
     public void SoundClick() => PlaySound(soundClick);
@@ -240,6 +245,7 @@ public sealed partial class MenuDrovek : Behaviour
         defeat.buttonRetry.SetActive(false);
         victory.buttonNext.SetActive(false);
         defeat.menuDefeat.SetActive(false);
+        quit.Hide();
     }
 
     public void Fade() => fadeOut.SetActive(true);
@@ -305,6 +311,7 @@ public sealed partial class MenuDrovek : Behaviour
         yield return (nameof(main.menuMain), main.menuMain);
         yield return (nameof(hud.menuGame), hud.menuGame);
         yield return (nameof(pause.menuPause), pause.menuPause);
+        yield return (nameof(quit.menuQuit), quit.menuQuit);
         yield return (nameof(menuWeapons), menuWeapons);
         yield return (nameof(menuStarships), menuStarships);
         yield return (nameof(menuMaps), menuMaps);

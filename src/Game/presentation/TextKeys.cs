@@ -82,6 +82,7 @@ public static class TextKeys
     public const string Confirm = "CONFIRM";
     public const string Cancel = "CANCEL";
     public const string Quit = "QUIT";
+    public const string QuitConfirm = "QUITCONFIRM";
     public const string InterfaceSize = "INTERFACESIZE";
     public const string MarkerShapes = "MARKERSHAPES";
     public const string Controls = "CONTROLS";
@@ -114,7 +115,7 @@ public static class TextKeys
         Tutorial, ShipDestroyed, NoBombs, Retry, SkipLevel, Victory, DoubleKill, NextLevel,
         EndGame, Back, DailyReward, Collect, DefeatShot, DefeatDebris, DefeatCrash, DefeatNoBombs,
         Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
-        LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit,
+        LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit, QuitConfirm,
         InterfaceSize, MarkerShapes, Controls, ControlsShow, ControlsMouse, ControlsKeyboard, ControlsGamepad,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay,
         AdMark, AdTagline, AdRewardIn, AdRewardEarned,

@@ -62,6 +62,9 @@ public sealed class GoogleAdMob : Behaviour
 
     public InterstitialAd? _interstitialAd;
 
+    /// <summary>Whether a house card or the skip card is on the screen now.</summary>
+    public bool IsShowingAd => _interstitialAd is { IsShowing: true } || _rewardedAd is { IsShowing: true };
+
     MobileAds ads = null!;
     Routine? rewardedRetry;
     int rewardedRetries;

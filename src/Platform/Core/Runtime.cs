@@ -71,6 +71,18 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Developer shortcuts are honoured only when this is set (--dev).</summary>
     public bool DeveloperMode { get; set; }
 
+    volatile bool stopRequested;
+
+    /// <summary>True once <see cref="RequestStop"/> was called: the host ends the run after the frame in progress.</summary>
+    public bool StopRequested => stopRequested;
+
+    /// <summary>
+    /// Asks the host to end the run after the frame in progress, as closing its window does: the run
+    /// then finishes the usual way (settings written, recordings and the snapshot saved). Safe to call
+    /// from another thread or a signal handler.
+    /// </summary>
+    public void RequestStop() => stopRequested = true;
+
     /// <summary>Exceptions thrown by behaviours and caught by the loop (each one is logged).</summary>
     public int CaughtErrors { get; private set; }
 

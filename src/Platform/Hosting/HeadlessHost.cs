@@ -15,7 +15,6 @@ public sealed class HeadlessHost
     public static readonly Vector2 DefaultScreenSize = new(1280, 720);
 
     readonly Runtime runtime;
-    volatile bool stopRequested;
 
     public HeadlessHost(Runtime runtime, Vector2? screenSize = null, float frameTime = DefaultFrameTime)
     {
@@ -54,7 +53,7 @@ public sealed class HeadlessHost
     {
         if (frames < 0) throw new ArgumentOutOfRangeException(nameof(frames), "The number of frames must be 0 or more");
         int ran = 0;
-        while (ran < frames && !stopRequested)
+        while (ran < frames && !runtime.StopRequested)
         {
             HostScreen.SetSize(runtime, ScreenSize);
             runtime.Frame(FrameTime);
@@ -67,6 +66,6 @@ public sealed class HeadlessHost
     /// <summary>Runs as many frames as cover <paramref name="seconds"/> of real time; returns how many ran.</summary>
     public int RunSeconds(double seconds) => RunFrames(FramesFor(seconds, FrameTime));
 
-    /// <summary>Ends the run after the frame in progress; safe to call from another thread or a signal handler.</summary>
-    public void RequestStop() => stopRequested = true;
+    /// <summary>Ends the run after the frame in progress (<see cref="Runtime.RequestStop"/>); safe to call from another thread or a signal handler.</summary>
+    public void RequestStop() => runtime.RequestStop();
 }

@@ -32,7 +32,6 @@ public sealed class WindowHost : IDisposable
     readonly WindowHostOptions options;
     readonly List<IHostRenderer> renderers = new();
     readonly Action drawFrame;
-    volatile bool stopRequested;
     bool open;
     bool focused;
     bool fullscreen;
@@ -59,8 +58,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Adds a renderer; renderers draw in the order they were added (scene first, then the interface).</summary>
     public void AddRenderer(IHostRenderer renderer) => renderers.Add(renderer);
 
-    /// <summary>Closes the window after the frame in progress; safe to call from another thread or a signal handler.</summary>
-    public void RequestStop() => stopRequested = true;
+    /// <summary>Closes the window after the frame in progress (<see cref="Runtime.RequestStop"/>); safe to call from another thread or a signal handler.</summary>
+    public void RequestStop() => runtime.RequestStop();
 
     /// <summary>
     /// Opens the window, still hidden, with its icons and frame rate; <see cref="Run"/> shows it. This
@@ -154,7 +153,7 @@ public sealed class WindowHost : IDisposable
 
     void RunLoop()
     {
-        while (!stopRequested && !Raylib.WindowShouldClose())
+        while (!runtime.StopRequested && !Raylib.WindowShouldClose())
         {
             HandleHostKeys();
             FollowDisplaySettings();

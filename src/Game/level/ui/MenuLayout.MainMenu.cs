@@ -10,22 +10,22 @@ namespace Halvexa.Game.level.ui;
 
 public static partial class MenuLayout
 {
-    /// <summary>The left column of a wide screen, top down: the title band, PLAY (as high as the band) and CREATE, a margin apart.</summary>
-    const float TitleBandHeight = 140f, CreateColumnHeight = 90f;
+    /// <summary>The left column of a wide screen, top down: the title band, PLAY (as high as the band), CREATE and QUIT, a margin apart; QUIT takes a share of CREATE's row on a short screen.</summary>
+    const float TitleBandHeight = 140f, CreateColumnHeight = 90f, QuitColumnHeight = 70f, QuitColumnWidth = 240f, QuitColumnShare = 0.4f;
 
-    /// <summary>On a tall screen: the title band and CREATE under it across the top, PLAY above the openers across the bottom.</summary>
-    const float TitleBandPortrait = 100f, CreatePortraitHeight = 72f, PlayPortraitHeight = 110f;
+    /// <summary>On a tall screen: the title band and CREATE with QUIT beside it across the top, PLAY above the openers across the bottom.</summary>
+    const float TitleBandPortrait = 100f, CreatePortraitHeight = 72f, PlayPortraitHeight = 110f, QuitPortraitWidth = 170f;
 
-    const float TitleRadius = 50f, TitleInset = 8f, TitleTextSize = 96f, TitleFitFloor = 0.4f, PlayTextSize = 60f, CreateTextSize = 36f;
+    const float TitleRadius = 50f, TitleInset = 8f, TitleTextSize = 96f, TitleFitFloor = 0.4f, PlayTextSize = 60f, CreateTextSize = 36f, QuitTextSize = 30f;
 
     /// <summary>The swell that draws the eye to the button to press next, and how long one swell takes.</summary>
     const float PulseSwell = 1.08f, PulseSeconds = 0.8f;
 
     /// <summary>
     /// The main menu around the planet: on a wide screen the title, PLAY and CREATE in the free
-    /// column to its left and the three openers down the column to its right, under the gear and
-    /// the coin balance; on a tall screen the title and CREATE in the band above it, PLAY and the
-    /// openers side by side in the band below it.
+    /// column to its left, QUIT under them, and the three openers down the column to its right, under
+    /// the gear and the coin balance; on a tall screen the title, CREATE and QUIT in the band above it,
+    /// PLAY and the openers side by side in the band below it.
     /// </summary>
     static void BuildMainMenu(MenuDrovek menus, Transform parent)
     {
@@ -59,13 +59,30 @@ public static partial class MenuLayout
         var levelNumber = Fill(nameof(menus.main.textLevelMainMenu), menus.main.levelImageMainMenu.Transform);
         menus.main.textLevelMainMenu = Text(levelNumber, "#1", MenuSkin.CounterSize);
         IconButton(nameof(MenuDrovek.ButtonSettings), t, TopRight, new Vector2(-m, -m), HudButton, MenuPictures.Settings, menus.ButtonSettings);
-        // On a tall screen CREATE leaves the coin balance its room at the right.
+        // QUIT goes under CREATE where the column is tall enough, else beside it; on a tall screen CREATE
+        // also leaves the coin balance its room at the right.
         var create = RaisedButton(nameof(MenuDrovek.ButtonCreate), t, TopLeft, Vector2.Zero, new Vector2(0, CreatePortraitHeight), MenuSkin.Action, Localised(parent, editor.EditorText.Create), menus.ButtonCreate, CreateTextSize).GameObject;
         Placement.Add(create, (rect, units) =>
         {
             bool portrait = PlanetClearance.IsPortrait(units);
             rect.AnchoredPosition = portrait ? new Vector2(m, -(TitleBandPortrait + 2 * m)) : new Vector2(m, -(2 * TitleBandHeight + 3 * m));
-            rect.SizeDelta = portrait ? new Vector2(units.X - 3 * m - CoinBalance.Width, CreatePortraitHeight) : new Vector2(PlanetClearance.SideColumn(units), CreateColumnHeight);
+            rect.SizeDelta = new Vector2(CreateWidth(units), portrait ? CreatePortraitHeight : CreateColumnHeight);
+        });
+        var quit = RaisedButton(nameof(MenuDrovek.ButtonQuit), t, TopLeft, Vector2.Zero, new Vector2(QuitPortraitWidth, CreatePortraitHeight), MenuSkin.Alarm, Localised(parent, TextKeys.Quit), menus.ButtonQuit, QuitTextSize).GameObject;
+        Placement.Add(quit, (rect, units) =>
+        {
+            bool portrait = PlanetClearance.IsPortrait(units);
+            float createTop = portrait ? TitleBandPortrait + 2 * m : 2 * TitleBandHeight + 3 * m;
+            if (QuitBesideCreate(units))
+            {
+                rect.AnchoredPosition = new Vector2(2 * m + CreateWidth(units), -createTop);
+                rect.SizeDelta = new Vector2(QuitBesideWidth(units), portrait ? CreatePortraitHeight : CreateColumnHeight);
+            }
+            else
+            {
+                rect.AnchoredPosition = new Vector2(m, -(createTop + CreateColumnHeight + m));
+                rect.SizeDelta = new Vector2(MathF.Min(QuitColumnWidth, PlanetClearance.SideColumn(units)), QuitColumnHeight);
+            }
         });
         main.SetActive(false);
         menus.main.menuMain = main;
@@ -74,6 +91,21 @@ public static partial class MenuLayout
     /// <summary>Where the openers of a tall screen stand: a margin over the bottom edge, or a gap over the save banner while it shows.</summary>
     static float PortraitBottom(Transform menu) =>
         SaveProblemBanner.Shows(menu.GameObject.Runtime) ? SaveBannerTop + OpenerGap : PlanetClearance.Margin;
+
+    /// <summary>Whether QUIT shares CREATE's row: always on a tall screen, and on a wide one too short for it under CREATE.</summary>
+    static bool QuitBesideCreate(Vector2 units) => PlanetClearance.IsPortrait(units)
+        || units.Y < 2 * TitleBandHeight + CreateColumnHeight + QuitColumnHeight + 5 * PlanetClearance.Margin;
+
+    /// <summary>QUIT's width beside CREATE: fixed across a tall screen, a share of the column on a wide one.</summary>
+    static float QuitBesideWidth(Vector2 units) => PlanetClearance.IsPortrait(units) ? QuitPortraitWidth : PlanetClearance.SideColumn(units) * QuitColumnShare;
+
+    /// <summary>CREATE's width: what QUIT (and on a tall screen the coin balance) leave of its row, a margin between each.</summary>
+    static float CreateWidth(Vector2 units)
+    {
+        const float m = PlanetClearance.Margin;
+        if (PlanetClearance.IsPortrait(units)) return units.X - 4 * m - QuitPortraitWidth - CoinBalance.Width;
+        return QuitBesideCreate(units) ? PlanetClearance.SideColumn(units) - m - QuitBesideWidth(units) : PlanetClearance.SideColumn(units);
+    }
 
     /// <summary>A gentle, endless swell that draws the eye to the button to press next.</summary>
     static void Pulse(GameObject button)

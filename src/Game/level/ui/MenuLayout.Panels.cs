@@ -10,15 +10,15 @@ namespace Halvexa.Game.level.ui;
 
 public static partial class MenuLayout
 {
-    static readonly Vector2 PauseSize = new(620, 510);
+    static readonly Vector2 PauseSize = new(620, 600);
 
     /// <summary>
     /// The pause panel from its top edge: the title, the two shop openers side by side, CONTINUE,
-    /// then RESTART and MENU side by side; the gear in the top-right corner.
+    /// RESTART and MENU side by side, then QUIT; the gear in the top-right corner.
     /// </summary>
-    const float PauseTitleTop = 24f, ShopsTop = 110f, ShopsApart = 200f, ContinueTop = 280f, LowerTop = 400f, LowerApart = 280f, LowerTextSize = 30f;
+    const float PauseTitleTop = 24f, ShopsTop = 110f, ShopsApart = 200f, ContinueTop = 280f, LowerTop = 400f, LowerApart = 280f, LowerTextSize = 30f, QuitTop = 506f;
 
-    static readonly Vector2 PauseTitleSize = new(420, 70), ContinueSize = new(400, 100), LowerSize = new(260, 90);
+    static readonly Vector2 PauseTitleSize = new(420, 70), ContinueSize = new(400, 100), LowerSize = new(260, 90), PauseQuitSize = new(220, 70);
 
     const float PauseGear = 76f, PauseGearInset = 16f;
 
@@ -41,9 +41,33 @@ public static partial class MenuLayout
         RaisedButton(nameof(MenuDrovek.ButtonContinue), p, TopCentre, new Vector2(0, -ContinueTop), ContinueSize, MenuSkin.Play, Localised(parent, TextKeys.Continue), menus.ButtonContinue);
         RaisedButton(nameof(MenuDrovek.ButtonRestart), p, TopCentre, new Vector2(-LowerApart / 2, -LowerTop), LowerSize, MenuSkin.Action, Localised(parent, TextKeys.Restart), menus.ButtonRestart, LowerTextSize);
         RaisedButton(nameof(MenuDrovek.ButtonMenu), p, TopCentre, new Vector2(LowerApart / 2, -LowerTop), LowerSize, MenuSkin.Calm, Localised(parent, TextKeys.MainMenu), menus.ButtonMenu, LowerTextSize);
+        RaisedButton(nameof(MenuDrovek.ButtonQuit), p, TopCentre, new Vector2(0, -QuitTop), PauseQuitSize, MenuSkin.Alarm, Localised(parent, TextKeys.Quit), menus.ButtonQuit, LowerTextSize);
         IconButton(nameof(MenuDrovek.ButtonSettings), p, TopRight, new Vector2(-PauseGearInset, -PauseGearInset), PauseGear, MenuPictures.Settings, menus.ButtonSettings);
         pause.SetActive(false);
         menus.pause.menuPause = pause;
+    }
+
+    static readonly Vector2 QuitCardSize = new(560, 300), QuitQuestionSize = new(500, 90), QuitAnswerSize = new(230, 80);
+
+    /// <summary>The quit question's card from its top edge: the warning sign, the question; the two answers side by side on the bottom edge.</summary>
+    const float QuitSignTop = 20f, QuitSign = 56f, QuitQuestionTop = 84f, QuitAnswersBottom = 32f, QuitAnswersApart = 260f;
+
+    /// <summary>The quit question over the whole interface: a dim backdrop that takes every press and a card whose Cancel has the focus first.</summary>
+    static void BuildQuit(MenuDrovek menus, Transform parent)
+    {
+        var screen = Fill(nameof(menus.quit.menuQuit), parent);
+        Rounded(screen, MenuSkin.Dim, 0f, catchesPointer: true);
+        var card = Panel("card", screen.Transform, Centre, Vector2.Zero, QuitCardSize);
+        Placement.Add(card, (rect, units) => PanelFit.Centred(rect, units, QuitCardSize));
+        var c = card.Transform;
+        Picture(Node("warning", c, TopCentre, new Vector2(0, -QuitSignTop), new Vector2(QuitSign)), MenuPictures.Warning);
+        Text(Node("question", c, TopCentre, new Vector2(0, -QuitQuestionTop), QuitQuestionSize), Localised(parent, TextKeys.QuitConfirm), MenuSkin.HeadingSize, MenuSkin.Gold);
+        RaisedButton(nameof(MenuDrovek.ButtonQuitConfirm), c, BottomCentre, new Vector2(-QuitAnswersApart / 2, QuitAnswersBottom), QuitAnswerSize, MenuSkin.Alarm, Localised(parent, TextKeys.Quit), menus.ButtonQuitConfirm, MenuSkin.ButtonTextSize * 0.85f);
+        var cancel = RaisedButton(nameof(MenuDrovek.ButtonQuitCancel), c, BottomCentre, new Vector2(QuitAnswersApart / 2, QuitAnswersBottom), QuitAnswerSize, MenuSkin.Calm, Localised(parent, TextKeys.Cancel), menus.ButtonQuitCancel, MenuSkin.ButtonTextSize * 0.85f);
+        // Staying is the answer that loses nothing, so Enter alone never ends the game.
+        cancel.PreferredFocus = true;
+        screen.SetActive(false);
+        menus.quit.menuQuit = screen;
     }
 
     /// <summary>A shop opener of the pause panel: a little taller than wide, its icon from the top and its caption on the bottom edge.</summary>

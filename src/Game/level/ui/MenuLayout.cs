@@ -52,6 +52,7 @@ public static partial class MenuLayout
         BuildEndGame(menus, top);
         BuildCoins(menus, top);
         BuildSaveBanner(top);
+        BuildQuit(menus, top);
         BuildMessage(menus, top);
         BuildDebug(menus, top);
         BuildFade(menus, top);
