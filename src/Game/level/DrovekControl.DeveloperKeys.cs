@@ -31,9 +31,18 @@ public sealed partial class DrovekControl
         }
         // End only: Escape always belongs to the menus.
         if (input.KeyDown(Key.End)) ToggleFreeze();
-        // Reach the screens that need a whole play in a window: a win (the end of the game on the last map) and the skip offer's ad.
+        // Reach the screens that need a whole play in a window: a win (the end of the game on the last map), a house card and the skip card.
         if (input.KeyDown(Key.F9)) WinAtOnce();
+        if (input.KeyDown(Key.F8)) ShowHouseCardNow();
         if (input.KeyDown(Key.F10)) Runtime.FindObjectOfType<GoogleAdMob>()?.ShowRewardedAd();
+    }
+
+    // A house card as at a level start once the interstitial's 90 s have passed.
+    void ShowHouseCardNow()
+    {
+        if (Runtime.FindObjectOfType<GoogleAdMob>() is not { } ads) return;
+        ads.tempo_atual = ads.tempo_minimo + 1f;
+        ads.ShowInterstitialAd();
     }
 
     // Every soldier left standing dies as a bomb would kill it, so the victory runs as after a last kill.

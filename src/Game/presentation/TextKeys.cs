@@ -51,11 +51,16 @@ public static class TextKeys
     public const string DailyReward = "DAILYREWARD";
     public const string Collect = "COLLECT";
 
-    // The house advertisement shown where an ad would be.
-    public const string AdMark = "ADMARK";
-    public const string AdTagline = "ADTAGLINE";
-    public const string AdRewardIn = "ADREWARDIN";
-    public const string AdRewardEarned = "ADREWARDEARNED";
+    // The house cards shown where an interstitial would be, and the card of skipping a level.
+    public const string HouseTip = "HOUSETIP";
+    public const string HouseCore = "HOUSECORE";
+    public const string HouseBarrels = "HOUSEBARRELS";
+    public const string HouseDaily = "HOUSEDAILY";
+    public const string HouseDailyText = "HOUSEDAILYTEXT";
+    public const string HouseCreate = "HOUSECREATE";
+    public const string HouseCreateText = "HOUSECREATETEXT";
+    public const string SkipTitle = "SKIPTITLE";
+    public const string SkipIn = "SKIPIN";
 
     // The line under the defeat banner saying why the level was lost.
     public const string DefeatShot = "DEFEATSHOT";
@@ -118,8 +123,8 @@ public static class TextKeys
         LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit, QuitConfirm,
         InterfaceSize, MarkerShapes, Controls, ControlsShow, ControlsMouse, ControlsKeyboard, ControlsGamepad,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay,
-        AdMark, AdTagline, AdRewardIn, AdRewardEarned,
         SaveDiskFull, SaveReadOnly, SaveFailed, SaveUnreadable, SaveOtherCopy,
+        HouseTip, HouseCore, HouseBarrels, HouseDaily, HouseDailyText, HouseCreate, HouseCreateText, SkipTitle, SkipIn,
         .. editor.EditorText.All,
     ];
 }

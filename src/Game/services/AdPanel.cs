@@ -1,23 +1,28 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Halvexa.Game.content.art;
 using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
+using static Halvexa.Game.level.ui.MenuWidgets;
 
 namespace Halvexa.Game.services;
 
 /// <summary>
-/// The full-screen panel of a shown ad: a house ad for the game itself over a dark backdrop that
-/// takes every press. An interstitial closes whenever the player likes; a rewarded ad counts down
-/// and pays only when the countdown ends with the panel still up. The panel outlives scene loads.
+/// The card of a shown ad, over a dim backdrop that takes every press. An interstitial is a house
+/// card (a tip, the daily planet, the editor) that CONTINUE or Escape closes at once; a rewarded ad
+/// is the card of skipping the level, which counts down its few seconds and pays only when the
+/// countdown ends with the card still up (CANCEL or Escape takes it back). The card outlives scene loads.
 /// </summary>
 public sealed class AdPanel : Behaviour
 {
     public const string ObjectName = "AdPanel";
     const int SortingOrder = 1000;
+
+    static readonly Color Backdrop = new(0.02f, 0.03f, 0.08f, 0.8f);
 
     FullScreenAd ad = null!;
     Label? countdown;
@@ -25,48 +30,82 @@ public sealed class AdPanel : Behaviour
     bool rewardDue;
     bool closed;
 
-    /// <summary>Seconds of the countdown still to run (0 for an interstitial, or once the reward is earned).</summary>
+    /// <summary>Seconds of the countdown still to run (0 for a house card, or once the level is skipped).</summary>
     public float SecondsLeft => rewardDue ? secondsLeft : 0f;
 
-    internal static AdPanel Open(Runtime runtime, FullScreenAd ad, bool rewarded, float rewardedSeconds)
+    internal static AdPanel OpenHouseCard(Runtime runtime, FullScreenAd ad, HouseCard card)
+    {
+        var panel = Open(runtime, ad);
+        panel.BuildHouseCard(card);
+        return panel;
+    }
+
+    internal static AdPanel OpenSkipCard(Runtime runtime, FullScreenAd ad, float seconds)
+    {
+        var panel = Open(runtime, ad);
+        panel.rewardDue = true;
+        panel.secondsLeft = seconds;
+        panel.BuildSkipCard();
+        return panel;
+    }
+
+    static AdPanel Open(Runtime runtime, FullScreenAd ad)
     {
         var root = PanelWidgets.Canvas(runtime, ObjectName, SortingOrder);
         root.KeepAcrossSceneLoads();
         var panel = root.AddComponent<AdPanel>();
         panel.ad = ad;
-        panel.rewardDue = rewarded;
-        panel.secondsLeft = rewardedSeconds;
-        panel.Build(rewarded);
+        PanelWidgets.Backdrop(root, Backdrop);
         return panel;
     }
 
-    static readonly Vector2 CardSize = new(720, 480), CloseSize = new(160, 56), CountdownSize = new(300, 40), MarkSize = new(400, 30);
+    static readonly Vector2 HouseSize = new(720, 400), HousePicture = new(170), HouseTextSize = new(460, 170), ContinueSize = new(300, 84);
 
-    /// <summary>The close button and the countdown in the top corners, the mark on the bottom edge, the card shrunk to fit between.</summary>
-    void Build(bool rewarded)
+    /// <summary>The house card from its top edge: the heading; the picture left of the text; CONTINUE on the bottom edge.</summary>
+    const float HouseTitleTop = 24f, HouseTitleHeight = 70f, HouseBodyTop = 110f, HousePictureLeft = 40f, HouseTextRight = 36f, HouseButtonBottom = 28f;
+
+    void BuildHouseCard(HouseCard card)
     {
-        const float m = PlanetClearance.Margin;
-        var root = GameObject;
-        PanelWidgets.Backdrop(root, new Color(0.03f, 0.03f, 0.08f, 0.92f));
-        var card = PanelWidgets.Image(root, "AdBody", Vector2.Zero, CardSize, PanelWidgets.Picture("panel"));
-        card.RaycastTarget = true;
-        card.GameObject.AddComponent<Button>().AddClickHandler(Click);
-        float corners = CloseSize.Y + 2 * m;
-        Placement.Add(card.GameObject, (rect, units) => PanelFit.Apply(rect, PanelFit.Scale(units - new Vector2(2 * m, 2 * corners), CardSize)));
-        PanelWidgets.Image(card.GameObject, "AdShip", new Vector2(-170, -10), new Vector2(260, 260), PanelWidgets.Picture("ship.0"));
-        PanelWidgets.Image(card.GameObject, "AdBomb", new Vector2(170, -30), new Vector2(150, 150), PanelWidgets.Picture("bomb.0"));
-        PanelWidgets.Label(card.GameObject, "AdTitle", new Vector2(0, 180), new Vector2(660, 70), "HALVEXA", 56).Color = Palette.Gold;
-        PanelWidgets.Label(card.GameObject, "AdTagline", new Vector2(0, -190), new Vector2(660, 50), TextTable.Of(Runtime).GetText(TextKeys.AdTagline), 28).WrapText = true;
-        var mark = PanelWidgets.Label(root, "AdMark", new Vector2(0, m + MarkSize.Y / 2), MarkSize, TextTable.Of(Runtime).GetText(TextKeys.AdMark), 20, new Vector2(0.5f, 0f));
-        mark.Color = new Color(1, 1, 1, 0.6f);
-        if (rewarded)
-            countdown = PanelWidgets.Label(root, "AdCountdown", new Vector2(m + CountdownSize.X / 2, -(m + CloseSize.Y / 2)), CountdownSize, CountdownText(), 26, new Vector2(0f, 1f));
-        PanelWidgets.Button(root, "AdClose", new Vector2(-(m + CloseSize.X / 2), -(m + CloseSize.Y / 2)), CloseSize, "X", Close, new Vector2(1f, 1f));
+        var c = Card("houseCard", HouseSize);
+        Text(Node("title", c, TopCentre, new Vector2(0, -HouseTitleTop), new Vector2(HouseSize.X - 60, HouseTitleHeight)), Localised(card.TitleKey), MenuSkin.HeadingSize, MenuSkin.Gold);
+        Picture(Node("picture", c, TopLeft, new Vector2(HousePictureLeft, -HouseBodyTop), HousePicture), PanelWidgets.Picture(card.Picture));
+        var text = Text(Node("text", c, TopRight, new Vector2(-HouseTextRight, -HouseBodyTop), HouseTextSize), Localised(card.TextKey), MenuSkin.BodySize);
+        text.WrapText = true;
+        // Green, so the keys' focus starts on it and Enter closes the card.
+        RaisedButton("ButtonHouseContinue", c, BottomCentre, new Vector2(0, HouseButtonBottom), ContinueSize, MenuSkin.Play, Localised(TextKeys.Continue), Close);
     }
 
-    /// <summary>Runs every frame on real time, so a paused game does not stop the countdown.</summary>
+    static readonly Vector2 SkipSize = new(600, 300), SkipLineSize = new(540, 50), CancelSize = new(260, 80);
+
+    /// <summary>The skip card from its top edge: the heading, the countdown's line; CANCEL on the bottom edge.</summary>
+    const float SkipTitleTop = 24f, SkipTitleHeight = 70f, SkipLineTop = 104f, SkipButtonBottom = 28f;
+
+    void BuildSkipCard()
+    {
+        var c = Card("skipCard", SkipSize);
+        Text(Node("title", c, TopCentre, new Vector2(0, -SkipTitleTop), new Vector2(SkipSize.X - 60, SkipTitleHeight)), Localised(TextKeys.SkipTitle), MenuSkin.HeadingSize, MenuSkin.Gold);
+        countdown = Text(Node("countdown", c, TopCentre, new Vector2(0, -SkipLineTop), SkipLineSize), CountdownText(), MenuSkin.BodySize);
+        var cancel = RaisedButton("ButtonSkipCancel", c, BottomCentre, new Vector2(0, SkipButtonBottom), CancelSize, MenuSkin.Calm, Localised(TextKeys.Cancel), Close, MenuSkin.ControlTextSize);
+        cancel.PreferredFocus = true;
+    }
+
+    /// <summary>A card of the level interface's look in the middle of the screen, shrunk to fit a small one.</summary>
+    Transform Card(string name, Vector2 size)
+    {
+        var card = Panel(name, Transform, Centre, Vector2.Zero, size);
+        Placement.Add(card, (rect, units) => PanelFit.Centred(rect, units, size));
+        return card.Transform;
+    }
+
+    /// <summary>
+    /// Runs every frame on real time, so a paused game does not stop the countdown. Escape or the pad's B
+    /// takes the card down at the end of the frame, after the menus beneath have seen that the card
+    /// had the key.
+    /// </summary>
     protected override void Update()
     {
+        var input = Runtime.Input;
+        if (!closed && (input.KeyDown(Key.Escape) || input.PadButtonDown(PadButton.B))) StartRoutine(CloseAtEndOfFrame());
         if (!rewardDue || closed) return;
         secondsLeft -= Time.UnscaledDeltaTime;
         if (secondsLeft > 0f)
@@ -75,11 +114,16 @@ public sealed class AdPanel : Behaviour
             return;
         }
         rewardDue = false;
-        if (countdown is not null) countdown.Text = TextTable.Of(Runtime).GetText(TextKeys.AdRewardEarned);
         ad.CountdownEnded();
     }
 
-    /// <summary>The player closes the ad; a rewarded ad closed before its countdown ends pays nothing.</summary>
+    IEnumerator CloseAtEndOfFrame()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        Close();
+    }
+
+    /// <summary>The player closes the card; a skip card closed before its countdown ends skips nothing.</summary>
     public void Close()
     {
         if (closed) return;
@@ -87,12 +131,6 @@ public sealed class AdPanel : Behaviour
         rewardDue = false;
         Runtime.Destroy(GameObject);
         ad.PanelClosed();
-    }
-
-    /// <summary>The player presses the advertisement itself.</summary>
-    public void Click()
-    {
-        if (!closed) ad.PanelClicked();
     }
 
     /// <summary>Takes the panel down without a close event (its ad was destroyed).</summary>
@@ -103,5 +141,7 @@ public sealed class AdPanel : Behaviour
         Runtime.Destroy(GameObject);
     }
 
-    string CountdownText() => TextTable.Of(Runtime).GetText(TextKeys.AdRewardIn) + MathF.Ceiling(secondsLeft).ToString(CultureInfo.InvariantCulture);
+    string Localised(string key) => TextTable.Of(Runtime).GetText(key);
+
+    string CountdownText() => Localised(TextKeys.SkipIn) + MathF.Ceiling(MathF.Max(secondsLeft, 0f)).ToString(CultureInfo.InvariantCulture);
 }

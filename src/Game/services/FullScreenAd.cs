@@ -25,7 +25,6 @@ public abstract class FullScreenAd
     public bool IsShowing => panel is not null;
 
     public event Action? OnAdImpressionRecorded;
-    public event Action? OnAdClicked;
     public event Action? OnAdFullScreenContentOpened;
     public event Action? OnAdFullScreenContentClosed;
     public event Action<AdError>? OnAdFullScreenContentFailed;
@@ -46,7 +45,7 @@ public abstract class FullScreenAd
         open?.Dismiss();
     }
 
-    /// <summary>Opens the ad's panel, or raises the failure to open; true when the panel is up.</summary>
+    /// <summary>Opens the ad's card (the skip card for a rewarded ad, the next house card otherwise), or raises the failure to open; true when the card is up.</summary>
     private protected bool BeginShow(bool rewarded)
     {
         if (!CanShowAd())
@@ -60,13 +59,12 @@ public abstract class FullScreenAd
             Raise(() => OnAdFullScreenContentFailed?.Invoke(new AdError(1, "The full screen content could not be presented.")));
             return false;
         }
-        panel = AdPanel.Open(service.Runtime, this, rewarded, service.Options.RewardedSeconds);
+        panel = rewarded ? AdPanel.OpenSkipCard(service.Runtime, this, service.Options.RewardedSeconds)
+            : AdPanel.OpenHouseCard(service.Runtime, this, service.NextHouseCard());
         Raise(() => OnAdImpressionRecorded?.Invoke());
         Raise(() => OnAdFullScreenContentOpened?.Invoke());
         return true;
     }
-
-    internal void PanelClicked() => Raise(() => OnAdClicked?.Invoke());
 
     internal void PanelClosed()
     {

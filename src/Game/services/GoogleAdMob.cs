@@ -270,7 +270,6 @@ public sealed class GoogleAdMob : Behaviour
     void RegisterEventHandlers(RewardedAd ad)
     {
         ad.OnAdImpressionRecorded += () => Runtime.Log.Info("Rewarded ad recorded an impression.");
-        ad.OnAdClicked += () => Runtime.Log.Info("Rewarded ad was clicked.");
         ad.OnAdFullScreenContentOpened += () => Runtime.Log.Info("Rewarded ad full screen content opened.");
         ad.OnAdFullScreenContentClosed += () =>
         {
@@ -286,7 +285,6 @@ public sealed class GoogleAdMob : Behaviour
         ad.OnAdPaid += value => Runtime.Log.Info(string.Format(CultureInfo.InvariantCulture,
             LogTag + " Interstitial ad paid {0} {1}.", value.Value, value.CurrencyCode));
         ad.OnAdImpressionRecorded += () => Runtime.Log.Info(LogTag + " Interstitial ad recorded an impression.");
-        ad.OnAdClicked += () => Runtime.Log.Info(LogTag + " Interstitial ad was clicked.");
         ad.OnAdFullScreenContentOpened += () => Runtime.Log.Info(LogTag + " Interstitial ad full screen content opened.");
         ad.OnAdFullScreenContentClosed += () =>
         {

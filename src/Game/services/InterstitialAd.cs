@@ -1,6 +1,6 @@
 namespace Halvexa.Game.services;
 
-/// <summary>A full-screen ad the player closes when he likes.</summary>
+/// <summary>A full-screen ad the player closes when he likes: on the desktop, one of the game's house cards.</summary>
 public sealed class InterstitialAd : FullScreenAd
 {
     internal InterstitialAd(MobileAds service, string adUnitId, int serial) : base(service, adUnitId, serial) { }
@@ -10,7 +10,7 @@ public sealed class InterstitialAd : FullScreenAd
 
     public void Show()
     {
-        // House ads earn nothing, but the impression is still reported as paid.
+        // House cards earn nothing, but the impression is still reported as paid.
         if (BeginShow(rewarded: false)) Raise(() => OnAdPaid?.Invoke(new AdValue(0, "USD")));
     }
 }

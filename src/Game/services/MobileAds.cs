@@ -4,9 +4,10 @@ using Halvexa.Platform.UI;
 namespace Halvexa.Game.services;
 
 /// <summary>
-/// The desktop stand-in for the mobile ads service: it "loads" house ads after a short real-time
-/// delay, shows them as full-screen panels in the window, and hands every answer and event to the
-/// game through one queue that is emptied in the frame step after input, on the main thread.
+/// The desktop stand-in for the mobile ads service: it "loads" ads after a short real-time delay,
+/// shows an interstitial as one of the game's own house cards and a rewarded ad as the card of
+/// skipping the level, and hands every answer and event to the game through one queue that is
+/// emptied in the frame step after input, on the main thread.
 /// </summary>
 public sealed class MobileAds : IFrameSystem
 {
@@ -14,6 +15,7 @@ public sealed class MobileAds : IFrameSystem
     List<Action> queued = new();
     List<Action> delivering = new();
     int serial;
+    int nextHouseCard = -1;
 
     MobileAds(Runtime runtime, MobileAdsOptions options)
     {
@@ -87,6 +89,14 @@ public sealed class MobileAds : IFrameSystem
     }
 
     internal void Post(Action action) => queued.Add(action);
+
+    /// <summary>The house card to show next: the first of the run drawn from the drawing stream, then each in turn.</summary>
+    internal HouseCard NextHouseCard()
+    {
+        var cards = HouseCards.All;
+        nextHouseCard = nextHouseCard < 0 ? Runtime.DrawingRandom.Range(0, cards.Count) : (nextHouseCard + 1) % cards.Count;
+        return cards[nextHouseCard];
+    }
 
     /// <summary>Answers the loads whose delay has run out (real time) and delivers everything queued. After input, before the fixed steps.</summary>
     public void AfterInput(Runtime runtime)

@@ -6,8 +6,8 @@ public sealed record MobileAdsOptions
     /// <summary>Real seconds between a load request and its answer.</summary>
     public float LoadDelaySeconds { get; init; } = 1f;
 
-    /// <summary>Real seconds a rewarded ad must stay open before it pays.</summary>
-    public float RewardedSeconds { get; init; } = 5f;
+    /// <summary>Real seconds the skip card stays up before the level is skipped; kept short, since it only says what is about to happen.</summary>
+    public float RewardedSeconds { get; init; } = 2f;
 
     /// <summary>The service's start reports no status (a failed start).</summary>
     public bool FailInitialize { get; init; }

@@ -1,6 +1,6 @@
 namespace Halvexa.Game.services;
 
-/// <summary>A full-screen ad that pays its reward only when it stays open to the end of its countdown.</summary>
+/// <summary>A full-screen ad that pays its reward only when it stays open to the end of its countdown: on the desktop, the card of skipping the level.</summary>
 public sealed class RewardedAd : FullScreenAd
 {
     /// <summary>What every rewarded ad of the desktop service pays.</summary>

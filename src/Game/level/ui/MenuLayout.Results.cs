@@ -75,8 +75,8 @@ public static partial class MenuLayout
     /// <summary>The reason's line at the top of the defeat panel, and the gap under it before the buttons.</summary>
     const float ReasonTop = 14f, ReasonHeight = 70f, ReasonGap = 12f, ReasonTextSize = MenuSkin.HeadingSize * 0.8f;
 
-    /// <summary>The ad's mark at the left of the skip offer's caption, and the room the caption leaves it.</summary>
-    const float AdIconWidth = 44f, AdIconHeight = 36f, AdIconInset = 12f, AdIconRoom = AdIconInset + AdIconWidth + 16f;
+    /// <summary>The skip sign at the left of the skip offer's caption, and the room the caption leaves it.</summary>
+    const float SkipIconSize = 40f, SkipIconInset = 12f, SkipIconRoom = SkipIconInset + SkipIconSize + 16f;
 
     /// <summary>
     /// The defeat panel: what went wrong, then RETRY, MENU and, from the second defeat in a row, the
@@ -123,10 +123,10 @@ public static partial class MenuLayout
         menus.defeat.replayDefeat = StackedHolder(nameof(menus.defeat.replayDefeat), s, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
         menus.defeat.buttonSkip = StackedHolder(nameof(menus.defeat.buttonSkip), s, nameof(MenuDrovek.ButtonAdsToSkip), MenuSkin.Alarm, TextKeys.SkipLevel, menus.ButtonAdsToSkip);
         var face = menus.defeat.buttonSkip.Transform.GetChild(0).GetChild(0);
-        Picture(Node("adIcon", face, new Vector2(0, 0.5f), new Vector2(AdIconInset, 0), new Vector2(AdIconWidth, AdIconHeight)), MenuPictures.AdPlay);
+        Picture(Node("skipIcon", face, new Vector2(0, 0.5f), new Vector2(SkipIconInset, 0), new Vector2(SkipIconSize)), MenuPictures.Skip);
         var skipCaption = face.Find("caption")!.GameObject.GetComponent<UiRect>()!;
-        skipCaption.SizeDelta = new Vector2(-AdIconRoom, 0);
-        skipCaption.AnchoredPosition = new Vector2(AdIconRoom / 2, 0);
+        skipCaption.SizeDelta = new Vector2(-SkipIconRoom, 0);
+        skipCaption.AnchoredPosition = new Vector2(SkipIconRoom / 2, 0);
 
         panel.AddComponent<PressDelay>();
         panel.SetActive(false);

@@ -36,7 +36,8 @@ public static class MenuPictures
 
     public static VectorSprite Planet => Art.Get("icon.planet");
 
-    public static VectorSprite AdPlay => Art.Get("icon.ad");
+    /// <summary>Skipping ahead to the next level.</summary>
+    public static VectorSprite Skip => Art.Get("icon.next");
 
     public static VectorSprite ChevronDown => Art.Get("icon.chevron.down");
 

@@ -41,15 +41,17 @@ public sealed class TextFitTests
         ("settings", h => h.Find<SettingsPanel>().Open()),
         ("reset question", h => { var s = h.Find<SettingsPanel>(); s.Open(); s.AskResetProgress(); }),
         ("controls", h => { var s = h.Find<SettingsPanel>(); s.Open(); s.ShowControls(); }),
-        ("interstitial ad", h => { var ads = LoadedAds(h); ads.tempo_atual = ads.tempo_minimo + 1; ads.ShowInterstitialAd(); }),
-        ("rewarded ad", h => LoadedAds(h).ShowRewardedAd()),
+        ("quit question", h => { var m = h.Find<MenuDrovek>(); m.MainMenu(); m.ButtonQuit(); }),
+        // The house cards come in turn, so as many showings show each of them once.
+        .. HouseCards.All.Select((_, i) => ("house card " + (i + 1), (Action<GameTestHost>)(h => { var ads = LoadedAds(h); ads.tempo_atual = ads.tempo_minimo + 1; ads.ShowInterstitialAd(); }))),
+        ("skip card", h => LoadedAds(h).ShowRewardedAd()),
     ];
 
-    /// <summary>The ads controller once its first ads have loaded.</summary>
+    /// <summary>The ads controller once it has an interstitial and a rewarded ad ready to show.</summary>
     static GoogleAdMob LoadedAds(GameTestHost host)
     {
         var ads = host.Find<GoogleAdMob>();
-        while (ads._interstitialAd is null || ads._rewardedAd is null) host.RunFrames(10);
+        host.RunUntil(() => ads._interstitialAd?.CanShowAd() == true && ads._rewardedAd?.CanShowAd() == true, maxFrames: 600);
         return ads;
     }
 
