@@ -59,10 +59,10 @@ public sealed class AdPanel : Behaviour
         return panel;
     }
 
-    static readonly Vector2 HouseSize = new(720, 400), HousePicture = new(170), HouseTextSize = new(460, 170), ContinueSize = new(300, 84);
+    static readonly Vector2 HouseSize = new(720, 420), HousePicture = new(170), HouseTextSize = new(460, 190), ContinueSize = new(300, 84);
 
     /// <summary>The house card from its top edge: the heading; the picture left of the text; CONTINUE on the bottom edge.</summary>
-    const float HouseTitleTop = 24f, HouseTitleHeight = 70f, HouseBodyTop = 110f, HousePictureLeft = 40f, HouseTextRight = 36f, HouseButtonBottom = 28f;
+    const float HouseTitleTop = 24f, HouseTitleHeight = 70f, HouseBodyTop = 100f, HousePictureLeft = 40f, HouseTextRight = 36f, HouseButtonBottom = 28f;
 
     void BuildHouseCard(HouseCard card)
     {
