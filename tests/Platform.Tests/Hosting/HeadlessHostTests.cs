@@ -63,28 +63,33 @@ public class HeadlessHostTests
         Assert.Equal(new Vector2(640, 480), runtime.Device.ScreenSize);
     }
 
-    [Fact]
-    public void A_stop_request_ends_the_run_after_the_frame_in_progress()
+    // The host's own stop (a signal) and the game's (its Quit answer) are the same request.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stop_request_ends_the_run_after_the_frame_in_progress(bool askedByTheGame)
     {
         var runtime = new Runtime(log: new Log { ToConsole = false });
         var host = new HeadlessHost(runtime);
         var go = new GameObject(runtime, "stopper");
-        go.AddComponent<StopAtFrame>().Host = host;
+        var stopper = go.AddComponent<StopAtFrame>();
+        stopper.RequestStop = askedByTheGame ? runtime.RequestStop : host.RequestStop;
 
         int ran = host.RunFrames(100);
 
         Assert.Equal(StopAtFrame.Frame, ran);
+        Assert.True(runtime.StopRequested);
     }
 
     sealed class StopAtFrame : Behaviour
     {
         public const int Frame = 7;
 
-        public HeadlessHost Host = null!;
+        public Action RequestStop = null!;
 
         protected internal override void Update()
         {
-            if (Time.FrameCount == Frame) Host.RequestStop();
+            if (Time.FrameCount == Frame) RequestStop();
         }
     }
 }

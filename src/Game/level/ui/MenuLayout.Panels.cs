@@ -10,15 +10,15 @@ namespace Halvexa.Game.level.ui;
 
 public static partial class MenuLayout
 {
-    static readonly Vector2 PauseSize = new(620, 600);
+    static readonly Vector2 PauseSize = new(620, 584);
 
     /// <summary>
     /// The pause panel from its top edge: the title, the two shop openers side by side, CONTINUE,
     /// RESTART and MENU side by side, then QUIT; the gear in the top-right corner.
     /// </summary>
-    const float PauseTitleTop = 24f, ShopsTop = 110f, ShopsApart = 200f, ContinueTop = 280f, LowerTop = 400f, LowerApart = 280f, LowerTextSize = 30f, QuitTop = 506f;
+    const float PauseTitleTop = 24f, ShopsTop = 110f, ShopsApart = 200f, ContinueTop = 280f, LowerTop = 400f, LowerApart = 280f, LowerTextSize = 30f, QuitTop = 500f;
 
-    static readonly Vector2 PauseTitleSize = new(420, 70), ContinueSize = new(400, 100), LowerSize = new(260, 90), PauseQuitSize = new(220, 70);
+    static readonly Vector2 PauseTitleSize = new(420, 70), ContinueSize = new(400, 100), LowerSize = new(260, 90), PauseQuitSize = new(220, 64);
 
     const float PauseGear = 76f, PauseGearInset = 16f;
 
@@ -26,12 +26,13 @@ public static partial class MenuLayout
     {
         var pause = Fill(nameof(menus.pause.menuPause), parent);
         Rounded(pause, MenuSkin.Dim, 0f, catchesPointer: true);
-        // Under the heads-up row, whose pause and zoom buttons stay above the dimmed play.
+        // Under the heads-up row, whose pause and zoom buttons stay above the dimmed play, and over the save banner while it shows.
         var panel = Panel("panel", pause.Transform, Centre, Vector2.Zero, PauseSize);
         Placement.Add(panel, (rect, units) =>
         {
-            var room = new Vector2(units.X, units.Y - HudRow) - new Vector2(2 * PlanetClearance.Margin);
-            rect.AnchoredPosition = new Vector2(0, -HudRow / 2);
+            float banner = SaveProblemBanner.Shows(rect.GameObject.Runtime) ? SaveBannerTop : 0f;
+            var room = new Vector2(units.X, units.Y - HudRow - banner) - new Vector2(2 * PlanetClearance.Margin);
+            rect.AnchoredPosition = new Vector2(0, (banner - HudRow) / 2);
             PanelFit.Apply(rect, PanelFit.Scale(room, PauseSize));
         });
         var p = panel.Transform;
