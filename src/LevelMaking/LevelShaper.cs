@@ -1,3 +1,5 @@
+using Halvexa.Platform.Core;
+
 namespace Halvexa.LevelMaking;
 
 /// <summary>
@@ -32,7 +34,7 @@ public static class LevelShaper
     /// <summary>Shapes a level whose hills are drawn from <paramref name="hillSeed"/>; throws when the recipe cannot be built.</summary>
     public static LevelLayout Shape(LevelRecipe recipe, ulong hillSeed)
     {
-        var surface = new SurfaceProfile(recipe, new DesignRandom(hillSeed));
+        var surface = new SurfaceProfile(recipe, new GameRandom(unchecked((long)hillSeed)));
         double offset = recipe.Tunnel ?? 90.0;
         double World(double relative) => relative + offset;
         double Relative(double world) => Polar.Wrap(world - offset);

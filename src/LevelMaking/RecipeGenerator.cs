@@ -1,3 +1,5 @@
+using Halvexa.Platform.Core;
+
 namespace Halvexa.LevelMaking;
 
 /// <summary>
@@ -29,12 +31,12 @@ public static class RecipeGenerator
 
     public static LevelRecipe Generate(ulong seed, DifficultyRange range)
     {
-        var random = new DesignRandom(seed);
+        var random = new GameRandom(unchecked((long)seed));
         double radius = Math.Round(random.Range(range.Radius.Min, range.Radius.Max), 1);
         var surface = new Footing(radius);
         int soldierCount = Count(random, range.Soldiers);
 
-        double? tunnel = random.NextUnit() < range.TunnelChance ? Angle(random) : null;
+        double? tunnel = random.NextDouble() < range.TunnelChance ? Angle(random) : null;
         if (tunnel is double shaft) surface.Block(shaft, 0.9 + 2 * radius * 4.0 * Polar.Rad + 1.0);
 
         var soldiers = new List<double>();
@@ -42,7 +44,7 @@ public static class RecipeGenerator
         for (int i = Count(random, range.Overhangs); i > 0 && soldiers.Count < soldierCount; i--)
             if (surface.TryPlace(random, LedgeSpan, out double at))
             {
-                overhangs.Add(new Overhang(at, random.NextUnit() < 0.5 ? 1 : -1));
+                overhangs.Add(new Overhang(at, random.NextDouble() < 0.5 ? 1 : -1));
                 soldiers.Add(at);
             }
 
@@ -61,7 +63,7 @@ public static class RecipeGenerator
             if (surface.TryPlace(random, PropKind.Crate.Width, out double at))
             {
                 crates.Add(at);
-                if (random.NextUnit() < 0.5) crates.Add(at);
+                if (random.NextDouble() < 0.5) crates.Add(at);
             }
         var towers = new List<double>();
         for (int i = Count(random, range.Towers); i > 0; i--)
@@ -98,7 +100,7 @@ public static class RecipeGenerator
             Mines = [.. mines],
             Soldiers = spots,
             Bombs = (int)Math.Ceiling(spots.Length * range.BombsPerSoldier),
-            Invert = random.NextUnit() < range.InvertChance,
+            Invert = random.NextDouble() < range.InvertChance,
             OrbitSpeed = Math.Round(random.Range(range.OrbitSpeed.Min, range.OrbitSpeed.Max)),
             Look = Worlds.All[random.Range(0, Worlds.All.Count)],
         };
@@ -113,13 +115,13 @@ public static class RecipeGenerator
         _ => [5, 9, 14, 20],
     };
 
-    static int Count(DesignRandom random, (int Min, int Max) range) => random.Range(range.Min, range.Max + 1);
+    static int Count(GameRandom random, (int Min, int Max) range) => random.Range(range.Min, range.Max + 1);
 
-    static double Angle(DesignRandom random) => Round(random.Range(0.0, 360.0));
+    static double Angle(GameRandom random) => Round(random.Range(0.0, 360.0));
 
     static double Round(double angle) => Math.Round(Polar.Wrap(angle), 1);
 
-    static string Name(DesignRandom random) => NameStarts[random.Range(0, NameStarts.Length)] + NameEnds[random.Range(0, NameEnds.Length)];
+    static string Name(GameRandom random) => NameStarts[random.Range(0, NameStarts.Length)] + NameEnds[random.Range(0, NameEnds.Length)];
 
     /// <summary>What already stands on the surface, as arcs of world units around their angles.</summary>
     sealed class Footing(double radius)
@@ -128,7 +130,7 @@ public static class RecipeGenerator
 
         public void Block(double angle, double width) => taken.Add((angle, width / 2));
 
-        public bool TryPlace(DesignRandom random, double width, out double angle)
+        public bool TryPlace(GameRandom random, double width, out double angle)
         {
             for (int i = 0; i < PlacementTries; i++)
                 if (TryAt(Angle(random), width, out angle)) return true;
@@ -137,10 +139,10 @@ public static class RecipeGenerator
         }
 
         /// <summary>Places something <paramref name="distance"/> units either side of <paramref name="centre"/>.</summary>
-        public bool TryPlaceNear(DesignRandom random, double centre, double distance, double width, out double angle)
+        public bool TryPlaceNear(GameRandom random, double centre, double distance, double width, out double angle)
         {
             double step = distance / radius / Polar.Rad;
-            double first = random.NextUnit() < 0.5 ? step : -step;
+            double first = random.NextDouble() < 0.5 ? step : -step;
             return TryAt(Round(centre + first), width, out angle) || TryAt(Round(centre - first), width, out angle);
         }
 
@@ -155,7 +157,7 @@ public static class RecipeGenerator
     }
 
     /// <summary>Valleys, cliffs and old craters, kept clear of the tunnel and the ledges, whose ground must stay as shaped.</summary>
-    sealed class SurfaceFeatures(DesignRandom random, double radius, double? tunnel, List<double> ledges)
+    sealed class SurfaceFeatures(GameRandom random, double radius, double? tunnel, List<double> ledges)
     {
         public List<Valley> Valleys { get; } = [];
 
@@ -176,7 +178,7 @@ public static class RecipeGenerator
                 switch (random.Range(0, 3))
                 {
                     case 0: Valleys.Add(new Valley(at, width, Math.Round(random.Range(0.35, 0.6), 2))); break;
-                    case 1: Cliffs.Add(new Cliff(at, width, Math.Round(random.NextUnit() < 0.5 ? random.Range(0.4, 0.6) : -random.Range(0.35, 0.5), 2))); break;
+                    case 1: Cliffs.Add(new Cliff(at, width, Math.Round(random.NextDouble() < 0.5 ? random.Range(0.4, 0.6) : -random.Range(0.35, 0.5), 2))); break;
                     default: Craters.Add(new Crater(at, Math.Round(Math.Min(1.2, radius * 0.2) * random.Range(0.75, 1.0), 2))); break;
                 }
                 return;

@@ -1,3 +1,5 @@
+using Halvexa.Platform.Core;
+
 namespace Halvexa.LevelMaking;
 
 /// <summary>
@@ -20,7 +22,7 @@ public sealed class SurfaceProfile
     readonly List<(double From, double To, double Radius)> flats = [];
     readonly List<(Point Centre, double Radius)> craters = [];
 
-    public SurfaceProfile(LevelRecipe recipe, DesignRandom random)
+    public SurfaceProfile(LevelRecipe recipe, GameRandom random)
     {
         radius = recipe.Radius;
         valleys = recipe.Valleys;

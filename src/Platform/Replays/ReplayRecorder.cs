@@ -30,7 +30,8 @@ public sealed class ReplayRecorder : IFrameSystem
         this.runtime = runtime;
         Options = options;
         wallClock = runtime.Device.Clock;
-        runSeed = runtime.Random.Seed;
+        // A run's seed is an int (the command line's --seed), the width of the header's field.
+        runSeed = checked((int)runtime.Random.Seed);
         runtime.Scenes.SceneBuilding += OnSceneBuilding;
         runtime.FrameEnded += OnFrameEnded;
         runtime.ApplicationPauseChanged += paused => pendingPause = paused;
@@ -116,7 +117,7 @@ public sealed class ReplayRecorder : IFrameSystem
             RecordedAtUtc = DateTime.UtcNow,
             ClockStart = clockStart,
             StartScene = index,
-            Seed = runtime.Random.Seed,
+            Seed = checked((int)runtime.Random.Seed),
             Clocks = runtime.Time.Capture(),
             BeganMidRun = runtime.Time.FrameCount > 0,
             DeveloperMode = runtime.DeveloperMode,

@@ -1,3 +1,5 @@
+using Halvexa.Platform.Core;
+
 namespace Halvexa.Platform.Audio;
 
 /// <summary>
@@ -49,7 +51,7 @@ public sealed class VoiceMixer
     readonly float[] roomSend = new float[BlockFrames];
 
     readonly MixVoice[] voices = new MixVoice[MaxVoices];
-    readonly Random variation;
+    readonly GameRandom variation;
     readonly object sync = new();
     readonly Room room;
     int nextHandle = 1;
@@ -62,7 +64,7 @@ public sealed class VoiceMixer
         Compressor = new BusCompressor(sampleRate);
         Ducking = new MusicDucking(sampleRate);
         room = new Room(sampleRate);
-        variation = new Random(variationSeed);
+        variation = new GameRandom(variationSeed);
         for (int i = 0; i < voices.Length; i++) voices[i] = new MixVoice();
     }
 
@@ -118,8 +120,8 @@ public sealed class VoiceMixer
             double pitch = 1.0;
             if (start.Vary)
             {
-                pitch = 1.0 + (variation.NextDouble() * 2.0 - 1.0) * PitchVariation;
-                playGain *= AudioMixerGroup.DecibelsToLinear((float)((variation.NextDouble() * 2.0 - 1.0) * GainVariationDecibels));
+                pitch = 1.0 + variation.Range(-1.0, 1.0) * PitchVariation;
+                playGain *= AudioMixerGroup.DecibelsToLinear((float)(variation.Range(-1.0, 1.0) * GainVariationDecibels));
             }
             v.Handle = nextHandle++;
             v.Owned = true;
