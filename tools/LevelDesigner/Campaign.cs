@@ -77,7 +77,8 @@ public static class Campaign
         {
             Name = "Ixion", Look = Stone, Idea = "a tunnel to the core: a careless bomb breaks the planet",
             Rings = [5, 8, 14], Hills = 0.2, Tunnel = 90,
-            Soldiers = [S(50), S(130), S(200), S(340), W(270), S(20)], Bombs = 10,
+            // At 50 degrees the first soldier right of the shaft shoots the ship down before a bomb can reach him.
+            Soldiers = [S(55), S(130), S(200), S(340), W(270), S(20)], Bombs = 10,
         },
         new() // 10
         {
