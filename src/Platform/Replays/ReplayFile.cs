@@ -11,7 +11,13 @@ namespace Halvexa.Platform.Replays;
 /// </summary>
 public static class ReplayFile
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
+
+    /// <summary>
+    /// The first format whose runs drew from the game's own generator (<see cref="Core.GameRandom"/>);
+    /// the draws of an older replay came from the .NET library's generator and cannot be made again.
+    /// </summary>
+    public const int FirstOwnRandomFormat = 2;
 
     public const string Extension = ".replay";
 
@@ -57,6 +63,8 @@ public static class ReplayFile
             throw new ReplayFileException("is not a replay");
         if (file.Length < PrefixLength) throw new ReplayFileException("is truncated");
         int version = BitConverter.ToUInt16(file, 4);
+        if (version < FirstOwnRandomFormat)
+            throw new ReplayFileException($"was recorded with an older random generator; replays from before version {FirstOwnRandomFormat} cannot be played");
         if (version != FormatVersion)
             throw new ReplayFileException($"uses replay format {version}; this build reads format {FormatVersion}");
         int length = BitConverter.ToInt32(file, 6);

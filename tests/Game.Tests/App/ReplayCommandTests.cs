@@ -84,6 +84,7 @@ public class ReplayCommandTests
         { "not a replay", _ => "{\"events\": []}"u8.ToArray(), "is not a replay" },
         { "damaged", b => Flip(b, b.Length - 3), "is damaged" },
         { "truncated", b => b[..(b.Length * 2 / 3)], "is truncated" },
+        { "of format 1", b => [.. b[..4], 1, 0, .. b[6..]], "was recorded with an older random generator; replays from before version 2 cannot be played" },
         { "missing level", b => Rewrite(b, r => r with { Header = r.Header with { StartScene = 99 } }), $"plays level 99, which this build does not have (it has levels 1 to {ShippedLevel.Count})" },
         { "a 20000×20000 screen", b => Rewrite(b, r => r with { Header = r.Header with { Screen = new(20000, 20000) } }), "is damaged (its screen size 20000×20000 is outside 16 to 8192 pixels a side)" },
         { "a frame of an hour", b => Rewrite(b, r => r with { Frames = [.. r.Frames.Select((f, i) => i == 10 ? f with { FrameTime = 3600 } : f)] }), "is damaged (frame 11 has an impossible frame time" },

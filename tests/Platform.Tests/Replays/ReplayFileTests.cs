@@ -46,6 +46,7 @@ public class ReplayFileTests
         { "cut inside its data", b => b[..(b.Length / 2)], "is truncated" },
         { "a changed byte", b => Flip(b, b.Length - 5), "is damaged" },
         { "a later format", b => Flip(b, 4), "uses replay format" },
+        { "format 1, drawn from another generator", b => Set(b, 4, 1), "was recorded with an older random generator; replays from before version 2 cannot be played" },
     };
 
     [Theory]
