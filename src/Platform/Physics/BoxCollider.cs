@@ -11,7 +11,7 @@ public sealed class BoxCollider : Collider
     public Vector2 Size
     {
         get => size;
-        set { size = value; MarkShapeChanged(); }
+        set { size = FiniteArgument.Check(value, this); MarkShapeChanged(); }
     }
 
     internal override void BuildShapes(in ShapePlacement placement, List<Shape> into)

@@ -15,7 +15,7 @@ public sealed class CapsuleCollider : Collider
     public Vector2 Size
     {
         get => size;
-        set { size = value; MarkShapeChanged(); }
+        set { size = FiniteArgument.Check(value, this); MarkShapeChanged(); }
     }
 
     public bool Vertical

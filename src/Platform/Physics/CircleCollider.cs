@@ -10,7 +10,7 @@ public sealed class CircleCollider : Collider
     public float Radius
     {
         get => radius;
-        set { radius = value; MarkShapeChanged(); }
+        set { radius = FiniteArgument.Check(value, this); MarkShapeChanged(); }
     }
 
     internal override void BuildShapes(in ShapePlacement placement, List<Shape> into)

@@ -9,7 +9,8 @@ namespace Halvexa.Platform.Physics;
 /// <summary>
 /// A shape that takes part in contacts and queries. While live, its fixtures hang on the
 /// rigid body of its object or nearest ancestor, at its pose relative to that body; with no
-/// rigid body above it, on a static body of its own.
+/// rigid body above it, on a static body of its own. A size, offset or friction of NaN or an
+/// infinity throws <see cref="ArgumentOutOfRangeException"/> naming the member, as on <see cref="Rigidbody"/>.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -49,13 +50,13 @@ public abstract class Collider : Component
     public Vector2 Offset
     {
         get => offset;
-        set { offset = value; MarkShapeChanged(); }
+        set { offset = FiniteArgument.Check(value, this); MarkShapeChanged(); }
     }
 
     public float Friction
     {
         get => friction;
-        set { friction = value; foreach (var f in fixtures) f.Friction = value; }
+        set { friction = FiniteArgument.Check(value, this); foreach (var f in fixtures) f.Friction = value; }
     }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>

@@ -8,7 +8,8 @@ namespace Halvexa.Platform.Physics;
 /// <summary>
 /// Pins this object's rigid body to <see cref="ConnectedBody"/> (or to the world when null) at
 /// one point about which both may turn, optionally within angle limits. Disabling the
-/// component lets go; enabling it pins again.
+/// component lets go; enabling it pins again. An anchor or limit of NaN or an infinity throws
+/// <see cref="ArgumentOutOfRangeException"/> naming the member, as on <see cref="Rigidbody"/>.
 /// </summary>
 public sealed class HingeJoint : Component
 {
@@ -32,14 +33,14 @@ public sealed class HingeJoint : Component
     public Vector2 Anchor
     {
         get => anchor;
-        set { anchor = value; MarkChanged(); }
+        set { anchor = FiniteArgument.Check(value, this); MarkChanged(); }
     }
 
     /// <summary>The pin in the connected body's own units (world units when pinned to the world).</summary>
     public Vector2 ConnectedAnchor
     {
         get => connectedAnchor;
-        set { connectedAnchor = value; autoConfigureConnectedAnchor = false; MarkChanged(); }
+        set { connectedAnchor = FiniteArgument.Check(value, this); autoConfigureConnectedAnchor = false; MarkChanged(); }
     }
 
     public bool UseLimits
@@ -52,14 +53,14 @@ public sealed class HingeJoint : Component
     public float LowerAngle
     {
         get => lowerAngle;
-        set { lowerAngle = value; ApplyLimits(); }
+        set { lowerAngle = FiniteArgument.Check(value, this); ApplyLimits(); }
     }
 
     /// <summary>Degrees from the angle between the bodies when the joint was made.</summary>
     public float UpperAngle
     {
         get => upperAngle;
-        set { upperAngle = value; ApplyLimits(); }
+        set { upperAngle = FiniteArgument.Check(value, this); ApplyLimits(); }
     }
 
     /// <summary>The connected body's turn relative to this one, in degrees, since the joint was made.</summary>

@@ -7,6 +7,8 @@ namespace Halvexa.Platform.Physics;
 /// <summary>
 /// Makes its object (and the colliders on it and its children) one body in the physics world.
 /// Settings made before the body exists are kept and applied when it enters the world.
+/// Every number given to a setter or a push must be finite: NaN or an infinity throws
+/// <see cref="ArgumentOutOfRangeException"/> naming the member and leaves the body as it was.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -14,6 +16,7 @@ public sealed class Rigidbody : Component
     bool simulated = true;
     float mass = 1f;
     bool useAutoMass;
+    float gravityScale = 1f;
     float linearDrag;
     float angularDrag = 0.05f;
     Vector2 velocity;
@@ -59,7 +62,7 @@ public sealed class Rigidbody : Component
         get => !useAutoMass ? mass : Ready() is { } sim ? sim.Body.Mass : mass;
         set
         {
-            if (!float.IsFinite(value) || value <= 0f) throw new ArgumentOutOfRangeException(nameof(value), "Mass must be a positive number");
+            if (FiniteArgument.Check(value, this) <= 0f) throw new ArgumentOutOfRangeException("Rigidbody.Mass", value, "Rigidbody.Mass must be above 0");
             mass = value;
             ApplyMass();
         }
@@ -73,31 +76,35 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>How much of its pull the game's own gravity applies to this body; the world itself has none.</summary>
-    public float GravityScale { get; set; } = 1f;
+    public float GravityScale
+    {
+        get => gravityScale;
+        set => gravityScale = FiniteArgument.Check(value, this);
+    }
 
     public float LinearDrag
     {
         get => linearDrag;
-        set { linearDrag = value; if (Sim is not null) Sim.Body.LinearDamping = value; }
+        set { linearDrag = FiniteArgument.Check(value, this); if (Sim is not null) Sim.Body.LinearDamping = value; }
     }
 
     public float AngularDrag
     {
         get => angularDrag;
-        set { angularDrag = value; if (Sim is not null) Sim.Body.AngularDamping = value; }
+        set { angularDrag = FiniteArgument.Check(value, this); if (Sim is not null) Sim.Body.AngularDamping = value; }
     }
 
     public Vector2 Velocity
     {
         get => Sim is not null ? Sim.Body.LinearVelocity.ToNumerics() : velocity;
-        set { velocity = value; if (Sim is not null) Sim.Body.LinearVelocity = value.ToAether(); }
+        set { velocity = FiniteArgument.Check(value, this); if (Sim is not null) Sim.Body.LinearVelocity = value.ToAether(); }
     }
 
     /// <summary>Degrees per second, counter-clockwise positive.</summary>
     public float AngularVelocity
     {
         get => Sim is not null ? Sim.Body.AngularVelocity * Rotations.Rad2Deg : angularVelocity;
-        set { angularVelocity = value; if (Sim is not null) Sim.Body.AngularVelocity = value * Rotations.Deg2Rad; }
+        set { angularVelocity = FiniteArgument.Check(value, this); if (Sim is not null) Sim.Body.AngularVelocity = value * Rotations.Deg2Rad; }
     }
 
     /// <summary>The body's world position; setting it moves the body and its transform at once.</summary>
@@ -111,6 +118,7 @@ public sealed class Rigidbody : Component
         }
         set
         {
+            FiniteArgument.Check(value, this);
             var p = Transform.Position;
             Transform.Position = new Vector3(value.X, value.Y, p.Z);
             Sim?.TeleportToTransform();
@@ -123,6 +131,7 @@ public sealed class Rigidbody : Component
         get => Sim is not null ? Sim.Body.Rotation * Rotations.Rad2Deg : Transform.EulerAngles.Z;
         set
         {
+            FiniteArgument.Check(value, this);
             var e = Transform.EulerAngles;
             Transform.EulerAngles = new Vector3(e.X, e.Y, value);
             Sim?.TeleportToTransform();
@@ -136,7 +145,8 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the body at its centre of mass, in world axes.</summary>
     public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
     {
-        if (Ready() is not { } sim || !AetherMath.IsFinite(force)) return;
+        FiniteArgument.Check(force, this);
+        if (Ready() is not { } sim) return;
         if (mode == ForceMode.Force) sim.Body.ApplyForce(force.ToAether());
         else sim.Body.ApplyLinearImpulse(force.ToAether());
     }
@@ -144,6 +154,7 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the body at its centre of mass, in the body's own axes.</summary>
     public void AddRelativeForce(Vector2 force, ForceMode mode = ForceMode.Force)
     {
+        FiniteArgument.Check(force, this);
         if (Sim is null) return;
         AddForce(Sim.Body.GetWorldVector(force.ToAether()).ToNumerics(), mode);
     }
@@ -151,7 +162,8 @@ public sealed class Rigidbody : Component
     /// <summary>Turns the body counter-clockwise for positive torque.</summary>
     public void AddTorque(float torque, ForceMode mode = ForceMode.Force)
     {
-        if (Ready() is not { } sim || !float.IsFinite(torque)) return;
+        FiniteArgument.Check(torque, this);
+        if (Ready() is not { } sim) return;
         if (mode == ForceMode.Force) sim.Body.ApplyTorque(torque);
         else sim.Body.ApplyAngularImpulse(torque);
     }
@@ -159,7 +171,9 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the body at a world point, which also turns it unless the point is its centre of mass.</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 point, ForceMode mode = ForceMode.Force)
     {
-        if (Ready() is not { } sim || !AetherMath.IsFinite(force) || !AetherMath.IsFinite(point)) return;
+        FiniteArgument.Check(force, this);
+        FiniteArgument.Check(point, this);
+        if (Ready() is not { } sim) return;
         if (mode == ForceMode.Force) sim.Body.ApplyForce(force.ToAether(), point.ToAether());
         else sim.Body.ApplyLinearImpulse(force.ToAether(), point.ToAether());
     }
@@ -167,13 +181,13 @@ public sealed class Rigidbody : Component
     /// <summary>The body travels to this world position during the next step, pushing what is in its way.</summary>
     public void MovePosition(Vector2 position)
     {
-        if (AetherMath.IsFinite(position)) moveTarget = position;
+        moveTarget = FiniteArgument.Check(position, this);
     }
 
     /// <summary>The body turns to this angle (degrees) during the next step.</summary>
     public void MoveRotation(float degrees)
     {
-        if (float.IsFinite(degrees)) rotationTarget = degrees;
+        rotationTarget = FiniteArgument.Check(degrees, this);
     }
 
     /// <summary>Enters the physics world; the body starts where the transform is.</summary>
