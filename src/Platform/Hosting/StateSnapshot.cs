@@ -58,7 +58,7 @@ public sealed class StateSnapshot
             ["frameCount"] = runtime.Time.FrameCount,
             ["gameTime"] = runtime.Time.Time,
             ["timeScale"] = runtime.Time.TimeScale,
-            ["seed"] = runtime.Random.Seed,
+            ["seed"] = checked((int)runtime.Random.Seed),
             ["settings"] = SettingsSection(),
         };
         foreach (var (key, provider) in providers)
