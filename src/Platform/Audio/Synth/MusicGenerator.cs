@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Halvexa.Platform.Core;
 
 namespace Halvexa.Platform.Audio;
 
@@ -78,17 +79,17 @@ public static class MusicGenerator
         var middle = new float[frames];
         var left = new float[frames];
         var right = new float[frames];
-        var noise = new NoiseGenerator(seed);
+        var noise = new GameRandom(seed);
         foreach (var lane in section.Lanes)
         {
             if (lane.Width <= 0f)
             {
-                RenderLane(middle, lane, 1f, framesPerStep, sampleRate, ref noise);
+                RenderLane(middle, lane, 1f, framesPerStep, sampleRate, noise);
                 continue;
             }
             float detune = MathF.Pow(2f, lane.Width * MusicLane.WidestCents / 2f / 1200f);
-            RenderLane(left, lane, detune, framesPerStep, sampleRate, ref noise);
-            RenderLane(right, lane, 1f / detune, framesPerStep, sampleRate, ref noise);
+            RenderLane(left, lane, detune, framesPerStep, sampleRate, noise);
+            RenderLane(right, lane, 1f / detune, framesPerStep, sampleRate, noise);
         }
         var stereo = new float[frames * Channels];
         for (int i = 0; i < frames; i++)
@@ -99,7 +100,7 @@ public static class MusicGenerator
         return stereo;
     }
 
-    static void RenderLane(float[] buffer, MusicLane lane, float detune, double framesPerStep, int sampleRate, ref NoiseGenerator noise)
+    static void RenderLane(float[] buffer, MusicLane lane, float detune, double framesPerStep, int sampleRate, GameRandom noise)
     {
         var instrument = lane.Instrument;
         float stepSeconds = (float)(framesPerStep / sampleRate);
@@ -112,7 +113,7 @@ public static class MusicGenerator
             {
                 float held = instrument.FollowsPitch ? note.Length * stepSeconds : layer.Duration;
                 int layerStart = start + (int)(layer.Delay * sampleRate);
-                Synth.RenderTone(buffer, layer, sampleRate, layerStart, held, pitch, gain, ref noise);
+                Synth.RenderTone(buffer, layer, sampleRate, layerStart, held, pitch, gain, noise);
             }
         }
     }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Halvexa.Platform.Core;
 
 namespace Halvexa.Platform.Audio;
 
@@ -24,9 +25,9 @@ public static class Synth
     public static float[] RenderSamples(SoundRecipe recipe, int sampleRate = DefaultSampleRate)
     {
         var buffer = new float[FrameCount(recipe, sampleRate)];
-        var noise = new NoiseGenerator(recipe.Seed);
+        var noise = new GameRandom(recipe.Seed);
         foreach (var layer in recipe.Layers)
-            RenderTone(buffer, layer, sampleRate, (int)(layer.Delay * sampleRate), layer.Duration, 1f, recipe.Gain, ref noise);
+            RenderTone(buffer, layer, sampleRate, (int)(layer.Delay * sampleRate), layer.Duration, 1f, recipe.Gain, noise);
         ClipFinish.Apply(buffer, sampleRate, recipe.Loudness, loops: false);
         return buffer;
     }
@@ -38,7 +39,7 @@ public static class Synth
     /// </summary>
     // Start-up renders every sound once: compile the sample loops optimised from the first call.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void RenderTone(Span<float> into, Tone tone, int sampleRate, int start, float held, float pitchScale, float gain, ref NoiseGenerator noise)
+    public static void RenderTone(Span<float> into, Tone tone, int sampleRate, int start, float held, float pitchScale, float gain, GameRandom noise)
     {
         held = tone.Envelope.HeldFor(held);
         int frames = (int)((held + tone.Envelope.Release) * sampleRate);
@@ -67,7 +68,7 @@ public static class Synth
         bool whiteNoise = tone.Frequency <= 0f;
         var envelope = tone.Envelope;
         var wave = tone.Wave;
-        float freq = f0, phase = 0f, lowState = 0f, lowState2 = 0f, highState = 0f, highState2 = 0f, hold = noise.Next(), vibratoPhase = 0f;
+        float freq = f0, phase = 0f, lowState = 0f, lowState2 = 0f, highState = 0f, highState2 = 0f, hold = noise.Range(-1f, 1f), vibratoPhase = 0f;
         for (int i = start; i < end; i++)
         {
             int n = i - start;
@@ -96,11 +97,11 @@ public static class Synth
                 case Waveform.Saw: x = 2f * phase - 1f - Blep(phase, increment); break;
                 case Waveform.Crackle:
                     // Frequency is the mean number of pops a second, each of a random size and sign.
-                    float chance = noise.Next() * 0.5f + 0.5f;
-                    x = chance < f * dt ? noise.Next() * 2f : 0f;
+                    float chance = noise.Range(-1f, 1f) * 0.5f + 0.5f;
+                    x = chance < f * dt ? noise.Range(-1f, 1f) * 2f : 0f;
                     break;
                 default:
-                    if (whiteNoise || wrapped) hold = noise.Next();
+                    if (whiteNoise || wrapped) hold = noise.Range(-1f, 1f);
                     x = hold;
                     break;
             }

@@ -1,4 +1,5 @@
 using Halvexa.Platform.Audio;
+using Halvexa.Platform.Core;
 
 namespace Halvexa.Platform.Tests.Audio.Mixing;
 
@@ -11,14 +12,14 @@ public class LimiterTests
     static float[] Signal(string name)
     {
         var s = new float[Rate / 2];
-        var noise = new NoiseGenerator(3);
+        var noise = new GameRandom(3);
         for (int i = 0; i < s.Length; i++)
             s[i] = name switch
             {
                 "sine x4" => 4f * MathF.Sin(i * 0.05f),
                 "square bursts" => (i / 300) % 3 == 0 ? ((i / 20) % 2 == 0 ? 1.5f : -1.5f) : 0.1f,
                 "lone spikes" => i % 997 == 0 ? 10f : 0.05f * MathF.Sin(i * 0.01f),
-                "noise x3" => 3f * noise.Next(),
+                "noise x3" => 3f * noise.Range(-1f, 1f),
                 _ => i % 5 == 0 ? float.NaN : i % 7 == 0 ? float.PositiveInfinity : 0.5f,
             };
         return s;

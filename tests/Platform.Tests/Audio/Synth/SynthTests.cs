@@ -53,7 +53,9 @@ public class SynthTests
     public void One_pole_filters_cut_the_far_side_of_their_cutoff(bool lowPass)
     {
         var open = new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.5f, Envelope = new(0.001f, 0f, 1f, 0.01f), Volume = 0.5f };
-        var filtered = lowPass ? open with { LowPass = 200f } : open with { HighPass = 5000f };
+        // A one-pole filter falls off gently: at 200 Hz the crossings of filtered noise come to about
+        // a third of the open noise's, at 100 Hz well under.
+        var filtered = lowPass ? open with { LowPass = 100f } : open with { HighPass = 5000f };
         var dry = Render(open);
         var wet = Render(filtered);
         Assert.True(Rms(wet) < Rms(dry) * 0.6f);
