@@ -147,7 +147,8 @@ public static class Campaign
         new() // 19
         {
             Name = "Sable", Look = Dark, Idea = "a giant with a weak pull, mines and walkers",
-            Radius = 9, Gravity = 260, Rings = [6, 10, 16, 24], Hills = 0.45, HillWaves = 4, OrbitSpeed = 22,
+            // A little higher than the usual orbit, so the whole-planet view keeps the soldiers clear of the top bar.
+            Radius = 9, Gravity = 260, Rings = [6, 10, 16, 24], Hills = 0.45, HillWaves = 4, OrbitSpeed = 22, Altitude = 3.6,
             Valleys = [new(240, 30, 0.7)], Mines = [75, 140, 300], Barrels = [190, 196],
             Soldiers = [S(90), S(60), W(120), S(160), S(203), W(240), S(280), S(320), S(10), S(350)], Bombs = 13,
         },

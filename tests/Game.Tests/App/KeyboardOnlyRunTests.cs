@@ -6,7 +6,7 @@ namespace Halvexa.Game.Tests.App;
 
 public class KeyboardOnlyRunTests
 {
-    // The script docs/command-line.md shows, which must keep doing what the page says: two throws
+    // The script docs/command-line.md shows, which must keep doing what the page says: three throws
     // held on Space, the first pushing the strength up with Up and back down with S before letting go.
     static readonly string Script = DocumentedScript();
 
@@ -31,6 +31,6 @@ public class KeyboardOnlyRunTests
         var level = state.RootElement.GetProperty("level");
         Assert.Equal("end", level.GetProperty("gameStage").GetString());
         Assert.Equal(0, level.GetProperty("enemiesLive").GetInt32());
-        Assert.Equal(4, level.GetProperty("bombsAvailable").GetInt32());
+        Assert.Equal(3, level.GetProperty("bombsAvailable").GetInt32());
     }
 }

@@ -10,11 +10,11 @@ public class LevelFileLineTests
     public static TheoryData<string, string, string, string, string> Faults => new()
     {
         { "a type error on the second line", "\"bombsAvailable\": 13,", "\"bombsAvailable\": \"13\",", "$.bombsAvailable", "wrong type: expected a whole number" },
-        { "a type error in a soldier", "{ \"position\": [-4.351, -7.536], \"personality\": \"walker\" }", "{ \"position\": [-4.351, -7.536], \"personality\": \"walker\", \"energy\": \"full\" }", "$.soldiers[5].energy", "wrong type: expected a number" },
-        { "a type error in the last value", "{ \"position\": [4.7, -8.14], \"size\": [0.5, 0.25] }", "{ \"position\": [4.7, -8.14], \"size\": [0.5, \"wide\"] }", "$.mines[2].size", "two numbers" },
+        { "a type error in a soldier", "{ \"position\": [-4.424, -7.662], \"personality\": \"walker\" }", "{ \"position\": [-4.424, -7.662], \"personality\": \"walker\", \"energy\": \"full\" }", "$.soldiers[5].energy", "wrong type: expected a number" },
+        { "a type error in the last value", "{ \"position\": [4.713, -8.163], \"size\": [0.5, 0.25] }", "{ \"position\": [4.713, -8.163], \"size\": [0.5, \"wide\"] }", "$.mines[2].size", "two numbers" },
         { "an unknown field in the ship", "\"velocity\": 22 }", "\"velocity\": 22, \"speed\": 2 }", "$.ship.speed", "unknown field 'speed'" },
         { "a field given twice in the ship", "\"velocity\": 22 }", "\"velocity\": 22, \"velocity\": 23 }", "$.ship.velocity", "given twice" },
-        { "a soldier outside the world", "{ \"position\": [9.723, 1.714] }", "{ \"position\": [97.23, 1.714] }", "$.soldiers[8].position", "outside the world radius" },
+        { "a soldier outside the world", "{ \"position\": [9.343, 1.647] }", "{ \"position\": [93.43, 1.647] }", "$.soldiers[8].position", "outside the world radius" },
         { "a colour in the camera", "\"nebula\": \"#5a0f14\"", "\"nebula\": \"dark red\"", "$.camera.nebula", "#rrggbb" },
     };
 

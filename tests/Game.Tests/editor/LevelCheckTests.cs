@@ -39,7 +39,8 @@ public class LevelCheckTests
     public void A_level_whose_soldiers_cannot_all_be_reached_with_its_bombs_is_marked_unwinnable()
     {
         var level = MadeLevel.Make().levels[^1];
-        level = ObjectEdits.PlaceSoldier(level, new System.Numerics.Vector2(0f, -7f));
+        // Three more soldiers round the planet: no single bomb reaches all four.
+        foreach (var at in new System.Numerics.Vector2[] { new(0f, -7f), new(7f, -1f), new(-7f, -1f) }) level = ObjectEdits.PlaceSoldier(level, at);
         using var check = LevelCheck.Start(Game, LevelEdits.SetBombs(level, 1), trials: 60);
 
         WaitWhileRunning(check);

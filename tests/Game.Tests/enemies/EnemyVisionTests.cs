@@ -1,6 +1,7 @@
 using Halvexa.Game.content;
 using Halvexa.Game.enemies;
 using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.Tests.enemies;
 
@@ -119,11 +120,11 @@ public class EnemyVisionTests
         using var host = GameTestHost.Start(SoldierLevels.OneSoldier());
         var soldier = host.Soldier();
         host.RunUntilPlay();
-        while (soldier.action != Enemy.Action.shot)
-        {
-            soldier.action = Enemy.Action.stay;
-            soldier.Vision();
-        }
+        // One sighting from a seed whose first draw (of 0 to 299) is a shot: earlier sightings that
+        // ended in a yield would leave their trigger in the animator, ahead of the shot's.
+        host.Runtime.Random.Reseed(SeedWhoseFirstDrawIsAShot());
+        soldier.Vision();
+        Assert.Equal(Enemy.Action.shot, soldier.action);
 
         host.RunUntil(() => host.Runtime.FindObjectsOfType<Bullet>().Count > 0, 60);
         var bullet = Assert.Single(host.Runtime.FindObjectsOfType<Bullet>());
@@ -135,6 +136,13 @@ public class EnemyVisionTests
         Assert.True(bullet.Transform.Right.Y > 0.8f, "the rifle does not aim upwards");
         host.RunUntil(() => soldier.action == Enemy.Action.stay, 60);
         Assert.Single(host.Runtime.FindObjectsOfType<Bullet>(includeInactive: true));
+    }
+
+    static int SeedWhoseFirstDrawIsAShot()
+    {
+        int seed = 0;
+        while (new GameRandom(seed).Range(0, 300) > 100) seed++;
+        return seed;
     }
 
     [Fact]

@@ -90,8 +90,9 @@ public class GunAndBulletTests
         Assert.Equal(!planetBroken, gun.gravidade2D.Enabled);
         Assert.True(gun.rb.AngularVelocity > 0f, "the gun does not spin");
         float outward = Vector2.Dot(gun.rb.Velocity, Vector2.Normalize(gun.rb.Position));
-        // Freed from the hand the gun may be nudged by the body it leaves; only the throw sends it off fast.
+        // Freed from the hand the gun may be nudged by the body it leaves; only the throw sends it off
+        // fast: the weakest, 100, gives the 0.5 kg gun 100 × 0.02 s / 0.5 = 4 units/s, less a step of pull.
         if (planetBroken) Assert.InRange(outward, -2f, 2f);
-        else Assert.True(outward > 5f, "the gun was not thrown off the planet");
+        else Assert.True(outward > 3f, $"the gun was not thrown off the planet (outward {outward})");
     }
 }

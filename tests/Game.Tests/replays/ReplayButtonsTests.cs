@@ -44,7 +44,16 @@ public class ReplayButtonsTests
 
     static void End(GameTestHost host, string how)
     {
-        if (how == "won") foreach (var e in host.Control.enemies) e.Morrer();
+        // The soldiers keep their guns in hand: a gun thrown off the planet from under the ship can
+        // bring it down, and this test wants the victory.
+        if (how == "won")
+        {
+            foreach (var e in host.Control.enemies)
+            {
+                e.gun = null;
+                e.Morrer();
+            }
+        }
         else host.Control.EndOfBombs();
     }
 
