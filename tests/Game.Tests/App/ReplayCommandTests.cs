@@ -119,7 +119,7 @@ public class ReplayCommandTests
 
         Assert.True(code == 2, what + ": " + error);
         Assert.True(allocated < 256 << 20, $"{what}: refusing it took {allocated >> 20} MiB");
-        Assert.StartsWith($"halvexa: {replay} {reason}", error);
+        Assert.True(error.StartsWith($"halvexa: {replay} {reason}", StringComparison.Ordinal), $"{what}: {error}");
         Assert.Single(error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.False(Directory.Exists(tmp.File("other")), "a refused replay writes nothing");
     }

@@ -78,7 +78,7 @@ public static class SoundKit
             new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.08f, Envelope = new(0.001f, 0.15f, 0.2f, 0.2f), HighPass = 900f, LowPass = 9000f, Drive = 2.5f, Volume = 0.6f },
             new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 2.2f, Envelope = new(0.005f, 0.6f, 0.6f, 1.8f), LowPass = 3000f, EndLowPass = 120f, Steep = true, Drive = 2f, Volume = 0.7f },
             new Tone { Wave = Waveform.Sine, Frequency = 110f, EndFrequency = 45f, Duration = 2.6f, Envelope = new(0.005f, 0.9f, 0.5f, 1.2f), Drive = 2.2f, Volume = 0.55f },
-            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 2.8f, Delay = 0.1f, Envelope = new(0.15f, 0.8f, 0.5f, 1.2f), HighPass = 350f, LowPass = 1800f, EndLowPass = 500f, Steep = true, Drive = 1.5f, Volume = 0.45f },
+            new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 2.8f, Delay = 0.1f, Envelope = new(0.15f, 0.8f, 0.5f, 1.2f), HighPass = 350f, LowPass = 2200f, EndLowPass = 600f, Steep = true, Drive = 1.8f, Volume = 0.65f },
             new Tone { Wave = Waveform.Saw, Frequency = 90f, EndFrequency = 40f, Duration = 3f, Envelope = new(0.4f, 0.8f, 0.6f, 1f), LowPass = 700f, EndLowPass = 250f, Drive = 1.6f, Volume = 0.3f },
             Aftershock(0.55f, 0.5f), Aftershock(1.25f, 0.4f), Aftershock(2.1f, 0.3f),
             Crackle(0.2f, 3.6f, 80f, 0.35f)) with { Room = BreakRoom },
