@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Halvexa.Platform.Storage;
 
@@ -7,7 +8,9 @@ public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>
 /// The runtime log: one line per message, with the text exactly as the caller built it, written to
-/// a log file and, from <see cref="ConsoleLevel"/> up, to the console. The last
+/// a log file and, from <see cref="ConsoleLevel"/> up, to the console. In the file each line is
+/// preceded by its UTC time to the millisecond and its level (<c>2027-01-03T08:01:02.123Z WARN low fuel</c>);
+/// the console and the lines in memory hold the text alone (the console marks warnings and errors). The last
 /// lines (<see cref="DefaultKeptLines"/> unless told) stay in memory for tests and reports (<see cref="Lines"/>).
 /// The file is set aside once it passes <see cref="FileSizeCap"/>, keeping the last few. A line the
 /// file cannot take (a full disk) is dropped and counted, and the first line written after says how
@@ -115,15 +118,30 @@ public sealed class Log : IDisposable
             if (level != LogLevel.Debug) lines.Add(message);
             if (ToConsole && level >= ConsoleLevel)
                 (level >= LogLevel.Warning ? consoleError ?? Console.Error : consoleOut ?? Console.Out).WriteLine(line);
-            WriteToFile(line);
+            WriteToFile(level, message);
         }
     }
 
-    void WriteToFile(string line)
+    /// <summary>A line as the log file holds it: the UTC time with milliseconds, the level, then the text.</summary>
+    public static string FileLine(DateTime utc, LogLevel level, string message)
+    {
+        string name = level switch
+        {
+            LogLevel.Error => "ERROR",
+            LogLevel.Warning => "WARN",
+            LogLevel.Info => "INFO",
+            _ => "DEBUG",
+        };
+        return $"{utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} {name} {message}";
+    }
+
+    void WriteToFile(LogLevel level, string message)
     {
         if (fileName is null) return;
+        var now = DateTime.UtcNow;
+        string line = FileLine(now, level, message);
         string text = droppedLines == 0 ? line + Environment.NewLine
-            : $"WARNING {droppedLines} log lines were dropped because the log file could not be written ({dropReason}){Environment.NewLine}{line}{Environment.NewLine}";
+            : FileLine(now, LogLevel.Warning, $"{droppedLines} log lines were dropped because the log file could not be written ({dropReason})") + Environment.NewLine + line + Environment.NewLine;
         try
         {
             // After a failure the file is opened again for each line, so the log goes on by itself once there is room.

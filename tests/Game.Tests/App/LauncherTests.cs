@@ -128,7 +128,8 @@ public class LauncherTests
 
         Assert.Equal(0, code);
         Assert.Equal("", error);
-        var logLines = File.ReadAllLines(Path.Combine(tmp.File("data"), "logs", "halvexa.log"));
+        // The file's lines carry their time and level ahead of the text the console shows.
+        var logLines = File.ReadAllLines(Path.Combine(tmp.File("data"), "logs", "halvexa.log")).Select(l => l[(l.IndexOf(' ', 25) + 1)..]).ToArray();
         Assert.Contains(logLines, l => l.StartsWith("<CTRL> ", StringComparison.Ordinal));
         var printed = output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(verbose ? logLines : [], printed);

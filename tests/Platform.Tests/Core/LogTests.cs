@@ -1,3 +1,4 @@
+using System.Globalization;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Tests.Storage;
 
@@ -18,6 +19,7 @@ public sealed class LogTests : IDisposable
         var output = new StringWriter();
         var error = new StringWriter();
         string path = Path.Combine(folder, "logs", "halvexa.log");
+        var before = DateTime.UtcNow;
         using (var log = new Log(output, error) { ConsoleLevel = consoleLevel })
         {
             log.OpenFile(folder, "logs/halvexa.log");
@@ -27,14 +29,15 @@ public sealed class LogTests : IDisposable
         }
         Assert.Equal(expectedOut, Joined(output));
         Assert.Equal(expectedError, Joined(error));
-        Assert.Equal(["<CTRL> level start", "WARNING low fuel", "ERROR no planet"], File.ReadAllLines(path));
+        Assert.Equal(["INFO <CTRL> level start", "WARN low fuel", "ERROR no planet"], FileTexts(path, before, DateTime.UtcNow));
     }
 
     [Fact]
     public void A_full_log_file_is_set_aside_and_only_the_last_few_are_kept()
     {
         string path = Path.Combine(folder, "halvexa.log");
-        string line = new('x', 99);
+        // With its time and level, a line of 69 characters is 100 bytes in the file.
+        string line = new('x', 69);
         using (var log = new Log { ToConsole = false, FileSizeCap = 1000, KeptFiles = 2 })
         {
             log.OpenFile(folder, "halvexa.log");
@@ -42,7 +45,7 @@ public sealed class LogTests : IDisposable
         }
         // 10 lines of 100 bytes fill a file: 44 lines make four full files, the oldest two dropped.
         Assert.Equal(["halvexa.log", "halvexa.log.1", "halvexa.log.2"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
-        Assert.Equal([.. Enumerable.Repeat(line, 4), "last"], File.ReadAllLines(path));
+        Assert.Equal([.. Enumerable.Repeat("INFO " + line, 4), "INFO last"], FileTexts(path));
         Assert.All(new[] { path + ".1", path + ".2" }, f => Assert.Equal(1000, new FileInfo(f).Length));
     }
 
@@ -56,7 +59,7 @@ public sealed class LogTests : IDisposable
             log.OpenFile(folder, "halvexa.log");
             log.Info("new run");
         }
-        Assert.Equal(["new run"], File.ReadAllLines(path));
+        Assert.Equal(["INFO new run"], FileTexts(path));
         Assert.Equal(2000, new FileInfo(path + ".1").Length);
     }
 
@@ -91,11 +94,20 @@ public sealed class LogTests : IDisposable
         log.Info("after");
         log.Info("later");
 
-        Assert.Equal(["before", $"WARNING 3 log lines were dropped because the log file could not be written ({reason})", "after", "later"],
-            File.ReadAllLines(Path.Combine(folder, "halvexa.log")));
+        Assert.Equal(["INFO before", $"WARN 3 log lines were dropped because the log file could not be written ({reason})", "INFO after", "INFO later"],
+            FileTexts(Path.Combine(folder, "halvexa.log")));
         Assert.Equal(["before", "lost one", "lost two", "lost three", "after", "later"], log.Lines);
         Assert.Equal("ERROR lost one", Joined(error));
     }
+
+    // Each line of the file after its time, which must be an ISO UTC time to the millisecond within the run's span.
+    static string[] FileTexts(string path, DateTime? from = null, DateTime? to = null) => [.. File.ReadAllLines(path).Select(line =>
+    {
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z (INFO|WARN|ERROR|DEBUG) ", line);
+        var time = DateTime.ParseExact(line[..24], "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+        if (from is DateTime start) Assert.InRange(time, start.AddMilliseconds(-1), to ?? DateTime.MaxValue);
+        return line[25..];
+    })];
 
     static string Joined(StringWriter writer) => string.Join('|', writer.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
 }
