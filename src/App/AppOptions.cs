@@ -69,4 +69,7 @@ public sealed record AppOptions
 
     /// <summary>Frames a --screenshot-out run draws before it saves and closes (hidden --screenshot-frames; the smoke test plays a level to its end).</summary>
     public int ScreenshotFrames { get; init; } = CommandLine.ScreenshotFrames;
+
+    /// <summary>Hidden --crash-test KIND, with --dev only: a fault of that kind put in the run, to see what a crash leaves.</summary>
+    public CrashTestKind? CrashTest { get; init; }
 }

@@ -147,6 +147,7 @@ public static class CommandLine
             ShowGallery = r.GetValue(t.Gallery),
             ScreenshotOut = r.GetValue(t.ScreenshotOut),
             ScreenshotFrames = r.GetValue(t.ScreenshotFrames) ?? ScreenshotFrames,
+            CrashTest = r.GetValue(t.CrashTest),
         };
         CheckCombinations(options, given);
         return options;
@@ -190,6 +191,7 @@ public static class CommandLine
         if (o.Edit && o.LevelFile is not null) throw new CommandLineException("--level-file cannot be used with edit; give the file after edit");
         if (o.Windowed is not null && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen cannot be used together");
         if (seen.Contains("--screenshot-frames") && o.ScreenshotOut is null) throw new CommandLineException("--screenshot-frames needs --screenshot-out");
+        if (o.CrashTest is not null && !o.Dev) throw new CommandLineException("--crash-test needs --dev");
         if (o.Frames is not null && o.Seconds is not null) throw new CommandLineException("--frames and --seconds cannot be used together");
         if (o.Headless)
         {

@@ -37,6 +37,7 @@ public sealed class CommandTree
     public readonly Option<bool> Help = Flag("--help");
     public readonly Option<string?> ScreenshotOut = Valued("--screenshot-out", Text, hidden: true);
     public readonly Option<int?> ScreenshotFrames = Valued("--screenshot-frames", PositiveInt, hidden: true);
+    public readonly Option<CrashTestKind?> CrashTest = Valued("--crash-test", CrashTestKindOf, hidden: true);
     public readonly Argument<string?> EditFile = new("LEVEL.json") { Arity = ArgumentArity.ZeroOrOne };
 
     public readonly Option<int?> SolveLevel = Valued("--level", PositiveInt);
@@ -56,7 +57,7 @@ public sealed class CommandTree
         // The game prints its own help and version; completion stays.
         for (int i = Root.Options.Count - 1; i >= 0; i--) Root.Options.RemoveAt(i);
         Option[] game = [Level, DataDir, Language, Dev, Mute, Verbose, Windowed, Fullscreen, Headless, Frames, Seconds, Screen, Seed,
-            Input, StateOut, LevelFile, Record, Replay, Gallery, ScreenshotOut, ScreenshotFrames];
+            Input, StateOut, LevelFile, Record, Replay, Gallery, ScreenshotOut, ScreenshotFrames, CrashTest];
         foreach (var option in game) Root.Options.Add(option);
         Root.Options.Add(Version);
         Edit = new Command("edit", "open the level editor");
@@ -135,6 +136,10 @@ public sealed class CommandTree
 
     static string? LanguageCode(string name, string text) =>
         SystemLanguage.TryFromArgument(text, out _) ? text.Trim().ToUpperInvariant() : throw new CommandLineException($"--lang must be BR, ES or US, not '{text}'");
+
+    static CrashTestKind? CrashTestKindOf(string name, string text) =>
+        App.CrashTest.Kinds.TryGetValue(text, out var kind) ? kind
+            : throw new CommandLineException($"{name} must be one of {string.Join(", ", App.CrashTest.Kinds.Keys)}, not '{text}'");
 
     static DateOnly? DayDate(string name, string text) =>
         DailyDate.Problem(text, out var date) is string problem ? throw new CommandLineException($"{name} {problem}, not '{text}'") : date;

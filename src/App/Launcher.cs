@@ -21,6 +21,9 @@ public static class Launcher
     public const int ExitFailed = 1;
     public const int ExitBadArguments = 2;
 
+    /// <summary>An exception escaped the run: a crash report was written (sysexits' "internal software error").</summary>
+    public const int ExitCrashed = 70;
+
     /// <summary>The runtime log, inside the data folder.</summary>
     public const string LogFile = "logs/halvexa.log";
 
@@ -39,8 +42,11 @@ public static class Launcher
         return Run(args, output, error, signals);
     }
 
-    /// <summary>Runs halvexa with signal handlers the caller installed before anything else was loaded.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, StopSignals signals)
+    /// <summary>
+    /// Runs halvexa with signal handlers the caller installed before anything else was loaded, and,
+    /// in the game's own process, the handlers of the faults that escape background threads.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, StopSignals signals, BackgroundFaults? faults = null)
     {
         var runEnd = new RunEnd(signals);
         // A child of a game (the day's solve, a level check, a replay window) ends when that game does, however it ended.
@@ -71,16 +77,21 @@ public static class Launcher
         int seed = options.Seed ?? Environment.TickCount;
         var log = new Log(output, error) { ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning };
         var runtime = new Runtime(seed, log) { DeveloperMode = options.Dev };
+        if (options.CrashTest is CrashTestKind crashTest) CrashTest.Arm(runtime, crashTest);
         runEnd.Covers(runtime, options.StateOut, error);
+        faults?.Subscribe(runEnd.Fault);
         DataFolderLock? folderLock = null;
+        WindowHost? window = null;
+        string? dataFolder = null;
+        string stage = "while starting up";
         try
         {
-            string dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+            dataFolder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
             var gameOptions = ToGameOptions(options, dataFolder);
-            using var window = options.Headless ? null : NewWindow(runtime, options);
+            window = options.Headless ? null : NewWindow(runtime, options);
             int? ended;
             string? windowProblem = null;
-            if (window is null) ended = SetUp(runtime, runEnd, options, gameOptions, dataFolder, seed, error, out folderLock);
+            if (window is not { } host) ended = SetUp(runtime, runEnd, options, gameOptions, dataFolder, seed, error, out folderLock);
             else
             {
                 // Setting the game up needs no window, so it runs on another thread while this one opens the
@@ -88,21 +99,29 @@ public static class Launcher
                 var setUp = Task.Run(() =>
                 {
                     int? endedEarly = SetUp(runtime, runEnd, options, gameOptions, dataFolder, seed, error, out folderLock);
-                    if (endedEarly is null) window.PrepareFirstFrame();
+                    if (endedEarly is null) host.PrepareFirstFrame();
                     return endedEarly;
                 });
-                try { window.Open(); }
+                try { host.Open(); }
                 catch (InvalidOperationException e) { windowProblem = e.Message; }
                 finally { ended = setUp.GetAwaiter().GetResult(); }
             }
             if (ended is int early) return early;
+            stage = "while playing";
             int code = runEnd.CutShort ? ExitOk
                 : windowProblem is not null ? Fail(error, windowProblem, ExitFailed)
-                : RunHost(runtime, runEnd, options, script, window, error);
+                : RunHost(runtime, runEnd, options, script, window);
+            if (runEnd.BackgroundFault is { } fault)
+                return CrashEnd.Run(runtime, runEnd, fault.Exception, $"on {fault.Thread}", dataFolder, args, window, error);
             return runEnd.Finish(runtime, code == ExitOk ? options.StateOut : null, error, code);
+        }
+        catch (Exception e)
+        {
+            return CrashEnd.Run(runtime, runEnd, e, stage, dataFolder, args, window, error);
         }
         finally
         {
+            window?.Dispose();
             runtime.Dispose();
             // Held until the settings are flushed for the last time.
             folderLock?.Dispose();
@@ -154,15 +173,16 @@ public static class Launcher
             runEnd.AddStep(static r => ReplayRecorder.Find(r)?.Finish());
         }
         runtime.Scenes.LoadNow(GameSetup.FirstScene(runtime, gameOptions));
+        CrashTest.AfterSetUp(runtime);
         return null;
     }
 
-    static int RunHost(Runtime runtime, RunEnd runEnd, AppOptions options, ScriptedInput? script, WindowHost? window, TextWriter error)
+    static int RunHost(Runtime runtime, RunEnd runEnd, AppOptions options, ScriptedInput? script, WindowHost? window)
     {
         runtime.InputSource = script;
         if (window is null)
         {
-            var headless = new HeadlessHost(runtime, new(options.Screen.Width, options.Screen.Height));
+            var headless = new HeadlessHost(runtime, new(options.Screen.Width, options.Screen.Height)) { AfterFrame = CrashTest.HostHook(runtime) };
             using var stop = runEnd.WhileHostRuns(headless.RequestStop);
             headless.RunFrames(options.Frames ?? HeadlessHost.FramesFor(options.Seconds!.Value, headless.FrameTime));
             return ExitOk;
@@ -171,8 +191,8 @@ public static class Launcher
         window.AddRenderer(new SceneLayer());
         window.AddRenderer(new InterfaceLayer());
         using var stopWindow = runEnd.WhileHostRuns(window.RequestStop);
-        try { window.Run(); }
-        catch (InvalidOperationException e) { return Fail(error, e.Message, ExitFailed); }
+        // The window is open already: whatever the run throws from here is a crash.
+        window.Run();
         return ExitOk;
     }
 
@@ -188,7 +208,8 @@ public static class Launcher
             IconFiles = [.. IconArt.Sizes.Select(size => Path.Combine(GameContext.DefaultAssetsDirectory, "icons", IconArt.FileName(size)))],
             MaxFrames = options.ScreenshotOut is null ? options.Frames : options.ScreenshotFrames,
             ScreenshotPath = options.ScreenshotOut,
-        });
+        })
+        { AfterFrame = CrashTest.HostHook(runtime) };
     }
 
     static GameOptions ToGameOptions(AppOptions o, string dataFolder) => new()

@@ -4,5 +4,9 @@ using Halvexa.App;
 InterruptSignal.StopIgnoring();
 // The signal handlers come first, before the game's own code is loaded, so a signal at any moment is the game's to handle.
 using var signals = StopSignals.Listen();
+using var faults = BackgroundFaults.Listen(Console.Error);
 StartUpProfile.Begin(args);
-return Launcher.Run(args, Console.Out, Console.Error, signals);
+int code = Launcher.Run(args, Console.Out, Console.Error, signals, faults);
+// The thread whose fault ended the run is held in its handler; the process ends here without waiting for it.
+if (faults.Count > 0) Environment.Exit(code);
+return code;

@@ -13,6 +13,8 @@ namespace Halvexa.App;
 /// run and the snapshot is written as far as they can be, then the process exits with the signal's
 /// code (128 + its number).
 /// A verb with no run to end (solve, daily) exits with that code at the first request.
+/// A fault that escaped a background thread (<see cref="Fault"/>) stops the host the same way; the
+/// main thread then ends the run as a crash (<see cref="FinishCrashed"/>).
 /// </summary>
 public sealed class RunEnd
 {
@@ -25,6 +27,7 @@ public sealed class RunEnd
     volatile Action? stopHost;
     volatile bool exitAtRequest;
     volatile CoveredRun? covered;
+    BackgroundFault? fault;
     int endClaimed;
 
     /// <summary>Takes over what the requests of <paramref name="signals"/> do; one made before is remembered.</summary>
@@ -36,6 +39,19 @@ public sealed class RunEnd
 
     /// <summary>True once a request asked the run to end.</summary>
     public bool CutShort => signals.Requests > 0;
+
+    /// <summary>The first fault that escaped a background thread during the run, or null.</summary>
+    public BackgroundFault? BackgroundFault => Volatile.Read(ref fault);
+
+    /// <summary>
+    /// From any thread: an exception escaped a background thread. The first one is kept for the main
+    /// thread to end the run with, and the running host is asked to stop after its frame.
+    /// </summary>
+    public void Fault(Exception exception, string thread)
+    {
+        if (Interlocked.CompareExchange(ref fault, new BackgroundFault(exception, thread), null) is not null) return;
+        stopHost?.Invoke();
+    }
 
     /// <summary>Adds a step that <see cref="Finish"/> runs after the settings are flushed and before the snapshot is written.</summary>
     public void AddStep(Action<Runtime> step) => steps.Add(step);
@@ -54,7 +70,7 @@ public sealed class RunEnd
     public IDisposable WhileHostRuns(Action requestStop)
     {
         stopHost = requestStop;
-        if (CutShort) requestStop();
+        if (CutShort || BackgroundFault is not null) requestStop();
         return new HostScope(this);
     }
 
@@ -68,7 +84,28 @@ public sealed class RunEnd
         stopHost = null;
         // A forced end is under way on another thread, and it exits the process when done.
         if (Interlocked.Exchange(ref endClaimed, 1) != 0) Thread.Sleep(Timeout.Infinite);
-        try { return End(runtime, stateOut, error, forced: false) ? code : Launcher.ExitFailed; }
+        try { return End(runtime, stateOut, error, reportAll: false) ? code : Launcher.ExitFailed; }
+        finally { ended.Set(); }
+    }
+
+    /// <summary>
+    /// Ends a run that crashed as <see cref="Finish"/> does, without a snapshot, and with nothing that
+    /// fails in it thrown: the run's own state may be what broke. Returns <see cref="Launcher.ExitCrashed"/>.
+    /// </summary>
+    public int FinishCrashed(Runtime runtime, TextWriter error)
+    {
+        stopHost = null;
+        if (Interlocked.Exchange(ref endClaimed, 1) != 0)
+        {
+            // A forced end under way exits the process when done; an end that is over (it threw) is not run again.
+            if (!ended.IsSet) Thread.Sleep(Timeout.Infinite);
+            return Launcher.ExitCrashed;
+        }
+        try
+        {
+            End(runtime, null, error, reportAll: true);
+            return Launcher.ExitCrashed;
+        }
         finally { ended.Set(); }
     }
 
@@ -86,25 +123,26 @@ public sealed class RunEnd
             // The stuck main thread may hold what the end needs (the log, blocked writing to a full
             // pipe), so the end runs on a thread of its own and gets a while, not for ever.
             if (covered is { } run)
-                new Thread(() => { End(run.Runtime, run.StateOut, run.Error, forced: true); ended.Set(); }) { IsBackground = true, Name = "forced end" }.Start();
+                new Thread(() => { End(run.Runtime, run.StateOut, run.Error, reportAll: true); ended.Set(); }) { IsBackground = true, Name = "forced end" }.Start();
             else ended.Set();
         }
         ended.Wait(EndingPatience);
         Environment.Exit(exitCode);
     }
 
-    // A forced end reads a run whose main thread may still be changing it: whatever fails is reported, not thrown.
-    bool End(Runtime runtime, string? stateOut, TextWriter error, bool forced)
+    // A forced end reads a run whose main thread may still be changing it, and a crashed run's state may be
+    // what broke: whatever fails in those is reported, not thrown.
+    bool End(Runtime runtime, string? stateOut, TextWriter error, bool reportAll)
     {
         try { runtime.Settings.Flush(); }
-        catch (Exception e) when (forced || e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (reportAll || e is IOException or UnauthorizedAccessException)
         {
             runtime.Log.Error("The settings could not be saved at the end: " + e.Message);
         }
         foreach (var step in steps)
         {
             try { step(runtime); }
-            catch (Exception e) when (forced || e is IOException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception e) when (reportAll || e is IOException or UnauthorizedAccessException or InvalidOperationException)
             {
                 runtime.Log.Error("The run could not end cleanly: " + e.Message);
             }
@@ -115,7 +153,7 @@ public sealed class RunEnd
             StateSnapshot.Of(runtime).WriteAtomically(stateOut);
             return true;
         }
-        catch (Exception e) when (forced || e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (reportAll || e is IOException or UnauthorizedAccessException)
         {
             error.WriteLine(MessageText.OneLine($"halvexa: cannot write the state snapshot {stateOut}: {e.Message}"));
             return false;

@@ -37,6 +37,9 @@ public sealed class HeadlessHost
     /// <summary>Frames run by this host so far.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>Runs on the host's thread after each frame, outside the runtime's frame (the developers' crash test faults the host here).</summary>
+    public Action? AfterFrame { get; init; }
+
     /// <summary>Frames needed to cover <paramref name="seconds"/> of real time at <paramref name="frameTime"/> per frame.</summary>
     public static int FramesFor(double seconds, float frameTime)
     {
@@ -58,6 +61,7 @@ public sealed class HeadlessHost
             HostScreen.SetSize(runtime, ScreenSize);
             runtime.Frame(FrameTime);
             ran++;
+            AfterFrame?.Invoke();
         }
         FramesRun += ran;
         return ran;

@@ -55,6 +55,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>When set, steps the runtime in place of the display's clock and input (a replay being watched).</summary>
     public IFrameStepper? Stepper { get; init; }
 
+    /// <summary>Runs on the host's thread after each frame is shown, outside the runtime's frame (the developers' crash test faults the host here).</summary>
+    public Action? AfterFrame { get; init; }
+
     /// <summary>Adds a renderer; renderers draw in the order they were added (scene first, then the interface).</summary>
     public void AddRenderer(IHostRenderer renderer) => renderers.Add(renderer);
 
@@ -111,6 +114,34 @@ public sealed class WindowHost : IDisposable
         {
             foreach (var r in renderers) (r as IDisposable)?.Dispose();
             Close();
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="lines"/> alone on the whole window, opened again when the run closed it,
+    /// until a key or a mouse button is pressed, the window is closed, or <paramref name="stop"/> says
+    /// so; then closes it. It draws with the window and its font only, nothing of the game's, so it
+    /// still works when the game's drawing is what failed. Throws <see cref="InvalidOperationException"/>
+    /// when the window cannot be opened.
+    /// </summary>
+    public void ShowMessage(IReadOnlyList<string> lines, Func<bool> stop)
+    {
+        Open();
+        try { ShowUntilClosed(lines, stop); }
+        finally { Close(); }
+    }
+
+    void ShowUntilClosed(IReadOnlyList<string> lines, Func<bool> stop)
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Keys pressed during play are still queued; only a press made on the message closes it.
+        while (Raylib.GetKeyPressed() != 0) { }
+        while (!stop() && !Raylib.WindowShouldClose())
+        {
+            Raylib.BeginDrawing();
+            MessageScreen.Draw(lines, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            Raylib.EndDrawing();
+            if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right)) break;
         }
     }
 
@@ -172,6 +203,7 @@ public sealed class WindowHost : IDisposable
             if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
             // Ending the drawing after Frame keeps FrameRendered overlays inside the same pass.
             Raylib.EndDrawing();
+            AfterFrame?.Invoke();
             if (last) break;
         }
     }

@@ -54,6 +54,12 @@ public sealed class ReplayRecorder : IFrameSystem
     /// <summary>Frames in the recording under way.</summary>
     public int FrameCount => frames.Count;
 
+    /// <summary>True while a recording is under way.</summary>
+    public bool Recording => header is not null;
+
+    /// <summary>Where <see cref="Finish"/> last wrote a recording, or null when its last one was dropped or could not be written.</summary>
+    public string? LastWritten { get; private set; }
+
     /// <summary>The recording under way as it stands, or null when nothing is being recorded.</summary>
     public Replay? Current() => header is null ? null
         : new Replay(header with { Outcome = outcome, Carried = ReplayCarry.Of(runtime).WithLearned(runtime, header.Carried) }, frames.ToArray(), checkpoints.ToArray());
@@ -81,8 +87,7 @@ public sealed class ReplayRecorder : IFrameSystem
     {
         if (Current() is not { } replay) return;
         header = null;
-        if (Options.EachLevel && !cameIntoPlay) return;
-        Options.Save(replay);
+        LastWritten = Options.EachLevel && !cameIntoPlay ? null : Options.Save(replay);
     }
 
     void OnSceneBuilding(int index)

@@ -26,6 +26,7 @@ public class CommandLineTests
         { "--frames -1 --version", new AppOptions { ShowVersion = true } },
         { "--windowed 320x240 --screenshot-out shot.png --screenshot-frames 900", new AppOptions { Windowed = new PixelSize(320, 240), ScreenshotOut = "shot.png", ScreenshotFrames = 900 } },
         { "--headless --frames 60 --record r.replay", new AppOptions { Headless = true, Frames = 60, RecordFile = "r.replay" } },
+        { "--headless --frames 60 --dev --crash-test background", new AppOptions { Headless = true, Frames = 60, Dev = true, CrashTest = CrashTestKind.Background } },
         { "--replay r.replay --headless --state-out s.json", new AppOptions { ReplayFile = "r.replay", Headless = true, StateOut = "s.json" } },
         { "solve", new AppOptions { Solve = new SolveOptions() } },
         { "solve --level 3 --budget 12.5 --jobs 2", new AppOptions { Solve = new SolveOptions { Level = 3, BudgetSeconds = 12.5, Jobs = 2 } } },
@@ -97,6 +98,8 @@ public class CommandLineTests
     [InlineData("--headless --frames 10 --windowed 800x600", "--windowed cannot be used with --headless")]
     [InlineData("--headless --frames 10 --screenshot-out a.png", "--screenshot-out cannot be used with --headless")]
     [InlineData("--screenshot-frames 10", "--screenshot-frames needs --screenshot-out")]
+    [InlineData("--headless --frames 10 --crash-test frame", "--crash-test needs --dev")]
+    [InlineData("--dev --crash-test now", "--crash-test must be one of setup, frame, host, background, behaviour, not 'now'")]
     [InlineData("--replay a.replay --headless --frames 10", "--frames cannot be used with --replay")]
     [InlineData("--replay a.replay --level 2", "--level cannot be used with --replay")]
     [InlineData("--replay a.replay --record b.replay", "--record cannot be used with --replay")]
