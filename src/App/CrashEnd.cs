@@ -36,7 +36,7 @@ public static class CrashEnd
         string? replay = recording ? recorder!.LastWritten : null;
 
         var lines = Message(report, replay);
-        foreach (string line in lines) error.WriteLine("halvexa: " + line);
+        foreach (string line in lines.Where(l => l.Length > 0)) error.WriteLine("halvexa: " + line);
         if (window is not null)
         {
             try { window.ShowMessage([.. lines, "", "Press any key to close."], () => runEnd.CutShort); }
@@ -51,6 +51,7 @@ public static class CrashEnd
     static string[] Message(string? report, string? replay) =>
     [
         "Halvexa stopped because of an error. Sorry!",
+        "",
         report is null ? "The crash report could not be saved; it was printed on standard error." : $"A crash report was saved to {report}",
         .. replay is null ? Array.Empty<string>() : [$"The level in play was saved as the replay {replay}"],
     ];
