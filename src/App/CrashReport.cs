@@ -46,10 +46,12 @@ public static class CrashReport
     {
         string stem = utc.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         byte[] bytes = Encoding.UTF8.GetBytes(text);
+        // The folder is checked once: a link or a file in its place refuses the report.
+        string folder = DataFiles.ResolveFolder(dataFolder, Folder);
         for (int n = 1; n <= MaxNames; n++)
         {
-            string path = DataFiles.Resolve(dataFolder, $"{Folder}/{stem}{(n == 1 ? "" : $"-{n}")}.txt", createFolders: true);
-            // Something already there, a file or a link, keeps its name; the report takes the next.
+            string path = Path.Combine(folder, $"{stem}{(n == 1 ? "" : $"-{n}")}.txt");
+            // Something already there, a file, a link or a pipe, keeps its name; the report takes the next.
             if (FileKinds.Of(path) != FileKind.Missing) continue;
             FileStream file;
             // Created exclusively: a file or a link put there since is never written through.

@@ -73,6 +73,15 @@ public static class DataFiles
         File.Move(from, to, overwrite: true);
     }
 
+    /// <summary>The full path of a folder of the data folder, made when missing; a link or anything but a folder on the way is refused.</summary>
+    public static string ResolveFolder(string dataFolder, string relativeFolder)
+    {
+        string folder = Resolve(dataFolder, relativeFolder, createFolders: true, FileKind.Directory);
+        if (FileKinds.Of(folder) == FileKind.Missing) Directory.CreateDirectory(folder);
+        // A link swapped in between the check and the making is caught here.
+        return FileKinds.Of(folder) == FileKind.Directory ? folder : throw Refused(relativeFolder, FileKinds.Of(folder));
+    }
+
     /// <summary>
     /// The full path of a data-folder file after checking the way to it: no rooted path, no "..",
     /// every folder a real folder (made when asked), the file a regular file or not there yet.
