@@ -16,6 +16,8 @@ public sealed class Camera : Component
     float orthographicSize = 5f;
     float nearClip = 0.3f;
     float farClip = 1000f;
+    float screenRoll;
+    float screenZoom = 1f;
 
     public bool Orthographic { get; set; }
 
@@ -57,9 +59,23 @@ public sealed class Camera : Component
     /// <summary>Pixels the picture is moved by on screen, leaving the camera where it is: a shake that changes nothing but the view.</summary>
     public Vector2 ScreenOffset { get; set; }
 
-    /// <summary>This camera's mapping for one frame on a screen of the given size.</summary>
+    /// <summary>Degrees the picture is turned about the screen's centre (counter-clockwise), leaving the camera as it is.</summary>
+    public float ScreenRoll
+    {
+        get => screenRoll;
+        set => screenRoll = float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "ScreenRoll must be a finite number of degrees");
+    }
+
+    /// <summary>How much the picture is enlarged about the screen's centre (1: not at all), leaving the camera's zoom as it is.</summary>
+    public float ScreenZoom
+    {
+        get => screenZoom;
+        set => screenZoom = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "ScreenZoom must be above 0");
+    }
+
+    /// <summary>This camera's mapping for one frame on a screen of the given size, the picture's offset, roll and zoom included.</summary>
     public CameraProjection Projection(Vector2 screenSize) =>
-        new(Transform.Position, Transform.Rotation, screenSize, Orthographic, orthographicSize, fieldOfView, nearClip, farClip, ScreenOffset);
+        new(Transform.Position, Transform.Rotation, screenSize, Orthographic, orthographicSize, fieldOfView, nearClip, farClip, ScreenOffset, ScreenRoll, screenZoom);
 
     /// <summary>Pixels from the bottom-left corner (y up) of a world point; z is its depth along the view.</summary>
     public Vector3 WorldToScreen(Vector3 world, Vector2 screenSize) => Projection(screenSize).WorldToScreen(world);

@@ -13,24 +13,36 @@ public readonly struct CameraProjection
     readonly Vector3 position;
     readonly Quaternion rotation;
     readonly Quaternion inverseRotation;
-    readonly Vector2 halfScreen;
+    // Where the view's axis lands on screen: the screen's centre moved by the picture's offset.
+    readonly Vector2 centre;
+    // The picture's own turn and zoom about that point, and its inverse.
+    readonly Matrix3x2 motion;
+    readonly Matrix3x2 inverseMotion;
     // Pixels per world unit: at depth 1 for a perspective view, everywhere for an orthographic one.
     readonly float focal;
 
     /// <param name="screenOffset">Pixels the whole picture is moved by (a camera shake).</param>
+    /// <param name="screenRollDegrees">Degrees the picture is turned about its centre, counter-clockwise.</param>
+    /// <param name="screenZoom">How much the picture is enlarged about its centre (1: not at all).</param>
     public CameraProjection(Vector3 position, Quaternion rotation, Vector2 screenSize, bool orthographic,
-        float orthographicSize, float fieldOfViewDegrees, float nearClip, float farClip, Vector2 screenOffset = default)
+        float orthographicSize, float fieldOfViewDegrees, float nearClip, float farClip,
+        Vector2 screenOffset = default, float screenRollDegrees = 0f, float screenZoom = 1f)
     {
         if (!(screenSize.X > 0f) || !(screenSize.Y > 0f)) throw new ArgumentOutOfRangeException(nameof(screenSize), "Screen size must be above 0 in both directions");
+        if (!(screenZoom > 0f) || !float.IsFinite(screenZoom)) throw new ArgumentOutOfRangeException(nameof(screenZoom), "Screen zoom must be above 0");
         this.position = position;
         this.rotation = Quaternion.Normalize(rotation);
         inverseRotation = Quaternion.Inverse(this.rotation);
         ScreenSize = screenSize;
-        halfScreen = screenSize * 0.5f + screenOffset;
+        centre = screenSize * 0.5f + screenOffset;
+        motion = Matrix3x2.CreateScale(screenZoom) * Matrix3x2.CreateRotation(screenRollDegrees * MathF.PI / 180f);
+        Matrix3x2.Invert(motion, out inverseMotion);
+        ScreenZoom = screenZoom;
         Orthographic = orthographic;
+        float halfHeight = screenSize.Y * 0.5f;
         focal = orthographic
-            ? halfScreen.Y / orthographicSize
-            : halfScreen.Y / MathF.Tan(fieldOfViewDegrees * 0.5f * MathF.PI / 180f);
+            ? halfHeight / orthographicSize
+            : halfHeight / MathF.Tan(fieldOfViewDegrees * 0.5f * MathF.PI / 180f);
         NearClip = nearClip;
         FarClip = farClip;
     }
@@ -41,6 +53,9 @@ public readonly struct CameraProjection
 
     public Vector2 ScreenSize { get; }
 
+    /// <summary>How much the picture is enlarged about its centre; 1 unless the view punches in.</summary>
+    public float ScreenZoom { get; }
+
     public bool Orthographic { get; }
 
     public float NearClip { get; }
@@ -50,9 +65,9 @@ public readonly struct CameraProjection
     public Vector3 WorldToScreen(Vector3 world)
     {
         Vector3 v = Vector3.Transform(world - position, inverseRotation);
-        if (Orthographic) return new Vector3(halfScreen.X + v.X * focal, halfScreen.Y + v.Y * focal, v.Z);
-        float scale = focal / v.Z;
-        return new Vector3(halfScreen.X + v.X * scale, halfScreen.Y + v.Y * scale, v.Z);
+        float scale = Orthographic ? focal : focal / v.Z;
+        Vector2 screen = centre + Vector2.Transform(new Vector2(v.X, v.Y) * scale, motion);
+        return new Vector3(screen, v.Z);
     }
 
     /// <summary>
@@ -61,7 +76,7 @@ public readonly struct CameraProjection
     /// </summary>
     public Vector3 ScreenToWorld(Vector2 screen, float worldZ = 0f)
     {
-        Vector2 offset = (screen - halfScreen) / focal;
+        Vector2 offset = Vector2.Transform(screen - centre, inverseMotion) / focal;
         Vector3 origin, direction;
         if (Orthographic)
         {
@@ -94,13 +109,13 @@ public readonly struct CameraProjection
         float scale = Orthographic ? focal : focal / depth;
         Vector3 xAxis = Vector3.Transform(new Vector3(model.M11, model.M12, 0f), inverseRotation);
         Vector3 yAxis = Vector3.Transform(new Vector3(model.M21, model.M22, 0f), inverseRotation);
-        map = new Matrix3x2(xAxis.X * scale, xAxis.Y * scale, yAxis.X * scale, yAxis.Y * scale,
-            halfScreen.X + origin.X * scale, halfScreen.Y + origin.Y * scale);
+        var unmoved = new Matrix3x2(xAxis.X * scale, xAxis.Y * scale, yAxis.X * scale, yAxis.Y * scale, origin.X * scale, origin.Y * scale);
+        map = unmoved * motion * Matrix3x2.CreateTranslation(centre);
         return true;
     }
 
     /// <summary>How many pixels one world unit covers at the given depth along the view.</summary>
-    public float PixelsPerUnitAt(float depth) => Orthographic ? focal : focal / MathF.Max(depth, 1e-4f);
+    public float PixelsPerUnitAt(float depth) => ScreenZoom * (Orthographic ? focal : focal / MathF.Max(depth, 1e-4f));
 
     /// <summary>True when a point at this depth lies between the near and far clip planes.</summary>
     public bool InDepthRange(float depth) => depth >= NearClip && depth <= FarClip;

@@ -60,16 +60,24 @@ public class CameraTests
     }
 
     [Theory]
-    [InlineData(false, 0f)]
-    [InlineData(false, 37f)]
-    [InlineData(true, 0f)]
-    [InlineData(true, 213f)]
-    public void Screen_to_world_inverts_world_to_screen_on_the_play_plane(bool orthographic, float angle)
+    [InlineData(false, 0f, false)]
+    [InlineData(false, 37f, false)]
+    [InlineData(true, 0f, false)]
+    [InlineData(true, 213f, false)]
+    [InlineData(false, 37f, true)]
+    [InlineData(true, 213f, true)]
+    public void Screen_to_world_inverts_world_to_screen_on_the_play_plane(bool orthographic, float angle, bool shaken)
     {
         using var runtime = new Runtime();
         var camera = orthographic
             ? SceneFixture.AddOrthographicCamera(runtime, size: 12f, position: new Vector2(3, -4), angle: angle)
             : SceneFixture.AddPerspectiveCamera(runtime, angle: angle);
+        if (shaken)
+        {
+            camera.ScreenOffset = new Vector2(-13f, 21f);
+            camera.ScreenRoll = -4f;
+            camera.ScreenZoom = 1.06f;
+        }
         Gen.Select(Gen.Float[-40f, 40f], Gen.Float[-40f, 40f]).Sample((x, y) =>
         {
             var world = new Vector3(x, y, 0);
@@ -77,6 +85,25 @@ public class CameraTests
             Vector3 back = camera.ScreenToWorld(new Vector2(screen.X, screen.Y), SceneFixture.Screen);
             return Vector3.Distance(world, back) < 1e-3f;
         });
+    }
+
+    // The picture's offset, roll and zoom act about the screen's centre, after the camera's own view.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1000f, 360f)]
+    [InlineData(12f, -8f, 0f, 1f, 1012f, 352f)]
+    [InlineData(0f, 0f, 90f, 1f, 640f, 720f)]
+    [InlineData(0f, 0f, 0f, 1.05f, 1018f, 360f)]
+    [InlineData(10f, 0f, 90f, 1.1f, 650f, 756f)]
+    public void The_pictures_offset_roll_and_zoom_move_a_point_about_the_screens_centre(float dx, float dy, float roll, float zoom, float screenX, float screenY)
+    {
+        using var runtime = new Runtime();
+        var camera = SceneFixture.AddOrthographicCamera(runtime, size: 5f);
+        camera.ScreenOffset = new Vector2(dx, dy);
+        camera.ScreenRoll = roll;
+        camera.ScreenZoom = zoom;
+        Vector3 s = camera.WorldToScreen(new Vector3(5f, 0f, 0f), SceneFixture.Screen);
+        Assert.Equal(screenX, s.X, 2);
+        Assert.Equal(screenY, s.Y, 2);
     }
 
     [Fact]
