@@ -24,6 +24,7 @@ public static class CameraBuilder
         camera.BackgroundColor = background;
 
         cameraObject.AddComponent<CameraShake>();
+        cameraObject.AddComponent<CameraPunch>();
         cameraObject.AddComponent<CameraEars>();
         var director = cameraObject.AddComponent<CameraControl>();
         director.corBackground = new[] { background };

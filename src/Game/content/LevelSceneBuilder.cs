@@ -31,6 +31,8 @@ public static class LevelSceneBuilder
         new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = catalogue.Maps;
         new GameObject(runtime, "Focus") { Tag = Tags.Focus };
         LevelObjects.Build(runtime, level);
+        // Last, so the marks are placed after everything they follow has moved in the frame.
+        DangerMarksBuilder.Build(runtime);
     }
 
 

@@ -55,6 +55,7 @@ public sealed partial class Bomb : Behaviour
     AudioSource? audioSource;
     PoolingCentral? effects;
     EffectSounds? sounds;
+    CameraShake? shake;
 
     /// <summary>Runs once before the bomb's first frame: finds its collaborators, takes its start velocity, lights a mine's fuse.</summary>
     protected override void Start()
@@ -64,6 +65,7 @@ public sealed partial class Bomb : Behaviour
         sliceControl = Runtime.FindObjectOfType<SliceControl>();
         effects = Runtime.FindObjectOfType<PoolingCentral>();
         sounds = Runtime.FindObjectOfType<EffectSounds>();
+        shake = Runtime.FindObjectOfType<CameraShake>();
         rb = GetComponent<Rigidbody>();
         audioSource = GetComponent<AudioSource>();
         if (rb is not null) rb.Velocity = new Vector2(velocity.X, velocity.Y);
@@ -172,8 +174,12 @@ public sealed partial class Bomb : Behaviour
         if (impactDestroy) Runtime.Destroy(GameObject);
     }
 
-    /// <summary>The explosion effect, the barrel's or the bombs' one, sized to the blast's reach; the pooled effect brings its own bang.</summary>
-    public void EffectExplode() => Spawn(barrel ? effects!.EfeitoExplosao2 : effects!.EfeitoExplosao1, BlastFactor * radius);
+    /// <summary>The explosion effect, the barrel's or the bombs' one, sized to the blast's reach (the pooled effect brings its own bang), and the view's shake.</summary>
+    public void EffectExplode()
+    {
+        Spawn(barrel ? effects!.EfeitoExplosao2 : effects!.EfeitoExplosao1, BlastFactor * radius);
+        shake?.Blast(barrel ? CameraShake.LargeBlastTrauma : CameraShake.BombTrauma);
+    }
 
     /// <summary>Dirt thrown up where a bomb lands on the terrain.</summary>
     public void EffectDetrits() => Spawn(effects!.EfeitoDetritos, radius);

@@ -35,13 +35,15 @@ public sealed class SliceControl : Behaviour
     readonly List<Collider> scratch = new();
     readonly List<ScorchMark> scorches = new();
     CameraControl? cameraControl;
+    CameraShake? shake;
     AudioSource? blastAudio;
 
-    /// <summary>Runs once before the controller's first frame: finds the level controller, the camera director and its own sound source.</summary>
+    /// <summary>Runs once before the controller's first frame: finds the level controller, the camera director and its shake, and its own sound source.</summary>
     protected override void Start()
     {
         control = Runtime.FindObjectOfType<DrovekControl>();
         cameraControl = Runtime.FindObjectOfType<CameraControl>();
+        shake = Runtime.FindObjectOfType<CameraShake>();
         blastAudio = GetComponent<AudioSource>();
     }
 
@@ -69,6 +71,7 @@ public sealed class SliceControl : Behaviour
     {
         Runtime.Log.Info("<< EXPLODE PLANET >> Pos " + FormatVector(posicao));
         cameraControl?.PlanetBreak();
+        shake?.Blast(CameraShake.BreakTrauma);
         blastAudio?.PlayOneShot(GameSounds.Library.Get(SoundKit.PlanetBreak));
         CancelGravity();
         ReleaseFixed();

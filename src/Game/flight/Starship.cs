@@ -78,6 +78,7 @@ public sealed partial class Starship : Behaviour
     MenuDrovek menuDrovek = null!;
     TrailRenderer trail = null!;
     CameraControl cameraControl = null!;
+    CameraShake? shake;
     Animator? animator;
     public bool touching;
     public Vector3 touchStart;
@@ -87,6 +88,10 @@ public sealed partial class Starship : Behaviour
     public float moveSum;
     public float deadVelo = 2f;
     public GameObject? lastBomb;
+
+    /// <summary>What destroyed the ship (none before its hit, and when the planet broke round it), and where the two met.</summary>
+    public GameObject? hitter;
+    public Vector3 hitPoint;
     public Vector3 startPos;
     public Vector3 startAngle;
     public GameObject[] visualBombs = Array.Empty<GameObject>();
@@ -110,6 +115,7 @@ public sealed partial class Starship : Behaviour
         trail = NeedInChildren<TrailRenderer>(includeInactive: true);
         menuDrovek = NeedInScene<MenuDrovek>();
         cameraControl = NeedInScene<CameraControl>();
+        shake = Runtime.FindObjectOfType<CameraShake>();
         animator ??= visual.GetComponentInChildren<Animator>(includeInactive: true);
         debug = menuDrovek.debug;
         planet ??= NeedTagged(Tags.Core).Transform;
@@ -252,7 +258,7 @@ public sealed partial class Starship : Behaviour
     {
         Runtime.Log.Info("<SHIP> Collision : " + collision.GameObject.Name);
         if (BehindMainMenu) return;
-        HitBy(collision.GameObject);
+        HitBy(collision.GameObject, collision.Contacts.Count > 0 ? new Vector3(collision.Contacts[0], 0f) : Transform.Position);
         if (!collision.GameObject.CompareTag(Tags.Terrain)) return;
         if (!exploded)
         {
@@ -278,17 +284,19 @@ public sealed partial class Starship : Behaviour
     }
 
     /// <summary>Destroys the ship: the first hit of any kind is fatal. Ignored once the ship is dead, and while the main menu is up.</summary>
-    public void Hit() => HitBy(null);
+    public void Hit() => HitBy(null, Transform.Position);
 
-    /// <summary>Destroys the ship as <see cref="Hit"/> does, <paramref name="hitter"/> (none when the planet broke) being what hit it.</summary>
-    void HitBy(GameObject? hitter)
+    /// <summary>Destroys the ship as <see cref="Hit"/> does, <paramref name="by"/> (none when the planet broke) having hit it at <paramref name="point"/>.</summary>
+    void HitBy(GameObject? by, Vector3 point)
     {
         if (dead || BehindMainMenu) return;
-        if (hitter is not null && !hitter.CompareTag(Tags.Terrain)) HitFlash.On(hitter);
+        hitter = by;
+        hitPoint = point;
+        if (by is not null && !by.CompareTag(Tags.Terrain)) HitFlash.On(by);
         hitRing?.Emit(1);
         if (hullSprite is not null) hullSprite.Color = Grey;
         StartRoutine(HitSlowMotion());
-        SpawnExplosion();
+        SpawnExplosion(CameraShake.LargeBlastTrauma);
         sounds?.Play(SoundKit.ShipHit);
         Runtime.Log.Info("<SHIP> Hit");
         FXEngine.SetActive(false);
@@ -300,7 +308,7 @@ public sealed partial class Starship : Behaviour
         rb.Simulated = true;
         rb.Velocity = new Vector2(myVelocity.X, myVelocity.Y) * 3f;
         if (!control.planetBroken) gravidade2D.Enabled = true;
-        control.PlayerDied(hitter);
+        control.PlayerDied(by);
     }
 
     // With "Reduce motion" on the game still slows, but the camera does not rush in onto the ship.
@@ -323,24 +331,27 @@ public sealed partial class Starship : Behaviour
     {
         if (hullSprite is not null) hullSprite.Color = Grey;
         yield return new WaitSeconds(0.1f);
-        SpawnExplosion();
+        SpawnExplosion(CameraShake.BombTrauma);
         sounds?.Play(SoundKit.ShipExplosion);
         FXSmoke.SetActive(false);
         yield return new WaitSeconds(0.4f);
         for (int i = 0; i < 3; i++)
         {
-            SpawnExplosion();
+            SpawnExplosion(CameraShake.BombTrauma);
             yield return new WaitSeconds(0.66f);
         }
-        SpawnExplosion();
+        SpawnExplosion(CameraShake.BombTrauma);
         if (hullSprite is not null) hullSprite.Color = Black;
     }
 
-    void SpawnExplosion()
+    // The hit shakes the view as a large blast does; the wreck's later explosions only as bombs do,
+    // so the slow motion at the hit still lets the player see what hit the ship.
+    void SpawnExplosion(float trauma)
     {
         Vector3 position = Transform.Position;
         Vector3 angles = Transform.EulerAngles;
         effects.EfeitoExplosao2.Criar(position.X, position.Y, position.Z, angles.X, angles.Y, angles.Z);
+        shake?.Blast(trauma);
     }
 
     /// <summary>Switches the ship's look: starship 0, 1 and 2 fire "Ship1", "Ship2" and "Ship3"; any other number changes nothing.</summary>

@@ -28,4 +28,13 @@ public static class DefeatReasons
         DefeatReason.OutOfBombs => TextKeys.DefeatNoBombs,
         _ => null,
     };
+
+    /// <summary>The language file key of the word beside the ring round what hit the ship; null for reasons no hitter gives.</summary>
+    public static string? MarkTextKey(DefeatReason reason) => reason switch
+    {
+        DefeatReason.ShotBySoldier => TextKeys.HitShot,
+        DefeatReason.HitByDebris => TextKeys.HitDebris,
+        DefeatReason.CrashedIntoGround => TextKeys.HitGround,
+        _ => null,
+    };
 }

@@ -68,6 +68,11 @@ public static class TextKeys
     public const string DefeatCrash = "DEFEATCRASH";
     public const string DefeatNoBombs = "DEFEATNOBOMBS";
 
+    // The word beside the ring round whatever hit the ship.
+    public const string HitShot = "HITSHOT";
+    public const string HitDebris = "HITDEBRIS";
+    public const string HitGround = "HITGROUND";
+
     // The desktop settings panel.
     public const string Settings = "SETTINGS";
     public const string MusicVolume = "MUSICVOLUME";
@@ -125,6 +130,7 @@ public static class TextKeys
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay,
         SaveDiskFull, SaveReadOnly, SaveFailed, SaveUnreadable, SaveOtherCopy,
         HouseTip, HouseCore, HouseBarrels, HouseDaily, HouseDailyText, HouseCreate, HouseCreateText, SkipTitle, SkipIn,
+        HitShot, HitDebris, HitGround,
         .. editor.EditorText.All,
     ];
 }

@@ -235,9 +235,13 @@ public class DrovekControlPlayTests
         var camera = host.Find<Camera>();
         Vector2 screen = host.Runtime.Input.ScreenSize;
         var soldier = control.enemies[0].Transform;
-        Vector3 feet = camera.WorldToScreen(soldier.TransformPoint(new Vector3(0f, SoldierBody.FeetY, 0f)), screen);
-        Vector3 head = camera.WorldToScreen(soldier.TransformPoint(new Vector3(0f, SoldierBody.FeetY + HudPanel.SoldierHeight, 0f)), screen);
-        float soldierPixels = Vector2.Distance(new Vector2(feet.X, feet.Y), new Vector2(head.X, head.Y));
+        // Where the soldier is drawn in this frame: a kill punches the picture in, and the markers follow it.
+        (Vector3 middle, float pixels) Drawn()
+        {
+            Vector3 feet = camera.WorldToScreen(soldier.TransformPoint(new Vector3(0f, SoldierBody.FeetY, 0f)), screen);
+            Vector3 head = camera.WorldToScreen(soldier.TransformPoint(new Vector3(0f, SoldierBody.FeetY + HudPanel.SoldierHeight, 0f)), screen);
+            return ((feet + head) * 0.5f, Vector2.Distance(new Vector2(feet.X, feet.Y), new Vector2(head.X, head.Y)));
+        }
         float Side(int i) => markers[i].GetComponent<UiRect>()!.GetScreenRect(screen).Width;
 
         control.enemies[1].Morrer();
@@ -246,13 +250,13 @@ public class DrovekControlPlayTests
 
         Assert.True(host.Find<MenuDrovek>().hud.TargetsOn);
         Assert.Equal(new[] { true, false, true }, markers.Select(m => m.Enabled));
-        Vector3 middle = (feet + head) * 0.5f;
+        var (middle, soldierPixels) = Drawn();
         Assert.Equal(middle.X, markers[0].Transform.Position.X, 0.5f);
         Assert.Equal(middle.Y, markers[0].Transform.Position.Y, 0.5f);
         Assert.Equal(soldierPixels * HudPanel.MarkerFrameAiming, Side(0), 0.5f);
 
         host.Find<Starship>().touching = false;
         host.RunFrames(1);
-        Assert.Equal(soldierPixels * HudPanel.MarkerFrame, Side(0), 0.5f);
+        Assert.Equal(Drawn().pixels * HudPanel.MarkerFrame, Side(0), 0.5f);
     }
 }
