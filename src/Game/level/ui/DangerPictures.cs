@@ -53,13 +53,15 @@ public static class DangerPictures
     static VectorSprite EdgeBands()
     {
         const float width = 16f, height = 9f;
-        float[] alphas = [0.55f, 0.38f, 0.24f, 0.13f, 0.05f];
-        const float band = 0.32f;
+        const int bands = 10;
+        const float band = 0.16f, edgeAlpha = 0.6f;
         var glow = new VectorSpriteBuilder();
-        for (int i = 0; i < alphas.Length; i++)
+        for (int i = 0; i < bands; i++)
         {
             float outer = i * band, inner = outer + band;
-            var colour = EdgeColour.WithAlpha(alphas[i]);
+            // Fades with the square of the depth, so the glow hugs the edge and has no hard inner rim.
+            float fade = 1f - i / (float)bands;
+            var colour = EdgeColour.WithAlpha(edgeAlpha * fade * fade);
             // Each band is four strips that do not overlap, so its corners are no brighter than its sides.
             glow.Polygon(colour, new(outer, outer), new(width - outer, outer), new(width - inner, inner), new(inner, inner))
                 .Polygon(colour, new(inner, height - inner), new(width - inner, height - inner), new(width - outer, height - outer), new(outer, height - outer))
