@@ -51,6 +51,10 @@ public sealed class LevelTrial
         Array.Fill(landings, float.NaN);
         DrovekControl? control = null;
         Starship? ship = null;
+        IncomingWatch? watch = null;
+        // The first frame in which each body was marked as headed for the ship's orbit.
+        var firstMarked = new Dictionary<GameObject, int>();
+        int lostFrame = -1;
         int playStart = -1;
         int frame = 0;
         bool won = false, lost = false;
@@ -65,7 +69,10 @@ public sealed class LevelTrial
             host.RunFrames(1);
             control ??= runtime.FindObjectOfType<DrovekControl>();
             ship ??= runtime.FindObjectOfType<Starship>();
+            watch ??= runtime.FindObjectOfType<IncomingWatch>();
             if (control is null || ship is null) continue;
+            if (watch is not null)
+                foreach (var incoming in watch.Marked) firstMarked.TryAdd(incoming.Body.GameObject, frame);
             Vector3 shipPosition = ship.Transform.Position;
             angles.Add(Degrees(shipPosition));
             if (playStart < 0 && control.gameStage == DrovekControl.GameStage.play) playStart = frame;
@@ -86,7 +93,7 @@ public sealed class LevelTrial
                 limit = Math.Max(limit, frame + VictoryBannerFrames + 1);
             }
             if (victoryFrame >= 0 && control.gameStage == DrovekControl.GameStage.end && frame - victoryFrame >= VictoryBannerFrames) { won = true; frame++; break; }
-            if (control.planetBroken || control.gameStage is DrovekControl.GameStage.dead or DrovekControl.GameStage.noBombs) { lost = true; frame++; break; }
+            if (control.planetBroken || control.gameStage is DrovekControl.GameStage.dead or DrovekControl.GameStage.noBombs) { lost = true; lostFrame = frame; frame++; break; }
         }
         FinishTracking(landings, trackedThrow, lastBombPosition);
 
@@ -104,6 +111,7 @@ public sealed class LevelTrial
             ShipAngles = angles.ToArray(),
             LandingAngles = landings,
             LiveEnemies = control is null ? [] : control.enemies.Where(e => !e.dead).Select(e => new Vector2(e.Transform.Position.X, e.Transform.Position.Y)).ToArray(),
+            HitterWarnedFrames = ship?.hitter is { } hitter && firstMarked.TryGetValue(hitter, out int marked) ? lostFrame - marked : -1,
         };
     }
 

@@ -36,5 +36,8 @@ public sealed class TrialResult
     /// <summary>The living enemies' positions when the run ended.</summary>
     public required Vector2[] LiveEnemies { get; init; }
 
+    /// <summary>Frames from the first warning ring round what destroyed the ship to the hit; -1 when it was never ringed (or nothing hit the ship).</summary>
+    public int HitterWarnedFrames { get; init; } = -1;
+
     public int Kills => EnemiesStart - EnemiesLive;
 }
