@@ -20,7 +20,7 @@ public static class DangerMarksBuilder
     /// <summary>As many bodies as are ringed at once; more would hide the planet.</summary>
     public const int IncomingRingCount = 12;
 
-    const float LabelHeight = 44f, LabelWidth = 280f;
+    const float LabelHeight = 46f, LabelWidth = 210f, LabelGap = 6f;
 
     public static void Build(Runtime runtime)
     {
@@ -44,9 +44,11 @@ public static class DangerMarksBuilder
 
         var hitter = root.AddComponent<HitterRing>();
         hitter.ring = Mark(top, "hitterRing", DangerPictures.HitterRing);
-        var word = Node("hitterLabel", hitter.ring.Transform, TopCentre, Vector2.Zero, new Vector2(LabelWidth, LabelHeight));
+        // The word on a dark pill above the ring, so it reads over fire and sky alike.
+        var word = Node("hitterLabel", hitter.ring.Transform, TopCentre, new Vector2(0f, LabelGap), new Vector2(LabelWidth, LabelHeight));
         word.GetComponent<UiRect>()!.Pivot = BottomCentre;
-        hitter.label = Text(word, "", MenuSkin.BodySize, DangerPictures.HitterColour);
+        Rounded(word, MenuSkin.PillFill, LabelHeight / 2);
+        hitter.label = FillText("hitterText", word.Transform, "", MenuSkin.BodySize, DangerPictures.HitterColour);
     }
 
     // A ring placed in screen pixels, its rectangle kept there by a TargetMarker; its object is off until it is used.

@@ -14,10 +14,10 @@ namespace Halvexa.Game.level.ui;
 public sealed class IncomingRings : Behaviour
 {
     /// <summary>The ring's side against the body's longest side, and its least side on screen.</summary>
-    public const float Frame = 2f, MinPixels = 44f;
+    public const float Frame = 2f, MinPixels = 52f;
 
     /// <summary>Pulses a second (in real time), how much a pulse grows the ring, and the faintest it fades to.</summary>
-    public const float PulseHz = 4f, PulseGrowth = 0.25f, PulseFaintest = 0.55f;
+    public const float PulseHz = 4f, PulseGrowth = 0.25f, PulseFaintest = 0.7f;
 
     public UiImage[] rings = [];
 
