@@ -23,7 +23,7 @@ public static class DangerPictures
 
     public static readonly VectorSprite HitterRing = Ring("mark.hitter", HitterColour, 0.09f, ticks: true);
 
-    public static readonly VectorSprite IncomingRing = Ring("mark.incoming", IncomingColour, 0.1f, ticks: false);
+    public static readonly VectorSprite IncomingRing = Ring("mark.incoming", IncomingColour, 0.12f, ticks: false);
 
     /// <summary>Bands along the four edges of a 16 × 9 frame, brightest at the edge; the middle stays clear.</summary>
     public static readonly VectorSprite EdgeGlow = EdgeBands();

@@ -16,8 +16,8 @@ public sealed class IncomingRings : Behaviour
     /// <summary>The ring's side against the body's longest side, and its least side on screen.</summary>
     public const float Frame = 2f, MinPixels = 52f;
 
-    /// <summary>Pulses a second (in real time), how much a pulse grows the ring, and the faintest it fades to.</summary>
-    public const float PulseHz = 4f, PulseGrowth = 0.25f, PulseFaintest = 0.7f;
+    /// <summary>Pulses a second (in real time) and how much a pulse grows the ring; it stays at full colour, to read over dark sky.</summary>
+    public const float PulseHz = 4f, PulseGrowth = 0.3f;
 
     public UiImage[] rings = [];
 
@@ -54,7 +54,6 @@ public sealed class IncomingRings : Behaviour
             }
             var body = marked[i].Body;
             MarkPlacement.Place(rects[i], camera, screen, scale, new Vector3(body.Position, 0f), marked[i].Size, Frame * (1f + PulseGrowth * pulse), MinPixels);
-            ring.Color = Color.White.WithAlpha(1f - (1f - PulseFaintest) * pulse);
             ring.GameObject.SetActive(true);
         }
     }
