@@ -54,18 +54,10 @@ public sealed class IncomingWatch : Behaviour
             var pull = PullRule.Of(body.GetComponent<Gravidade2D>(), body.Mass, Time.FixedDeltaTime);
             Vector2 size = collider.Bounds.Size;
             float extent = MathF.Max(size.X, size.Y);
-            float seconds = CourseForecast.SecondsToOrbit(pull, body.Position - centre, body.Velocity, orbit, shipReach + 0.5f * extent, HorizonSeconds);
-            if (seconds >= 0f) marked.Add(new IncomingBody(body, extent, seconds));
+            if (CourseForecast.SecondsToOrbit(pull, body.Position - centre, body.Velocity, orbit, shipReach + 0.5f * extent, HorizonSeconds) >= 0f)
+                marked.Add(new IncomingBody(body, extent));
         }
         seen.Clear();
-    }
-
-    /// <summary>True when <paramref name="body"/> was found heading for the orbit in this frame's look.</summary>
-    public bool IsMarked(Rigidbody body)
-    {
-        foreach (var incoming in marked)
-            if (incoming.Body == body) return true;
-        return false;
     }
 
     // Half the ship's longest side: the band round the orbit in which a body would touch it.

@@ -28,7 +28,7 @@ public sealed class CameraShake : Behaviour
 
     public const float ReferenceHeight = 720f;
 
-    /// <summary>Trauma falls by this share every 0.3 s and by <see cref="TraumaFloorPerSecond"/> more, so the shake is gone in about 0.6 s.</summary>
+    /// <summary>Trauma dies away as e^(−t / 0.3 s), less <see cref="TraumaFloorPerSecond"/> more each second so it ends: a bomb's shake is under a pixel after a third of a second and gone by 0.8 s.</summary>
     public const float TraumaTimeConstant = 0.3f;
 
     public const float TraumaFloorPerSecond = 0.1f;

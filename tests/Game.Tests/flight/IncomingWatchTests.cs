@@ -35,7 +35,7 @@ public class IncomingWatchTests
             host.RunFrames(1);
             float radius = gun.rb.Position.Length();
             highest = MathF.Max(highest.Value, radius);
-            if (radiusWhenMarked is null && watch.IsMarked(gun.rb)) radiusWhenMarked = radius;
+            if (radiusWhenMarked is null && watch.Marked.Any(m => m.Body == gun.rb)) radiusWhenMarked = radius;
             if (!crosses) Assert.Empty(watch.Marked);
         }
 

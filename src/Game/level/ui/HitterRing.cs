@@ -34,9 +34,6 @@ public sealed class HitterRing : Behaviour
     Vector3 lastSeen;
     float hitterSize;
 
-    /// <summary>Where the ring is (world units), while it is shown.</summary>
-    public Vector3? RingedAt => ring.GameObject.ActiveSelf ? lastSeen : null;
-
     /// <summary>Runs once before the first frame: finds the ship, the menus, the camera and the ring's canvas.</summary>
     protected override void Start()
     {
