@@ -30,6 +30,9 @@ public static class EffectTemplates
     /// <summary>Size of the large explosion (barrels, the ship) against an ordinary bomb's.</summary>
     public const float LargeExplosionScale = 1.6f;
 
+    /// <summary>Seconds a bomb's blast smoke goes on after its copy is back in its pool (longer for larger blasts).</summary>
+    public const float SmokeLinger = 1.5f;
+
     /// <summary>The planet-break flash shakes the view as hard as a vibration this long.</summary>
     public const int BreakShakeMilliseconds = 120;
 
@@ -48,17 +51,20 @@ public static class EffectTemplates
         templates.Register(EfeitoMetalHit, r => WithSounds(Sparks(r), [SoundKit.MetalClink]));
     }
 
-    static GameObject Effect(Runtime runtime, string name, float seconds)
+    static GameObject Effect(Runtime runtime, string name, float seconds, float linger = 0f)
     {
         var effect = new GameObject(runtime, name);
-        effect.AddComponent<PoolDesliga>().timer_desligar = seconds;
+        var off = effect.AddComponent<PoolDesliga>();
+        off.timer_desligar = seconds;
+        off.linger = linger;
         return effect;
     }
 
-    static ParticleEmitter Burst(GameObject effect, string name, ParticleSettings settings, int count, float scale = 1f, int order = SortingOrder)
+    static ParticleEmitter Burst(GameObject effect, string name, ParticleSettings settings, int count, float scale = 1f, int order = SortingOrder, float turn = 0f)
     {
         var part = new GameObject(effect.Runtime, name, effect.Transform);
         part.Transform.LocalScale = new Vector3(scale, scale, scale);
+        if (turn != 0f) part.Transform.LocalRotation = Rotations.FromEuler(new Vector3(0f, 0f, turn));
         var emitter = part.AddComponent<ParticleEmitter>();
         emitter.Settings = settings;
         emitter.SortingOrder = order;
@@ -66,33 +72,42 @@ public static class EffectTemplates
         return emitter;
     }
 
-    // Back to front: smoke, fireball with its outline, embers, ring, flash.
+    // Back to front: smoke and dust, fireball body and core, embers, shock ring, flash. The copy
+    // is back in its pool after the bang's time, as it always was; its smoke lingers on screen.
     static GameObject Explosion(Runtime runtime, string name, float seconds, float scale, bool secondPuff)
     {
-        var effect = Effect(runtime, name, seconds);
-        var smoke = EffectLooks.BlastSmoke;
-        Burst(effect, "Smoke", smoke, 4, scale, SortingOrder);
+        var effect = Effect(runtime, name, seconds, linger: SmokeLinger * scale);
+        effect.AddComponent<FaceAwayFromPlanet>();
+        var smoke = scale > 1f ? EffectLooks.BlastSmoke with { LifetimeMin = 1.8f, LifetimeMax = 2.3f } : EffectLooks.BlastSmoke;
+        Burst(effect, "Smoke", smoke, 7, scale, SortingOrder);
         if (secondPuff)
         {
-            Burst(effect, "SecondSmoke", smoke with { Delay = 0.55f }, 3, scale * 0.9f, SortingOrder);
-            Burst(effect, "SecondFireball", EffectLooks.Fireball with { Delay = 0.35f }, 1, scale * 0.7f, SortingOrder + 1);
+            Burst(effect, "SecondSmoke", smoke with { Delay = 0.6f }, 5, scale * 0.85f, SortingOrder);
+            Burst(effect, "SecondFireball", EffectLooks.Fireball with { Delay = 0.4f }, 5, scale * 0.7f, SortingOrder + 1);
+            Burst(effect, "SecondCore", EffectLooks.FireballCore with { Delay = 0.4f }, 3, scale * 0.7f, SortingOrder + 1);
         }
-        Burst(effect, "Fireball", EffectLooks.Fireball, 2, scale, SortingOrder + 1);
-        Burst(effect, "FireballOutline", EffectLooks.FireballOutline, 1, scale, SortingOrder + 1);
-        Burst(effect, "Embers", EffectLooks.Embers, 8, scale, SortingOrder + 2);
-        Burst(effect, "Ring", EffectLooks.ShockRing, 1, scale, SortingOrder + 3);
-        Burst(effect, "Flash", EffectLooks.Flash, 1, scale, SortingOrder + 4).GameObject.AddComponent<DimWhenMotionReduced>();
+        Burst(effect, "Fireball", EffectLooks.Fireball, 7, scale, SortingOrder + 1);
+        Burst(effect, "Core", EffectLooks.FireballCore, 4, scale, SortingOrder + 1);
+        Burst(effect, "Embers", EffectLooks.Embers, 10, scale, SortingOrder + 2);
+        var dust = effect.AddComponent<GroundColoured>();
+        dust.earth = [Burst(effect, "DustLeft", EffectLooks.Dust, 5, scale, SortingOrder, turn: 90f),
+            Burst(effect, "DustRight", EffectLooks.Dust, 5, scale, SortingOrder, turn: -90f)];
+        Burst(effect, "Ring", EffectLooks.ShockRing, 1, scale, SortingOrder + 4);
+        Burst(effect, "Flash", EffectLooks.Flash, 1, scale, SortingOrder + 5).GameObject.AddComponent<DimWhenMotionReduced>();
+        effect.AddComponent<SizeForView>();
         return effect;
     }
 
+    // Chunks fly above the fireball: a crater's dirt reads through its blast.
     static GameObject Debris(Runtime runtime)
     {
-        var effect = Effect(runtime, EfeitoDetritos, 1.5f);
+        var effect = Effect(runtime, EfeitoDetritos, 1.5f, linger: 1.2f);
         effect.AddComponent<FaceAwayFromPlanet>();
         var chunk = EffectLooks.Chunks with { Sprite = GameArt.Library.Get("effect.chunk") };
-        var colours = effect.AddComponent<GroundColouredChunks>();
-        colours.earth = Burst(effect, "Earth", chunk, 5);
-        colours.crust = Burst(effect, "Crust", chunk, 3);
+        var colours = effect.AddComponent<GroundColoured>();
+        colours.earth = [Burst(effect, "Earth", chunk, 7, order: SortingOrder + 3)];
+        colours.crust = [Burst(effect, "Crust", chunk, 4, order: SortingOrder + 3)];
+        effect.AddComponent<SizeForView>();
         return effect;
     }
 

@@ -17,9 +17,20 @@ public sealed class PoolDesliga : Behaviour
     public float escala_max;
     public float timer_desligar = 2f;
 
+    /// <summary>
+    /// Seconds the copy goes on drawing after <see cref="timer_desligar"/> has handed it back to its
+    /// pool (smoke that lingers): the pool may take it again at once, which cuts the rest short, so
+    /// a long look never changes which copies a spawn finds free.
+    /// </summary>
+    public float linger;
+
+    /// <summary>True once the copy is back in its pool's hands while it still lingers on screen.</summary>
+    public bool Released { get; private set; }
+
     SpriteRenderer? sprite;
     ParticleEmitter? particles;
     Action? desligar;
+    Action? switchOff;
     float opaque = 1f;
 
     /// <summary>Runs on the first activation of the copy: finds its sprite and particles, and the sprite's alpha to start each use from.</summary>
@@ -28,12 +39,14 @@ public sealed class PoolDesliga : Behaviour
         sprite = GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         particles = GameObject.GetComponentInChildren<ParticleEmitter>(includeInactive: true);
         desligar = Desligar;
+        switchOff = SwitchOff;
         if (sprite is not null) opaque = sprite.Color.A;
     }
 
     /// <summary>Runs each time the copy is switched on: the switch-off timer (game time), a fading sprite back to its full alpha, and the random scale.</summary>
     protected override void OnEnable()
     {
+        Released = false;
         Schedule(desligar!, timer_desligar);
         if (transparente && sprite is not null) sprite.Color = sprite.Color.WithAlpha(opaque);
         if (!variar_escala) return;
@@ -55,5 +68,18 @@ public sealed class PoolDesliga : Behaviour
         if (espera_particulas && particles is not null && !particles.IsPlaying) Desligar();
     }
 
-    public void Desligar() => GameObject.SetActive(false);
+    /// <summary>Hands the copy back to its pool: switched off, or released to linger for <see cref="linger"/> seconds first.</summary>
+    public void Desligar()
+    {
+        if (linger <= 0f)
+        {
+            SwitchOff();
+            return;
+        }
+        if (Released) return;
+        Released = true;
+        Schedule(switchOff!, linger);
+    }
+
+    void SwitchOff() => GameObject.SetActive(false);
 }

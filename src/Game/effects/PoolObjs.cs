@@ -20,6 +20,9 @@ public sealed class PoolObjs : Behaviour
     public float tempoAtual;
     public List<GameObject> instancias = new();
 
+    /// <summary>Each copy's switch-off, by the copy's index; a released one is free while it lingers.</summary>
+    readonly List<PoolDesliga?> switches = new();
+
     /// <summary>When set, every copy is made a child of this node.</summary>
     public Transform? parent;
 
@@ -37,6 +40,7 @@ public sealed class PoolObjs : Behaviour
                 copy.SetActive(false);
                 if (parent is not null) copy.Transform.SetParent(parent, worldPositionStays: true);
                 instancias.Add(copy);
+                switches.Add(copy.GetComponent<PoolDesliga>());
             }
         }
     }
@@ -51,9 +55,15 @@ public sealed class PoolObjs : Behaviour
     public GameObject? Criar(float x, float y, float z, float angleX, float angleY, float angleZ)
     {
         if (usarTempoMinimo && tempoAtual > 0f) return null;
-        foreach (var copy in instancias)
+        for (int i = 0; i < instancias.Count; i++)
         {
-            if (copy.IsDestroyed || copy.ActiveInHierarchy) continue;
+            var copy = instancias[i];
+            if (copy.IsDestroyed) continue;
+            if (copy.ActiveInHierarchy)
+            {
+                if (i >= switches.Count || switches[i] is not { Released: true }) continue;
+                copy.SetActive(false);
+            }
             tempoAtual = tempoMinimo;
             copy.Transform.Position = new Vector3(x, y, z);
             copy.Transform.Rotation = Rotations.FromEuler(new Vector3(angleX, angleY, angleZ));

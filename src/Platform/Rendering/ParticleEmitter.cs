@@ -22,6 +22,10 @@ public sealed class ParticleEmitter : Renderer
         public float Lifetime;
         public float Angle;
         public float Spin;
+        /// <summary>This particle's share of the settings' sizes.</summary>
+        public float Size;
+        /// <summary>Times it has come down on the ground: once it bounced, twice it lies still.</summary>
+        public int Landings;
     }
 
     Particle[] particles = new Particle[32];
@@ -55,6 +59,7 @@ public sealed class ParticleEmitter : Renderer
         float baseAngle = MathF.Atan2(up.Y, up.X);
         float halfSpread = Math.Clamp(s.SpreadAngle, 0f, 360f) * 0.5f * MathF.PI / 180f;
         bool turns = s.Shape == ParticleShape.Sprite;
+        float variation = Math.Clamp(s.SizeVariation, 0f, 1f);
         int room = Math.Max(0, s.MaxParticles - ParticleCount);
         count = Math.Min(count, room);
         if (ParticleCount + count > particles.Length) Array.Resize(ref particles, Math.Max(ParticleCount + count, particles.Length * 2));
@@ -71,6 +76,7 @@ public sealed class ParticleEmitter : Renderer
                 Lifetime = MathF.Max(life, 1e-3f),
                 Angle = turns ? random.Range(0f, 360f) : 0f,
                 Spin = turns ? random.Range(-s.Spin, s.Spin) : 0f,
+                Size = variation > 0f ? random.Range(1f - variation, 1f) : 1f,
             };
         }
     }
@@ -99,7 +105,7 @@ public sealed class ParticleEmitter : Renderer
                 particles[i--] = particles[--ParticleCount];
                 continue;
             }
-            if (waiting) continue;
+            if (waiting || p.Landings >= 2) continue;
             if (s.Pull != 0f)
             {
                 Vector2 towards = s.PullCentre - (p.Origin + p.Offset * scale);
@@ -109,7 +115,33 @@ public sealed class ParticleEmitter : Renderer
             p.Velocity *= keep;
             p.Offset += p.Velocity * dt;
             p.Angle += p.Spin * dt;
+            if (s.Bounce is float bounce) Land(ref p, s.PullCentre, scale, bounce);
         }
+    }
+
+    // The ground is the circle through the particle's origin: a cheap stand-in for the terrain
+    // near a crater, which no drawing-only particle may ask the physics about.
+    static void Land(ref Particle p, Vector2 centre, float scale, float bounce)
+    {
+        Vector2 position = p.Origin + p.Offset * scale;
+        Vector2 fromCentre = position - centre;
+        float distance = fromCentre.Length();
+        float ground = Vector2.Distance(p.Origin, centre);
+        if (distance >= ground || distance < 1e-4f) return;
+        Vector2 up = fromCentre / distance;
+        float rising = Vector2.Dot(p.Velocity, up);
+        if (rising >= 0f) return;
+        if (scale > 1e-6f) p.Offset = (centre + up * ground - p.Origin) / scale;
+        p.Landings++;
+        if (p.Landings >= 2)
+        {
+            p.Velocity = Vector2.Zero;
+            p.Spin = 0f;
+            return;
+        }
+        Vector2 along = p.Velocity - up * rising;
+        p.Velocity = along * 0.5f - up * (rising * bounce);
+        p.Spin *= 0.5f;
     }
 
     internal override void Draw(DrawContext context)
@@ -117,17 +149,21 @@ public sealed class ParticleEmitter : Renderer
         var s = Settings;
         float scale = Scale;
         context.SetModel(Matrix4x4.Identity);
+        if (s.OutlineColor is Color outline && s.Shape == ParticleShape.Disc)
+        {
+            float widen = MathF.Max(s.OutlinePixels, 0f) / MathF.Max(context.PixelsPerUnit, 1e-4f);
+            for (int i = 0; i < ParticleCount; i++)
+            {
+                if (!Look(ref particles[i], s, scale, out Vector2 position, out float size, out Color centre)) continue;
+                uint edge = (outline * Tint).WithAlpha(outline.A * centre.A).ToPackedRgba();
+                DrawDisc(context, position, size * 0.5f + widen, edge, edge);
+            }
+        }
         for (int i = 0; i < ParticleCount; i++)
         {
             ref Particle p = ref particles[i];
-            if (p.Age < 0f) continue;
-            float t = p.Age / p.Lifetime;
-            float grown = s.GrowFraction <= 0f ? 1f : MathF.Min(1f, t / s.GrowFraction);
-            float size = (s.StartSize + (s.EndSize - s.StartSize) * grown) * scale;
-            Vector2 position = p.Origin + p.Offset * scale;
-            if (size <= 0f) continue;
-            Color centre = Color.Lerp(s.StartColor, s.EndColor, t) * Tint;
-            if (centre.A <= 0f && s.StartEdgeColor is null) continue;
+            if (!Look(ref p, s, scale, out Vector2 position, out float size, out Color centre)) continue;
+            float t = Blend(p, s);
             switch (s.Shape)
             {
                 case ParticleShape.Disc:
@@ -150,10 +186,34 @@ public sealed class ParticleEmitter : Renderer
         }
     }
 
-    // Particles are small and short-lived: a few straight edges read as round, and twenty live
-    // effects stay cheap to draw.
+    /// <summary>Where a live particle is drawn, how wide and in which centre colour; false when it shows nothing.</summary>
+    bool Look(ref Particle p, ParticleSettings s, float scale, out Vector2 position, out float size, out Color centre)
+    {
+        position = default;
+        size = 0f;
+        centre = default;
+        if (p.Age < 0f) return false;
+        float t = p.Age / p.Lifetime;
+        float grown = s.GrowFraction <= 0f ? 1f : MathF.Min(1f, t / s.GrowFraction);
+        size = (s.StartSize + (s.EndSize - s.StartSize) * grown) * scale * p.Size;
+        if (size <= 0f) return false;
+        position = p.Origin + p.Offset * scale;
+        centre = Color.Lerp(s.StartColor, s.EndColor, Blend(p, s)) * Tint;
+        return centre.A > 0f || s.StartEdgeColor is not null;
+    }
+
+    /// <summary>How far a particle's colours have gone from start to end, after the hold.</summary>
+    static float Blend(in Particle p, ParticleSettings s)
+    {
+        float t = p.Age / p.Lifetime;
+        float hold = Math.Clamp(s.HoldFraction, 0f, 0.999f);
+        return hold <= 0f ? t : MathF.Max(0f, (t - hold) / (1f - hold));
+    }
+
+    // Particles are short-lived: a few straight edges read as round even on a fireball 150 px
+    // wide, and twenty live blasts stay cheap to draw.
     static int Segments(DrawContext context, float radius) =>
-        Math.Min(ShapeTessellator.SegmentsFor(radius * context.PixelsPerUnit), 20);
+        Math.Min(ShapeTessellator.SegmentsFor(radius * context.PixelsPerUnit), 32);
 
     static void DrawDisc(DrawContext context, Vector2 centre, float radius, uint middle, uint rim)
     {

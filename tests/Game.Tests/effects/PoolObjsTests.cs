@@ -1,4 +1,3 @@
-using Halvexa.Game.content;
 using Halvexa.Game.effects;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
@@ -10,11 +9,19 @@ public class PoolObjsTests
 {
     const float Frame = 0.05f;
 
-    // The explosion template switches itself off after 1 s.
-    static PoolObjs Pool(GameTestHost host, int copies, bool minimumTime = false)
+    // A copy switches itself off after 1 s; a lingering one is back in the pool then and drawn a second more.
+    static PoolObjs Pool(GameTestHost host, int copies, bool minimumTime = false, float linger = 0f)
     {
+        host.Runtime.Templates.Register("TimedTest", r =>
+        {
+            var effect = new GameObject(r, "TimedTest");
+            var off = effect.AddComponent<PoolDesliga>();
+            off.timer_desligar = 1f;
+            off.linger = linger;
+            return effect;
+        });
         var pool = new GameObject(host.Runtime, "TestPool").AddComponent<PoolObjs>();
-        pool.quem = EffectTemplates.EfeitoExplosao1;
+        pool.quem = "TimedTest";
         pool.quantos = copies;
         pool.usarTempoMinimo = minimumTime;
         host.RunFrames(1, Frame);
@@ -55,6 +62,26 @@ public class PoolObjsTests
 
         host.RunFrames(21, Frame);
 
+        Assert.All(pool.instancias, c => Assert.False(c.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_lingering_copy_is_free_at_its_timer_and_a_spawn_takes_it_back_at_once()
+    {
+        using var host = GameTestHost.Start();
+        var pool = Pool(host, 2, linger: 1f);
+        var first = Spawn(pool);
+        host.RunFrames(10, Frame);
+        Assert.Same(pool.instancias[1], Spawn(pool));
+
+        host.RunFrames(12, Frame);
+
+        Assert.True(first!.ActiveSelf);
+        Assert.True(first.GetComponent<PoolDesliga>()!.Released);
+        Assert.Same(first, Spawn(pool));
+        Assert.False(first.GetComponent<PoolDesliga>()!.Released);
+        Assert.Null(Spawn(pool));
+        host.RunFrames(50, Frame);
         Assert.All(pool.instancias, c => Assert.False(c.ActiveSelf));
     }
 

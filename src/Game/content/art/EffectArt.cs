@@ -6,6 +6,9 @@ namespace Halvexa.Game.content.art;
 /// <summary>Pictures for effects: explosion puff, debris chip, smoke puff, centred on the origin, about one unit across.</summary>
 public static class EffectArt
 {
+    /// <summary>A chunk's outline, in its own units: 1.5 px on a chunk 10 px wide.</summary>
+    public const float ChunkOutlineWidth = 0.15f;
+
     public static IEnumerable<VectorSprite> All()
     {
         yield return ArtStyle.Outlined()
@@ -28,11 +31,12 @@ public static class EffectArt
             .Circle(new(0.1f, -0.2f), 0.12f, Palette.SmokeDark)
             .Build("effect.smoke");
 
-        // Light greys, so a particle's colour gives it the planet's earth or crust in two tones.
-        yield return ArtStyle.Outlined()
-            .Polygon(new Color(0.78f, 0.78f, 0.78f), ShapePoints.Jagged(Vector2.Zero, 0.45f, 1f, 0.75f, 1.1f, 0.7f, 0.9f))
+        // White with a grey facet, so a particle's colour gives it the planet's earth or crust
+        // exactly and a darker shade of it; the outline is thick enough to show on a chunk 6 px wide.
+        yield return new VectorSpriteBuilder().WithOutline(Palette.Outline, ChunkOutlineWidth)
+            .Polygon(Color.White, ShapePoints.Jagged(Vector2.Zero, 0.45f, 1f, 0.75f, 1.1f, 0.7f, 0.9f))
             .WithoutOutline()
-            .Polygon(Color.White, ShapePoints.Jagged(new Vector2(-0.05f, 0.08f), 0.24f, 1f, 0.8f, 1.05f, 0.7f))
+            .Polygon(new Color(0.78f, 0.78f, 0.78f), [new(0.02f, -0.02f), new(0.25f, -0.14f), new(0.06f, -0.28f), new(-0.16f, -0.2f)])
             .Build("effect.chunk");
     }
 }
