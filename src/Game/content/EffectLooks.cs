@@ -41,11 +41,11 @@ public static class EffectLooks
     {
         SpeedMin = 2.8f, SpeedMax = 3.6f,
         Drag = 3.5f, Pull = -2.5f,
-        LifetimeMin = 0.55f, LifetimeMax = 0.65f,
-        StartSize = 1.3f, EndSize = 3.35f, GrowFraction = 0.4f, SizeVariation = 0.1f,
-        StartColor = Palette.Fire, EndColor = BlastSmokeDark.WithAlpha(0f),
-        StartEdgeColor = FireRim, EndEdgeColor = BlastSmokeDark.WithAlpha(0f),
-        HoldFraction = 0.5f,
+        LifetimeMin = 0.44f, LifetimeMax = 0.5f,
+        StartSize = 1.3f, EndSize = 3.5f, GrowFraction = 0.42f, SizeVariation = 0.1f,
+        StartColor = Palette.Fire, EndColor = BlastSmokeDark.WithAlpha(0.4f),
+        StartEdgeColor = FireRim, EndEdgeColor = BlastSmokeDark.WithAlpha(0.25f),
+        HoldFraction = 0.48f,
         OutlineColor = Palette.Outline.WithAlpha(0.9f), OutlinePixels = 2f,
     };
 
@@ -108,9 +108,9 @@ public static class EffectLooks
     {
         Shape = ParticleShape.Streak,
         SpreadAngle = 220f,
-        SpeedMin = 4f, SpeedMax = 8f,
+        SpeedMin = 5f, SpeedMax = 9f,
         LifetimeMin = 0.4f, LifetimeMax = 0.75f,
-        StartSize = 0.8f, EndSize = 0.45f,
+        StartSize = 0.6f, EndSize = 0.35f,
         StartColor = Palette.FireCore, EndColor = Palette.Fire.WithAlpha(0f),
         HoldFraction = 0.8f,
         Pull = 8f, Drag = 0.8f,
