@@ -128,4 +128,97 @@ public class ParticleEmitterTests
         emitter.Transform.LocalScale = new Vector3(2f, 2f, 2f);
         Assert.Equal(2f * before, Width(), 1);
     }
+
+    /// <summary>The triangles one frame draws, in screen pixels, in the order drawn.</summary>
+    static TriangleBuffer Drawn(Runtime runtime, Camera camera)
+    {
+        var composer = new SceneComposer();
+        composer.Compose(runtime, camera, SceneFixture.Screen);
+        return composer.Context.Triangles;
+    }
+
+    static Vector2 Middle(TriangleBuffer t)
+    {
+        Vector2 sum = Vector2.Zero;
+        for (int i = 0; i < t.CornerCount; i++) sum += t.GetPosition(i);
+        return sum / Math.Max(t.CornerCount, 1);
+    }
+
+    [Fact]
+    public void A_falling_particle_bounces_once_off_the_ground_through_its_origin_and_then_lies_there()
+    {
+        using var runtime = new Runtime();
+        var camera = SceneFixture.AddOrthographicCamera(runtime, 20f);
+        var emitter = SceneFixture.Add<ParticleEmitter>(runtime, "chunk", new Vector2(0f, 10f));
+        emitter.Settings = new ParticleSettings
+        {
+            SpreadAngle = 0f, SpeedMin = 6f, SpeedMax = 6f, LifetimeMin = 9f, LifetimeMax = 9f,
+            StartSize = 0.5f, EndSize = 0.5f, Pull = 10f, Bounce = 0.4f,
+        };
+        emitter.Emit(1);
+        float ground = camera.WorldToScreen(new Vector3(0f, 10f, 0f), SceneFixture.Screen).Y;
+
+        var heights = new List<float>();
+        for (int frame = 0; frame < 300; frame++)
+        {
+            SceneFixture.Step(runtime, 1);
+            heights.Add(Middle(Drawn(runtime, camera)).Y - ground);
+        }
+
+        Assert.All(heights, h => Assert.True(h > -0.5f, $"the particle sank {-h} px into the ground"));
+        int landed = heights.FindIndex(h => h < 0.5f);
+        Assert.True(landed > 0, "the particle never came down");
+        float rebound = heights.Skip(landed).Max();
+        Assert.True(rebound > 2f, $"the particle rose only {rebound} px after it landed");
+        Assert.InRange(heights[^1], -0.5f, 0.5f);
+        Assert.Equal(heights[^1], heights[^30]);
+    }
+
+    [Fact]
+    public void Sizes_vary_within_their_share_and_colours_hold_before_they_blend()
+    {
+        using var runtime = new Runtime(seed: 3);
+        var camera = SceneFixture.AddOrthographicCamera(runtime, 20f);
+        var emitter = Emitter(runtime);
+        emitter.Settings = new ParticleSettings
+        {
+            SpeedMin = 0f, SpeedMax = 0f, LifetimeMin = 1f, LifetimeMax = 1f, StartSize = 2f, EndSize = 2f,
+            SizeVariation = 0.5f, StartColor = Color.White, EndColor = Color.Black, HoldFraction = 0.5f,
+        };
+        emitter.Emit(30);
+        SceneFixture.Step(runtime, 24); // 0.4 s, inside the hold
+
+        var t = Drawn(runtime, camera);
+        float unit = camera.WorldToScreen(new Vector3(1f, 0f, 0f), SceneFixture.Screen).X - camera.WorldToScreen(Vector3.Zero, SceneFixture.Screen).X;
+        var radii = new List<float>();
+        for (int i = 0; i < t.CornerCount; i += 3) radii.Add(Vector2.Distance(t.GetPosition(i), t.GetPosition(i + 1)) / unit);
+        Assert.All(radii, r => Assert.InRange(r, 0.5f - 0.01f, 1f + 0.01f));
+        Assert.True(radii.Max() - radii.Min() > 0.2f, "every particle came out the same size");
+        Assert.Equal(1f, t.GetColor(0).R, 2);
+
+        SceneFixture.Step(runtime, 21); // 0.75 s: half way from the hold to the end
+        Assert.Equal(0.5f, Drawn(runtime, camera).GetColor(0).R, 1);
+    }
+
+    [Fact]
+    public void Outlined_discs_draw_one_wider_dark_disc_under_each_before_any_fill()
+    {
+        using var runtime = new Runtime();
+        var camera = SceneFixture.AddOrthographicCamera(runtime, 20f);
+        var emitter = Emitter(runtime);
+        emitter.Settings = new ParticleSettings
+        {
+            SpeedMin = 1f, SpeedMax = 1f, LifetimeMin = 2f, LifetimeMax = 2f, StartSize = 2f, EndSize = 2f,
+            StartColor = Color.White, EndColor = Color.White, OutlineColor = Color.Black, OutlinePixels = 3f,
+        };
+        emitter.Emit(3);
+        SceneFixture.Step(runtime, 6);
+
+        var t = Drawn(runtime, camera);
+        int firstFill = Enumerable.Range(0, t.TriangleCount).First(i => t.GetColor(3 * i).R > 0.5f);
+        Assert.True(firstFill > 0, "no outline was drawn first");
+        Assert.All(Enumerable.Range(firstFill, t.TriangleCount - firstFill), i => Assert.Equal(1f, t.GetColor(3 * i).R));
+        float Reach(int from, int to) => Enumerable.Range(from, to - from).Max(i => Vector2.Distance(t.GetPosition(3 * i), t.GetPosition(3 * i + 1)));
+        Assert.Equal(Reach(firstFill, t.TriangleCount) + 3f, Reach(0, firstFill), 1);
+    }
 }
