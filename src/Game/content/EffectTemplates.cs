@@ -33,6 +33,9 @@ public static class EffectTemplates
     /// <summary>Seconds a bomb's blast smoke goes on after its copy is back in its pool (longer for larger blasts).</summary>
     public const float SmokeLinger = 1.5f;
 
+    /// <summary>Size of the planet break's fireball against a bomb's: it fills the whole view of the planet.</summary>
+    public const float BreakScale = 14f;
+
     /// <summary>The planet-break flash shakes the view as hard as a vibration this long.</summary>
     public const int BreakShakeMilliseconds = 120;
 
@@ -143,9 +146,16 @@ public static class EffectTemplates
         return effect;
     }
 
+    // Under the white-out, a fireball the size of the planet billows out of its core and leaves
+    // smoke hanging over the pieces.
     static GameObject BreakFlash(Runtime runtime, string name)
     {
-        var effect = Effect(runtime, name, 2.5f);
+        var effect = Effect(runtime, name, 2.5f, linger: 2f);
+        var slow = (ParticleSettings look) => look with { LifetimeMin = look.LifetimeMin * 2.5f, LifetimeMax = look.LifetimeMax * 2.5f };
+        Burst(effect, "Smoke", slow(EffectLooks.BlastSmoke) with { Delay = 0.5f, LifetimeMin = 2.5f, LifetimeMax = 3.5f }, 10, BreakScale, SortingOrder);
+        Burst(effect, "Fireball", slow(EffectLooks.Fireball), 9, BreakScale, SortingOrder + 1);
+        Burst(effect, "Core", slow(EffectLooks.FireballCore), 5, BreakScale, SortingOrder + 1);
+        Burst(effect, "Embers", EffectLooks.Embers, 24, BreakScale, SortingOrder + 2);
         Burst(effect, "Flash", EffectLooks.BreakFlash, 1, order: SortingOrder + 50).GameObject.AddComponent<DimWhenMotionReduced>();
         effect.AddComponent<ShakeOnEnable>().milliseconds = BreakShakeMilliseconds;
         return effect;

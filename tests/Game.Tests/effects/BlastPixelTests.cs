@@ -85,6 +85,41 @@ public class BlastPixelTests
         Assert.True(fitting.Count >= 8, $"chunks drawn: {string.Join(" ", sizes)} px");
     }
 
+    [WindowFact]
+    public void The_planet_break_whites_out_the_screen_then_its_fireball_fills_it()
+    {
+        var painted = new List<float>();
+        WithWindow(capture =>
+        {
+            using var runtime = new Runtime(seed: 5);
+            EffectTemplates.Register(runtime.Templates);
+            var go = new GameObject(runtime, "Camera") { Tag = Camera.MainCameraTag };
+            go.Transform.Position = new Vector3(0f, 0f, -20f);
+            var camera = go.AddComponent<Camera>();
+            camera.FieldOfView = new CameraData().ZoomPlanet;
+            var sky = Color.FromHex("#10162a");
+            camera.BackgroundColor = sky;
+            var pool = new GameObject(runtime, "Pool").AddComponent<PoolObjs>();
+            pool.quem = EffectTemplates.EfeitoNuke;
+            pool.quantos = 1;
+            runtime.Frame(Frame);
+            Assert.NotNull(pool.Criar(0f, 0f, 0f, 0f, 0f, 0f));
+            double start = runtime.Time.Time;
+            foreach (float seconds in new[] { 0.1f, 0.8f })
+            {
+                while (runtime.Time.Time - start < seconds - Frame / 2) runtime.Frame(Frame);
+                var image = capture.Capture(runtime, camera);
+                int count = 0;
+                for (int y = 0; y < Height; y++)
+                    for (int x = 0; x < Width; x++)
+                        if (!IsSky(image.PixelAt(x, y), sky)) count++;
+                painted.Add(count / (float)(Width * Height));
+            }
+        });
+        Assert.True(painted[0] > 0.99f, $"the flash paints {painted[0]:P0} of the screen");
+        Assert.True(painted[1] > 0.6f, $"the fireball paints {painted[1]:P0} of the screen after the flash");
+    }
+
     /// <summary>A sky with a play camera and the pools a bomb spawns from; a planet carrying the level's colours when chunks fly.</summary>
     sealed class Blast : IDisposable
     {
