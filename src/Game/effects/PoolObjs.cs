@@ -58,12 +58,9 @@ public sealed class PoolObjs : Behaviour
         for (int i = 0; i < instancias.Count; i++)
         {
             var copy = instancias[i];
-            if (copy.IsDestroyed) continue;
-            if (copy.ActiveInHierarchy)
-            {
-                if (i >= switches.Count || switches[i] is not { Released: true }) continue;
-                copy.SetActive(false);
-            }
+            if (copy.IsDestroyed || InUse(i)) continue;
+            // A lingering copy starts over.
+            if (copy.ActiveInHierarchy) copy.SetActive(false);
             tempoAtual = tempoMinimo;
             copy.Transform.Position = new Vector3(x, y, z);
             copy.Transform.Rotation = Rotations.FromEuler(new Vector3(angleX, angleY, angleZ));
@@ -71,6 +68,14 @@ public sealed class PoolObjs : Behaviour
             return copy;
         }
         return null;
+    }
+
+    /// <summary>True while the copy at <paramref name="index"/> is switched on and not yet released: a spawn passes it by.</summary>
+    public bool InUse(int index)
+    {
+        var copy = instancias[index];
+        if (!copy.ActiveInHierarchy) return false;
+        return index >= switches.Count || switches[index] is not { Released: true };
     }
 
     /// <summary>Spawns after <paramref name="delay"/> seconds of game time; the copy is not reported.</summary>

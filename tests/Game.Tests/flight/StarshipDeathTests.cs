@@ -175,14 +175,15 @@ public class StarshipDeathTests
         TerrainAhead(frames);
         FlyUntilDead(frames, null);
 
-        // Each spawn wakes a pooled copy, so count the copies that are switched on frame by frame.
-        var seen = new HashSet<GameObject>();
+        // Each spawn takes a pooled copy into use, so count the copies that come into use frame by frame.
+        var seen = new HashSet<int>();
         for (int i = 0; i < 400; i++)
         {
-            foreach (var copy in explosions.instancias)
-                if (copy.ActiveSelf && seen.Add(copy)) spawned++;
-            foreach (var copy in explosions.instancias)
-                if (!copy.ActiveSelf) seen.Remove(copy);
+            for (int c = 0; c < explosions.instancias.Count; c++)
+            {
+                if (explosions.InUse(c) && seen.Add(c)) spawned++;
+                if (!explosions.InUse(c)) seen.Remove(c);
+            }
             host.RunFrames(1);
         }
 

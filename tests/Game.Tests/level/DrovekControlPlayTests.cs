@@ -165,7 +165,9 @@ public class DrovekControlPlayTests
         var control = host.Control;
         var ship = host.Find<Starship>();
         var camera = host.Find<CameraControl>();
-        var nukes = control.efeitos.EfeitoNuke.instancias;
+        var pool = control.efeitos.EfeitoNuke;
+        var nukes = pool.instancias;
+        int InUse() => Enumerable.Range(0, nukes.Count).Count(pool.InUse);
 
         control.PlanetBreak();
         host.RunFrames(1);
@@ -189,10 +191,10 @@ public class DrovekControlPlayTests
         Assert.Equal(3, control.enemiesLive);
         Assert.True(camera.planetBreak);
         Assert.Equal(CameraControl.ModoCamera.planet, camera.modoCamera);
-        Assert.Single(nukes, n => n.ActiveSelf);
+        Assert.Equal(1, InUse());
 
         host.RunFrames(150);
-        Assert.Single(nukes, n => n.ActiveSelf);
+        Assert.Equal(1, InUse());
     }
 
     [Fact]
