@@ -3,7 +3,7 @@ using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.content.art;
 
-/// <summary>Pictures for effects: explosion puff, debris chip, smoke puff, centred on the origin, about one unit across.</summary>
+/// <summary>Pictures for effects: the smoke puff and the ground's chunk, centred on the origin, about one unit across.</summary>
 public static class EffectArt
 {
     /// <summary>A chunk's outline, in its own units: 1.5 px on a chunk 10 px wide.</summary>
@@ -11,17 +11,6 @@ public static class EffectArt
 
     public static IEnumerable<VectorSprite> All()
     {
-        yield return ArtStyle.Outlined()
-            .Polygon(Palette.Fire, ShapePoints.Star(Vector2.Zero, 9, 0.5f, 0.34f))
-            .WithoutOutline()
-            .Circle(new(-0.08f, 0.04f), 0.24f, Palette.FireCore)
-            .Circle(new(0.12f, -0.08f), 0.15f, Palette.FireCore)
-            .Build("effect.explosion");
-
-        yield return ArtStyle.Outlined()
-            .Polygon(Palette.Dirt, ShapePoints.Jagged(Vector2.Zero, 0.4f, 1f, 0.7f, 1.1f, 0.8f, 0.95f, 0.6f))
-            .Build("effect.debris");
-
         yield return ArtStyle.Outlined()
             .Circle(new(-0.18f, -0.08f), 0.26f, Palette.Smoke)
             .Circle(new(0.2f, -0.1f), 0.24f, Palette.Smoke)

@@ -15,7 +15,7 @@ public class GameArtTests
             "ship.0", "ship.1", "ship.2", "app.icon",
             "soldier.torso", "soldier.head", "soldier.helmet", "soldier.arm", "soldier.leg", "soldier.gun", "soldier.face", "soldier.face.dead", "soldier.bullet", "soldier.muzzle",
             "barrel", "mine", "crate", "tower", "skull", "coin", "star",
-            "effect.explosion", "effect.debris", "effect.smoke", "effect.chunk",
+            "effect.smoke", "effect.chunk",
             "button.round", "button.wide", "panel",
             "icon.play", "icon.pause", "icon.retry", "icon.next", "icon.menu", "icon.back", "icon.zoom", "icon.shop", "icon.map",
         };
