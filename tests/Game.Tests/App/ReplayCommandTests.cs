@@ -82,7 +82,9 @@ public class ReplayCommandTests
     public static TheoryData<string, Func<byte[], byte[]>, string> BadFiles => new()
     {
         { "not a replay", _ => "{\"events\": []}"u8.ToArray(), "is not a replay" },
-        { "damaged", b => Flip(b, b.Length - 3), "is damaged" },
+        // A byte of the stored checksum: a flip inside the compressed body may read as damaged or as
+        // cut short, depending on what the recording holds that day.
+        { "damaged", b => Flip(b, 12), "is damaged (its content does not match its checksum)" },
         { "truncated", b => b[..(b.Length * 2 / 3)], "is truncated" },
         { "of format 1", b => [.. b[..4], 1, 0, .. b[6..]], "was recorded with an older random generator; replays from before version 2 cannot be played" },
         { "missing level", b => Rewrite(b, r => r with { Header = r.Header with { StartScene = 99 } }), $"plays level 99, which this build does not have (it has levels 1 to {ShippedLevel.Count})" },
