@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Halvexa.Game.controls;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.UI;
@@ -7,7 +8,7 @@ using Halvexa.Platform.UI;
 namespace Halvexa.Game.flight;
 
 // Touch, drag and release: the drag sets the throw factor, lifting the finger releases a shot.
-// Held keys or a gamepad make the same drag (ThrowControls), and from there the throw is the same.
+// The bound keys or gamepad buttons make the same drag (ThrowControls), and from there the throw is the same.
 public sealed partial class Starship
 {
     /// <summary>How much a full drag moves the throw factor, and how far the aim indicator turns, per unit of combined drag.</summary>
@@ -31,8 +32,9 @@ public sealed partial class Starship
     void Aim()
     {
         var input = Runtime.Input;
+        var bindings = ControlBindings.Of(Runtime);
         if (shotTimerCounter > 0f) shotTimerCounter -= Time.DeltaTime;
-        if (shotTimerCounter <= 0f) BeginTouch(input);
+        bool beganThisFrame = shotTimerCounter <= 0f && BeginTouch(input, bindings);
 
         if (!touching)
         {
@@ -43,7 +45,7 @@ public sealed partial class Starship
         }
 
         aim.SetActive(true);
-        if (aimingWithControls) ControlsDrag(input);
+        if (aimingWithControls) ControlsDrag(input, bindings);
         else PointerDrag(input);
         bool readout = debug is not null && Runtime.DeveloperMode;
         if (readout) debug!.Text = DragReadout();
@@ -55,7 +57,7 @@ public sealed partial class Starship
         if (readout) debug!.Text += "\nFactor: " + velocityFactor.ToString("0.##", CultureInfo.InvariantCulture);
         aim.Transform.LocalEulerAngles = new Vector3(0f, 0f, moveSum * AimDegreesPerDrag);
 
-        bool held = aimingWithControls ? ThrowControls.AimHeld(input) : input.TouchCount > 0 || input.MouseButton(0);
+        bool held = aimingWithControls ? ThrowControls.AimGoesOn(bindings, input, beganThisFrame) : input.TouchCount > 0 || input.MouseButton(0);
         if (!held) Release();
     }
 
@@ -82,17 +84,17 @@ public sealed partial class Starship
     }
 
     // The keys move a sideways drag in real time, so the hit slow-motion does not slow the hand.
-    void ControlsDrag(InputState input)
+    void ControlsDrag(InputState input, ControlBindings bindings)
     {
-        moveX = Math.Clamp(moveX + ThrowControls.StrengthPush(input) * ThrowControls.DragPerSecond * Time.UnscaledDeltaTime, DragMin, DragMax);
+        moveX = Math.Clamp(moveX + ThrowControls.StrengthPush(bindings, input) * ThrowControls.DragPerSecond * Time.UnscaledDeltaTime, DragMin, DragMax);
         moveY = 0f;
     }
 
     /// <summary>
     /// A touch (only the first, in the frame it begins) or a left click starts aiming unless it lands
-    /// on the interface; Space or the gamepad's A starts it wherever the pointer is.
+    /// on the interface; the throw binding starts it wherever the pointer is. True when an aim began this frame.
     /// </summary>
-    void BeginTouch(InputState input)
+    bool BeginTouch(InputState input, ControlBindings bindings)
     {
         bool began = false;
         if (input.TouchCount > 0)
@@ -117,8 +119,9 @@ public sealed partial class Starship
             touchStart = new Vector3(input.MousePosition, 0f);
             if (TestUIPosition(touchStart)) touching = true;
         }
-        // A key the menus just used (A on "continue") does not also start an aim.
-        else if (ThrowControls.AimBegan(input) && !UiSystem.Of(Runtime).Focus.HandledThisFrame)
+        // A key the menus just used (A on "continue") does not also start an aim, and a press during
+        // an aim is the aim's own (the second press of a toggled aim throws).
+        else if (!touching && !bindings.TakesInput && ThrowControls.AimBegan(bindings, input) && !UiSystem.Of(Runtime).Focus.HandledThisFrame)
         {
             began = true;
             touching = true;
@@ -127,9 +130,10 @@ public sealed partial class Starship
             moveX = 0f;
             moveY = 0f;
         }
-        if (!began) return;
+        if (!began) return false;
         velocityFactor = velocityFactorDefault;
         aim.Transform.LocalEulerAngles = Vector3.Zero;
+        return touching;
     }
 
     void Release()

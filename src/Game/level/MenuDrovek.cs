@@ -1,4 +1,5 @@
 using Halvexa.Game.content;
+using Halvexa.Game.controls;
 using Halvexa.Game.level.panels;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
@@ -145,8 +146,8 @@ public sealed partial class MenuDrovek : Behaviour
         bombsStart = control.bombsAvailable;
         // Looked up when the snapshot is taken: by then another scene's menus may have replaced these.
         StateSnapshot.Of(Runtime).AddProvider("ui", static r => r.FindObjectOfType<MenuDrovek>() is { } menus ? MenuScreenState.Capture(menus) : null);
-        // In play the arrows and the pad's A aim and throw; the menus take them back once shown.
-        focusSuspended = () => InPlay;
+        // In play the arrows and the pad's A aim and throw, and the controls page takes every key while it waits for one; the menus take them back otherwise.
+        focusSuspended = () => InPlay || ControlBindings.Of(Runtime).TakesInput;
         UiSystem.Of(Runtime).Focus.SuspendedWhen = focusSuspended;
     }
 
@@ -158,32 +159,45 @@ public sealed partial class MenuDrovek : Behaviour
     }
 
     /// <summary>
-    /// Every frame, real input: a press during the victory's coin count finishes it; Escape (or the
-    /// gamepad's B or Start) pauses play, continues from the pause menu, goes back from a shop
-    /// or map panel, asks whether to quit from the main menu and takes that question back.
+    /// Every frame, real input: a press during the victory's coin count finishes it; the pause
+    /// binding (Escape or the pad's Start unless changed) pauses play, and it, Escape or the pad's B
+    /// continue from the pause menu, go back from a shop, a map panel or the settings, ask whether
+    /// to quit from the main menu and take that question back; the restart binding plays the level
+    /// again from play or the pause menu, the zoom binding switches the camera zoom in play. While
+    /// the controls page waits for a press, nothing here answers.
     /// </summary>
     protected override void Update()
     {
         var input = Runtime.Input;
+        var bindings = ControlBindings.Of(Runtime);
+        if (bindings.TakesInput) return;
         if (victory.IsCounting && PressBegan(input)) victory.FinishCount();
         if (ownLevel is { FromEditor: true } && input.KeyDown(Key.Escape))
         {
             ownLevel.Leave();
             return;
         }
-        if (!input.KeyDown(Key.Escape) && !input.PadButtonDown(PadButton.B) && !input.PadButtonDown(PadButton.Start)) return;
-        // The settings panel lies over every menu: it takes the key first.
+        bool pausePressed = bindings.Down(ControlAction.Pause, input);
+        bool backPressed = pausePressed || input.KeyDown(Key.Escape) || input.PadButtonDown(PadButton.B);
+        // The settings panel lies over every menu: it takes the keys first.
         if (SettingsPanel.Find(Runtime) is { IsOpen: true } settings)
         {
-            settings.Back();
+            if (backPressed) settings.Back();
             return;
         }
         // A house card or the skip card lies over the menus and closes on the key itself.
         if (Ads is { IsShowingAd: true }) return;
+        if ((InPlay || pause.IsShown) && bindings.Down(ControlAction.Restart, input))
+        {
+            ButtonRestart();
+            return;
+        }
+        if (InPlay && bindings.Down(ControlAction.Zoom, input)) ButtonUseZoom();
+        if (!backPressed) return;
         if (quit.IsShown) ButtonQuitCancel();
         else if (menuWeapons.ActiveSelf || menuStarships.ActiveSelf || menuMaps.ActiveSelf) ButtonBack();
         else if (pause.IsShown) ButtonContinue();
-        else if (InPlay) MenuPause();
+        else if (InPlay && pausePressed) MenuPause();
         else if (main.menuMain.ActiveSelf && !menuDayReward.ActiveSelf) ButtonQuit();
     }
 

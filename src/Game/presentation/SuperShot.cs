@@ -1,3 +1,4 @@
+using Halvexa.Game.controls;
 using Halvexa.Game.progression;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
@@ -6,8 +7,8 @@ using Halvexa.Platform.Rendering;
 namespace Halvexa.Game.presentation;
 
 /// <summary>
-/// The makers' capture tool, on developer keys: F12 writes the drawn screen, K renders the main
-/// camera once into a large off-screen picture. Each kind has a running number in the settings
+/// The capture tool: the screenshot binding (F12 unless changed) writes the drawn screen; K, a
+/// developer key, renders the main camera once into a large off-screen picture. Each kind has a running number in the settings
 /// store, so numbers go on across runs. Files land in the "screenshots" folder of the data folder.
 /// </summary>
 public sealed class SuperShot : Behaviour
@@ -39,12 +40,13 @@ public sealed class SuperShot : Behaviour
     /// <summary>Runs once before the first frame: finds the main camera.</summary>
     protected override void Start() => cam = Camera.Main(Runtime);
 
-    /// <summary>Runs every frame: F12 then K, in developer mode only.</summary>
+    /// <summary>Runs every frame: the screenshot binding, then K in developer mode only; neither while the controls page waits for a key.</summary>
     protected override void Update()
     {
-        if (!Runtime.DeveloperMode) return;
-        if (Runtime.Input.KeyDown(Key.F12)) Screenshot();
-        if (Runtime.Input.KeyDown(Key.K)) Supershot();
+        var bindings = ControlBindings.Of(Runtime);
+        if (bindings.TakesInput) return;
+        if (bindings.Down(ControlAction.Screenshot, Runtime.Input)) Screenshot();
+        if (Runtime.DeveloperMode && Runtime.Input.KeyDown(Key.K)) Supershot();
     }
 
     /// <summary>Writes the drawn screen of this frame, once the frame is complete; the log names the file, or says why none is written.</summary>
