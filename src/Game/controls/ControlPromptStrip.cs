@@ -1,9 +1,12 @@
+using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.controls;
 
 /// <summary>
-/// The prompts of one action in a hint, drawn from the left middle of its own rectangle; drawn
+/// The prompts of one action in a hint, drawn from the left middle of its own rectangle, which
+/// takes their width; drawn
 /// again when the bindings change (from the pause menu's settings, say) so the hint never names a
 /// key that no longer does the thing.
 /// </summary>
@@ -30,6 +33,7 @@ public sealed class ControlPromptStrip : Behaviour
         if (bindings.Version == drawnVersion) return;
         drawnVersion = bindings.Version;
         for (int i = Transform.ChildCount - 1; i >= 0; i--) Runtime.Destroy(Transform.GetChild(i).GameObject);
-        ControlPromptView.DrawRow(Transform, ControlPrompts.For(Runtime, action), height, gap);
+        float width = ControlPromptView.DrawRow(Transform, ControlPrompts.For(Runtime, action), height, gap);
+        if (GetComponent<UiRect>() is { } rect) rect.SizeDelta = new Vector2(width, height);
     }
 }

@@ -98,8 +98,6 @@ public static class TextKeys
     public const string Controls = "CONTROLS";
     public const string ControlsShow = "CONTROLSSHOW";
     public const string ControlsMouse = "CONTROLSMOUSE";
-    public const string ControlsKeyboard = "CONTROLSKEYBOARD";
-    public const string ControlsGamepad = "CONTROLSGAMEPAD";
     public const string DailyPlanet = "DAILYPLANET";
     public const string DailyPreparing = "DAILYPREPARING";
     public const string DailyStreak = "DAILYSTREAK";
@@ -126,11 +124,12 @@ public static class TextKeys
         EndGame, Back, DailyReward, Collect, DefeatShot, DefeatDebris, DefeatCrash, DefeatNoBombs,
         Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
         LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit, QuitConfirm,
-        InterfaceSize, MarkerShapes, Controls, ControlsShow, ControlsMouse, ControlsKeyboard, ControlsGamepad,
+        InterfaceSize, MarkerShapes, Controls, ControlsShow, ControlsMouse,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay,
         SaveDiskFull, SaveReadOnly, SaveFailed, SaveUnreadable, SaveOtherCopy,
         HouseTip, HouseCore, HouseBarrels, HouseDaily, HouseDailyText, HouseCreate, HouseCreateText, SkipTitle, SkipIn,
         HitShot, HitDebris, HitGround,
         .. editor.EditorText.All,
+        .. controls.ControlText.All,
     ];
 }

@@ -26,9 +26,9 @@ sealed class ScriptedFrames : IInputSource
     public Starship Ship => Host.Find<Starship>();
 
     /// <summary>A level whose ship has finished its fly-in and is in play.</summary>
-    public static ScriptedFrames InPlay(string levelJson = FixtureLevels.Basic, Vector2? screen = null)
+    public static ScriptedFrames InPlay(string levelJson = FixtureLevels.Basic, Vector2? screen = null, Action<Platform.Storage.SettingsStore>? settings = null)
     {
-        var host = GameTestHost.Start(levelJson);
+        var host = GameTestHost.Start(levelJson, settings: settings);
         if (screen is Vector2 size) host.Runtime.Device.ScreenSize = size;
         host.RunUntil(() => host.Control.gameStage == GameStage.play, 300);
         return new ScriptedFrames(host);

@@ -163,7 +163,8 @@ public sealed class SettingsPanelTests
         panel.ShowControls();
         host.RunFrames(1);
         Assert.True(panel.IsShowingControls);
-        Assert.Equal(TextTable.Of(host.Runtime).GetText(TextKeys.ControlsKeyboard), Named(host, "section1").Transform.Find("text")!.GameObject.GetComponent<Label>()!.Text);
+        var throwKey = Named(host, Halvexa.Game.presentation.ControlsPageView.SlotButtonName(Halvexa.Game.controls.ControlAction.Throw, Halvexa.Game.controls.BindingSlot.FirstKey));
+        Assert.Contains("Space", throwKey.GetComponentsInChildren<Label>().Select(l => l.Text));
 
         ProgressionFixture.Click(host, "CloseControls");
 

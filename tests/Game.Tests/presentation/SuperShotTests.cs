@@ -1,3 +1,4 @@
+using Halvexa.Game.controls;
 using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Game.Tests.TestSupport;
@@ -70,16 +71,45 @@ public class SuperShotTests
     }
 
     [Fact]
-    public void Without_developer_mode_the_keys_do_nothing()
+    public void Without_developer_mode_F12_still_asks_for_a_screenshot_and_K_does_nothing()
     {
-        var (host, tool) = Started(developerMode: false);
+        var (host, _) = Started(developerMode: false);
         using var _ = host;
 
         host.Runtime.InputSource = new KeysOnce(Key.F12, Key.K);
         host.RunFrames(1);
 
+        var request = Assert.Single(host.Runtime.Device.Captures.Pending);
+        Assert.Equal(Path.Combine(host.DataDirectory, "screenshots", "Shot2.png"), request.Path);
+        Assert.False(host.Settings.HasKey(SettingsKeys.SuperShootNum));
+    }
+
+    [Fact]
+    public void Headless_F12_without_developer_mode_logs_the_screenshot_path_it_could_not_write()
+    {
+        using var host = GameTestHost.Start();
+
+        host.Runtime.InputSource = new KeysOnce(Key.F12);
+        host.RunFrames(1);
+
+        Assert.Contains("SCREENSHOT :: there is no window to capture; nothing was written to " + Path.Combine(host.DataDirectory, "screenshots", "Shot2.png"), host.LogLines);
+        Assert.Equal(2, host.Settings.GetInt(SettingsKeys.ShootNum));
+    }
+
+    [Fact]
+    public void The_screenshot_follows_its_binding()
+    {
+        var (host, _) = Started(developerMode: false);
+        using var _ = host;
+        host.Settings.SetString(ControlBindings.StoreKey(ControlAction.Screenshot), "P |");
+
+        host.Runtime.InputSource = new KeysOnce(Key.F12);
+        host.RunFrames(1);
         Assert.Empty(host.Runtime.Device.Captures.Pending);
-        Assert.False(host.Settings.HasKey(SettingsKeys.ShootNum));
+
+        host.Runtime.InputSource = new KeysOnce(Key.P);
+        host.RunFrames(1);
+        Assert.Single(host.Runtime.Device.Captures.Pending);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.controls;
 using Halvexa.Game.effects;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Animation;
@@ -91,6 +92,9 @@ public static partial class MenuLayout
     static readonly Vector2 TutorPortrait = new(620, 64);
     const float TutorBottom = MessageBottom + MessageHeight + 8f, TutorColumnHeight = 90f, TutorRadius = 40f;
 
+    /// <summary>The keys and pad button that throw, drawn just above the hint.</summary>
+    const float TutorPromptHeight = 44f, TutorPromptGap = 10f;
+
     /// <summary>The tutorial hand's size, how high above the bottom edge it waits, and its fingertip in its picture.</summary>
     const float HandSize = 110f, HandHeight = 300f;
     static readonly Vector2 HandFingertip = new(0.33f, 1f);
@@ -152,6 +156,11 @@ public static partial class MenuLayout
         Rounded(tutor, MenuSkin.PillFill, TutorRadius);
         var hint = FillText("hint", tutor.Transform, Localised(tutor.Transform, TextKeys.Tutorial), MenuSkin.BodySize * 0.8f);
         hint.WrapText = true;
+        var prompts = Node("tutorPrompts", tutor.Transform, TopCentre, new Vector2(0, TutorPromptGap), new Vector2(0, TutorPromptHeight));
+        prompts.GetComponent<UiRect>()!.Pivot = BottomCentre;
+        var strip = prompts.AddComponent<ControlPromptStrip>();
+        strip.action = ControlAction.Throw;
+        strip.height = TutorPromptHeight;
         tutor.SetActive(false);
         menus.hud.textTutor = tutor;
     }
