@@ -18,8 +18,8 @@ public static class ControlPromptView
     static readonly Color CapEdge = Color.FromHex("#8d93b8");
     static readonly Color CapFace = Color.FromHex("#eef0ff");
     static readonly Color CapInk = Color.FromHex("#1b1f45");
-    static readonly Color PadBody = Color.FromHex("#3a3f5e");
-    static readonly Color PadLit = Color.FromHex("#ffffff");
+    static readonly Color PadBody = Color.FromHex("#5a6088");
+    static readonly Color CrossBody = Color.FromHex("#b7bdd9");
 
     static Color FaceColour(PadButton button) => button switch
     {
@@ -98,8 +98,8 @@ public static class ControlPromptView
     static void DPad(GameObject node, PadButton button, float height)
     {
         float arm = height * 0.36f;
-        Rounded(Node("across", node.Transform, MenuWidgets.Centre, Vector2.Zero, new Vector2(height, arm)), PadBody, arm * 0.25f);
-        Rounded(Node("down", node.Transform, MenuWidgets.Centre, Vector2.Zero, new Vector2(arm, height)), PadBody, arm * 0.25f);
+        Rounded(Node("across", node.Transform, MenuWidgets.Centre, Vector2.Zero, new Vector2(height, arm)), CrossBody, arm * 0.25f);
+        Rounded(Node("down", node.Transform, MenuWidgets.Centre, Vector2.Zero, new Vector2(arm, height)), CrossBody, arm * 0.25f);
         var towards = button switch
         {
             PadButton.DPadUp => Vector2.UnitY,
@@ -108,6 +108,6 @@ public static class ControlPromptView
             _ => Vector2.UnitX,
         };
         float lit = arm * 0.72f;
-        Rounded(Node("lit", node.Transform, MenuWidgets.Centre, towards * (height - arm) / 2, new Vector2(lit)), PadLit, lit * 0.25f);
+        Rounded(Node("lit", node.Transform, MenuWidgets.Centre, towards * (height - arm) / 2, new Vector2(lit)), MenuSkin.Gold, lit * 0.25f);
     }
 }

@@ -18,7 +18,7 @@ public sealed class ControlsPageView : Behaviour
 {
     public const string AimModeButtonName = "ToggleAimMode", RestoreButtonName = "RestoreControls";
 
-    const float PromptHeight = 36f;
+    const float PromptHeight = 42f;
 
     /// <summary>The line under the rows: what to press, what was refused or bound.</summary>
     public Label message = null!;

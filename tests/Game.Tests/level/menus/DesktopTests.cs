@@ -98,14 +98,17 @@ public class DesktopTests
     [Theory]
     [InlineData(PadButton.B)]
     [InlineData(PadButton.Start)]
-    public void The_gamepad_pauses_play_and_continues_from_the_pause_menu(PadButton button)
+    public void Start_pauses_play_and_Start_or_B_continues_from_the_pause_menu(PadButton back)
     {
         var run = new MenuLevel();
         run.StartPlay();
 
-        run.Pad(button);
+        // B is a back button of the menus, not the pause binding: in play it pauses nothing.
+        run.Pad(PadButton.B);
+        Assert.False(run.IsShown("menuPause"));
+        run.Pad(PadButton.Start);
         Assert.True(run.IsShown("menuPause"));
-        run.Pad(button);
+        run.Pad(back);
         Assert.False(run.IsShown("menuPause"));
     }
 
