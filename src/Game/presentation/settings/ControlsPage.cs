@@ -85,11 +85,12 @@ static class ControlsPage
         caption(Fill("caption", restore.Transform.GetChild(0)), ControlText.Restore, MenuSkin.ControlTextSize);
         var back = RaisedButton("CloseControls", card, BottomCentre, new Vector2(200, Inset), new Vector2(380, FooterHeight), MenuSkin.Calm, "", close, MenuSkin.ControlTextSize);
         caption(Fill("caption", back.Transform.GetChild(0)), TextKeys.Back, MenuSkin.ControlTextSize);
+        // Hidden first, so the view is first enabled when the page is shown, with all it draws in place.
+        page.SetActive(false);
         view = page.AddComponent<ControlsPageView>();
         view.message = message;
         view.aimMode = aimMode;
         foreach (var (action, slot, content) in slots) view.AddSlot(action, slot, content);
-        page.SetActive(false);
         return page;
     }
 
