@@ -1,34 +1,35 @@
 using Halvexa.Platform.Input;
+using InputKey = Halvexa.Platform.Input.Key;
 
 namespace Halvexa.Game.controls;
 
 /// <summary>One thing to draw where a hint names a control: a key cap with the key's name, or a picture of a pad button.</summary>
-public readonly record struct ControlPrompt(Key? Key, PadButton? Pad)
+public readonly record struct ControlPrompt(InputKey? Key, PadButton? Pad)
 {
-    public static ControlPrompt Of(Key key) => new(key, null);
+    public static ControlPrompt Of(InputKey key) => new(key, null);
 
     public static ControlPrompt Of(PadButton button) => new(null, button);
 
     /// <summary>The short name printed on the key cap or the pad picture.</summary>
-    public string Name => Key is Key key ? KeyCapName(key) : PadName(Pad!.Value);
+    public string Name => Key is InputKey key ? KeyCapName(key) : PadName(Pad!.Value);
 
-    static string KeyCapName(Key key) => key switch
+    static string KeyCapName(InputKey key) => key switch
     {
-        >= Platform.Input.Key.Digit0 and <= Platform.Input.Key.Digit9 => ((int)(key - Platform.Input.Key.Digit0)).ToString(),
-        Platform.Input.Key.Escape => "Esc",
-        Platform.Input.Key.Delete => "Del",
-        Platform.Input.Key.Insert => "Ins",
-        Platform.Input.Key.PageUp => "PgUp",
-        Platform.Input.Key.PageDown => "PgDn",
-        Platform.Input.Key.Backspace => "Bksp",
-        Platform.Input.Key.Equals => "=",
-        Platform.Input.Key.Minus => "-",
-        Platform.Input.Key.Comma => ",",
-        Platform.Input.Key.Period => ".",
-        Platform.Input.Key.Slash => "/",
-        Platform.Input.Key.LeftShift or Platform.Input.Key.RightShift => "Shift",
-        Platform.Input.Key.LeftControl or Platform.Input.Key.RightControl => "Ctrl",
-        Platform.Input.Key.LeftAlt or Platform.Input.Key.RightAlt => "Alt",
+        >= InputKey.Digit0 and <= InputKey.Digit9 => ((int)(key - InputKey.Digit0)).ToString(),
+        InputKey.Escape => "Esc",
+        InputKey.Delete => "Del",
+        InputKey.Insert => "Ins",
+        InputKey.PageUp => "PgUp",
+        InputKey.PageDown => "PgDn",
+        InputKey.Backspace => "Bksp",
+        InputKey.Equals => "=",
+        InputKey.Minus => "-",
+        InputKey.Comma => ",",
+        InputKey.Period => ".",
+        InputKey.Slash => "/",
+        InputKey.LeftShift or InputKey.RightShift => "Shift",
+        InputKey.LeftControl or InputKey.RightControl => "Ctrl",
+        InputKey.LeftAlt or InputKey.RightAlt => "Alt",
         _ => key.ToString(),
     };
 

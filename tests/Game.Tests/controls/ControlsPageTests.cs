@@ -79,6 +79,20 @@ public class ControlsPageTests
     }
 
     [Fact]
+    public void A_press_the_page_takes_does_nothing_else_in_its_frame()
+    {
+        var frames = OpenPage();
+        using var host = frames.Host;
+        host.Runtime.Device.Captures.CanCapture = true;
+
+        frames.Frame(s => s.AddClick(ThrowKey));
+        frames.Frame(s => s.PressKey(Key.F12));
+
+        Assert.Empty(host.Runtime.Device.Captures.Pending);
+        Assert.Contains(Text(host, "CONTROLSCREENSHOT"), Message(host));
+    }
+
+    [Fact]
     public void Escape_while_waiting_cancels_the_change_and_only_the_next_Escape_leaves_the_page()
     {
         var frames = OpenPage();
