@@ -14,12 +14,18 @@ public static class ProgressionTemplates
     public const string ShopButton = "ShopButton";
 
     public static readonly Vector2 MapButtonSize = new(214, 198);
-    public static readonly Vector2 ShopButtonSize = new(ProgressionMenusBuilder.PanelSize.X - 80, 112);
+    public static readonly Vector2 ShopButtonSize = new(ProgressionMenusBuilder.PanelSize.X - 80, 120);
 
     static readonly Color CardFace = Palette.Panel.WithAlpha(0.9f);
 
     /// <summary>Width of a shop button's price tag.</summary>
     const float TagWidth = 200f;
+
+    /// <summary>
+    /// A shop button's rows: the name and the price tag along the top, what the item does across
+    /// the rest under them, in from the icon's column to the right edge.
+    /// </summary>
+    const float TextLeft = 130f, TopRow = 48f, TopRowInset = 6f, DescriptionHeight = 58f, DescriptionBottom = 6f, DescriptionSize = 22f, RightInset = 22f;
 
     /// <summary>Registers both templates; their pictures come from the catalogue's library.</summary>
     public static void Register(Runtime runtime, Catalogue catalogue)
@@ -72,22 +78,26 @@ public static class ProgressionTemplates
         var icon = UiParts.Rect(runtime, "icon", iconBack.Transform, new(0.5f, 0.5f), Vector2.Zero, new(76, 76));
         button.icon = UiParts.Image(icon, null, Color.White);
 
-        var title = UiParts.Rect(runtime, "title", root.Transform, new(0f, 0.5f), new(130, 0), new(ShopButtonSize.X - 130 - TagWidth - 30, 60), new(0f, 0.5f));
-        button.title = UiParts.Text(title, "", 40f, TextAlignment.MiddleLeft);
+        var title = UiParts.Rect(runtime, "title", root.Transform, new(0f, 1f), new(TextLeft, -TopRowInset), new(ShopButtonSize.X - TextLeft - TagWidth - 30, TopRow), new(0f, 1f));
+        button.title = UiParts.Text(title, "", 36f, TextAlignment.MiddleLeft);
 
-        var tag = UiParts.Rect(runtime, "priceTag", root.Transform, new(1f, 0.5f), new(-14 - TagWidth / 2, 0), new(TagWidth, 64));
+        var description = UiParts.Rect(runtime, "description", root.Transform, new(0f, 0f), new(TextLeft, DescriptionBottom), new(ShopButtonSize.X - TextLeft - RightInset, DescriptionHeight), new(0f, 0f));
+        button.description = UiParts.Text(description, "", DescriptionSize, TextAlignment.MiddleLeft);
+        button.description.WrapText = true;
+
+        var tag = UiParts.Rect(runtime, "priceTag", root.Transform, new(1f, 1f), new(-14 - TagWidth / 2, -TopRowInset - TopRow / 2), new(TagWidth, TopRow));
         UiParts.Image(tag, null, Palette.PanelLight, 32f);
         button.priceTag = tag.GameObject;
-        var coin = UiParts.Rect(runtime, "coin", tag.Transform, new(0f, 0.5f), new(34, 0), new(44, 44));
+        var coin = UiParts.Rect(runtime, "coin", tag.Transform, new(0f, 0.5f), new(34, 0), new(40, 40));
         UiParts.Image(coin, catalogue.Picture("coin"), Color.White);
         button.coin = coin.GameObject;
-        var locked = UiParts.Rect(runtime, "locked", tag.Transform, new(0f, 0.5f), new(34, 0), new(46, 46));
+        var locked = UiParts.Rect(runtime, "locked", tag.Transform, new(0f, 0.5f), new(34, 0), new(40, 40));
         UiParts.Image(locked, catalogue.Picture("icon.lock"), Color.White);
         button.locked = locked.GameObject;
-        var price = UiParts.Rect(runtime, "price", tag.Transform, new(1f, 0.5f), new(-16, 0), new(TagWidth - 80, 56), new(1f, 0.5f));
-        button.price = UiParts.Text(price, "", 36f, TextAlignment.MiddleRight);
+        var price = UiParts.Rect(runtime, "price", tag.Transform, new(1f, 0.5f), new(-16, 0), new(TagWidth - 80, TopRow - 4), new(1f, 0.5f));
+        button.price = UiParts.Text(price, "", 34f, TextAlignment.MiddleRight);
 
-        var selected = UiParts.Rect(runtime, "selected", root.Transform, new(1f, 0.5f), new(-50, 0), new(60, 60));
+        var selected = UiParts.Rect(runtime, "selected", root.Transform, new(1f, 1f), new(-50, -TopRowInset - TopRow / 2), new(TopRow, TopRow));
         UiParts.Image(selected, catalogue.Picture("icon.check"), Color.White);
         button.selected = selected.GameObject;
         selected.GameObject.SetActive(false);

@@ -40,7 +40,6 @@ public static class TextKeys
     public const string Tutorial = "TUTORIAL";
     public const string ShipDestroyed = "SHIPDESTROYED";
     public const string NoBombs = "NOBOMBS";
-    public const string Retry = "RETRY";
     public const string WatchReplay = "WATCHREPLAY";
     public const string SkipLevel = "SKIPLEVEL";
     public const string Victory = "VICTORY";
@@ -61,6 +60,20 @@ public static class TextKeys
     public const string HouseCreateText = "HOUSECREATETEXT";
     public const string SkipTitle = "SKIPTITLE";
     public const string SkipIn = "SKIPIN";
+
+    // What each weapon and starship does, under its name in the shops (named by the catalogue's records).
+    public const string DescBomb = "DESCBOMB";
+    public const string DescDriller = "DESCDRILLER";
+    public const string DescTriple = "DESCTRIPLE";
+    public const string DescMine = "DESCMINE";
+    public const string DescSparrow = "DESCSPARROW";
+    public const string DescHornet = "DESCHORNET";
+    public const string DescFalcon = "DESCFALCON";
+
+    // How the victory gives its stars, on the victory panel under the bonus lines.
+    public const string StarRules = "STARRULES";
+
+    
 
     // The line under the defeat banner saying why the level was lost.
     public const string DefeatShot = "DEFEATSHOT";
@@ -120,12 +133,13 @@ public static class TextKeys
         Mapa, Complete, Effective, Double, Dia, NoMoney, Notifica1, Notifica2,
         PrizeHandful, PrizeBag, PrizePile, PrizeChest, PrizeBigChest, PrizeTreasure,
         Play, Weapons, Starships, Maps, Paused, Continue, MainMenu, Restart, Bombs, Enemies,
-        Tutorial, ShipDestroyed, NoBombs, Retry, SkipLevel, Victory, DoubleKill, NextLevel,
+        Tutorial, ShipDestroyed, NoBombs, SkipLevel, Victory, DoubleKill, NextLevel,
         EndGame, Back, DailyReward, Collect, DefeatShot, DefeatDebris, DefeatCrash, DefeatNoBombs,
         Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
         LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit, QuitConfirm,
         InterfaceSize, MarkerShapes, Controls, ControlsShow, ControlsMouse,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay,
+        DescBomb, DescDriller, DescTriple, DescMine, DescSparrow, DescHornet, DescFalcon, StarRules,
         SaveDiskFull, SaveReadOnly, SaveFailed, SaveUnreadable, SaveOtherCopy,
         HouseTip, HouseCore, HouseBarrels, HouseDaily, HouseDailyText, HouseCreate, HouseCreateText, SkipTitle, SkipIn,
         HitShot, HitDebris, HitGround,

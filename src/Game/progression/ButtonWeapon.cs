@@ -11,6 +11,9 @@ public sealed class ButtonWeapon : Behaviour
     public UiImage icon = null!;
     public Label title = null!;
 
+    /// <summary>What the item does, in the run's language, under its name.</summary>
+    public Label description = null!;
+
     /// <summary>The padlock in the price tag of an item the player cannot afford yet.</summary>
     public GameObject locked = null!;
 

@@ -8,6 +8,9 @@ public abstract class ShopItemInfo
     public string? visual;
     public int price = 100;
 
+    /// <summary>The text key of what the item does, shown under its name in the shop; none shows no line.</summary>
+    public string? description;
+
     /// <summary>Bought or given; loaded from and saved to the item's availability string.</summary>
     public bool available;
 

@@ -93,6 +93,7 @@ public abstract class ShopMenu<T> : Behaviour where T : ShopItemInfo
             PlaceInColumn(button.GetComponent<UiRect>()!, i);
             button.icon.Sprite = pictures?.Picture(item.icon);
             button.title.Text = item.name;
+            button.description.Text = item.description is null ? "" : presentation.TextTable.Of(Runtime).GetText(item.description);
             button.index = i;
             int number = i;
 

@@ -37,7 +37,7 @@ public class AskedKeysTests
             play(host);
         }
 
-        Assert.Contains(TextKeys.Retry, asked.Keys);
+        Assert.Contains(TextKeys.Restart, asked.Keys);
         Assert.Contains(TextKeys.Complete, asked.Keys);
         var missing =
             from file in LanguageChoice.Files

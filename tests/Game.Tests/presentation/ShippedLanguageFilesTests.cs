@@ -1,4 +1,6 @@
+using Halvexa.Game.content;
 using Halvexa.Game.presentation;
+using Halvexa.Game.progression;
 
 namespace Halvexa.Game.Tests.presentation;
 
@@ -43,6 +45,28 @@ public class ShippedLanguageFilesTests
         Assert.All(lines, line => Assert.False(line.EndsWith(' ') || line.EndsWith('\t') || line.EndsWith('\r'), $"\"{line}\" ends with white space"));
         Assert.All(lines.Where(l => l.StartsWith("msg", StringComparison.Ordinal)), line => Assert.EndsWith("\"", line));
         Assert.Equal("", lines[^1]);
+    }
+
+    /// <summary>
+    /// Each weapon and starship of the shipped catalogue names a key of its own for what it does,
+    /// and every language says it in a sentence the others do not share (an untranslated copy shows).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Every_weapon_and_starship_says_what_it_does(string file)
+    {
+        var catalogue = Catalogue.Load(Path.Combine(GameContext.DefaultAssetsDirectory, "catalogue"));
+        ShopItemInfo[] items = [.. catalogue.Weapons.weapons, .. catalogue.Starships.starships];
+        var table = LanguageFileParser.Parse(Text(file));
+        var others = LanguageChoice.Files.Where(f => f != file).Select(f => LanguageFileParser.Parse(Text(f))).ToList();
+
+        Assert.Equal(items.Length, items.Select(i => i.description).Distinct().Count());
+        foreach (var item in items)
+        {
+            Assert.True(item.description is not null && TextKeys.All.Contains(item.description), $"{item.name} names no description key of the game's list: \"{item.description}\"");
+            Assert.True(table.TryGetValue(item.description, out string? text) && text.Trim().Length > 0, $"{file} has no description of {item.name}");
+            Assert.All(others, other => Assert.NotEqual(other[item.description], text));
+        }
     }
 
     [Fact]

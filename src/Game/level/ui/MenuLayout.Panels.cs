@@ -71,8 +71,11 @@ public static partial class MenuLayout
         menus.quit.menuQuit = screen;
     }
 
-    /// <summary>A shop opener of the pause panel: a little taller than wide, its icon from the top and its caption on the bottom edge.</summary>
-    const float ShopTileWidth = 160f, ShopTileHeight = 140f, ShopIconTop = 14f, ShopIconSize = 88f, ShopCaptionBottom = 8f, ShopCaptionHeight = 34f, ShopCaptionSideRoom = 12f, ShopCaptionTextSize = 24f;
+    /// <summary>
+    /// A shop opener of the pause panel: a little wider than tall, its icon from the top and its
+    /// caption on the bottom edge, a gap between them so the caption never runs over the picture.
+    /// </summary>
+    const float ShopTileWidth = 160f, ShopTileHeight = 140f, ShopIconTop = 10f, ShopIconSize = 76f, ShopCaptionBottom = 8f, ShopCaptionHeight = 30f, ShopCaptionSideRoom = 12f, ShopCaptionTextSize = 22f;
 
     /// <summary>A shop opener: the selected item's icon over a caption; returns the icon image.</summary>
     static UiImage ShopTile(string buttonName, string iconName, Transform parent, Vector2 position, string caption, VectorSprite picture, Action onClick)

@@ -9,12 +9,15 @@ namespace Halvexa.Game.level.ui;
 public static partial class MenuLayout
 {
     // Wide enough for four buttons in a row in every language, and still clear of the coin balance on a 16:9 screen.
-    static readonly Vector2 ResultSize = new(760, 460);
+    static readonly Vector2 ResultSize = new(760, 520);
 
     /// <summary>The victory panel from the top: the title, the star bar, the bonus lines one pitch apart; the button row on the bottom edge.</summary>
     const float ResultTitleTop = 14f, ResultTitleHeight = 60f, StarsTop = 78f, BonusTop = 170f, BonusPitch = 56f, BonusHeight = 50f;
 
     static readonly Vector2 StarsSize = new(270, 80);
+
+    /// <summary>The line saying how the stars are given, under the third bonus line and above the buttons.</summary>
+    const float StarRulesTop = BonusTop + 3 * BonusPitch, StarRulesHeight = 64f, StarRulesTextSize = 22f;
 
     /// <summary>How far in from the panel's sides its texts and buttons stay, and the button row's height.</summary>
     const float PanelInset = 18f, ActionsHeight = 92f;
@@ -24,8 +27,9 @@ public static partial class MenuLayout
 
     /// <summary>
     /// The victory panel, over the middle of the screen once the level is won and the heads-up
-    /// display is put away: its title, the star bar, the bonus lines as they count, then a row of
-    /// NEXT LEVEL, RETRY and MENU ("actions", the parent of the buttonNext holder).
+    /// display is put away: its title, the star bar, the bonus lines as they count, how the stars
+    /// are given, then a row of
+    /// NEXT LEVEL, RESTART, MENU and WATCH REPLAY ("actions", the parent of the buttonNext holder).
     /// </summary>
     static void BuildResults(MenuDrovek menus, Transform parent)
     {
@@ -42,13 +46,15 @@ public static partial class MenuLayout
         (menus.victory.groupCompleted, menus.victory.textCompleted) = BonusLine(p, nameof(menus.victory.groupCompleted), nameof(menus.victory.textCompleted), 0);
         (menus.victory.groupEffective, menus.victory.textEffective) = BonusLine(p, nameof(menus.victory.groupEffective), nameof(menus.victory.textEffective), 1);
         (menus.victory.groupDouble, menus.victory.textDoubleKill) = BonusLine(p, nameof(menus.victory.groupDouble), nameof(menus.victory.textDoubleKill), 2);
+        var rules = Node("starRules", p, TopCentre, new Vector2(0, -StarRulesTop), new Vector2(ResultSize.X - 2 * PanelInset, StarRulesHeight));
+        Text(rules, Localised(parent, TextKeys.StarRules), StarRulesTextSize, MenuSkin.Text.WithAlpha(0.85f)).WrapText = true;
 
         var row = Node("actions", p, BottomCentre, Vector2.Zero, Vector2.Zero);
         Stretched(row, PanelInset, PanelInset, ActionsHeight);
         StackLayout.AddTo(row, alwaysAcross: true);
         var r = row.Transform;
         menus.victory.buttonNext = StackedHolder(nameof(menus.victory.buttonNext), r, nameof(MenuDrovek.ButtonNext), MenuSkin.Play, TextKeys.NextLevel, menus.ButtonNext);
-        StackedButton(nameof(MenuDrovek.ButtonRestart), r, MenuSkin.Action, TextKeys.Retry, menus.ButtonRestart);
+        StackedButton(nameof(MenuDrovek.ButtonRestart), r, MenuSkin.Action, TextKeys.Restart, menus.ButtonRestart);
         StackedButton(nameof(MenuDrovek.ButtonMenu), r, MenuSkin.Calm, TextKeys.MainMenu, menus.ButtonMenu);
         menus.victory.replayVictory = StackedHolder(nameof(menus.victory.replayVictory), r, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
         row.SetActive(false);
@@ -79,7 +85,7 @@ public static partial class MenuLayout
     const float SkipIconSize = 40f, SkipIconInset = 12f, SkipIconRoom = SkipIconInset + SkipIconSize + 16f;
 
     /// <summary>
-    /// The defeat panel: what went wrong, then RETRY, MENU and, from the second defeat in a row, the
+    /// The defeat panel: what went wrong, then RESTART, MENU and, from the second defeat in a row, the
     /// skip offer. It stands at the foot of the free column right of the planet on a wide screen and in the
     /// band below it on a tall one, so the planet and its soldiers stay in view, and its buttons
     /// take no press in their first moment.
@@ -118,7 +124,7 @@ public static partial class MenuLayout
         stackRect.AnchoredPosition = new Vector2(0, -(top - PanelInset) / 2);
         StackLayout.AddTo(stack);
         var s = stack.Transform;
-        menus.defeat.buttonRetry = StackedHolder(nameof(menus.defeat.buttonRetry), s, nameof(MenuDrovek.ButtonRestart), MenuSkin.Action, TextKeys.Retry, menus.ButtonRestart);
+        menus.defeat.buttonRetry = StackedHolder(nameof(menus.defeat.buttonRetry), s, nameof(MenuDrovek.ButtonRestart), MenuSkin.Action, TextKeys.Restart, menus.ButtonRestart);
         StackedButton(nameof(MenuDrovek.ButtonMenu), s, MenuSkin.Calm, TextKeys.MainMenu, menus.ButtonMenu);
         menus.defeat.replayDefeat = StackedHolder(nameof(menus.defeat.replayDefeat), s, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
         menus.defeat.buttonSkip = StackedHolder(nameof(menus.defeat.buttonSkip), s, nameof(MenuDrovek.ButtonAdsToSkip), MenuSkin.Alarm, TextKeys.SkipLevel, menus.ButtonAdsToSkip);
