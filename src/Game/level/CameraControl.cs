@@ -1,7 +1,10 @@
 using System.Numerics;
 using Halvexa.Game.flight;
+using Halvexa.Game.level.panels;
+using Halvexa.Game.level.ui;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
+using Halvexa.Platform.Slicing;
 
 namespace Halvexa.Game.level;
 
@@ -52,6 +55,9 @@ public sealed class CameraControl : Behaviour
     public float zoomVelo = 2f;
     public float fatorZoom = 1f;
     Camera? cam;
+
+    /// <summary>The narrowest field of view of the whole-planet view: it keeps the planet with its soldiers in the disc the menus leave clear.</summary>
+    float wholePlanetZoom;
     DrovekControl control = null!;
     Starship playerScript = null!;
 
@@ -78,7 +84,33 @@ public sealed class CameraControl : Behaviour
         playerScript = NeedInScene<Starship>();
         planeta ??= Runtime.FindWithTag(Tags.Core);
         cam = Need<Camera>();
+        wholePlanetZoom = ClearOfMenus(PlanetReach());
     }
+
+    /// <summary>How far from the core the ground reaches, and a soldier standing on its highest point.</summary>
+    float PlanetReach()
+    {
+        Vector2 core = planeta is null ? Vector2.Zero : new Vector2(planeta.Transform.Position.X, planeta.Transform.Position.Y);
+        float reach = 0f;
+        foreach (var piece in Runtime.FindGameObjectsWithTag(Tags.Terrain))
+            if (piece.GetComponent<DestructibleShape>()?.WorldOutline is { } outline)
+                foreach (var point in outline.Outer) reach = MathF.Max(reach, Vector2.Distance(point, core));
+        return reach > 0f ? reach + HudPanel.SoldierHeight : 0f;
+    }
+
+    /// <summary>
+    /// The vertical field of view in which a circle of <paramref name="reach"/> round the screen's
+    /// middle takes no more of the height than the menus leave clear of their panels (0 for no planet).
+    /// </summary>
+    public static float ClearOfMenus(float reach)
+    {
+        if (!(reach > 0f)) return 0f;
+        float halfHeight = reach / (2f * PlanetClearance.CentredReach);
+        return 2f * MathF.Atan(halfHeight / -HomePosition.Z) * 180f / MathF.PI;
+    }
+
+    /// <summary>A zoom of the whole-planet view, opened as far as keeping the planet clear of the menus needs.</summary>
+    float WholePlanet(float zoom) => MathF.Max(zoom, wholePlanetZoom);
 
     /// <summary>Runs every frame on scaled game time: the background fade, the mode's move, the zoom step, then focusAux is placed.</summary>
     protected override void Update()
@@ -96,7 +128,7 @@ public sealed class CameraControl : Behaviour
             case ModoCamera.planet: Planet(seconds); break;
         }
 
-        if (modoCamera == ModoCamera.planet) zoomDestino = zoomMenu;
+        if (modoCamera == ModoCamera.planet) zoomDestino = WholePlanet(zoomMenu);
         else if (modoCamera == ModoCamera.zoomPlayer) zoomDestino = zoomPlayer;
 
         StepZoom(seconds);
@@ -212,7 +244,7 @@ public sealed class CameraControl : Behaviour
         destino = posicaoInicial;
         MoveTowards(destino, velocidadeMove, seconds);
         zoomDestino = zoomPlanet;
-        cam!.FieldOfView = CameraSteps.FitToScreen(zoomPlanet, orthographic: false, Runtime.Input.ScreenSize);
+        cam!.FieldOfView = CameraSteps.FitToScreen(WholePlanet(zoomPlanet), orthographic: false, Runtime.Input.ScreenSize);
     }
 
     void StepZoom(float seconds)

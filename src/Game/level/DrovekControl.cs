@@ -212,9 +212,12 @@ public sealed partial class DrovekControl : Behaviour
     {
         GameManager.Of(Runtime).fromMainMenu = true;
         gameStage = GameStage.menuMain;
-        cameraControl.modoCamera = CameraControl.ModoCamera.planet;
+        ShowWholePlanet();
         menus.MainMenu();
     }
+
+    /// <summary>The camera pulls back to the whole planet, which it keeps clear of the menus' panels (the main menu, the defeat panel).</summary>
+    public void ShowWholePlanet() => cameraControl.modoCamera = CameraControl.ModoCamera.planet;
 
     public void LoadMapNumber(int number)
     {

@@ -67,6 +67,8 @@ public sealed class DefeatPanel
         var control = menus.Control;
         string? reason = DefeatReasons.TextKey(control.defeatReason);
         textDefeatReason.Text = TextTable.Of(menus.Runtime).GetText(reason ?? (control.gameStage == DrovekControl.GameStage.noBombs ? TextKeys.NoBombs : TextKeys.ShipDestroyed));
+        // The panel stands beside the planet: the camera stops following the ship and shows the soldiers left, clear of it.
+        control.ShowWholePlanet();
         menuDefeat.SetActive(true);
         buttonRetry.SetActive(true);
         replayDefeat.SetActive(menus.CanWatchReplay);

@@ -18,6 +18,12 @@ public static class PlanetClearance
     /// <summary>The planet's centre above the bottom edge, as a fraction of the screen's height.</summary>
     const float CentreHeight = 0.48f;
 
+    /// <summary>
+    /// The share of the screen's height the planet's reach may take when the whole-planet view
+    /// centres it on the screen's middle, a little above the disc's centre, and still stay in the disc.
+    /// </summary>
+    public const float CentredReach = Reach - (0.5f - CentreHeight);
+
     public static bool IsPortrait(Vector2 units) => units.X < units.Y;
 
     /// <summary>The narrowest column a panel is given: on a squarish screen it reaches a little over the planet's rim rather than squeeze its text.</summary>

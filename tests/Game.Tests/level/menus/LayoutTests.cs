@@ -1,6 +1,11 @@
 using System.Numerics;
+using Halvexa.Game.content;
 using Halvexa.Game.level;
+using Halvexa.Game.level.panels;
+using Halvexa.Game.Tests.content;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Storage;
 using Halvexa.Platform.UI;
 
@@ -28,6 +33,13 @@ public class LayoutTests
         ["menuPause/panel/title", "menuPause/panel/MenuWeapons", "menuPause/panel/MenuStarships", "menuPause/panel/ButtonContinue",
          "menuPause/panel/ButtonRestart", "menuPause/panel/ButtonMenu"];
 
+    /// <summary>Each shop opener of the pause panel: its picture and its caption.</summary>
+    static readonly string[][] ShopTiles =
+    [
+        ["menuPause/panel/MenuWeapons/face/weaponIconPause", "menuPause/panel/MenuWeapons/face/caption"],
+        ["menuPause/panel/MenuStarships/face/starshipIconPause", "menuPause/panel/MenuStarships/face/caption"],
+    ];
+
     static readonly string[] MainMenu =
         ["menuMain/titleBand", "menuMain/ButtonStartGame", "menuMain/MenuWeapons", "menuMain/MenuStarships", "menuMain/MenuMaps", "menuMain/ButtonSettings", "menuMain/ButtonCreate", "groupCoins"];
 
@@ -44,7 +56,7 @@ public class LayoutTests
     {
         { "main menu", l => { l.Menus.MainMenu(); l.RunSeconds(1); }, [MainMenu] },
         { "play with the title, the hint and a message", l => { l.StartPlay(); l.Menus.Message("NOMONEY"); l.Frame(); }, [Hud] },
-        { "paused", l => { l.StartPlay(); l.Menus.MenuPause(); }, [[.. HudFrame, "menuPause/panel"], PausePanel] },
+        { "paused", l => { l.StartPlay(); l.Menus.MenuPause(); }, [[.. HudFrame, "menuPause/panel"], PausePanel, .. ShopTiles] },
         { "main menu, progress not saved", l => { CannotSave(l); l.Menus.MainMenu(); l.RunSeconds(1); }, [[.. MainMenu, SaveBanner]] },
         { "play, progress not saved", l => { CannotSave(l); l.StartPlay(); }, [[.. HudFrame, "menuGame/textLevel", "menuGame/textTutor", SaveBanner]] },
         { "paused, progress not saved", l => { CannotSave(l); l.StartPlay(); l.Menus.MenuPause(); }, [[.. HudFrame, "menuPause/panel", SaveBanner], PausePanel] },
@@ -136,13 +148,67 @@ public class LayoutTests
         Assert.Equal(72 * scale * 0.5f, placed.Width, 0.01f);
     }
 
+    /// <summary>What stands on screen while the planet is in view: the main menu over the level, and play with the defeat panel up.</summary>
+    public static TheoryData<string, int, int, int> SoldierScreens()
+    {
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var (width, height) in new[] { (800, 600), (1280, 720), (1080, 1920) })
+            for (int level = 1; level <= ShippedLevel.Count; level++)
+                foreach (string situation in new[] { "main menu", "defeat" })
+                    data.Add(situation, level, width, height);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SoldierScreens))]
+    public void No_panel_or_button_covers_a_soldier(string situation, int level, int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        using var host = GameTestHost.Start(File.ReadAllText(ShippedLevel.Get(level).Path), startWithMainMenu: situation == "main menu",
+            setUp: r => { UiSystem.Of(r).ScreenSize = screen; r.Input.ScreenSize = screen; });
+        var menus = host.Find<MenuDrovek>();
+        if (situation == "defeat")
+        {
+            // The ship has flown in and the camera has settled behind it before the bombs run out.
+            host.RunFrames(6 * 60);
+            menus.hud.textError.SetActive(true);
+            menus.MenuNoBombs();
+            host.RunFrames(2 * 60);
+        }
+        else host.RunFrames(2 * 60);
+
+        var camera = Camera.Main(host.Runtime)!;
+        // The first level's hand points at the screen, wherever the player will press; it is no panel.
+        var pieces = Drawn(menus).Where(r => !IsBackdrop(r) && r.GameObject.Name != "tutorialHand").Select(r => (path: PathOf(r.GameObject, menus.GameObject), box: r.GetScreenRect(screen))).ToList();
+        foreach (var enemy in host.Control.enemies)
+        {
+            var body = enemy.Transform;
+            Vector3 feet = camera.WorldToScreen(body.TransformPoint(new Vector3(0f, SoldierBody.FeetY, 0f)), screen);
+            Vector3 head = camera.WorldToScreen(body.TransformPoint(new Vector3(0f, SoldierBody.FeetY + HudPanel.SoldierHeight, 0f)), screen);
+            // Feet to head, and a quarter of its height either side for the arms and the gun.
+            var (a, b) = (new Vector2(feet.X, feet.Y), new Vector2(head.X, head.Y));
+            float side = Vector2.Distance(a, b) / 4;
+            var min = Vector2.Min(a, b) - new Vector2(side);
+            var soldier = new ScreenRect(min, Vector2.Max(a, b) + new Vector2(side) - min);
+            foreach (var (path, box) in pieces)
+            {
+                var overlap = box.Intersect(soldier);
+                Assert.False(overlap.Width > 0.5f && overlap.Height > 0.5f,
+                    $"{situation} on level {level} at {width}x{height}: {path} {box} covers {enemy.GameObject.Name} {soldier}");
+            }
+        }
+    }
+
+    /// <summary>A full-screen dimming layer or a panel's holder: it covers play by design and is judged by what it holds.</summary>
+    static bool IsBackdrop(UiRect rect) => rect.AnchorMin == Vector2.Zero && rect.AnchorMax == Vector2.One && rect.SizeDelta == Vector2.Zero;
+
     /// <summary>Every rectangle on screen that draws something, leaving out the markers and coins that follow the world.</summary>
     static IEnumerable<UiRect> Drawn(MenuDrovek menus)
     {
         foreach (var rect in menus.GameObject.GetComponentsInChildren<UiRect>())
         {
             string path = PathOf(rect.GameObject, menus.GameObject);
-            if (path.StartsWith("targets") || path.StartsWith("coins")) continue;
+            if (path.StartsWith("targets") || path.StartsWith("menuGame/targets") || path.StartsWith("coins")) continue;
             bool draws = rect.GameObject.GetComponents<UiGraphic>().Any(g => g.IsLive && g.Color.A > 0 && (g is not Label l || l.Text.Length > 0));
             if (draws) yield return rect;
         }
