@@ -73,8 +73,6 @@ public static class TextKeys
     // How the victory gives its stars, on the victory panel under the bonus lines.
     public const string StarRules = "STARRULES";
 
-    
-
     // The line under the defeat banner saying why the level was lost.
     public const string DefeatShot = "DEFEATSHOT";
     public const string DefeatDebris = "DEFEATDEBRIS";
