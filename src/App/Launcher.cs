@@ -204,6 +204,7 @@ public static class Launcher
             Width = size.Width,
             Height = size.Height,
             Fullscreen = options.Fullscreen,
+            Windowed = options.Windowed is not null,
             Title = $"Halvexa {Version}",
             IconFiles = [.. IconArt.Sizes.Select(size => Path.Combine(GameContext.DefaultAssetsDirectory, "icons", IconArt.FileName(size)))],
             MaxFrames = options.ScreenshotOut is null ? options.Frames : options.ScreenshotFrames,

@@ -38,7 +38,7 @@ public static class ServicesBuilder
         var shot = new GameObject(runtime, nameof(SuperShot)).AddComponent<SuperShot>();
         shot.folder = Path.Combine(context.DataDirectory, ScreenshotsFolder);
         shot.dataFolder = context.DataDirectory;
-        SettingsPanel.Create(runtime);
+        SettingsPanel.Create(runtime).dataFolder = context.DataDirectory;
     }
 
     static void BuildAds(Runtime runtime)

@@ -7,11 +7,14 @@ namespace Halvexa.Game.presentation;
 
 /// <summary>
 /// The player's settings of the settings panel, each under a key of its own in the settings store,
-/// and how they take effect: the mixer's Music and Effects groups, full screen, the language and
-/// the camera zoom.
+/// and how they take effect: the mixer's Master, Music and Effects groups, the display (see
+/// <see cref="DisplayMemory"/>), the language and the camera zoom.
 /// </summary>
 public static class PlayerSettings
 {
+    /// <summary>Integer 0 to 100: the volume of every sound in percent, over the music and effects volumes.</summary>
+    public const string MasterVolume = "SettingsMasterVolume";
+
     /// <summary>Integer 0 to 100: the music volume in percent.</summary>
     public const string MusicVolume = "SettingsMusicVolume";
 
@@ -21,6 +24,15 @@ public static class PlayerSettings
 
     /// <summary>Integer: 1 full screen, 0 a window.</summary>
     public const string Fullscreen = "SettingsFullscreen";
+
+    /// <summary>Integer: 1 (the default) each frame waits for the display's refresh, 0 it does not.</summary>
+    public const string VSync = "SettingsVSync";
+
+    /// <summary>Integer: most frames a second, 30, 60 or 120; 0 (the default) no cap of the game's own.</summary>
+    public const string FrameCap = "SettingsFrameCap";
+
+    /// <summary>Integers, screen pixels: where the window was last left on the desktop (its top-left corner) and its size, out of full screen.</summary>
+    public const string WindowX = "SettingsWindowX", WindowY = "SettingsWindowY", WindowWidth = "SettingsWindowWidth", WindowHeight = "SettingsWindowHeight";
 
     /// <summary>Text: "BR", "ES" or "US"; empty follows the device language.</summary>
     public const string Language = "SettingsLanguage";
@@ -44,8 +56,12 @@ public static class PlayerSettings
     /// <summary>The language codes the panel offers, in its order.</summary>
     public static IReadOnlyList<string> LanguageCodes { get; } = ["BR", "ES", "US"];
 
-    /// <summary>Every key the panel keeps; a reset of progress leaves them alone.</summary>
-    public static IReadOnlyList<string> Keys { get; } = [MusicVolume, EffectsVolume, Fullscreen, Language, Zoom, InterfaceScale, ReduceMotion, AimAssist, MarkerShapes];
+    /// <summary>Every choice the panel keeps; a reset of progress leaves them alone, restoring the defaults forgets them.</summary>
+    public static IReadOnlyList<string> Keys { get; } =
+        [MasterVolume, MusicVolume, EffectsVolume, Fullscreen, VSync, FrameCap, Language, Zoom, InterfaceScale, ReduceMotion, AimAssist, MarkerShapes];
+
+    /// <summary>Where the window was left: kept by the panel like its settings, but no choice of the player's, so restoring the defaults keeps it.</summary>
+    public static IReadOnlyList<string> WindowPlaceKeys { get; } = [WindowX, WindowY, WindowWidth, WindowHeight];
 
     /// <summary>The progress a reset clears: every key of the game's saved state except the screenshot numbers, which keep old pictures from being overwritten.</summary>
     public static IReadOnlyList<string> ProgressKeys { get; } =
@@ -74,9 +90,8 @@ public static class PlayerSettings
     /// <summary>Applies every stored setting; a setting never stored keeps the game's default behaviour.</summary>
     public static void ApplyAll(Runtime runtime)
     {
-        ApplyVolume(runtime, MusicVolume, ReadVolume(runtime, MusicVolume));
-        ApplyVolume(runtime, EffectsVolume, ReadVolume(runtime, EffectsVolume));
-        if (runtime.Settings.HasKey(Fullscreen)) runtime.Device.Display.Fullscreen = runtime.Settings.GetInt(Fullscreen) != 0;
+        foreach (string key in VolumeKeys) ApplyVolume(runtime, key, ReadVolume(runtime, key));
+        DisplayMemory.Apply(runtime);
         if (runtime.Settings.HasKey(Zoom)) GameManager.Of(runtime).useZoom = runtime.Settings.GetInt(Zoom) != 0;
         ApplyStartLanguage(runtime);
     }
@@ -89,6 +104,31 @@ public static class PlayerSettings
         return LanguageCodes.Contains(stored) ? stored : null;
     }
 
+    /// <summary>The code of the language the device asks for (or --lang), when the panel has chosen none.</summary>
+    public static string DeviceLanguage(Runtime runtime)
+    {
+        string file = LanguageChoice.FileForDeviceLanguage(runtime.Device.Language);
+        return LanguageCodes.First(code => LanguageChoice.FileForCode(code) == file);
+    }
+
+    /// <summary>
+    /// Forgets every choice of the panel (<see cref="Keys"/>) and applies the defaults at once: full
+    /// volume, a window, the wait for the refresh and no cap, the device's language (or --lang's).
+    /// Progress and the window's place are not touched.
+    /// </summary>
+    public static void RestoreDefaults(Runtime runtime)
+    {
+        foreach (string key in Keys) runtime.Settings.DeleteKey(key);
+        var display = runtime.Device.Display;
+        display.Fullscreen = false;
+        display.VSync = true;
+        display.FrameCap = 0;
+        GameManager.Of(runtime).useZoom = true;
+        foreach (string key in VolumeKeys) ApplyVolume(runtime, key, VolumeDefault);
+        ApplyLanguage(runtime, DeviceLanguage(runtime));
+        runtime.Log.Info("<SETTINGS> defaults restored");
+    }
+
     /// <summary>
     /// Loads the run's start language, once: the first scene calls it before it builds any label, since
     /// a label takes its text when it is built and again only when it is shown anew.
@@ -99,9 +139,12 @@ public static class PlayerSettings
         if (StartLanguage(runtime) is string code) ApplyLanguage(runtime, code);
     }
 
+    static readonly string[] VolumeKeys = [MasterVolume, MusicVolume, EffectsVolume];
+
     /// <summary>The mixer groups a volume setting reaches: the effects volume is every sound that is not music, the interface's included.</summary>
     public static IReadOnlyList<string> GroupsOf(string volumeKey) => volumeKey switch
     {
+        MasterVolume => [AudioMixer.Master],
         MusicVolume => [AudioMixer.Music],
         EffectsVolume => [AudioMixer.Effects, AudioMixer.Interface],
         _ => throw new ArgumentException($"'{volumeKey}' is not a volume setting", nameof(volumeKey)),

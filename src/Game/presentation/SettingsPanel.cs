@@ -5,6 +5,7 @@ using Halvexa.Game.level;
 using Halvexa.Game.level.ui;
 using Halvexa.Game.progression;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Device;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
 using static Halvexa.Game.level.ui.MenuWidgets;
@@ -12,11 +13,14 @@ using static Halvexa.Game.level.ui.MenuWidgets;
 namespace Halvexa.Game.presentation;
 
 /// <summary>
-/// The desktop settings panel: a scrolling list of rows (music and effects volume, full screen,
-/// camera zoom, language, interface size, marker shapes, a page on the controls; see <see cref="Rows"/>) and a reset of progress that asks first. Every change is stored under the panel's own keys and takes
-/// effect at once; the first panel of the run applies the stored settings when it is created and
-/// keeps itself across scene loads, a later copy removes itself. The menus open it with
-/// <see cref="Open"/> (a button on the main menu and one on the pause menu).
+/// The desktop settings panel: a scrolling list of rows (volumes, the display, camera zoom, language,
+/// interface size, marker shapes, a page on the controls, the default settings, where the saves are
+/// kept; see <see cref="Rows"/>) and a reset of progress. Restoring the defaults and resetting
+/// progress both ask first. Every change is stored under the panel's own keys and takes effect at
+/// once; the first panel of the run applies the stored settings when it is created, keeps itself
+/// across scene loads and stores the display's changes however they were made (F11 too); a later
+/// copy removes itself. The menus open it with <see cref="Open"/> (a button on the main menu and
+/// one on the pause menu).
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -28,6 +32,14 @@ public sealed class SettingsPanel : Behaviour
     GameObject confirmGroup = null!;
     GameObject controlsPage = null!;
     readonly List<Action> refreshers = new();
+    readonly DisplayWatcher displayWatcher = new();
+    Question asked;
+    string questionKey = TextKeys.ResetConfirm;
+
+    /// <summary>The data folder shown at the foot of the list; set by the scene's builder.</summary>
+    public string? dataFolder;
+
+    enum Question { None, ResetProgress, RestoreDefaults }
 
     public bool IsOpen => content.ActiveSelf;
 
@@ -35,7 +47,10 @@ public sealed class SettingsPanel : Behaviour
     public bool IsShowingControls => controlsPage.ActiveSelf;
 
     /// <summary>Whether the reset question is up.</summary>
-    public bool IsAskingReset => confirmGroup.ActiveSelf;
+    public bool IsAskingReset => confirmGroup.ActiveSelf && asked == Question.ResetProgress;
+
+    /// <summary>Whether the question on restoring the default settings is up.</summary>
+    public bool IsAskingRestoreDefaults => confirmGroup.ActiveSelf && asked == Question.RestoreDefaults;
 
     /// <summary>The run's settings panel, or null when the scene brought none.</summary>
     public static SettingsPanel? Find(Runtime runtime) => runtime.FindObjectOfType<SettingsPanel>();
@@ -64,6 +79,9 @@ public sealed class SettingsPanel : Behaviour
         PlayerSettings.ApplyAll(Runtime);
     }
 
+    /// <summary>Every frame, on real time: stores the display's changes, those of F11 and of the player's dragging included.</summary>
+    protected override void Update() => displayWatcher.Remember(Runtime, Runtime.Time.UnscaledDeltaTime);
+
     public void Open()
     {
         confirmGroup.SetActive(false);
@@ -79,6 +97,8 @@ public sealed class SettingsPanel : Behaviour
         content.SetActive(false);
     }
 
+    public void SetMasterVolume(int percent) => SetVolume(PlayerSettings.MasterVolume, percent);
+
     public void SetMusicVolume(int percent) => SetVolume(PlayerSettings.MusicVolume, percent);
 
     public void SetEffectsVolume(int percent) => SetVolume(PlayerSettings.EffectsVolume, percent);
@@ -87,6 +107,23 @@ public sealed class SettingsPanel : Behaviour
     {
         Runtime.Settings.SetInt(PlayerSettings.Fullscreen, on ? 1 : 0);
         Runtime.Device.Display.Fullscreen = on;
+        Refresh();
+    }
+
+    public void SetVSync(bool on)
+    {
+        Runtime.Settings.SetInt(PlayerSettings.VSync, on ? 1 : 0);
+        Runtime.Device.Display.VSync = on;
+        Refresh();
+    }
+
+    /// <summary>Caps the frame rate at one of <see cref="DisplaySettings.FrameCaps"/> (0 for none); any other value is refused.</summary>
+    public void SetFrameCap(int framesPerSecond)
+    {
+        if (!DisplaySettings.FrameCaps.Contains(framesPerSecond))
+            throw new ArgumentOutOfRangeException(nameof(framesPerSecond), framesPerSecond, "Use 30, 60, 120 or 0 (no cap)");
+        Runtime.Settings.SetInt(PlayerSettings.FrameCap, framesPerSecond);
+        Runtime.Device.Display.FrameCap = framesPerSecond;
         Refresh();
     }
 
@@ -102,7 +139,7 @@ public sealed class SettingsPanel : Behaviour
     public void Back()
     {
         if (IsShowingControls) HideControls();
-        else if (IsAskingReset) CancelResetProgress();
+        else if (confirmGroup.ActiveSelf) CancelQuestion();
         else Close();
     }
 
@@ -135,9 +172,42 @@ public sealed class SettingsPanel : Behaviour
     }
 
     /// <summary>Asks whether to reset progress; nothing is cleared until <see cref="ConfirmResetProgress"/>.</summary>
-    public void AskResetProgress() => confirmGroup.SetActive(true);
+    public void AskResetProgress() => Ask(Question.ResetProgress, TextKeys.ResetConfirm);
 
-    public void CancelResetProgress() => confirmGroup.SetActive(false);
+    public void CancelResetProgress() => CancelQuestion();
+
+    /// <summary>Asks whether to restore the default settings; nothing changes until <see cref="ConfirmRestoreDefaults"/>.</summary>
+    public void AskRestoreDefaults() => Ask(Question.RestoreDefaults, TextKeys.RestoreConfirm);
+
+    /// <summary>Forgets the panel's settings and applies their defaults; progress stays. Does nothing unless the question is up.</summary>
+    public void ConfirmRestoreDefaults()
+    {
+        if (!IsAskingRestoreDefaults) return;
+        PlayerSettings.RestoreDefaults(Runtime);
+        CancelQuestion();
+        Refresh();
+    }
+
+    void Ask(Question question, string textKey)
+    {
+        asked = question;
+        questionKey = textKey;
+        Refresh();
+        confirmGroup.SetActive(true);
+    }
+
+    void CancelQuestion()
+    {
+        asked = Question.None;
+        confirmGroup.SetActive(false);
+    }
+
+    // The question's confirm button does what was asked.
+    void Confirm()
+    {
+        if (asked == Question.RestoreDefaults) ConfirmRestoreDefaults();
+        else ConfirmResetProgress();
+    }
 
     /// <summary>
     /// Clears the saved progress (the campaign's, the daily planets' results and the stars of the
@@ -147,6 +217,7 @@ public sealed class SettingsPanel : Behaviour
     public void ConfirmResetProgress()
     {
         if (!IsAskingReset) return;
+        asked = Question.None;
         foreach (string key in PlayerSettings.ProgressKeys) Runtime.Settings.DeleteKey(key);
         new daily.DailyProgress(Runtime.Settings).Forget();
         editor.PlayerLevelPlay.ForgetAllStars(Runtime.Settings);
@@ -183,11 +254,16 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>The rows of the panel, top to bottom; a new setting is one more entry here.</summary>
     IReadOnlyList<SettingsRow> Rows() =>
     [
+        new StepperRow("master", TextKeys.MasterVolume, () => Percent(Volume(PlayerSettings.MasterVolume)),
+            () => SetMasterVolume(Volume(PlayerSettings.MasterVolume) - VolumeStep), () => SetMasterVolume(Volume(PlayerSettings.MasterVolume) + VolumeStep)),
         new StepperRow("music", TextKeys.MusicVolume, () => Percent(Volume(PlayerSettings.MusicVolume)),
             () => SetMusicVolume(Volume(PlayerSettings.MusicVolume) - VolumeStep), () => SetMusicVolume(Volume(PlayerSettings.MusicVolume) + VolumeStep)),
         new StepperRow("effects", TextKeys.EffectsVolume, () => Percent(Volume(PlayerSettings.EffectsVolume)),
             () => SetEffectsVolume(Volume(PlayerSettings.EffectsVolume) - VolumeStep), () => SetEffectsVolume(Volume(PlayerSettings.EffectsVolume) + VolumeStep)),
         new ToggleRow("fullscreen", TextKeys.FullScreen, () => Runtime.Device.Display.Fullscreen, SetFullscreen),
+        new ToggleRow("vsync", TextKeys.VSync, () => Runtime.Device.Display.VSync, SetVSync),
+        new ChoiceRow("frameCap", TextKeys.FrameCap, FrameCaps, () => Runtime.Device.Display.FrameCap.ToString(CultureInfo.InvariantCulture),
+            code => SetFrameCap(int.Parse(code, CultureInfo.InvariantCulture))),
         new ToggleRow("zoom", TextKeys.Zoom, () => GameManager.Of(Runtime).useZoom, SetZoom),
         new ChoiceRow("language", TextKeys.Language, Languages, () => PlayerSettings.CurrentLanguage(Runtime), SetLanguage),
         new StepperRow("interfaceScale", TextKeys.InterfaceSize, () => Percent(PlayerSettings.ReadInterfaceScale(Runtime)),
@@ -197,7 +273,12 @@ public sealed class SettingsPanel : Behaviour
         new ToggleRow("aimAssist", TextKeys.AimAssist, () => PlayerSettings.IsOn(Runtime, PlayerSettings.AimAssist), on => SetFlag(PlayerSettings.AimAssist, on)),
         new ToggleRow("markerShapes", TextKeys.MarkerShapes, () => PlayerSettings.IsOn(Runtime, PlayerSettings.MarkerShapes), on => SetFlag(PlayerSettings.MarkerShapes, on)),
         new ActionRow("controls", TextKeys.Controls, TextKeys.ControlsShow, ShowControls),
+        new ActionRow("restoreDefaults", TextKeys.RestoreDefaults, TextKeys.RestoreShow, AskRestoreDefaults),
+        new InfoRow("dataFolder", TextKeys.DataFolder, () => dataFolder is null ? "" : FolderText.Shorten(dataFolder, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))),
     ];
+
+    static readonly ChoiceOption[] FrameCaps =
+        [.. DisplaySettings.FrameCaps.Select(cap => cap > 0 ? new ChoiceOption(cap.ToString(CultureInfo.InvariantCulture)) : new ChoiceOption("0", TextKeys.FrameCapNone))];
 
     static readonly ChoiceOption[] Languages =
         [new("BR", TextKeys.LanguageBR), new("ES", TextKeys.LanguageES), new("US", TextKeys.LanguageUS)];
@@ -242,8 +323,10 @@ public sealed class SettingsPanel : Behaviour
         Placement.Add(questionObject, (rect, units) => PanelFit.Centred(rect, units, QuestionSize));
         var question = questionObject.Transform;
         Picture(Node("warning", question, TopCentre, new Vector2(0, -Inset), new Vector2(64)), MenuPictures.Warning);
-        Caption(Node("text", question, TopCentre, new Vector2(0, -96), new Vector2(580, 110)), TextKeys.ResetConfirm, MenuSkin.BodySize).WrapText = true;
-        var confirm = RaisedButton("ConfirmResetProgress", question, BottomCentre, new Vector2(-150, Inset), new Vector2(270, 70), MenuSkin.Alarm, "", ConfirmResetProgress, MenuSkin.ControlTextSize);
+        var questionText = Text(Node("text", question, TopCentre, new Vector2(0, -96), new Vector2(580, 110)), "", MenuSkin.BodySize);
+        questionText.WrapText = true;
+        refreshers.Add(() => questionText.Text = TextTable.Of(Runtime).GetText(questionKey));
+        var confirm = RaisedButton("ConfirmResetProgress", question, BottomCentre, new Vector2(-150, Inset), new Vector2(270, 70), MenuSkin.Alarm, "", Confirm, MenuSkin.ControlTextSize);
         CaptionOf(confirm, TextKeys.Confirm);
         var cancel = RaisedButton("CancelResetProgress", question, BottomCentre, new Vector2(150, Inset), new Vector2(270, 70), MenuSkin.Calm, "", CancelResetProgress, MenuSkin.ControlTextSize);
         CaptionOf(cancel, TextKeys.Cancel);

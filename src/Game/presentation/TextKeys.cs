@@ -100,6 +100,14 @@ public static class TextKeys
     public const string Off = "OFF";
     public const string ResetProgress = "RESETPROGRESS";
     public const string ResetConfirm = "RESETCONFIRM";
+    public const string MasterVolume = "MASTERVOLUME";
+    public const string VSync = "VSYNC";
+    public const string FrameCap = "FRAMECAP";
+    public const string FrameCapNone = "FRAMECAPNONE";
+    public const string RestoreDefaults = "RESTOREDEFAULTS";
+    public const string RestoreShow = "RESTORESHOW";
+    public const string RestoreConfirm = "RESTORECONFIRM";
+    public const string DataFolder = "DATAFOLDER";
     public const string Confirm = "CONFIRM";
     public const string Cancel = "CANCEL";
     public const string Quit = "QUIT";
@@ -134,7 +142,8 @@ public static class TextKeys
         Tutorial, ShipDestroyed, NoBombs, SkipLevel, Victory, DoubleKill, NextLevel,
         EndGame, Back, DailyReward, Collect, DefeatShot, DefeatDebris, DefeatCrash, DefeatNoBombs,
         Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
-        LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm, Confirm, Cancel, Quit, QuitConfirm,
+        LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm,
+        MasterVolume, VSync, FrameCap, FrameCapNone, RestoreDefaults, RestoreShow, RestoreConfirm, DataFolder, Confirm, Cancel, Quit, QuitConfirm,
         InterfaceSize, MarkerShapes, Controls, ControlsShow, ControlsMouse,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay,
         DescBomb, DescDriller, DescTriple, DescMine, DescSparrow, DescHornet, DescFalcon, StarRules,

@@ -14,8 +14,10 @@ namespace Halvexa.Platform.Hosting;
 /// Runs the frame loop in a resizable Raylib window at the display's refresh rate. Each frame
 /// it polls the runtime's input source, runs <see cref="Runtime.Frame"/> with the real frame
 /// time, clears to the main camera's background and lets every <see cref="IHostRenderer"/> draw.
-/// F11 toggles full screen; in developer mode F3 toggles the collider outlines. The window follows
-/// the runtime's <see cref="DisplaySettings"/> each frame and writes the screenshots asked of
+/// F11 and Alt+Enter toggle full screen; in developer mode F3 toggles the collider outlines. The window
+/// follows the runtime's <see cref="DisplaySettings"/> each frame (full screen, the wait for the
+/// refresh, the frame cap, the window's place, which it reports back as the player changes it),
+/// paces itself with <see cref="FramePacing"/> and writes the screenshots asked of
 /// <see cref="ScreenCaptures"/> after the frame's drawing. Frame times are rounded to the grid of
 /// <see cref="ReplayFrameTime"/>, so a recording keeps them small and plays them back exactly.
 /// </summary>
@@ -26,6 +28,8 @@ public sealed class WindowHost : IDisposable
 
     const int FallbackRefreshRate = 60;
 
+    readonly FramePacing pacing = new();
+
     static readonly Rendering.Color NoCameraBackground = new(0f, 0f, 0f);
 
     readonly Runtime runtime;
@@ -35,6 +39,10 @@ public sealed class WindowHost : IDisposable
     bool open;
     bool focused;
     bool fullscreen;
+    bool vsync = true;
+    int targetFps = -1;
+    int refreshRate = FallbackRefreshRate;
+    WindowPlace? placeApplied;
     Vector2 screenSize;
 
     public WindowHost(Runtime runtime, WindowHostOptions? options = null)
@@ -73,7 +81,8 @@ public sealed class WindowHost : IDisposable
     {
         if (open) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        // High DPI: on a scaled desktop the window is drawn at the screen's own pixels, not blown up from fewer.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
         RaylibWindow.Open(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened");
@@ -82,7 +91,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         SetIcons();
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : FallbackRefreshRate);
+        if (refresh > 0) refreshRate = refresh;
+        SetTargetFps(refreshRate);
         // Rasterising the glyphs, and the driver compiling its drawing code, would otherwise take a good part
         // of the first frame; here they are done while the game is still being set up.
         Fonts.EnsureLoaded();
@@ -101,12 +111,20 @@ public sealed class WindowHost : IDisposable
         Open();
         try
         {
+            var display = runtime.Device.Display;
+            if (options.Windowed)
+            {
+                display.Fullscreen = false;
+                display.Window = null;
+            }
+            if (options.Fullscreen) display.Fullscreen = true;
+            FollowWindowPlace();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            if (options.Fullscreen) runtime.Device.Display.Fullscreen = true;
             runtime.Device.Captures.CanCapture = true;
             renderers.Add(PhysicsDebug);
             renderers.Add(new FrameRateOverlay());
             runtime.InputSource ??= new RaylibInput();
+            StateSnapshot.Of(runtime).AddProvider("window", _ => Describe());
             focused = Raylib.IsWindowFocused();
             RunLoop();
         }
@@ -186,7 +204,6 @@ public sealed class WindowHost : IDisposable
     {
         while (!runtime.StopRequested && !Raylib.WindowShouldClose())
         {
-            HandleHostKeys();
             FollowDisplaySettings();
             screenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A run that saves a picture steps whole 1/60 s frames, so frame N shows the same moment on any machine.
@@ -199,6 +216,8 @@ public sealed class WindowHost : IDisposable
                 runtime.Frame(frameTime, drawFrame);
             }
             FramesRun++;
+            HandleHostKeys();
+            PaceNextFrame(frameTime);
             bool last = FramesRun == options.MaxFrames;
             if (last && options.ScreenshotPath is not null) SaveScreenshot(options.ScreenshotPath);
             // Ending the drawing after Frame keeps FrameRendered overlays inside the same pass.
@@ -228,10 +247,69 @@ public sealed class WindowHost : IDisposable
 
     void FollowDisplaySettings()
     {
-        bool wanted = runtime.Device.Display.Fullscreen;
-        if (wanted == fullscreen) return;
-        Raylib.ToggleBorderlessWindowed();
-        fullscreen = wanted;
+        var display = runtime.Device.Display;
+        if (display.VSync != vsync)
+        {
+            vsync = display.VSync;
+            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (display.Fullscreen != fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            fullscreen = display.Fullscreen;
+        }
+        FollowWindowPlace();
+    }
+
+    /// <summary>Moves the window where the game asked, else tells the game where the player put it; full screen keeps the window's own place.</summary>
+    void FollowWindowPlace()
+    {
+        if (fullscreen) return;
+        var display = runtime.Device.Display;
+        if (display.Window is { } asked && asked != placeApplied)
+        {
+            placeApplied = asked;
+            if (!asked.IsUsable) return;
+            Raylib.SetWindowSize(asked.Width, asked.Height);
+            Raylib.SetWindowPosition(asked.X, asked.Y);
+            return;
+        }
+        var position = Raylib.GetWindowPosition();
+        var now = new WindowPlace((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (now == placeApplied) return;
+        placeApplied = now;
+        display.Window = now;
+    }
+
+    object Describe()
+    {
+        var display = runtime.Device.Display;
+        return new
+        {
+            fullscreen,
+            width = (int)screenSize.X,
+            height = (int)screenSize.Y,
+            place = display.Window,
+            vsync,
+            frameCap = display.FrameCap,
+            targetFps,
+        };
+    }
+
+    void PaceNextFrame(float frameTime)
+    {
+        bool resting = !focused || runtime.Time.TimeScale == 0f;
+        // A run that saves a picture has no one watching it and steps whole frames anyway.
+        if (options.ScreenshotPath is not null) resting = false;
+        SetTargetFps(pacing.Next(runtime.Device.Display, resting, runtime.Input.Changes, frameTime, refreshRate));
+    }
+
+    void SetTargetFps(int fps)
+    {
+        if (fps == targetFps) return;
+        targetFps = fps;
+        Raylib.SetTargetFPS(fps);
     }
 
     void WritePendingCaptures()
@@ -277,11 +355,18 @@ public sealed class WindowHost : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
+    // After the frame, so a key of an input script or of a replay being watched counts as the keyboard's does.
     void HandleHostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) runtime.Device.Display.Fullscreen = !runtime.Device.Display.Fullscreen;
-        if (runtime.DeveloperMode && Raylib.IsKeyPressed(KeyboardKey.F3)) PhysicsDebug.Visible = !PhysicsDebug.Visible;
+        bool alt = Held(KeyboardKey.LeftAlt, Key.LeftAlt) || Held(KeyboardKey.RightAlt, Key.RightAlt);
+        if (Pressed(KeyboardKey.F11, Key.F11) || (alt && Pressed(KeyboardKey.Enter, Key.Enter)))
+            runtime.Device.Display.Fullscreen = !runtime.Device.Display.Fullscreen;
+        if (runtime.DeveloperMode && Pressed(KeyboardKey.F3, Key.F3)) PhysicsDebug.Visible = !PhysicsDebug.Visible;
     }
+
+    bool Pressed(KeyboardKey device, Key key) => Raylib.IsKeyPressed(device) || runtime.Input.KeyDown(key);
+
+    bool Held(KeyboardKey device, Key key) => Raylib.IsKeyDown(device) || runtime.Input.KeyHeld(key);
 
     void TrackFocus()
     {

@@ -10,6 +10,9 @@ public sealed record WindowHostOptions
     /// <summary>Start in full screen (borderless, at the monitor's size) instead of a window.</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>Start in a window of <see cref="Width"/>×<see cref="Height"/> whatever the game remembered (its full screen and its window's place).</summary>
+    public bool Windowed { get; init; }
+
     public string Title { get; init; } = "Halvexa";
 
     /// <summary>PNG files of the window icon, one per size; the desktop picks the size it shows.</summary>

@@ -32,6 +32,9 @@ public sealed class InputState
     /// <summary>Told of every call that changes the state (a recording listens here); no-op calls are not reported.</summary>
     internal Action<InputEvent>? Applied { get; set; }
 
+    /// <summary>How many changes the sources have made so far (a press, a move, the wheel); the window host rests while it stays still.</summary>
+    public long Changes { get; private set; }
+
     /// <summary>The screen size in pixels; sources set it, scripted positions scale by it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -91,6 +94,12 @@ public sealed class InputState
     /// wheel, clicks and key presses, drops lifted fingers and marks the rest as resting, and
     /// releases the keys tapped last frame. Held buttons, keys and fingers stay held.
     /// </summary>
+    void Report(InputEvent change)
+    {
+        Changes++;
+        Applied?.Invoke(change);
+    }
+
     internal void BeginFrame()
     {
         Array.Clear(buttonDown);
@@ -112,7 +121,7 @@ public sealed class InputState
     public void PressPointer(Vector2 position, int button = 0)
     {
         CheckButton(button);
-        Applied?.Invoke(new InputEvent(InputEventKind.PointerPress, position, button));
+        Report(new InputEvent(InputEventKind.PointerPress, position, button));
         MousePosition = position;
         if (buttonHeld[button]) return;
         buttonHeld[button] = true;
@@ -122,7 +131,7 @@ public sealed class InputState
     public void MovePointer(Vector2 position)
     {
         if (position == MousePosition) return;
-        Applied?.Invoke(new InputEvent(InputEventKind.PointerMove, position));
+        Report(new InputEvent(InputEventKind.PointerMove, position));
         MousePosition = position;
     }
 
@@ -130,7 +139,7 @@ public sealed class InputState
     public void ReleasePointer(Vector2 position, int button = 0)
     {
         CheckButton(button);
-        Applied?.Invoke(new InputEvent(InputEventKind.PointerRelease, position, button));
+        Report(new InputEvent(InputEventKind.PointerRelease, position, button));
         MousePosition = position;
         if (!buttonHeld[button]) return;
         buttonHeld[button] = false;
@@ -140,14 +149,14 @@ public sealed class InputState
     public void ScrollWheel(float delta)
     {
         if (delta == 0f) return;
-        Applied?.Invoke(new InputEvent(InputEventKind.Wheel, Wheel: delta));
+        Report(new InputEvent(InputEventKind.Wheel, Wheel: delta));
         MouseWheel += delta;
     }
 
     /// <summary>A tap: the key is pressed this frame and released at the start of the next.</summary>
     public void PressKey(Key key)
     {
-        Applied?.Invoke(new InputEvent(InputEventKind.Key, Key: key));
+        Report(new InputEvent(InputEventKind.Key, Key: key));
         Hold(key);
         tappedKeys.Add(key);
     }
@@ -156,7 +165,7 @@ public sealed class InputState
     public void HoldKey(Key key)
     {
         if (keyHeld[(int)key]) return;
-        Applied?.Invoke(new InputEvent(InputEventKind.KeyHold, Key: key));
+        Report(new InputEvent(InputEventKind.KeyHold, Key: key));
         Hold(key);
     }
 
@@ -164,7 +173,7 @@ public sealed class InputState
     public void ReleaseKey(Key key)
     {
         if (!keyHeld[(int)key]) return;
-        Applied?.Invoke(new InputEvent(InputEventKind.KeyRelease, Key: key));
+        Report(new InputEvent(InputEventKind.KeyRelease, Key: key));
         Release(key);
     }
 
@@ -186,7 +195,7 @@ public sealed class InputState
     public void HoldPadButton(PadButton button)
     {
         if (padHeld[(int)button]) return;
-        Applied?.Invoke(new InputEvent(InputEventKind.PadHold, Button: (int)button));
+        Report(new InputEvent(InputEventKind.PadHold, Button: (int)button));
         padHeld[(int)button] = true;
         padDown[(int)button] = true;
     }
@@ -194,7 +203,7 @@ public sealed class InputState
     public void ReleasePadButton(PadButton button)
     {
         if (!padHeld[(int)button]) return;
-        Applied?.Invoke(new InputEvent(InputEventKind.PadRelease, Button: (int)button));
+        Report(new InputEvent(InputEventKind.PadRelease, Button: (int)button));
         padHeld[(int)button] = false;
         padUp[(int)button] = true;
     }
@@ -204,14 +213,14 @@ public sealed class InputState
     {
         var clamped = Vector2.Clamp(position, -Vector2.One, Vector2.One);
         if (clamped == LeftStick) return;
-        Applied?.Invoke(new InputEvent(InputEventKind.Stick, clamped));
+        Report(new InputEvent(InputEventKind.Stick, clamped));
         LeftStick = clamped;
     }
 
     public void AddClick(string elementName)
     {
         ArgumentException.ThrowIfNullOrEmpty(elementName);
-        Applied?.Invoke(new InputEvent(InputEventKind.Click, ElementName: elementName));
+        Report(new InputEvent(InputEventKind.Click, ElementName: elementName));
         clicks.Add(elementName);
     }
 
@@ -224,7 +233,7 @@ public sealed class InputState
         if (fingerIds.Length != positions.Length)
             throw new ArgumentException("Give one position for each finger id.", nameof(positions));
         if (fingerIds.Length == 0 && !HasLiveTouch()) return;
-        Applied?.Invoke(new InputEvent(InputEventKind.Touches, FingerIds: fingerIds.ToArray(), FingerPositions: positions.ToArray()));
+        Report(new InputEvent(InputEventKind.Touches, FingerIds: fingerIds.ToArray(), FingerPositions: positions.ToArray()));
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
@@ -251,7 +260,7 @@ public sealed class InputState
     public void CancelTouches()
     {
         if (!HasLiveTouch()) return;
-        Applied?.Invoke(new InputEvent(InputEventKind.CancelTouches));
+        Report(new InputEvent(InputEventKind.CancelTouches));
         for (int i = 0; i < touches.Count; i++)
             if (touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
                 touches[i] = touches[i] with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Canceled };

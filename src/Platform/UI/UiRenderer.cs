@@ -53,8 +53,13 @@ public sealed class UiRenderer
             for (int c = 0; c < components.Count; c++)
                 if (components[c] is Label { IsLive: true } label) DrawLabel(label, rect);
         }
+        if (system.Focus.RingTarget() is { } focused)
+        {
+            // Inside a scroll list the ring is cut where its button is: it never runs over the panel round the list.
+            SetClip(focused.Clip);
+            DrawFocusRing(focused.Placed);
+        }
         SetClip(screenArea);
-        if (system.Focus.RingTarget() is { } focused) DrawFocusRing(focused.Placed);
     }
 
     void DrawFocusRing(ScreenRect r)

@@ -271,7 +271,8 @@ public sealed class UiSystem : IFrameSystem
         {
             var c = components[i];
             if (!c.IsLive) continue;
-            if (c is Button || c is UiGraphic { RaycastTarget: true }) return true;
+            // A scroll list's viewport catches the pointer between its items, so the wheel and a drag work anywhere over the list.
+            if (c is Button || c is ScrollList || c is UiGraphic { RaycastTarget: true }) return true;
         }
         return false;
     }

@@ -121,10 +121,10 @@ public sealed class SettingsPanelTests
         panel.Open();
         host.RunFrames(1);
 
-        ProgressionFixture.Click(host, "musicDown");
-        ProgressionFixture.Click(host, "effectsUp");
-        ProgressionFixture.Click(host, "languageES");
-        ProgressionFixture.Click(host, "zoomToggle");
+        ClickInRow(host, "music", "musicDown");
+        ClickInRow(host, "effects", "effectsUp");
+        ClickInRow(host, "language", "languageES");
+        ClickInRow(host, "zoom", "zoomToggle");
 
         Assert.Equal(40, host.Settings.GetInt(PlayerSettings.MusicVolume));
         Assert.Equal("40%", Named(host, "musicValue").GetComponent<Label>()!.Text);
@@ -144,12 +144,12 @@ public sealed class SettingsPanelTests
         var canvases = host.Runtime.FindObjectsOfType<Canvas>().ToArray();
         var designed = canvases.Select(c => c.ScaleFactor(screen)).ToArray();
 
-        for (int i = 0; i < 3; i++) ProgressionFixture.Click(host, "interfaceScaleUp");
+        for (int i = 0; i < 3; i++) ClickInRow(host, "interfaceScale", "interfaceScaleUp");
         Assert.Equal(150, host.Settings.GetInt(PlayerSettings.InterfaceScale));
         Assert.Equal("150%", Named(host, "interfaceScaleValue").GetComponent<Label>()!.Text);
         Assert.Equal(designed.Select(f => f * 1.5f), canvases.Select(c => c.ScaleFactor(screen)));
 
-        for (int i = 0; i < 4; i++) ProgressionFixture.Click(host, "interfaceScaleDown");
+        for (int i = 0; i < 4; i++) ClickInRow(host, "interfaceScale", "interfaceScaleDown");
         Assert.Equal(75, host.Settings.GetInt(PlayerSettings.InterfaceScale));
         Assert.Equal(designed.Select(f => f * 0.75f), canvases.Select(c => c.ScaleFactor(screen)));
     }
@@ -203,6 +203,18 @@ public sealed class SettingsPanelTests
             pressed = true;
             state.PressKey(key);
         }
+    }
+
+    /// <summary>Clicks a row's widget once the list is scrolled to show that row, as a player would.</summary>
+    static void ClickInRow(GameTestHost host, string row, string widget)
+    {
+        var rowObject = Named(host, row);
+        var list = rowObject.Transform.Parent!;
+        int index = Enumerable.Range(0, list.ChildCount).First(i => list.GetChild(i).GameObject == rowObject);
+        // Row i lies in view when the list is scrolled i / (rows - 1) of its way, whatever the number of rows.
+        list.Parent!.GameObject.GetComponent<ScrollList>()!.ScrollTo(index / (float)(list.ChildCount - 1));
+        host.RunFrames(1);
+        ProgressionFixture.Click(host, widget);
     }
 
     static GameObject Named(GameTestHost host, string name) =>

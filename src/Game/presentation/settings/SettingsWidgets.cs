@@ -40,13 +40,22 @@ internal static class SettingsWidgets
         slot.AnchorMax = new Vector2(to, 1);
         slot.SizeDelta = new Vector2(to - from < 1f ? -Gap : 0f, 0);
         var frame = Fill("chosen", slot.Transform, -4f);
-        Rounded(frame, MenuSkin.Gold, MenuSkin.ButtonRadius + 4f);
+        Rounded(frame, MenuSkin.Text, MenuSkin.ButtonRadius + 4f);
         var width = ControlWidth * (to - from) - Gap;
         var button = RaisedButton(name, slot.Transform, Centre, Vector2.Zero, new Vector2(width, ControlHeight), MenuSkin.Round, "-", onClick, MenuSkin.ControlTextSize);
         var caption = button.Transform.GetChild(0).Find("caption")!.GameObject;
         // Clear of the rounded sides, so a long name ("Português") shrinks before it touches them.
         caption.GetComponent<UiRect>()!.SizeDelta = new Vector2(-2 * CaptionInset, 0);
         return new SettingsChoice(button, frame, caption.GetComponent<Label>()!);
+    }
+
+    /// <summary>The caption size at which the longest of <paramref name="captions"/> fits a choice button over <paramref name="share"/> of the control area, at most the controls' text size.</summary>
+    public static float SharedCaptionSize(IReadOnlyList<string> captions, float share)
+    {
+        float room = ControlWidth * share - Gap - 2 * CaptionInset;
+        float widest = captions.Max(text => Fonts.MeasureWidth(text, 0, text.Length, 1f));
+        // A little under the room, so the longest is never shrunk again by its own fit.
+        return widest > 0 ? MathF.Min(MenuSkin.ControlTextSize, 0.98f * room / widest) : MenuSkin.ControlTextSize;
     }
 
     /// <summary>A button over the whole control area; returns its caption.</summary>
