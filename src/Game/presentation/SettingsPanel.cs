@@ -337,6 +337,8 @@ public sealed class SettingsPanel : Behaviour
     }
 
     static readonly Vector2 FooterButton = new(340, 70), QuestionSize = new(640, 330);
+    // The controls stand far enough inside the list for the focus ring round them to show whole.
+    const float ControlInset = 16f;
     const float CardWidth = 760f, MaxListHeight = 420f, Inset = 18f, HeaderHeight = 76f, FooterHeight = 70f, RowPitch = 70f;
 
     void BuildRow(Transform list, SettingsRow row, int index)
@@ -348,10 +350,10 @@ public sealed class SettingsPanel : Behaviour
         rect.AnchoredPosition = new Vector2(0, -index * RowPitch);
         rect.SizeDelta = new Vector2(0, RowPitch - 8);
         if (index % 2 == 0) Rounded(rect.GameObject, MenuSkin.PanelInner, 16f);
-        float captionWidth = CardWidth - 2 * Inset - SettingsWidgets.ControlWidth - 3 * 12f;
+        float captionWidth = CardWidth - 2 * Inset - SettingsWidgets.ControlWidth - 2 * 12f - ControlInset;
         var caption = Node(row.Name + "Caption", rect.Transform, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(captionWidth, SettingsWidgets.ControlHeight));
         Caption(caption, row.CaptionKey, MenuSkin.ControlTextSize).Alignment = TextAlignment.MiddleLeft;
-        var area = Node(row.Name + "Control", rect.Transform, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(SettingsWidgets.ControlWidth, SettingsWidgets.ControlHeight));
+        var area = Node(row.Name + "Control", rect.Transform, new Vector2(1, 0.5f), new Vector2(-ControlInset, 0), new Vector2(SettingsWidgets.ControlWidth, SettingsWidgets.ControlHeight));
         refreshers.Add(row.BuildControl(area));
     }
 

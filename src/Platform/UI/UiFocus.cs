@@ -145,7 +145,10 @@ public sealed class UiFocus
     {
         var rect = button.GetComponent<UiRect>();
         if (rect is null || NearestScrollList(rect) is not { } scroll || scroll.GetComponent<UiRect>() is not { } viewport) return;
-        scroll.BringIntoView(rect.Placed, viewport.Placed, viewport.UnitsToPixels.Y);
+        // The ring round the button comes into view with it.
+        var placed = rect.Placed;
+        float reach = UiRenderer.RingReachPx;
+        scroll.BringIntoView(new ScreenRect(placed.X - reach, placed.Y - reach, placed.Width + 2 * reach, placed.Height + 2 * reach), viewport.Placed, viewport.UnitsToPixels.Y);
     }
 
     static ScrollList? NearestScrollList(UiRect rect)

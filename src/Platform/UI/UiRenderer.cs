@@ -18,6 +18,9 @@ public sealed class UiRenderer
 
     // The keyboard focus ring: bright on a dark edge, so it reads on light and dark buttons alike.
     const float RingGapPx = 5f, RingWidthPx = 6f, RingEdgePx = 2f;
+
+    /// <summary>How far the focus ring reaches outside its button.</summary>
+    internal const float RingReachPx = RingGapPx + RingWidthPx + RingEdgePx;
     static readonly Color RingColor = Color.FromHex("#ffd84a");
     static readonly Color RingEdgeColor = Color.FromHex("#1c1d33");
 
@@ -65,7 +68,7 @@ public sealed class UiRenderer
     void DrawFocusRing(ScreenRect r)
     {
         float gap = RingGapPx + RingWidthPx;
-        var outer = ToRaylib(new ScreenRect(r.X - gap - RingEdgePx, r.Y - gap - RingEdgePx, r.Width + 2 * (gap + RingEdgePx), r.Height + 2 * (gap + RingEdgePx)));
+        var outer = ToRaylib(new ScreenRect(r.X - RingReachPx, r.Y - RingReachPx, r.Width + 2 * RingReachPx, r.Height + 2 * RingReachPx));
         var ring = ToRaylib(new ScreenRect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap));
         float Roundness(Rectangle box) => Math.Clamp(24f / MathF.Min(box.Width, box.Height), 0f, 1f);
         Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(outer), CornerSegments, RingEdgePx, ToRaylib(RingEdgeColor));

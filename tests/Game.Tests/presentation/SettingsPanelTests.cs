@@ -113,6 +113,94 @@ public sealed class SettingsPanelTests
         Assert.Equal(!cleared, panel.IsOpen);
     }
 
+    // Restoring the defaults forgets the player's choices and nothing else: progress of every kind,
+    // the screenshot numbers, the ad units and where the window was left all stay.
+    static readonly (string Key, object Value, bool Choice)[] DefaultsKeys =
+    [
+        .. StoredKeys.Where(k => k.Progress).Select(k => (k.Key, k.Value, false)),
+        (SettingsKeys.WeaponsAvailability, "110000", false),
+        (SettingsKeys.ShootNum, 9, false),
+        (AdsSettings.RewardedUnit, "ca-app-pub-0000000000000000/0000000000", false),
+        (PlayerSettings.WindowX, 40, false),
+        (PlayerSettings.WindowY, 30, false),
+        (PlayerSettings.WindowWidth, 900, false),
+        (PlayerSettings.WindowHeight, 700, false),
+        (PlayerSettings.MasterVolume, 20, true),
+        (PlayerSettings.MusicVolume, 30, true),
+        (PlayerSettings.Fullscreen, 1, true),
+        (PlayerSettings.VSync, 0, true),
+        (PlayerSettings.FrameCap, 30, true),
+        (PlayerSettings.Language, "ES", true),
+        (PlayerSettings.Zoom, 0, true),
+        (PlayerSettings.InterfaceScale, 150, true),
+    ];
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Restoring_the_defaults_asks_first_and_forgets_only_the_players_choices(bool ask, bool cancel)
+    {
+        using var host = GameTestHost.Start(settings: s =>
+        {
+            foreach (var (key, value, _) in DefaultsKeys)
+            {
+                if (value is int number) s.SetInt(key, number);
+                else s.SetString(key, (string)value);
+            }
+        });
+        host.Runtime.Device.OverrideLanguage("BR");
+        var panel = host.Find<SettingsPanel>();
+        panel.Open();
+
+        if (ask) panel.AskRestoreDefaults();
+        if (cancel) panel.CancelResetProgress();
+        panel.ConfirmRestoreDefaults();
+
+        bool restored = ask && !cancel;
+        Assert.Equal(DefaultsKeys.Where(k => !(restored && k.Choice)).Select(k => k.Key), DefaultsKeys.Select(k => k.Key).Where(host.Settings.HasKey));
+        var display = host.Runtime.Device.Display;
+        var master = AudioSystem.Of(host.Runtime).Mixer.Group(AudioMixer.Master).PlayerVolume;
+        Assert.Equal(restored ? (1f, false, true, 0, true) : (0.2f, true, false, 30, false),
+            (master, display.Fullscreen, display.VSync, display.FrameCap, GameManager.Of(host.Runtime).useZoom));
+        Assert.Equal(restored ? LanguageChoice.Portuguese : LanguageChoice.Spanish, TextTable.Of(host.Runtime).LoadedFile);
+        Assert.Equal(restored ? "" : "ES", host.Settings.GetString(PlayerSettings.Language));
+        Assert.True(panel.IsOpen);
+        Assert.False(host.Runtime.Scenes.LoadPending);
+    }
+
+    // A third of the 400-unit control area, less the gap between options and the caption's insets.
+    const float LanguageCaptionRoom = 400f / 3 - 8 - 2 * 8;
+
+    [Fact]
+    public void The_language_names_are_drawn_at_one_size_whichever_language_is_on_screen()
+    {
+        using var host = ProgressionFixture.Start(ProgressionFixture.Catalogue());
+        var panel = host.Find<SettingsPanel>();
+        panel.Open();
+        foreach (string code in PlayerSettings.LanguageCodes)
+        {
+            panel.SetLanguage(code);
+            // The height of the drawn line tells the size the label fitted itself to in a third of the control area.
+            var heights = PlayerSettings.LanguageCodes.Select(option =>
+            {
+                var label = Named(host, "language" + option).Transform.GetChild(0).Find("caption")!.GameObject.GetComponent<Label>()!;
+                return MathF.Round(label.DrawnSize(label.FontSize, LanguageCaptionRoom, 58f).Y, 2);
+            }).ToArray();
+            Assert.Single(heights.Distinct());
+        }
+    }
+
+    [Theory]
+    [InlineData("/home/ann/.local/share/Halvexa", "/home/ann", "~/.local/share/Halvexa")]
+    [InlineData("/home/ann", "/home/ann/", "~")]
+    [InlineData("/home/annie/Halvexa", "/home/ann", "/home/annie/Halvexa")]
+    [InlineData("/srv/games/Halvexa", "/home/ann", "/srv/games/Halvexa")]
+    [InlineData("/tmp/halvexa", "", "/tmp/halvexa")]
+    [InlineData("/tmp/halvexa", "/", "/tmp/halvexa")]
+    public void The_data_folder_is_shown_from_the_home_folder(string folder, string home, string shown) =>
+        Assert.Equal(shown, FolderText.Shorten(folder, home));
+
     [Fact]
     public void The_rows_buttons_change_their_setting_and_the_chosen_language_alone_is_marked()
     {

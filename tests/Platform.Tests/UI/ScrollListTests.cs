@@ -96,6 +96,36 @@ public class ScrollListTests
         Assert.Equal(0f, f.List.ScrollPosition);
     }
 
+    // A list whose viewport draws nothing and whose buttons fill only its left part, like a settings
+    // list of captions and controls: the wheel and a drag over the gaps still move it.
+    [Theory]
+    [InlineData(120f, 0f)]
+    [InlineData(-190f, 0f)]
+    public void The_wheel_and_a_drag_scroll_a_list_over_a_point_between_its_buttons(float dx, float dy)
+    {
+        var host = new UiTestHost();
+        var canvas = host.AddCanvas();
+        var viewport = host.AddRect("viewport", canvas, Vector2.Zero, new Vector2(400, ViewportHeight));
+        var list = viewport.GameObject.AddComponent<ScrollList>();
+        list.WheelStep = 100;
+        var content = host.AddRect("content", viewport, Vector2.Zero, new Vector2(0, ItemCount * ItemHeight));
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        list.Content = content;
+        for (int i = 0; i < ItemCount; i++)
+            host.AddButton($"item{i}", content, new Vector2(0, -i * ItemHeight - ItemHeight / 2), new Vector2(150, ItemHeight - 20));
+        var gap = host.Centre(dx, dy);
+
+        host.Frame(s => { s.MovePointer(gap); s.ScrollWheel(-2); });
+        Assert.Equal(200f / (ItemCount * ItemHeight - ViewportHeight), list.ScrollPosition, 0.001f);
+
+        host.MouseDown(gap);
+        host.MouseMove(gap - new Vector2(0, 100));
+        host.MouseUp(gap - new Vector2(0, 100));
+        Assert.Equal(100f / (ItemCount * ItemHeight - ViewportHeight), list.ScrollPosition, 0.001f);
+    }
+
     [Fact]
     public void Dragging_scrolls_the_content_and_the_pressed_item_does_not_click()
     {
