@@ -14,8 +14,8 @@ namespace Halvexa.Game.presentation;
 
 /// <summary>
 /// The desktop settings panel: a scrolling list of rows (volumes, the display, camera zoom, language,
-/// interface size, marker shapes, a page on the controls, the default settings, where the saves are
-/// kept; see <see cref="Rows"/>) and a reset of progress. Restoring the defaults and resetting
+/// interface size, marker shapes, a page on the controls, the default settings; see <see cref="Rows"/>),
+/// where the saves are kept, under the list, and a reset of progress. Restoring the defaults and resetting
 /// progress both ask first. Every change is stored under the panel's own keys and takes effect at
 /// once; the first panel of the run applies the stored settings when it is created, keeps itself
 /// across scene loads and stores the display's changes however they were made (F11 too); a later
@@ -274,7 +274,6 @@ public sealed class SettingsPanel : Behaviour
         new ToggleRow("markerShapes", TextKeys.MarkerShapes, () => PlayerSettings.IsOn(Runtime, PlayerSettings.MarkerShapes), on => SetFlag(PlayerSettings.MarkerShapes, on)),
         new ActionRow("controls", TextKeys.Controls, TextKeys.ControlsShow, ShowControls),
         new ActionRow("restoreDefaults", TextKeys.RestoreDefaults, TextKeys.RestoreShow, AskRestoreDefaults),
-        new InfoRow("dataFolder", TextKeys.DataFolder, () => dataFolder is null ? "" : FolderText.Shorten(dataFolder, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))),
     ];
 
     static readonly ChoiceOption[] FrameCaps =
@@ -291,7 +290,7 @@ public sealed class SettingsPanel : Behaviour
         var rows = Rows();
         // The card grows with its rows until the list would no longer fit the screen; beyond that the list scrolls.
         float listHeight = MathF.Min(rows.Count * RowPitch, MaxListHeight);
-        var cardSize = new Vector2(CardWidth, listHeight + HeaderHeight + FooterHeight + 4 * Inset + ScrollHint.Room);
+        var cardSize = new Vector2(CardWidth, listHeight + HeaderHeight + FooterHeight + FolderHeight + 10 + 4 * Inset + ScrollHint.Room);
         var cardObject = Panel("card", content.Transform, Centre, Vector2.Zero, cardSize);
         // Shrunk rather than shortened on a short screen, so a press on its interface size stepper never moves the stepper away.
         Placement.Add(cardObject, (rect, units) => PanelFit.Centred(rect, units, cardSize));
@@ -309,7 +308,10 @@ public sealed class SettingsPanel : Behaviour
         scroll.Content = list;
         list.SizeDelta = new Vector2(0, rows.Count * RowPitch);
         for (int i = 0; i < rows.Count; i++) BuildRow(list.Transform, rows[i], i);
-        ScrollHint.AddTo(card.GameObject, scroll, Inset + FooterHeight + 3);
+        ScrollHint.AddTo(card.GameObject, scroll, Inset + FooterHeight + FolderHeight + 13);
+        // Clear of the footer buttons' focus ring.
+        var folder = Text(Node("dataFolder", card, BottomCentre, new Vector2(0, Inset + FooterHeight + 14), new Vector2(FolderWidth, FolderHeight)), "", FolderTextSize);
+        refreshers.Add(() => folder.Text = FolderText.Lines(TextTable.Of(Runtime).GetText(TextKeys.DataFolder), DataFolderShown(), FolderWidth, FolderTextSize));
 
         var reset = RaisedButton("ResetProgress", card, BottomCentre, new Vector2(-FooterButton.X / 2 - 10, Inset), FooterButton, MenuSkin.Alarm, "", AskResetProgress, MenuSkin.ControlTextSize);
         CaptionOf(reset, TextKeys.ResetProgress);
@@ -340,6 +342,11 @@ public sealed class SettingsPanel : Behaviour
     // The controls stand far enough inside the list for the focus ring round them to show whole.
     const float ControlInset = 16f;
     const float CardWidth = 760f, MaxListHeight = 420f, Inset = 18f, HeaderHeight = 76f, FooterHeight = 70f, RowPitch = 70f;
+
+    // Two lines of the data folder's path: a deep one still shows whole.
+    const float FolderHeight = 52f, FolderTextSize = 22f, FolderWidth = CardWidth - 2 * Inset;
+
+    string DataFolderShown() => dataFolder is null ? "" : FolderText.Shorten(dataFolder, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     void BuildRow(Transform list, SettingsRow row, int index)
     {

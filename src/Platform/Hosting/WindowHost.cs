@@ -294,6 +294,9 @@ public sealed class WindowHost : IDisposable
             vsync,
             frameCap = display.FrameCap,
             targetFps,
+            framesRun = FramesRun,
+            // The frame times the host measured and passed on, whatever the game's time scale.
+            realSeconds = runtime.Time.UnscaledTime,
         };
     }
 

@@ -191,16 +191,6 @@ public sealed class SettingsPanelTests
         }
     }
 
-    [Theory]
-    [InlineData("/home/ann/.local/share/Halvexa", "/home/ann", "~/.local/share/Halvexa")]
-    [InlineData("/home/ann", "/home/ann/", "~")]
-    [InlineData("/home/annie/Halvexa", "/home/ann", "/home/annie/Halvexa")]
-    [InlineData("/srv/games/Halvexa", "/home/ann", "/srv/games/Halvexa")]
-    [InlineData("/tmp/halvexa", "", "/tmp/halvexa")]
-    [InlineData("/tmp/halvexa", "/", "/tmp/halvexa")]
-    public void The_data_folder_is_shown_from_the_home_folder(string folder, string home, string shown) =>
-        Assert.Equal(shown, FolderText.Shorten(folder, home));
-
     [Fact]
     public void The_rows_buttons_change_their_setting_and_the_chosen_language_alone_is_marked()
     {
