@@ -311,6 +311,7 @@ public sealed class SettingsPanel : Behaviour
         ScrollHint.AddTo(card.GameObject, scroll, Inset + FooterHeight + FolderHeight + 13);
         // Clear of the footer buttons' focus ring.
         var folder = Text(Node("dataFolder", card, BottomCentre, new Vector2(0, Inset + FooterHeight + 14), new Vector2(FolderWidth, FolderHeight)), "", FolderTextSize);
+        folder.GameObject.AddComponent<DataFolderView>();
         refreshers.Add(() => folder.Text = FolderText.Lines(TextTable.Of(Runtime).GetText(TextKeys.DataFolder), DataFolderShown(), FolderWidth, FolderTextSize));
 
         var reset = RaisedButton("ResetProgress", card, BottomCentre, new Vector2(-FooterButton.X / 2 - 10, Inset), FooterButton, MenuSkin.Alarm, "", AskResetProgress, MenuSkin.ControlTextSize);
@@ -332,6 +333,8 @@ public sealed class SettingsPanel : Behaviour
         CaptionOf(confirm, TextKeys.Confirm);
         var cancel = RaisedButton("CancelResetProgress", question, BottomCentre, new Vector2(150, Inset), new Vector2(270, 70), MenuSkin.Calm, "", CancelResetProgress, MenuSkin.ControlTextSize);
         CaptionOf(cancel, TextKeys.Cancel);
+        // Both questions forget something, so the keyboard starts on the way out.
+        cancel.PreferredFocus = true;
 
         confirmGroup.SetActive(false);
         controlsPage = ControlsPage.Build(content.Transform, (on, key, size) => Caption(on, key, size), HideControls);

@@ -28,6 +28,9 @@ public sealed class WindowHost : IDisposable
 
     const int FallbackRefreshRate = 60;
 
+    /// <summary>The state snapshot's section on the window: full screen, size, place, the pace it keeps.</summary>
+    public const string SnapshotKey = "window";
+
     readonly FramePacing pacing = new();
 
     static readonly Rendering.Color NoCameraBackground = new(0f, 0f, 0f);
@@ -124,7 +127,7 @@ public sealed class WindowHost : IDisposable
             renderers.Add(PhysicsDebug);
             renderers.Add(new FrameRateOverlay());
             runtime.InputSource ??= new RaylibInput();
-            StateSnapshot.Of(runtime).AddProvider("window", _ => Describe());
+            StateSnapshot.Of(runtime).AddProvider(SnapshotKey, _ => Describe());
             focused = Raylib.IsWindowFocused();
             RunLoop();
         }

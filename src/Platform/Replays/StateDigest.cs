@@ -11,9 +11,10 @@ namespace Halvexa.Platform.Replays;
 /// <summary>
 /// A hash of each section of the state snapshot, taken in a stable form (object keys sorted,
 /// no spaces), so two runs in the same state hash alike whatever order their objects were made in.
-/// The settings store, the interface layout and the interface's texts of the data folder are left
-/// out: playback's settings are a copy, the layout follows the window, and the data folder's texts
-/// (the day's planet being made, the player's level files) are not play.
+/// The settings store, the window's section, the interface layout and the interface's texts of the
+/// data folder are left out: playback's settings are a copy, the window and the layout are the
+/// host's (a replay is played back without one), and the data folder's texts (the day's planet
+/// being made, the player's level files) are not play.
 /// </summary>
 public static class StateDigest
 {
@@ -24,7 +25,7 @@ public static class StateDigest
         var sections = new Dictionary<string, uint>(StringComparer.Ordinal);
         foreach (var (key, node) in snapshot)
         {
-            if (key == "settings") continue;
+            if (key is "settings" or WindowHost.SnapshotKey) continue;
             var kept = key == "ui" && node is JsonObject ui ? WithoutHostParts(ui) : node;
             sections[key] = Hash(kept);
         }

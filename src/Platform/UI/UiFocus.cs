@@ -22,6 +22,7 @@ public sealed class UiFocus
     const float OutOfLinePenalty = 100_000f;
 
     readonly List<(Button button, UiRect rect)> reachable = new();
+    Func<Vector2, UiRect?>? lastTopAt;
 
     /// <summary>The focused button; it may be hidden or unreachable now, and is then replaced on the next key.</summary>
     public Button? Focused { get; private set; }
@@ -41,6 +42,7 @@ public sealed class UiFocus
     internal void Handle(InputState input, IReadOnlyList<UiRect> drawOrder, Func<Vector2, UiRect?> topAt)
     {
         HandledThisFrame = false;
+        lastTopAt = topAt;
         if (input.MouseButtonDown(0) || input.TouchCount > 0) Visible = false;
         if (SuspendedWhen?.Invoke() == true) return;
         var move = MoveAsked(input);
@@ -67,8 +69,10 @@ public sealed class UiFocus
     /// <summary>The focused button's rectangle while the ring is shown and the button can be reached.</summary>
     internal UiRect? RingTarget()
     {
-        if (!Visible || Focused is null || !Focused.IsLive) return null;
-        return Focused.GetComponent<UiRect>();
+        if (!Visible || Focused is null || !Focused.IsLive || Focused.GetComponent<UiRect>() is not { } rect) return null;
+        // A button a question has since covered keeps the focus for the next key, which moves it onto the question; its ring is not drawn over the question.
+        if (lastTopAt is not null && UiSystem.ButtonFor(lastTopAt(rect.Placed.Center)) != Focused && !ScrolledOutOfView(rect, lastTopAt)) return null;
+        return rect;
     }
 
     static Vector2? MoveAsked(InputState input)

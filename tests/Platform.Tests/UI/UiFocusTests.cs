@@ -94,6 +94,22 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void A_question_opened_over_the_focused_button_hides_its_ring_and_the_next_key_moves_the_focus_onto_the_question()
+    {
+        Press(Key.Down);
+        Assert.Equal("play", host.Ui.Focus.RingTarget()?.GameObject.Name);
+
+        var question = host.AddCanvas("question", sortingOrder: 1);
+        host.AddImage("shade", question, Vector2.Zero, new Vector2(1280, 720)).RaycastTarget = true;
+        host.AddButton("yes", question, new Vector2(0, -100), new Vector2(160, 60), clicks);
+        host.Frame();
+        Assert.Null(host.Ui.Focus.RingTarget());
+
+        Press(Key.Down);
+        Assert.Equal("yes", host.Ui.Focus.RingTarget()?.GameObject.Name);
+    }
+
+    [Fact]
     public void A_suspended_focus_ignores_the_keys()
     {
         host.Ui.Focus.SuspendedWhen = () => true;
