@@ -1,12 +1,16 @@
 using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Halvexa.App;
 using Halvexa.Game.content;
 using Halvexa.Game.daily;
+using Halvexa.Game.presentation;
 using Halvexa.Game.progression;
 using Halvexa.Game.solver;
 using Halvexa.Game.Tests.App;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Replays;
 using static Halvexa.Game.Tests.Smoke.WindowSmokeTest;
 
@@ -78,8 +82,18 @@ public class WindowReplayTests
         var (replayCode, replayOutput) = RunGame("--replay", replay, "--headless", "--state-out", tmp.File("replayed.json"));
 
         Assert.True(replayCode == 0, $"the replay exited with {replayCode}:\n{replayOutput}");
-        Assert.Equal(window, File.ReadAllText(tmp.File("replayed.json")));
+        Assert.Equal(WithoutTheWindow(window), WithoutTheWindow(File.ReadAllText(tmp.File("replayed.json"))));
         return replay;
+    }
+
+    /// <summary>A snapshot less what only a window has: its own section and where it was left on the desktop (which a replay copies when the window had stored it before the level began).</summary>
+    static string WithoutTheWindow(string snapshot)
+    {
+        var root = JsonNode.Parse(snapshot)!.AsObject();
+        root.Remove(WindowHost.SnapshotKey);
+        var settings = root["settings"]!.AsObject();
+        foreach (string key in PlayerSettings.WindowPlaceKeys) settings.Remove(key);
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
     /// <summary>
