@@ -95,6 +95,8 @@ public sealed class WindowHost : IDisposable
         SetIcons();
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh > 0) refreshRate = refresh;
+        // A window opened again (a message after the run) starts from the display's pace.
+        targetFps = -1;
         SetTargetFps(refreshRate);
         // Rasterising the glyphs, and the driver compiling its drawing code, would otherwise take a good part
         // of the first frame; here they are done while the game is still being set up.
