@@ -47,7 +47,9 @@ public sealed class UiFocus
         if (SuspendedWhen?.Invoke() == true) return;
         var move = MoveAsked(input);
         bool tab = input.KeyDown(Key.Tab);
-        bool confirm = input.KeyDown(Key.Enter) || input.PadButtonDown(PadButton.A);
+        // Alt+Enter is the window's full-screen toggle, never a press of the focused button.
+        bool altHeld = input.KeyHeld(Key.LeftAlt) || input.KeyHeld(Key.RightAlt);
+        bool confirm = (input.KeyDown(Key.Enter) && !altHeld) || input.PadButtonDown(PadButton.A);
         if (move is null && !tab && !confirm) return;
 
         FindReachable(drawOrder, topAt);

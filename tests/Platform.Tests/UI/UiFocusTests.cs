@@ -74,6 +74,19 @@ public class UiFocusTests
         Assert.Equal(["shop", "maps"], clicks);
     }
 
+    [Theory]
+    [InlineData(Key.LeftAlt)]
+    [InlineData(Key.RightAlt)]
+    public void Alt_and_enter_toggle_full_screen_and_never_press_the_focused_button(Key alt)
+    {
+        Press(Key.Down);
+        host.Frame(s => { s.HoldKey(alt); s.PressKey(Key.Enter); });
+        Assert.Empty(clicks);
+        host.Frame(s => s.ReleaseKey(alt));
+        Press(Key.Enter);
+        Assert.Equal(["play"], clicks);
+    }
+
     [Fact]
     public void Only_buttons_not_covered_by_a_panel_above_are_focusable_and_a_mouse_press_hides_the_ring()
     {
