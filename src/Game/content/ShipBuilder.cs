@@ -167,15 +167,45 @@ public static class ShipBuilder
         return ring;
     }
 
-    /// <summary>The last throw's path: small white dots at half strength, in the world, under the ship.</summary>
-    static void Trace(Runtime runtime)
+    /// <summary>
+    /// The last throw's own colour: the cockpit's cyan stands apart from the white stars, the aim
+    /// assist's yellow and the fire's orange, and reads on every world's dark sky.
+    /// </summary>
+    internal static readonly Color TraceColor = Palette.Cockpit;
+
+    /// <summary>The trace's dot radius at the ship and at the far end, and the far end's alpha, world units.</summary>
+    internal const float TraceNearRadius = 0.14f, TraceFarRadius = 0.05f, TraceFarAlpha = 0.3f;
+
+    /// <summary>The landing cross's half-size and stroke width, world units.</summary>
+    const float LandingCrossHalf = 0.28f, LandingCrossWidth = 0.1f;
+
+    /// <summary>The last throw's path: dots in its own colour, large at the ship and fading along the way, a cross where it landed.</summary>
+    internal static ThrowTrace Trace(Runtime runtime)
     {
         var trace = new GameObject(runtime, nameof(ThrowTrace));
         var dots = trace.AddComponent<DotPathRenderer>();
-        dots.Color = Color.White.WithAlpha(0.5f);
-        dots.DotRadius = 0.07f;
+        dots.Color = TraceColor;
+        dots.DotRadius = TraceNearRadius;
+        dots.EndRadius = TraceFarRadius;
+        dots.EndAlpha = TraceFarAlpha;
         dots.SortingOrder = TrailOrder - 1;
-        trace.AddComponent<ThrowTrace>();
+        var mark = new GameObject(runtime, "landingMark", trace.Transform);
+        var cross = mark.AddComponent<SpriteRenderer>();
+        cross.Sprite = LandingCross();
+        cross.SortingOrder = TrailOrder - 1;
+        mark.SetActive(false);
+        var behaviour = trace.AddComponent<ThrowTrace>();
+        behaviour.landingMark = cross;
+        return behaviour;
+    }
+
+    static VectorSprite LandingCross()
+    {
+        const float h = LandingCrossHalf;
+        return ArtStyle.Outlined()
+            .Line(TraceColor, LandingCrossWidth, new(-h, -h), new(h, h))
+            .Line(TraceColor, LandingCrossWidth, new(-h, h), new(h, -h))
+            .Build("trace.landing");
     }
 
     /// <summary>The predicted path of "Aim assist": yellow dots and a larger one where the bomb would land.</summary>

@@ -8,7 +8,7 @@ using Halvexa.Platform.Rendering;
 namespace Halvexa.Game.flight;
 
 /// <summary>
-/// With "Aim assist" on, the path the next bomb would take if released now is drawn while the
+/// With "Aim assist" on (by default in the tutorial levels), the path the next bomb would take if released now is drawn while the
 /// player aims, up to where it first touches the ground (a larger dot). The path is worked out by
 /// <see cref="BombFlight"/>, apart from the live physics, so it changes nothing about the throw.
 /// </summary>
@@ -43,7 +43,7 @@ public sealed class AimAssist : Behaviour
         path.Clear();
         landing.Clear();
         LandingPoint = null;
-        bool aiming = ship.touching && !ship.dead && planet is not null && PlayerSettings.IsOn(Runtime, PlayerSettings.AimAssist);
+        bool aiming = ship.touching && !ship.dead && planet is not null && PlayerSettings.AimAssistOn(Runtime);
         if (!aiming) return;
 
         // A finger lifted now lets the bomb go in the next frame, a frame further along the orbit.

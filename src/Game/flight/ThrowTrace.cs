@@ -7,12 +7,16 @@ using Halvexa.Platform.Rendering;
 namespace Halvexa.Game.flight;
 
 /// <summary>
-/// The path of the last throw, left as a faint dotted line until the next throw: the level's latest
-/// bomb is followed from its release until it lands or is gone, a dot every few hundredths of a second.
+/// The path of the last throw, left as a dotted line until the next throw: the level's latest bomb
+/// is followed from its release until it lands or is gone, a dot every few hundredths of a second,
+/// and where it landed carries a mark.
 /// </summary>
 public sealed class ThrowTrace : Behaviour
 {
     public const float DotSeconds = 0.04f;
+
+    /// <summary>The mark where the followed bomb landed, hidden until it does.</summary>
+    public SpriteRenderer landingMark = null!;
 
     DotPathRenderer dots = null!;
     DrovekControl? control;
@@ -27,7 +31,7 @@ public sealed class ThrowTrace : Behaviour
         control = Runtime.FindObjectOfType<DrovekControl>();
     }
 
-    /// <summary>Runs every frame in game time: a new throw clears the old path; the flying bomb leaves a dot now and then.</summary>
+    /// <summary>Runs every frame in game time: a new throw clears the old path; the flying bomb leaves a dot now and then, and a mark where it lands.</summary>
     protected override void Update()
     {
         if (control is null) return;
@@ -37,13 +41,26 @@ public sealed class ThrowTrace : Behaviour
             following = latest;
             bomb = latest!.GetComponent<Bomb>();
             dots.Clear();
+            landingMark.GameObject.SetActive(false);
             sinceDot = DotSeconds;
         }
-        if (!following.Alive() || bomb is null || bomb.hitGround || bomb.exploded) return;
+        if (!following.Alive() || bomb is null || landingMark.GameObject.ActiveSelf) return;
+        Vector3 at = following!.Transform.Position;
+        if (bomb.hitGround || bomb.exploded)
+        {
+            MarkLanding(new Vector2(at.X, at.Y));
+            return;
+        }
         sinceDot += Time.DeltaTime;
         if (sinceDot < DotSeconds) return;
         sinceDot = 0f;
-        Vector3 at = following!.Transform.Position;
         dots.Add(new Vector2(at.X, at.Y));
+    }
+
+    /// <summary>Shows the landing mark at <paramref name="at"/>.</summary>
+    public void MarkLanding(Vector2 at)
+    {
+        landingMark.Transform.Position = new Vector3(at, 0f);
+        landingMark.GameObject.SetActive(true);
     }
 }

@@ -272,7 +272,7 @@ public sealed partial class MenuDrovek : Behaviour
         Fade();
         DisableMenus();
         level = Runtime.Scenes.ActiveSceneIndex;
-        hud.Show(ownLevel?.Title ?? levelTitle ?? TextTable.Of(Runtime).GetText(TextKeys.Mapa) + level, tutorial: level <= 2);
+        hud.Show(ownLevel?.Title ?? levelTitle ?? TextTable.Of(Runtime).GetText(TextKeys.Mapa) + level, tutorial: TutorialLevels.Includes(level));
         // Only campaign levels are where the game starts again next time.
         if (ownLevel is null && level <= GameScenes.LevelCount(Runtime)) Runtime.Settings.SetInt(SettingsKeys.LastMap, level);
         Music?.UsePlayMix();

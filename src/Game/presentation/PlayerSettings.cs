@@ -47,7 +47,7 @@ public static class PlayerSettings
     /// <summary>Integer: 1 no camera shake and dimmer flashes; 0 (the default) the full effects.</summary>
     public const string ReduceMotion = "SettingsReduceMotion";
 
-    /// <summary>Integer: 1 the predicted path of the next bomb is drawn while aiming; 0 (the default) it is not.</summary>
+    /// <summary>Integer: 1 the predicted path of the next bomb is drawn while aiming, 0 it is not; until the player chooses, it is on in the tutorial levels only (<see cref="AimAssistOn"/>).</summary>
     public const string AimAssist = "SettingsAimAssist";
 
     /// <summary>Integer: 1 the marker of a soldier shooting at the ship carries a warning sign, 0 it is only yellow.</summary>
@@ -80,6 +80,11 @@ public static class PlayerSettings
     }
 
     public static bool IsOn(Runtime runtime, string key) => runtime.Settings.GetInt(key, 0) != 0;
+
+    /// <summary>Whether the aim assist draws in the scene running now: the player's stored choice, else on in the tutorial levels only.</summary>
+    public static bool AimAssistOn(Runtime runtime) => runtime.Settings.HasKey(AimAssist)
+        ? IsOn(runtime, AimAssist)
+        : TutorialLevels.Includes(runtime.Scenes.ActiveSceneIndex);
 
     public static int ReadVolume(Runtime runtime, string key) => Math.Clamp(runtime.Settings.GetInt(key, VolumeDefault), 0, 100);
 

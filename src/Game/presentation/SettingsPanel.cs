@@ -270,7 +270,7 @@ public sealed class SettingsPanel : Behaviour
             () => SetInterfaceScale(PlayerSettings.ReadInterfaceScale(Runtime) - PlayerSettings.InterfaceScaleStep),
             () => SetInterfaceScale(PlayerSettings.ReadInterfaceScale(Runtime) + PlayerSettings.InterfaceScaleStep)),
         new ToggleRow("reduceMotion", TextKeys.ReduceMotion, () => PlayerSettings.IsOn(Runtime, PlayerSettings.ReduceMotion), on => SetFlag(PlayerSettings.ReduceMotion, on)),
-        new ToggleRow("aimAssist", TextKeys.AimAssist, () => PlayerSettings.IsOn(Runtime, PlayerSettings.AimAssist), on => SetFlag(PlayerSettings.AimAssist, on)),
+        new ToggleRow("aimAssist", TextKeys.AimAssist, () => PlayerSettings.AimAssistOn(Runtime), on => SetFlag(PlayerSettings.AimAssist, on)),
         new ToggleRow("markerShapes", TextKeys.MarkerShapes, () => PlayerSettings.IsOn(Runtime, PlayerSettings.MarkerShapes), on => SetFlag(PlayerSettings.MarkerShapes, on)),
         new ActionRow("controls", TextKeys.Controls, TextKeys.ControlsShow, ShowControls),
         new ActionRow("restoreDefaults", TextKeys.RestoreDefaults, TextKeys.RestoreShow, AskRestoreDefaults),

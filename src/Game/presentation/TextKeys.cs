@@ -37,7 +37,11 @@ public static class TextKeys
     public const string Restart = "RESTART";
     public const string Bombs = "BOMBS";
     public const string Enemies = "ENEMIES";
+    /// <summary>The tutorial hint for a finger on the screen; its neighbours name the mouse, the keys and the pad.</summary>
     public const string Tutorial = "TUTORIAL";
+    public const string TutorialMouse = "TUTORIALMOUSE";
+    public const string TutorialKeys = "TUTORIALKEYS";
+    public const string TutorialPad = "TUTORIALPAD";
     public const string ShipDestroyed = "SHIPDESTROYED";
     public const string NoBombs = "NOBOMBS";
     public const string WatchReplay = "WATCHREPLAY";
@@ -139,7 +143,7 @@ public static class TextKeys
         Mapa, Complete, Effective, Double, Dia, NoMoney, Notifica1, Notifica2,
         PrizeHandful, PrizeBag, PrizePile, PrizeChest, PrizeBigChest, PrizeTreasure,
         Play, Weapons, Starships, Maps, Paused, Continue, MainMenu, Restart, Bombs, Enemies,
-        Tutorial, ShipDestroyed, NoBombs, SkipLevel, Victory, DoubleKill, NextLevel,
+        Tutorial, TutorialMouse, TutorialKeys, TutorialPad, ShipDestroyed, NoBombs, SkipLevel, Victory, DoubleKill, NextLevel,
         EndGame, Back, DailyReward, Collect, DefeatShot, DefeatDebris, DefeatCrash, DefeatNoBombs,
         Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
         LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm,

@@ -150,6 +150,12 @@ public static class InterfaceArt
             .RoundedRect(new(0.07f, 0.06f), new(0.13f, 0.24f), 0.06f, Palette.Skin)
             .RoundedRect(new(0.2f, 0.02f), new(0.12f, 0.2f), 0.06f, Palette.Skin)
             .Build("hand");
+
+        // Where the tutorial hand's finger presses: a white ring a unit across.
+        var ring = new Vector2[24];
+        for (int i = 0; i < ring.Length; i++)
+            ring[i] = new Vector2(MathF.Cos(i * MathF.Tau / ring.Length), MathF.Sin(i * MathF.Tau / ring.Length)) * 0.45f;
+        yield return new VectorSpriteBuilder().WithOutline(Palette.Outline, 0.04f).ClosedLine(Color.White, 0.1f, ring).Build("hand.press");
     }
 
     // Icons are white shapes without the dark outline, so they read on any button colour.

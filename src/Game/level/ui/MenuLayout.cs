@@ -1,10 +1,12 @@
 using System.Numerics;
+using Halvexa.Game.content;
 using Halvexa.Game.controls;
 using Halvexa.Game.effects;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Animation;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
 using static Halvexa.Game.level.ui.MenuWidgets;
 
@@ -44,7 +46,7 @@ public static partial class MenuLayout
         BuildHud(menus, top);
         // Under the heads-up display, so the markers hide with it behind every menu and panel.
         BuildMarkers(menus, menus.hud.menuGame.Transform, setup.MarkerCount);
-        if (setup.Level == 1) BuildTutorialHand(menus.hud.menuGame.Transform);
+        if (setup.Level == 1) BuildTutorialHand(runtime, menus.hud.textTutor);
         BuildBanners(menus, top);
         BuildResults(menus, top);
         BuildDefeat(menus, top);
@@ -95,9 +97,8 @@ public static partial class MenuLayout
     /// <summary>The keys and pad button that throw, drawn just above the hint.</summary>
     const float TutorPromptHeight = 44f, TutorPromptGap = 10f;
 
-    /// <summary>The tutorial hand's size, how high above the bottom edge it waits, and its fingertip in its picture.</summary>
-    const float HandSize = 110f, HandHeight = 300f;
-    static readonly Vector2 HandFingertip = new(0.33f, 1f);
+    /// <summary>The tutorial hand's place among the world's pictures: over the ship and its bombs, under every effect.</summary>
+    const int TutorialHandOrder = EffectTemplates.SortingOrder - 1;
 
     static void BuildMarkers(MenuDrovek menus, Transform parent, int count)
     {
@@ -154,34 +155,36 @@ public static partial class MenuLayout
             rect.SizeDelta = portrait ? TutorPortrait : new Vector2(PlanetClearance.SideColumn(units), TutorColumnHeight);
         });
         Rounded(tutor, MenuSkin.PillFill, TutorRadius);
-        var hint = FillText("hint", tutor.Transform, Localised(tutor.Transform, TextKeys.Tutorial), MenuSkin.BodySize * 0.8f);
+        var hint = FillText("hint", tutor.Transform, Localised(tutor.Transform, TutorialHint.HintKey(LastInputDevice.Of(tutor.Runtime).Device)), MenuSkin.BodySize * 0.8f);
         hint.WrapText = true;
         var prompts = Node("tutorPrompts", tutor.Transform, TopCentre, new Vector2(0, TutorPromptGap), new Vector2(0, TutorPromptHeight));
         prompts.GetComponent<UiRect>()!.Pivot = BottomCentre;
         var strip = prompts.AddComponent<ControlPromptStrip>();
         strip.action = ControlAction.Throw;
         strip.height = TutorPromptHeight;
+        tutor.AddComponent<TutorialHint>().hint = hint;
         tutor.SetActive(false);
         menus.hud.textTutor = tutor;
     }
 
     /// <summary>
-    /// The first level's hand: it waits above the screen's lower middle, follows a held press and
-    /// slides away on release; the first release ends the tutorial. Its pivot is on the fingertip,
-    /// so its position is where it points.
+    /// The first level's hand, acting the throw over the planet while the hint is up. It is drawn in
+    /// the world, just under the play effects, so it never hides a blast.
     /// </summary>
-    static void BuildTutorialHand(Transform hud)
+    static void BuildTutorialHand(Runtime runtime, GameObject hint)
     {
-        var hand = new GameObject(hud.GameObject.Runtime, "tutorialHand", hud);
-        var rect = hand.AddComponent<UiRect>();
-        rect.AnchorMin = rect.AnchorMax = BottomCentre;
-        rect.Pivot = HandFingertip;
-        rect.SizeDelta = new Vector2(HandSize);
-        rect.AnchoredPosition = new Vector2(0, HandHeight);
-        var video = hand.AddComponent<HandTutorialVideo>();
-        video.touchMode = HandTutorialVideo.TouchMode.drag;
-        video.maoVideo = Picture(hand, MenuPictures.Hand);
-        hand.AddComponent<TutorialHandEnd>();
+        var root = new GameObject(runtime, "tutorialHand");
+        var hand = new GameObject(runtime, "hand", root.Transform).AddComponent<SpriteRenderer>();
+        hand.Sprite = MenuPictures.Hand;
+        hand.SortingOrder = TutorialHandOrder;
+        var ring = new GameObject(runtime, "press", root.Transform).AddComponent<SpriteRenderer>();
+        ring.Sprite = MenuPictures.HandPress;
+        ring.SortingOrder = TutorialHandOrder;
+        var tutorial = root.AddComponent<TutorialHand>();
+        tutorial.hint = hint;
+        tutorial.hand = hand;
+        tutorial.pressRing = ring;
+        hand.Enabled = ring.Enabled = false;
     }
 
     /// <summary>How long the map's title and the double kill's banner stay up, and how long they fade.</summary>

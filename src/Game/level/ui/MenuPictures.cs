@@ -46,6 +46,9 @@ public static class MenuPictures
     /// <summary>A pointing hand, fingertip up, for the tutorial.</summary>
     public static VectorSprite Hand => Art.Get("hand");
 
+    /// <summary>The ring under the tutorial hand's finger while it presses.</summary>
+    public static VectorSprite HandPress => Art.Get("hand.press");
+
     /// <summary>Corner brackets and a centre dot, drawn over every living enemy.</summary>
     public static VectorSprite Target => Art.Get("marker.target");
 
