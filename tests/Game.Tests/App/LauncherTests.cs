@@ -173,7 +173,7 @@ public class LauncherTests
         using var reference = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Core.Log { ToConsole = false });
         var texts = Halvexa.Game.presentation.TextTable.Of(reference);
         Assert.True(texts.LoadLanguage(languageFile));
-        Assert.Equal(texts.GetText(Halvexa.Game.presentation.TextKeys.Tutorial), hint);
+        Assert.Equal(texts.GetText(Halvexa.Game.presentation.TextKeys.TutorialMouse), hint);
     }
 
     [Theory]

@@ -40,15 +40,25 @@ public class AimAssistTests
         Assert.True(miss <= 0.3f, $"predicted {predicted}, touched at ({landed.X}, {landed.Y}): {miss:0.###} apart");
     }
 
-    [Fact]
-    public void The_assist_is_off_by_default_and_draws_nothing()
+    // Until the player chooses, the assist helps in the first two levels only; a stored choice holds everywhere.
+    [Theory]
+    [InlineData(1, null, true)]
+    [InlineData(2, null, true)]
+    [InlineData(3, null, false)]
+    [InlineData(1, 0, false)]
+    [InlineData(3, 1, true)]
+    public void The_assist_is_on_in_the_first_two_levels_unless_the_player_chose(int level, int? stored, bool draws)
     {
-        var frames = ScriptedFrames.InPlay();
+        var frames = ScriptedFrames.InPlay(scene: level, settings: s =>
+        {
+            if (stored is int value) s.SetInt(PlayerSettings.AimAssist, value);
+        });
         using var host = frames.Host;
+        BombTemplates.Register(host.Runtime);
         frames.MouseDown(Middle);
         frames.MouseMove(Middle + new Vector2(60f, 0f));
         frames.Frame();
-        Assert.Null(host.Find<AimAssist>().LandingPoint);
-        Assert.Equal(0, host.Find<AimAssist>().path.Count);
+        Assert.Equal(draws, host.Find<AimAssist>().path.Count > 0);
+        Assert.Equal(draws, PlayerSettings.AimAssistOn(host.Runtime));
     }
 }

@@ -25,10 +25,11 @@ sealed class ScriptedFrames : IInputSource
 
     public Starship Ship => Host.Find<Starship>();
 
-    /// <summary>A level whose ship has finished its fly-in and is in play.</summary>
-    public static ScriptedFrames InPlay(string levelJson = FixtureLevels.Basic, Vector2? screen = null, Action<Platform.Storage.SettingsStore>? settings = null)
+    /// <summary>A level (scene <paramref name="scene"/>, built from the fixture) whose ship has finished its fly-in and is in play.</summary>
+    public static ScriptedFrames InPlay(string levelJson = FixtureLevels.Basic, Vector2? screen = null,
+        Action<Platform.Storage.SettingsStore>? settings = null, int scene = 1)
     {
-        var host = GameTestHost.Start(levelJson, settings: settings);
+        var host = GameTestHost.Start(levelJson, scene, settings: settings);
         if (screen is Vector2 size) host.Runtime.Device.ScreenSize = size;
         host.RunUntil(() => host.Control.gameStage == GameStage.play, 300);
         return new ScriptedFrames(host);

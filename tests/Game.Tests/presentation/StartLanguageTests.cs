@@ -30,7 +30,7 @@ public class StartLanguageTests
         var level = Labels(locale, stored, lang, "--level", "1");
 
         Assert.Equal(
-            (texts.GetText(TextKeys.Play), texts.GetText(TextKeys.Maps), texts.GetText(TextKeys.Tutorial), texts.GetText(TextKeys.Mapa) + 1),
+            (texts.GetText(TextKeys.Play), texts.GetText(TextKeys.Maps), texts.GetText(TextKeys.TutorialMouse), texts.GetText(TextKeys.Mapa) + 1),
             (menu["menuMain/ButtonStartGame/face/caption"], menu["menuMain/MenuMaps/face/caption"], level["menuGame/textTutor/hint"], level["menuGame/textLevel"]));
     }
 
