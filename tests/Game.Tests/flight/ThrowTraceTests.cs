@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Halvexa.Game.content;
 using Halvexa.Game.flight;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.Tests.flight;
@@ -35,4 +37,26 @@ public class ThrowTraceTests
         Assert.False(trace.landingMark.GameObject.ActiveInHierarchy, "the old landing mark stays after the next throw");
         Assert.True(dots.Count <= 2, $"the next throw's trace starts with {dots.Count} dots");
     }
+
+    // Contrast as the web's accessibility rules measure it; 3:1 is what a figure needs against its ground.
+    [Fact]
+    public void The_trace_colour_stands_out_three_to_one_against_every_shipped_sky()
+    {
+        foreach (string file in Directory.GetFiles(Path.Combine(RepositoryFiles.Root, "assets", "levels"), "*.json"))
+        {
+            string sky = JsonNode.Parse(File.ReadAllText(file))!["camera"]?["background"]?.GetValue<string>() ?? new CameraData().Background;
+            double contrast = Contrast(ShipBuilder.TraceColor, Color.FromHex(sky));
+            Assert.True(contrast >= 3, $"{Path.GetFileName(file)}: the trace stands {contrast:0.#}:1 against the sky {sky}");
+        }
+    }
+
+    static double Contrast(Color a, Color b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+    static double Linear(float channel) => channel <= 0.03928 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.content;
 using Halvexa.Game.controls;
-using Halvexa.Game.effects;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Animation;
 using Halvexa.Platform.Audio;
