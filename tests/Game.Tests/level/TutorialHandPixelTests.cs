@@ -75,7 +75,7 @@ public class TutorialHandPixelTests
     static Vector2 PalmOf(TutorialHand hand)
     {
         var picture = hand.hand.Transform;
-        Vector3 at = picture.Position + new Vector3(Palm * picture.LocalScale.X, 0f);
+        Vector3 at = picture.Position + Vector3.Transform(new Vector3(Palm * picture.LocalScale.X, 0f), picture.Rotation);
         return new Vector2(at.X, at.Y);
     }
 

@@ -178,7 +178,7 @@ public static partial class MenuLayout
         hand.SortingOrder = TutorialHandOrder;
         var ring = new GameObject(runtime, "press", root.Transform).AddComponent<SpriteRenderer>();
         ring.Sprite = MenuPictures.HandPress;
-        ring.SortingOrder = TutorialHandOrder;
+        ring.SortingOrder = TutorialHandOrder - 1;
         var tutorial = root.AddComponent<TutorialHand>();
         tutorial.hint = hint;
         tutorial.hand = hand;

@@ -66,16 +66,21 @@ public sealed class TutorialHand : Behaviour
         Vector2 press = new(screen.X / 2f - TutorialGesture.DragPixels * pixels / 2f, screen.Y * PressHeight);
         Vector2 tipPixel = press + pose.Offset * pixels;
         Vector3 tip = view!.ScreenToWorld(tipPixel, screen);
-        float unitsPerPixel = Vector3.Distance(view.ScreenToWorld(tipPixel + Vector2.UnitX, screen), tip);
-        float size = HandPixels * pixels * unitsPerPixel;
+        // The camera may be turned: the hand stands upright on the screen, whatever the world's up.
+        Vector3 right = view.ScreenToWorld(tipPixel + Vector2.UnitX, screen) - tip;
+        float unitsPerPixel = right.Length();
+        var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(right.Y, right.X));
+        float size = HandPixels * pixels * unitsPerPixel * pose.Scale;
 
         hand.Enabled = true;
         hand.Color = Color.White.WithAlpha(pose.Alpha);
-        hand.Transform.LocalScale = new Vector3(size * pose.Scale, size * pose.Scale, 1f);
-        Vector2 centre = new Vector2(tip.X, tip.Y) - Fingertip * size * pose.Scale;
-        hand.Transform.Position = new Vector3(centre, 0f);
+        hand.Transform.LocalScale = new Vector3(size, size, 1f);
+        hand.Transform.Rotation = upright;
+        Vector3 tipInPicture = Vector3.Transform(new Vector3(Fingertip * size, 0f), upright);
+        hand.Transform.Position = new Vector3(tip.X - tipInPicture.X, tip.Y - tipInPicture.Y, 0f);
         pressRing.Enabled = pose.Pressed;
-        pressRing.Transform.LocalScale = new Vector3(size * RingShare, size * RingShare, 1f);
+        float ring = HandPixels * pixels * unitsPerPixel * RingShare;
+        pressRing.Transform.LocalScale = new Vector3(ring, ring, 1f);
         pressRing.Transform.Position = new Vector3(tip.X, tip.Y, 0f);
         FingertipAt = new Vector2(tip.X, tip.Y);
     }
