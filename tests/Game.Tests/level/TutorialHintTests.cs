@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.controls;
 using Halvexa.Game.level;
 using Halvexa.Game.level.ui;
 using Halvexa.Game.presentation;
@@ -20,14 +21,15 @@ public class TutorialHintTests
         ["pad"] = s => s.HoldPadButton(PadButton.B),
     };
 
-    public static TheoryData<string, string, string> Cases()
+    /// <summary>Each language and device, with the text's key and the controls it names by default (throw, stronger, weaker).</summary>
+    public static TheoryData<string, string, string, string[]> Cases()
     {
-        var cases = new TheoryData<string, string, string>();
+        var cases = new TheoryData<string, string, string, string[]>();
         foreach (string language in PlayerSettings.LanguageCodes)
         {
-            cases.Add(language, "keyboard", TextKeys.TutorialKeys);
-            cases.Add(language, "pad", TextKeys.TutorialPad);
-            cases.Add(language, "mouse", TextKeys.TutorialMouse);
+            cases.Add(language, "keyboard", TextKeys.TutorialKeys, ["Space", "Up", "Down"]);
+            cases.Add(language, "pad", TextKeys.TutorialPad, ["A", "Up", "Down"]);
+            cases.Add(language, "mouse", TextKeys.TutorialMouse, []);
         }
         return cases;
     }
@@ -35,7 +37,7 @@ public class TutorialHintTests
     // Each press comes after one on another device, so the hint has to change to follow it.
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_hint_names_the_controls_of_the_device_last_used_in_the_language_on_screen(string language, string device, string key)
+    public void The_hint_names_the_controls_of_the_device_last_used_in_the_language_on_screen(string language, string device, string key, string[] controls)
     {
         var frames = ScriptedFrames.InPlay(scene: 2);
         using var host = frames.Host;
@@ -45,8 +47,25 @@ public class TutorialHintTests
         frames.Frame(device == "keyboard" ? Presses["pad"] : Presses["keyboard"]);
         frames.Frame(Presses[device]);
 
-        Assert.Equal(ReferenceText(language, key), hint.hint.Text);
+        Assert.Equal(string.Format(ReferenceText(language, key), controls), hint.hint.Text);
         Assert.NotEqual(key, hint.hint.Text);
+        Assert.DoesNotContain("{", hint.hint.Text);
+    }
+
+    [Fact]
+    public void A_key_bound_anew_to_the_throw_is_named_at_once()
+    {
+        var frames = ScriptedFrames.InPlay();
+        using var host = frames.Host;
+        var hint = host.Find<MenuDrovek>().hud.textTutor.GetComponent<TutorialHint>()!;
+        frames.Frame(Presses["keyboard"]);
+        Assert.Contains("Space", hint.hint.Text);
+
+        ControlBindings.Of(host.Runtime).BindKey(ControlAction.Throw, BindingSlot.FirstKey, Key.E);
+        frames.Frame();
+
+        Assert.DoesNotContain("Space", hint.hint.Text);
+        Assert.StartsWith("Hold E,", hint.hint.Text);
     }
 
     [Fact]

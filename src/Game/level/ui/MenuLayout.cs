@@ -154,7 +154,7 @@ public static partial class MenuLayout
             rect.SizeDelta = portrait ? TutorPortrait : new Vector2(PlanetClearance.SideColumn(units), TutorColumnHeight);
         });
         Rounded(tutor, MenuSkin.PillFill, TutorRadius);
-        var hint = FillText("hint", tutor.Transform, Localised(tutor.Transform, TutorialHint.HintKey(LastInputDevice.Of(tutor.Runtime).Device)), MenuSkin.BodySize * 0.8f);
+        var hint = FillText("hint", tutor.Transform, TutorialHint.HintText(tutor.Runtime, LastInputDevice.Of(tutor.Runtime).Device), MenuSkin.BodySize * 0.8f);
         hint.WrapText = true;
         var prompts = Node("tutorPrompts", tutor.Transform, TopCentre, new Vector2(0, TutorPromptGap), new Vector2(0, TutorPromptHeight));
         prompts.GetComponent<UiRect>()!.Pivot = BottomCentre;

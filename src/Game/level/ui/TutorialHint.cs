@@ -1,3 +1,5 @@
+using System.Globalization;
+using Halvexa.Game.controls;
 using Halvexa.Game.presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
@@ -7,7 +9,8 @@ namespace Halvexa.Game.level.ui;
 
 /// <summary>
 /// The tutorial hint of the first levels: it names the controls of the device the player last used,
-/// in the language on screen, and dims once the first bomb is thrown, the lesson learnt.
+/// in the language on screen, with the keys or pad buttons bound now, and dims once the first bomb
+/// is thrown, the lesson learnt.
 /// </summary>
 public sealed class TutorialHint : Behaviour
 {
@@ -18,6 +21,7 @@ public sealed class TutorialHint : Behaviour
     public Label hint = null!;
 
     DrovekControl? control;
+    (InputDevice Device, int Bindings, string? Language)? shownFor;
     UiGraphic[] graphics = [];
     Color[] ownColors = [];
 
@@ -33,6 +37,36 @@ public sealed class TutorialHint : Behaviour
         _ => TextKeys.TutorialMouse,
     };
 
+    /// <summary>
+    /// The hint's words for <paramref name="device"/> in the language loaded now. The keyboard's and
+    /// the pad's name the controls bound to throwing and to the stronger and weaker throw, as
+    /// "{0}", "{1}" and "{2}" of their texts.
+    /// </summary>
+    public static string HintText(Runtime runtime, InputDevice device)
+    {
+        string text = TextTable.Of(runtime).GetText(HintKey(device));
+        if (device is not (InputDevice.Keyboard or InputDevice.Pad)) return text;
+        var bindings = ControlBindings.Of(runtime);
+        string Name(ControlAction action) => PromptName(bindings[action], device == InputDevice.Pad);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, Name(ControlAction.Throw), Name(ControlAction.StrengthUp), Name(ControlAction.StrengthDown));
+        }
+        catch (FormatException)
+        {
+            runtime.Log.Error($"<TUTORIAL> The text of {HintKey(device)} has a broken {{0}}-style place for a key; it is shown as it stands");
+            return text;
+        }
+    }
+
+    /// <summary>The name of a binding's first key, or of its pad button; a dash when none is bound.</summary>
+    static string PromptName(ControlBinding binding, bool pad)
+    {
+        if (pad) return binding.Pad is { } button ? ControlPrompt.Of(button).Name : "-";
+        var key = binding.FirstKey ?? binding.SecondKey;
+        return key is { } bound ? ControlPrompt.Of(bound).Name : "-";
+    }
+
     /// <summary>Runs once: finds the level controller and keeps the hint's own colours, to dim from.</summary>
     protected override void Start()
     {
@@ -41,13 +75,17 @@ public sealed class TutorialHint : Behaviour
         ownColors = graphics.Select(graphic => graphic.Color).ToArray();
     }
 
-    /// <summary>Runs every frame while the hint is up: follows the last device and the language, and dims after the first throw.</summary>
+    /// <summary>Runs every frame while the hint is up: follows the last device, the bindings and the language, and dims after the first throw.</summary>
     protected override void Update()
     {
-        var device = LastInputDevice.Of(Runtime);
-        device.Observe(Runtime.Input);
-        string text = TextTable.Of(Runtime).GetText(HintKey(device.Device));
-        if (hint.Text != text) hint.Text = text;
+        var last = LastInputDevice.Of(Runtime);
+        last.Observe(Runtime.Input);
+        var now = (last.Device, ControlBindings.Of(Runtime).Version, TextTable.Of(Runtime).LoadedFile);
+        if (shownFor != now)
+        {
+            shownFor = now;
+            hint.Text = HintText(Runtime, last.Device);
+        }
 
         bool dimmed = control is not null && control.bombsUsed > 0;
         if (dimmed == Dimmed) return;
