@@ -50,6 +50,8 @@ public class TutorialHintTests
         Assert.Equal(string.Format(ReferenceText(language, key), controls), hint.hint.Text);
         Assert.NotEqual(key, hint.hint.Text);
         Assert.DoesNotContain("{", hint.hint.Text);
+        // Key caps and pad buttons over the hint are for a keyboard or pad player only.
+        Assert.Equal(device != "mouse", hint.prompts!.ActiveSelf);
     }
 
     [Fact]

@@ -161,7 +161,9 @@ public static partial class MenuLayout
         var strip = prompts.AddComponent<ControlPromptStrip>();
         strip.action = ControlAction.Throw;
         strip.height = TutorPromptHeight;
-        tutor.AddComponent<TutorialHint>().hint = hint;
+        var tutorial = tutor.AddComponent<TutorialHint>();
+        tutorial.hint = hint;
+        tutorial.prompts = prompts;
         tutor.SetActive(false);
         menus.hud.textTutor = tutor;
     }

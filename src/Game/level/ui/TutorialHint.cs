@@ -20,6 +20,9 @@ public sealed class TutorialHint : Behaviour
     /// <summary>The label that holds the hint's text.</summary>
     public Label hint = null!;
 
+    /// <summary>The key caps and pad buttons over the hint, shown only to a keyboard or pad player: a mouse needs none.</summary>
+    public GameObject? prompts;
+
     DrovekControl? control;
     (InputDevice Device, int Bindings, string? Language)? shownFor;
     UiGraphic[] graphics = [];
@@ -85,6 +88,7 @@ public sealed class TutorialHint : Behaviour
         {
             shownFor = now;
             hint.Text = HintText(Runtime, last.Device);
+            prompts?.SetActive(last.Device is InputDevice.Keyboard or InputDevice.Pad);
         }
 
         bool dimmed = control is not null && control.bombsUsed > 0;
