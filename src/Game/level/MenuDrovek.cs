@@ -159,19 +159,19 @@ public sealed partial class MenuDrovek : Behaviour
     }
 
     /// <summary>
-    /// Every frame, real input: a press during the victory's coin count finishes it; the pause
-    /// binding (Escape or the pad's Start unless changed) pauses play, and it, Escape or the pad's B
-    /// continue from the pause menu, go back from a shop, a map panel or the settings, ask whether
-    /// to quit from the main menu and take that question back; the restart binding plays the level
-    /// again from play or the pause menu, the zoom binding switches the camera zoom in play. While
-    /// the controls page waits for a press, nothing here answers.
+    /// Every frame, real input: any press or key once the victory's result panel is up jumps it to
+    /// its end; the pause binding (Escape or the pad's Start unless changed) pauses play, and it,
+    /// Escape or the pad's B continue from the pause menu, go back from a shop, a map panel or the
+    /// settings, ask whether to quit from the main menu and take that question back; the restart
+    /// binding plays the level again from play or the pause menu, the zoom binding switches the
+    /// camera zoom in play. While the controls page waits for a press, nothing here answers.
     /// </summary>
     protected override void Update()
     {
         var input = Runtime.Input;
         var bindings = ControlBindings.Of(Runtime);
         if (bindings.TakesInput) return;
-        if (victory.IsCounting && PressBegan(input)) victory.FinishCount();
+        if (victory.IsCounting && AnyPress(input)) victory.FinishCount();
         if (ownLevel is { FromEditor: true } && input.KeyDown(Key.Escape))
         {
             ownLevel.Leave();
@@ -201,9 +201,9 @@ public sealed partial class MenuDrovek : Behaviour
         else if (main.menuMain.ActiveSelf && !menuDayReward.ActiveSelf) ButtonQuit();
     }
 
-    static bool PressBegan(InputState input)
+    static bool AnyPress(InputState input)
     {
-        if (input.MouseButtonDown(0) || input.KeyDown(Key.Space) || input.KeyDown(Key.Enter) || input.PadButtonDown(PadButton.A)) return true;
+        if (input.MouseButtonDown(0) || input.MouseButtonDown(1) || input.MouseButtonDown(2) || input.AnyKeyDown || input.AnyPadButtonDown) return true;
         for (int i = 0; i < input.TouchCount; i++)
             if (input.GetTouch(i).Phase == TouchPhase.Began) return true;
         return false;

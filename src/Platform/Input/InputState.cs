@@ -74,6 +74,12 @@ public sealed class InputState
     /// <summary>True only in the frame the key was pressed.</summary>
     public bool KeyDown(Key key) => keyPressed[(int)key];
 
+    /// <summary>Whether any key went down this frame.</summary>
+    public bool AnyKeyDown => Array.IndexOf(keyPressed, true) >= 0;
+
+    /// <summary>Whether any gamepad button went down this frame.</summary>
+    public bool AnyPadButtonDown => Array.IndexOf(padDown, true) >= 0;
+
     /// <summary>True from the frame the key was pressed until it is released.</summary>
     public bool KeyHeld(Key key) => keyHeld[(int)key];
 

@@ -64,7 +64,7 @@ public sealed class VictoryPanel
     /// <summary>The coin of the bonus line counting now, where its flying coins start; null outside the count.</summary>
     public UiRect? CoinSource => coinSource;
 
-    /// <summary>Whether the coin count is running, so that a press would finish it.</summary>
+    /// <summary>Whether the result panel is counting, from the moment the prize is saved to the next level's button, so that a press would finish it.</summary>
     public bool IsCounting => counting;
 
     /// <summary>Raised when a won level is saved, at the moment the victory is certain; the daily planet keeps its own record from it.</summary>
@@ -80,13 +80,17 @@ public sealed class VictoryPanel
             bonusCoins[group] = group.Transform.Find("coin")?.GameObject.GetComponent<UiRect>();
     }
 
-    /// <summary>A press during the coin count: every remaining phase runs at once. The prize was saved before the count began.</summary>
+    /// <summary>
+    /// A press once the result panel is up: the rest of the sequence runs in this frame, every coin
+    /// counted and the stars and buttons shown as its end would show them. The prize was saved when
+    /// the panel came up, so a press changes nothing stored; before that it does nothing.
+    /// </summary>
     public void FinishCount()
     {
         if (counting) finishCount = true;
     }
 
-    /// <summary>A pause between phases, in game time, that a press cuts short.</summary>
+    /// <summary>A wait in game time (between phases, between two coins) that a press cuts short.</summary>
     WaitUntil Pause(float seconds)
     {
         double until = Runtime.Time.Time + seconds - 1e-4;
@@ -208,7 +212,7 @@ public sealed class VictoryPanel
             menus.ShowCoins(coinsShown);
             var offset = new Vector3(Runtime.Random.Range(-2f, 2f), Runtime.Random.Range(-13f, -10f), 15f);
             Runtime.Templates.Spawn(coinPrefab, origin + offset, 0f, coinLayer);
-            yield return new WaitSeconds(CoinInterval);
+            yield return Pause(CoinInterval);
         }
     }
 

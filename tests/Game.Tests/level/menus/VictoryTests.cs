@@ -255,29 +255,90 @@ public class VictoryTests
         Assert.Equal(2, run.Scene);
     }
 
-    [Theory]
-    [InlineData("pointer")]
-    [InlineData("space")]
-    [InlineData("pad")]
-    public void A_press_during_the_coin_count_finishes_it_at_once_and_the_prize_is_saved_when_it_always_was(string press)
+    /// <summary>What one run of the sequence left: the store at its end, how many frames changed what it stores, and when the next level's button came.</summary>
+    sealed record Outcome(string Store, int FramesThatStored, float NextButtonAt, bool NextShownInPressFrame, MenuLevel Run);
+
+    /// <summary>Runs a won level frame by frame to the sequence's end, pressing once <paramref name="pressAt"/> seconds after the victory (never when negative).</summary>
+    static Outcome Play(string press, float pressAt)
     {
         var run = WonLevel(bombsAvailable: 3, bombsUsed: 7, doubleKill: true, coins: 10);
-        run.RunSeconds(VictoryPanel.BannerDelay + VictoryPanel.BannerSeconds - 0.1f);
-        Assert.Equal(0, run.Runtime.Settings.GetInt("Coins"));
+        string Stored() => string.Join(";", new[] { "Coins", "MAPAS" }.Select(k => k + "=" + run.Runtime.Settings.GetString(k, "") + run.Runtime.Settings.GetInt(k)));
+        string before = Stored();
+        int storing = 0;
+        float nextAt = -1f;
+        bool shownInPressFrame = false;
+        bool pressed = pressAt < 0f;
+        for (float t = 0f; t < WholeSequence; t += MenuLevel.FrameTime)
+        {
+            if (!pressed && t >= pressAt)
+            {
+                pressed = true;
+                Tap(run, press);
+                shownInPressFrame = run.IsShown("buttonNext");
+            }
+            else run.Frame();
+            string now = Stored();
+            if (now != before) storing++;
+            before = now;
+            if (nextAt < 0f && run.IsShown("buttonNext")) nextAt = t;
+        }
+        // The install moment is the clock's, not the victory's.
+        var store = string.Join(";", run.Runtime.Settings.Snapshot().Where(p => p.Key != Halvexa.Game.progression.SettingsKeys.Install).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + "=" + p.Value));
+        return new Outcome(store, storing, nextAt, shownInPressFrame, run);
+    }
+
+    /// <summary>Seconds after the victory by which the result is stored: the sequence's check.</summary>
+    const float Check = VictoryPanel.BannerDelay + VictoryPanel.BannerSeconds;
+
+    [Theory]
+    [InlineData("pointer", Check + 0.3f)]
+    [InlineData("space", Check + 1.2f)]
+    [InlineData("pad", Check + 2.5f)]
+    [InlineData("letter key", Check + 0.05f)]
+    [InlineData("right button", Check + 4f)]
+    public void A_press_after_the_check_jumps_to_the_end_and_stores_what_the_full_sequence_stores_once(string press, float at)
+    {
+        var full = Play("none", -1f);
+        var pressed = Play(press, at);
+
+        Assert.True(pressed.NextShownInPressFrame, $"the next level's button is up in the frame of the {press}");
+        Assert.InRange(pressed.NextButtonAt, at - 0.02f, at + 0.02f);
+        Assert.Equal(full.Store, pressed.Store);
+        Assert.Equal(1, full.FramesThatStored);
+        Assert.Equal(1, pressed.FramesThatStored);
+        var menus = pressed.Run.Menus;
+        Assert.Equal("120", menus.textCoins.Text);
+        Assert.Equal(1f, menus.victory.levelStars.FillAmount);
+        Assert.True(pressed.Run.IsShown("groupDouble"));
+        Assert.False(pressed.Run.IsShown("menuGame"));
+        Assert.False(menus.victory.IsCounting);
+    }
+
+    [Theory]
+    [InlineData("pointer", 1f)]
+    [InlineData("letter key", Check - 0.1f)]
+    public void A_press_before_the_check_stores_nothing_early_and_changes_nothing(string press, float at)
+    {
+        var full = Play("none", -1f);
+        var run = WonLevel(bombsAvailable: 3, bombsUsed: 7, doubleKill: true, coins: 10);
+        run.RunSeconds(at);
         Tap(run, press);
         Assert.Equal(0, run.Runtime.Settings.GetInt("Coins"));
+        Assert.False(run.Runtime.Settings.HasKey("MAPAS"));
 
-        run.RunSeconds(0.3f);
-        int saved = run.Runtime.Settings.GetInt("Coins");
-        Tap(run, press);
-        run.RunSeconds(0.2f);
+        var pressed = Play(press, at);
+        Assert.Equal(full.Store, pressed.Store);
+        // A pointer's press and release take a frame each.
+        Assert.InRange(pressed.NextButtonAt, full.NextButtonAt - 0.02f, full.NextButtonAt + 0.02f);
+    }
 
-        Assert.Equal(10 + 110, saved);
-        Assert.Equal("120", run.Menus.textCoins.Text);
-        Assert.Equal(1f, run.Menus.victory.levelStars.FillAmount);
-        Assert.True(run.IsShown("groupDouble"));
-        Assert.True(run.IsShown("buttonNext"));
-        Assert.False(run.IsShown("menuGame"));
+    [Fact]
+    public void Unpressed_the_next_level_button_comes_at_the_sequence_end()
+    {
+        var full = Play("none", -1f);
+        // The banner and check (4 s), then a pause, 50 and 40 coins a frame each, a pause, 20 coins and the last pause.
+        float expected = Check + 4 * VictoryPanel.PhasePause + (50 + 40 + 20) * MenuLevel.FrameTime;
+        Assert.InRange(full.NextButtonAt, expected - 0.1f, expected + 0.1f);
     }
 
     static void Tap(MenuLevel run, string press)
@@ -287,6 +348,11 @@ public class VictoryTests
         {
             case "space": run.Press(Halvexa.Platform.Input.Key.Space); break;
             case "pad": run.Pad(Halvexa.Platform.Input.PadButton.A); break;
+            case "letter key": run.Press(Halvexa.Platform.Input.Key.A); break;
+            case "right button":
+                run.Frame(s => s.PressPointer(centre, 1));
+                run.Frame(s => s.ReleasePointer(centre, 1));
+                break;
             default:
                 run.Frame(s => s.PressPointer(centre));
                 run.Frame(s => s.ReleasePointer(centre));
