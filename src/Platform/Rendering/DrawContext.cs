@@ -18,6 +18,9 @@ public sealed class DrawContext
 
     public TriangleBuffer Triangles { get; } = new();
 
+    // The loop points an edge's smoothing keeps, kept between frames so drawing does not allocate.
+    int[] featherPoints = new int[256];
+
     public CameraProjection Projection { get; private set; }
 
     /// <summary>Pixels one local unit covers at the model's origin; curves are cut finer the larger this is.</summary>
@@ -93,8 +96,11 @@ public sealed class DrawContext
         Triangles.Clear();
     }
 
-    /// <summary>A convex polygon from its closed ring of local points, as a fan from the first point, each point sent once.</summary>
-    internal void AddConvex(ReadOnlySpan<Vector2> ring, uint color)
+    /// <summary>
+    /// A convex polygon from its closed ring of local points (counter-clockwise), as a fan from the
+    /// first point, each point sent once, its edge smoothed on screen when <paramref name="smoothEdge"/>.
+    /// </summary>
+    internal void AddConvex(ReadOnlySpan<Vector2> ring, uint color, bool smoothEdge)
     {
         if (!isPlanar)
         {
@@ -102,14 +108,19 @@ public sealed class DrawContext
             return;
         }
         if (!planarVisible || ring.Length < 3) return;
-        int first = Triangles.Reserve(ring.Length, 3 * (ring.Length - 2));
+        int n = ring.Length, band = smoothEdge ? n : 0;
+        int first = Triangles.Reserve(n + band, 3 * (n - 2) + 6 * band);
         Place(ring, first, color);
         // A corner of no radius repeats its point; the triangles between repeats cover no pixel.
-        for (int i = 2; i < ring.Length; i++)
+        for (int i = 2; i < n; i++)
             if (ring[i - 1] != ring[i] && ring[i] != ring[0] && ring[i - 1] != ring[0]) Triangles.AddCorners(first, first + i - 1, first + i);
+        if (smoothEdge) EdgeFeather.AddLoop(Triangles, first, [], n, KeepsTurning, first + n, color, FeatherPoints(n));
     }
 
-    /// <summary>The closed band between two rings of as many local points, each point sent once.</summary>
+    /// <summary>Whether the planar map keeps counter-clockwise counter-clockwise (a mirroring scale turns it round).</summary>
+    bool KeepsTurning => planar.M11 * planar.M22 - planar.M12 * planar.M21 >= 0f;
+
+    /// <summary>The closed band between two rings of as many local points (counter-clockwise), each point sent once, its outer edge smoothed on screen.</summary>
     internal void AddBand(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, uint color)
     {
         int count = outer.Length;
@@ -124,7 +135,7 @@ public sealed class DrawContext
             return;
         }
         if (!planarVisible || count == 0) return;
-        int o = Triangles.Reserve(2 * count, 6 * count), n = o + count;
+        int o = Triangles.Reserve(3 * count, 12 * count), n = o + count;
         Place(outer, o, color);
         Place(inner, n, color);
         for (int i = 0; i < count; i++)
@@ -133,10 +144,15 @@ public sealed class DrawContext
             if (inner[i] != inner[j]) Triangles.AddCorners(o + i, n + i, n + j);
             if (outer[i] != outer[j]) Triangles.AddCorners(o + i, n + j, o + j);
         }
+        EdgeFeather.AddLoop(Triangles, o, [], count, KeepsTurning, n + count, color, FeatherPoints(count));
     }
 
-    /// <summary>Triangles sharing their vertices (a mesh's fill or edge band), each vertex sent once.</summary>
-    internal void AddIndexed(IndexedTriangles mesh, uint color)
+    /// <summary>
+    /// Triangles sharing their vertices (a mesh's fill or edge band), each vertex sent once, the
+    /// loops of their outline that <paramref name="smoothing"/> names smoothed on screen (never the
+    /// edges the triangles share inside it).
+    /// </summary>
+    internal void AddIndexed(IndexedTriangles mesh, uint color, EdgeSmoothing smoothing)
     {
         var vertices = mesh.Vertices;
         var corners = mesh.Corners;
@@ -147,10 +163,30 @@ public sealed class DrawContext
             return;
         }
         if (!planarVisible || corners.Length == 0) return;
-        int first = Triangles.Reserve(vertices.Length, corners.Length);
+        var outline = smoothing == EdgeSmoothing.None ? BoundaryLoops.None : mesh.Boundary;
+        bool outsideOnly = smoothing == EdgeSmoothing.Outside;
+        int band = outsideOnly ? outline.OutsideVertexCount : outline.Vertices.Length;
+        if (vertices.Length + band > TriangleBuffer.MaxBatchVertices) band = 0;
+        int first = Triangles.Reserve(vertices.Length + band, corners.Length + 6 * band);
         Place(vertices, first, color);
         for (int i = 0; i + 2 < corners.Length; i += 3)
             Triangles.AddCorners(first + corners[i], first + corners[i + 1], first + corners[i + 2]);
+        if (band == 0) return;
+        bool turning = KeepsTurning;
+        int bandFirst = first + vertices.Length;
+        for (int loop = 0; loop < outline.LoopCount; loop++)
+        {
+            if (outsideOnly && !outline.IsOutside(loop)) continue;
+            var (start, length) = outline.Loop(loop);
+            EdgeFeather.AddLoop(Triangles, first, outline.Vertices.Slice(start, length), length, turning, bandFirst, color, FeatherPoints(length));
+            bandFirst += length;
+        }
+    }
+
+    Span<int> FeatherPoints(int count)
+    {
+        if (featherPoints.Length < count) featherPoints = new int[Math.Max(count, featherPoints.Length * 2)];
+        return featherPoints.AsSpan(0, count);
     }
 
     // Writes local points through the planar map as the buffer's vertices from first on, in one colour.

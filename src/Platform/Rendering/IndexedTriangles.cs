@@ -12,6 +12,7 @@ internal sealed class IndexedTriangles
 
     readonly Vector2[] vertices;
     readonly int[] corners;
+    BoundaryLoops? boundary;
 
     IndexedTriangles(Vector2[] vertices, int[] corners)
     {
@@ -22,6 +23,9 @@ internal sealed class IndexedTriangles
     public ReadOnlySpan<Vector2> Vertices => vertices;
 
     public ReadOnlySpan<int> Corners => corners;
+
+    /// <summary>The outline of what the triangles cover (edges that only one triangle has), found once when first asked for.</summary>
+    public BoundaryLoops Boundary => boundary ??= BoundaryLoops.Of(vertices, corners);
 
     /// <summary>
     /// Joins the corners that lie on the same point. A triangle with two corners on one point

@@ -90,7 +90,9 @@ public sealed class MeshRenderer : Renderer
     internal override void Draw(DrawContext context)
     {
         context.SetModel(LocalToWorld());
-        context.AddIndexed(FillMesh(), (FillColor * Tint).ToPackedRgba());
+        // With an edge band, only the band's outer side meets the background: the fill's own edge
+        // lies on the band, and pieces laid side by side share it (smoothed, it would show as a seam).
+        context.AddIndexed(FillMesh(), (FillColor * Tint).ToPackedRgba(), EdgeWidth > 0f ? EdgeSmoothing.None : EdgeSmoothing.All);
         Paint().Draw(context, Tint);
         if (!EdgeUnderFills) DrawEdge(context);
     }
@@ -100,7 +102,7 @@ public sealed class MeshRenderer : Renderer
         var edge = EdgeMesh();
         if (edge.Corners.Length == 0) return;
         context.SetModel(LocalToWorld());
-        context.AddIndexed(edge, (EdgeColor * Tint).ToPackedRgba());
+        context.AddIndexed(edge, (EdgeColor * Tint).ToPackedRgba(), EdgeSmoothing.Outside);
     }
 
     // The fill and the edge band as drawn: their shared points joined, once per change.

@@ -26,8 +26,9 @@ internal static class ShapeTessellator
         {
             case VectorShapeKind.Polygon:
             case VectorShapeKind.Line:
-                context.AddIndexed(shape.FillTriangles, fill);
-                if (hasOutline) context.AddIndexed(shape.OutlineTriangles, outline);
+                // Only where the shape meets what lies behind it: an outline's outer side, or the fill's edge.
+                context.AddIndexed(shape.FillTriangles, fill, hasOutline ? EdgeSmoothing.None : EdgeSmoothing.All);
+                if (hasOutline) context.AddIndexed(shape.OutlineTriangles, outline, EdgeSmoothing.Outside);
                 break;
             default:
                 AddRoundShape(context, shape, fill, outline, hasOutline);
@@ -67,16 +68,17 @@ internal static class ShapeTessellator
         }
         if (!hasOutline)
         {
-            context.AddConvex(rings.Fill, fill);
+            context.AddConvex(rings.Fill, fill, smoothEdge: true);
         }
         else if (IsOpaque(fill) && IsOpaque(outline))
         {
-            context.AddConvex(rings.Outer, outline);
-            if (fill != outline) context.AddConvex(rings.Inner, fill);
+            // Only the outer edge meets what lies behind the shape.
+            context.AddConvex(rings.Outer, outline, smoothEdge: true);
+            if (fill != outline) context.AddConvex(rings.Inner, fill, smoothEdge: false);
         }
         else
         {
-            context.AddConvex(rings.Fill, fill);
+            context.AddConvex(rings.Fill, fill, smoothEdge: false);
             context.AddBand(rings.Outer, rings.Inner, outline);
         }
     }

@@ -66,16 +66,16 @@ public class MeshRendererTests
         mesh.FillColor = Color.Green;
         mesh.EdgeColor = Color.Red;
         var composer = new SceneComposer();
-        composer.Compose(runtime, camera, SceneFixture.Screen);
-        int fillOnly = composer.Context.Triangles.TriangleCount;
 
         mesh.EdgeWidth = 0.4f;
         composer.Compose(runtime, camera, SceneFixture.Screen);
         var triangles = composer.Context.Triangles;
         int red = 0;
         for (int t = 0; t < triangles.TriangleCount; t++) if (triangles.GetColor(t * 3) == Color.Red) red++;
-        Assert.Equal(fillOnly, triangles.TriangleCount - red);
-        Assert.Equal(2 * (4 + 4), red); // two triangles per edge, four edges on each of two rings
+        // The band covers the fill's edge, so the fill is drawn unsmoothed.
+        Assert.Equal(mesh.TriangleCount, triangles.TriangleCount - red);
+        // Two triangles per edge, four edges on each of two rings; as many again smooth the band's side that goes round each ring.
+        Assert.Equal(2 * (4 + 4) + 2 * (4 + 4), red);
     }
 
     static Vector2[] Ring(float radius, int points)

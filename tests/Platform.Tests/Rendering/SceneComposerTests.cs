@@ -47,11 +47,12 @@ public class SceneComposerTests
         composer.Compose(runtime, camera, SceneFixture.Screen);
 
         var triangles = composer.Context.Triangles;
-        Assert.Equal(2, triangles.TriangleCount);
+        // Two for the square, two along each side for its smoothed edge.
+        Assert.Equal(2 + 2 * 4, triangles.TriangleCount);
         Vector3 expectedCentre = camera.WorldToScreen(new Vector3(2, 1, 0), SceneFixture.Screen);
         Vector2 sum = Vector2.Zero;
-        for (int i = 0; i < triangles.CornerCount; i++) sum += triangles.GetPosition(i);
-        Vector2 mean = sum / triangles.CornerCount;
+        for (int i = 0; i < 6; i++) sum += triangles.GetPosition(i);
+        Vector2 mean = sum / 6;
         Assert.True(Vector2.Distance(mean, new Vector2(expectedCentre.X, expectedCentre.Y)) < 15f, $"mean {mean}");
         Assert.Equal(Color.FromHex("#ff8040").WithAlpha(128 / 255f), triangles.GetColor(0));
     }

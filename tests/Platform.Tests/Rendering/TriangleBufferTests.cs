@@ -17,7 +17,8 @@ public class TriangleBufferTests
         composer.Compose(runtime, camera, SceneFixture.Screen);
 
         var triangles = composer.Context.Triangles;
-        Assert.Equal((4, 6), (triangles.VertexCount, triangles.CornerCount));
+        // The square's four corners and two triangles, then its smoothed edge: a point outside each corner and two triangles a side.
+        Assert.Equal((4 + 4, 6 + 3 * 2 * 4), (triangles.VertexCount, triangles.CornerCount));
         var corners = Enumerable.Range(0, 6).Select(triangles.GetPosition).ToHashSet();
         Assert.Equal(4, corners.Count);
         Vector2 centre = SceneFixture.Screen / 2f, pixelsPerUnit = new(36f);
