@@ -272,12 +272,16 @@ public sealed partial class MenuDrovek : Behaviour
         Fade();
         DisableMenus();
         level = Runtime.Scenes.ActiveSceneIndex;
-        hud.Show(ownLevel?.Title ?? levelTitle ?? TextTable.Of(Runtime).GetText(TextKeys.Mapa) + level, tutorial: TutorialLevels.Includes(level));
+        hud.Show(ownLevel?.Title ?? levelTitle ?? TextTable.Of(Runtime).GetText(TextKeys.Mapa) + level, CampaignMapName(), tutorial: TutorialLevels.Includes(level));
         // Only campaign levels are where the game starts again next time.
         if (ownLevel is null && level <= GameScenes.LevelCount(Runtime)) Runtime.Settings.SetInt(SettingsKeys.LastMap, level);
         Music?.UsePlayMix();
         Ads?.ShowInterstitialAd();
     }
+
+    /// <summary>The catalogue's name of the map being played; empty for the player's own levels and the daily planet, which name themselves.</summary>
+    string CampaignMapName() =>
+        ownLevel is null && levelTitle is null && level >= 1 && level <= maps.maps.Count ? maps.maps[level - 1].nome : "";
 
     /// <summary>The main menu over the running level, with the selected weapon, starship and the level number.</summary>
     public void MainMenu()

@@ -29,9 +29,10 @@ public class StartLanguageTests
         var menu = Labels(locale, stored, lang);
         var level = Labels(locale, stored, lang, "--level", "1");
 
+        // The map's name under the title is the catalogue's, the same in every language.
         Assert.Equal(
-            (texts.GetText(TextKeys.Play), texts.GetText(TextKeys.Maps), texts.GetText(TextKeys.TutorialMouse), texts.GetText(TextKeys.Mapa) + 1),
-            (menu["menuMain/ButtonStartGame/face/caption"], menu["menuMain/MenuMaps/face/caption"], level["menuGame/textTutor/hint"], level["menuGame/textLevel"]));
+            (texts.GetText(TextKeys.Play), texts.GetText(TextKeys.Maps), texts.GetText(TextKeys.TutorialMouse), texts.GetText(TextKeys.Mapa) + 1, "Aurel"),
+            (menu["menuMain/ButtonStartGame/face/caption"], menu["menuMain/MenuMaps/face/caption"], level["menuGame/textTutor/hint"], level["menuGame/textLevel"], level["menuGame/textLevel/textMapName"]));
     }
 
     // The labels on screen after half a second of a fresh start with that locale and stored choice.

@@ -35,6 +35,9 @@ public sealed class HudPanel
     public Label enemiesCounter = null!;
     public UiImage weaponIcon = null!;
     public Label textLevel = null!;
+
+    /// <summary>The map's name from the catalogue, a line under the level title; empty where the level has none.</summary>
+    public Label textMapName = null!;
     public GameObject textTutor = null!;
     public GameObject textDouble = null!;
     public GameObject textError = null!;
@@ -66,11 +69,12 @@ public sealed class HudPanel
         ShowZoom(GameManager.Of(menus.Runtime).useZoom);
     }
 
-    /// <summary>Play begins: the display with its title pulsing, and the tutorial hint when asked for.</summary>
-    public void Show(string title, bool tutorial)
+    /// <summary>Play begins: the display with its title pulsing (the map's name under it, when it has one), and the tutorial hint when asked for.</summary>
+    public void Show(string title, string mapName, bool tutorial)
     {
         menuGame.SetActive(true);
         textLevel.Text = title;
+        textMapName.Text = mapName;
         titleAnim?.SetTrigger(PulseAnimation.Trigger);
         if (tutorial) textTutor.SetActive(true);
     }

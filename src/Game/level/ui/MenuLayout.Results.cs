@@ -8,8 +8,8 @@ namespace Halvexa.Game.level.ui;
 
 public static partial class MenuLayout
 {
-    // Wide enough for four buttons in a row in every language, and still clear of the coin balance on a 16:9 screen.
-    static readonly Vector2 ResultSize = new(760, 520);
+    // Wide enough for two buttons in a row with their captions on one line in every language, and still clear of the coin balance on a 16:9 screen.
+    static readonly Vector2 ResultSize = new(760, 600);
 
     /// <summary>The victory panel from the top: the title, the star bar, the bonus lines one pitch apart; the button row on the bottom edge.</summary>
     const float ResultTitleTop = 14f, ResultTitleHeight = 60f, StarsTop = 78f, BonusTop = 170f, BonusPitch = 56f, BonusHeight = 50f;
@@ -20,7 +20,7 @@ public static partial class MenuLayout
     const float StarRulesTop = BonusTop + 3 * BonusPitch, StarRulesHeight = 64f, StarRulesTextSize = 22f;
 
     /// <summary>How far in from the panel's sides its texts and buttons stay, and the button row's height.</summary>
-    const float PanelInset = 18f, ActionsHeight = 92f;
+    const float PanelInset = 18f, ActionsHeight = 172f;
 
     /// <summary>A bonus line is narrower than the panel by this; its coin sits at its right end, and its text keeps the coin's room on both sides.</summary>
     const float BonusSideRoom = 100f, BonusCoin = 40f, BonusCoinInset = 10f, BonusTextRoom = 2 * (BonusCoin + 2 * BonusCoinInset);
@@ -28,8 +28,8 @@ public static partial class MenuLayout
     /// <summary>
     /// The victory panel, over the middle of the screen once the level is won and the heads-up
     /// display is put away: its title, the star bar, the bonus lines as they count, how the stars
-    /// are given, then a row of
-    /// NEXT LEVEL, RESTART, MENU and WATCH REPLAY ("actions", the parent of the buttonNext holder).
+    /// are given, then two rows of NEXT LEVEL, RESTART, MENU and WATCH REPLAY ("actions", the parent
+    /// of the buttonNext holder), each caption on one line.
     /// </summary>
     static void BuildResults(MenuDrovek menus, Transform parent)
     {
@@ -51,12 +51,13 @@ public static partial class MenuLayout
 
         var row = Node("actions", p, BottomCentre, Vector2.Zero, Vector2.Zero);
         Stretched(row, PanelInset, PanelInset, ActionsHeight);
-        StackLayout.AddTo(row, alwaysAcross: true);
+        StackLayout.AddTo(row, alwaysAcross: true, perRow: 2);
         var r = row.Transform;
         menus.victory.buttonNext = StackedHolder(nameof(menus.victory.buttonNext), r, nameof(MenuDrovek.ButtonNext), MenuSkin.Play, TextKeys.NextLevel, menus.ButtonNext);
         StackedButton(nameof(MenuDrovek.ButtonRestart), r, MenuSkin.Action, TextKeys.Restart, menus.ButtonRestart);
         StackedButton(nameof(MenuDrovek.ButtonMenu), r, MenuSkin.Calm, TextKeys.MainMenu, menus.ButtonMenu);
         menus.victory.replayVictory = StackedHolder(nameof(menus.victory.replayVictory), r, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
+        foreach (var caption in row.GetComponentsInChildren<Label>(includeInactive: true)) caption.WrapText = false;
         row.SetActive(false);
         panel.SetActive(false);
         menus.victory.menuEnd = panel;

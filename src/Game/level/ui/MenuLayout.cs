@@ -142,6 +142,14 @@ public static partial class MenuLayout
         var title = Node(nameof(menus.hud.textLevel), h, TopLeft, Vector2.Zero, Vector2.Zero);
         TitleSlot(title, 0);
         menus.hud.textLevel = Text(title, "", MenuSkin.TitleSize, MenuSkin.Gold);
+        // The map's name hangs under the title, in the gap before the next slot, and fades with it.
+        var mapName = Node(nameof(menus.hud.textMapName), title.Transform, BottomCentre, Vector2.Zero, Vector2.Zero);
+        var nameRect = mapName.GetComponent<UiRect>()!;
+        nameRect.AnchorMin = Vector2.Zero;
+        nameRect.AnchorMax = new Vector2(1, 0);
+        nameRect.Pivot = new Vector2(0.5f, 1);
+        nameRect.SizeDelta = new Vector2(0, MapNameHeight);
+        menus.hud.textMapName = Text(mapName, "", MenuSkin.BodySize);
         FadeAnimation.AddPulsingTo(title, LevelTitleSeconds, TitleFadeSeconds);
 
         // At the foot of the free column on a wide screen, just above the message line on a tall one, so the hint leaves the planet and its soldiers in view.
@@ -190,6 +198,9 @@ public static partial class MenuLayout
 
     /// <summary>How long the map's title and the double kill's banner stay up, and how long they fade.</summary>
     const float LevelTitleSeconds = 3f, TitleFadeSeconds = 0.6f, DoubleKillSeconds = 1.6f, DoubleKillFade = 0.5f;
+
+    /// <summary>The height of the map's name under the level title.</summary>
+    const float MapNameHeight = 40f;
 
     /// <summary>
     /// A title slot's height and the gap between slots; on a tall screen the third slot's height

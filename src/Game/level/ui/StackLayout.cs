@@ -20,10 +20,14 @@ public sealed class StackLayout : Behaviour
     /// <summary>Lays the children out left to right whatever the screen's shape.</summary>
     public bool AlwaysAcross { get; set; }
 
-    public static StackLayout AddTo(GameObject container, bool alwaysAcross = false)
+    /// <summary>Children side by side in one row, at most; more start another row below, and a last one alone spans its row. Laid across only.</summary>
+    public int PerRow { get; set; } = int.MaxValue;
+
+    public static StackLayout AddTo(GameObject container, bool alwaysAcross = false, int perRow = int.MaxValue)
     {
         var stack = container.AddComponent<StackLayout>();
         stack.AlwaysAcross = alwaysAcross;
+        stack.PerRow = perRow;
         stack.Arrange();
         return stack;
     }
@@ -44,23 +48,27 @@ public sealed class StackLayout : Behaviour
         arranged.Clear();
         arranged.AddRange(shown);
         arrangedVertical = vertical;
+        int perRow = Math.Clamp(PerRow, 1, Math.Max(shown.Count, 1));
+        int rows = (shown.Count + perRow - 1) / perRow;
         for (int i = 0; i < shown.Count; i++)
         {
-            float from = (float)i / shown.Count, to = (float)(i + 1) / shown.Count;
             var rect = shown[i];
             rect.Pivot = new Vector2(0.5f);
             rect.AnchoredPosition = Vector2.Zero;
             if (vertical)
             {
+                float from = (float)i / shown.Count, to = (float)(i + 1) / shown.Count;
                 rect.AnchorMin = new Vector2(0, 1 - to);
                 rect.AnchorMax = new Vector2(1, 1 - from);
                 rect.SizeDelta = new Vector2(0, -Gap);
             }
             else
             {
-                rect.AnchorMin = new Vector2(from, 0);
-                rect.AnchorMax = new Vector2(to, 1);
-                rect.SizeDelta = new Vector2(-Gap, 0);
+                int row = i / perRow, inRow = Math.Min(perRow, shown.Count - row * perRow), column = i % perRow;
+                float top = 1f - (float)row / rows, bottom = 1f - (float)(row + 1) / rows;
+                rect.AnchorMin = new Vector2((float)column / inRow, bottom);
+                rect.AnchorMax = new Vector2((float)(column + 1) / inRow, top);
+                rect.SizeDelta = new Vector2(-Gap, rows > 1 ? -Gap : 0);
             }
         }
     }

@@ -50,6 +50,8 @@ public class ScreenTableTests
         run.StartPlay();
 
         Assert.Equal("mapa4", run.Menus.hud.textLevel.Text);
+        Assert.Equal(run.Maps.maps[3].nome, run.Menus.hud.textMapName.Text);
+        Assert.True(run.Menus.hud.textMapName.IsLive);
         Assert.Equal(4, run.Runtime.Settings.GetInt("LastMap"));
         Assert.Equal("Pulse", run.Menus.hud.textLevel.GetComponent<Platform.Animation.Animator>()!.CurrentStateName);
         Assert.False(GameManager.Of(run.Runtime).fromMainMenu);

@@ -78,6 +78,7 @@ public sealed class TextFitTests
             show(host);
             host.RunFrames(3);
             problems.AddRange(Problems(host.Runtime, screen).Select(p => $"{name}: {p}"));
+            if (name == "victory") problems.AddRange(CaptionsOnMoreThanOneLine(host, screen).Select(p => $"{name}: {p}"));
             Reset(host);
         }
         Assert.True(problems.Count == 0, $"{language} at {width}x{height}, {scale} %:\n" + string.Join("\n", problems.Distinct()));
@@ -128,6 +129,21 @@ public sealed class TextFitTests
         settings.Close();
         host.Runtime.FindObjectOfType<AdPanel>()?.Close();
         host.Runtime.Time.TimeScale = 1f;
+    }
+
+    /// <summary>The victory panel's button captions that take more than one line once fitted.</summary>
+    static IEnumerable<string> CaptionsOnMoreThanOneLine(GameTestHost host, Vector2 screen)
+    {
+        var actions = host.Find<MenuDrovek>().victory.buttonNext.Transform.Parent!.GameObject;
+        foreach (var label in actions.GetComponentsInChildren<Label>())
+        {
+            var rect = label.GameObject.GetComponent<UiRect>()!;
+            var box = rect.GetScreenRect(screen);
+            float sizePx = label.FontSize * rect.GetPixelsPerUnit(screen).Y;
+            // One line is at most the font's size high; a second line adds a line's height.
+            if (label.DrawnSize(sizePx, box.Width, box.Height).Y > sizePx + 0.5f)
+                yield return $"\"{label.Text}\" takes more than one line in {PathOf(rect)}";
+        }
     }
 
     /// <summary>Texts wider or taller than their box once fitted, widgets off the screen, and overlapping siblings, on every live canvas.</summary>
