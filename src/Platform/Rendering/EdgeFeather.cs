@@ -18,7 +18,7 @@ internal static class EdgeFeather
 
     // Points of the loop closer than this to the last one kept are passed over: a pixel's band
     // needs no finer path, and a small shape's curve, cut fine, would otherwise cost more band than shape.
-    const float MinStepPx = 2.5f;
+    const float MinStepPx = 4f;
 
     /// <summary>
     /// Adds the band along a loop of <paramref name="count"/> buffer vertices: those at
