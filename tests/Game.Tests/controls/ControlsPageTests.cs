@@ -135,12 +135,14 @@ public class ControlsPageTests
     }
 
     [Fact]
-    public void The_tutorial_hint_shows_the_throw_binding_and_follows_a_change()
+    public void The_tutorial_hint_shows_a_keyboard_player_the_throw_binding_and_follows_a_change()
     {
         var frames = ScriptedFrames.InPlay();
         using var host = frames.Host;
         var strip = host.Find<ControlPromptStrip>();
         IEnumerable<string> Shown() => strip.GameObject.GetComponentsInChildren<Label>().Select(l => l.Text);
+        frames.Frame(s => s.PressKey(Key.Up));
+        frames.Frame();
         Assert.Equal(["Space", "A"], Shown());
 
         ControlBindings.Of(host.Runtime).BindKey(ControlAction.Throw, BindingSlot.SecondKey, Key.Enter);
