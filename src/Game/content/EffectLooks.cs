@@ -63,18 +63,18 @@ public static class EffectLooks
 
     /// <summary>
     /// Dark grey puffs taking over from the fireball: they rise off the crater (so soldiers and the
-    /// hole show again within half a second), drift and thin out over 1.5 to 2.2 s.
+    /// hole show again within half a second), drift and thin out over 2 to 2.8 s, dark for the first third.
     /// </summary>
     public static readonly ParticleSettings BlastSmoke = new()
     {
         SpreadAngle = 140f,
         SpeedMin = 1.2f, SpeedMax = 2.4f,
         Delay = 0.22f,
-        LifetimeMin = 1.5f, LifetimeMax = 2.0f,
+        LifetimeMin = 2.0f, LifetimeMax = 2.6f,
         StartSize = 1.6f, EndSize = 3f, GrowFraction = 0.5f, SizeVariation = 0.25f,
         StartColor = BlastSmokeDark.WithAlpha(0.8f), EndColor = BlastSmokeLight.WithAlpha(0f),
         StartEdgeColor = BlastSmokeDark.WithAlpha(0.55f), EndEdgeColor = BlastSmokeLight.WithAlpha(0f),
-        HoldFraction = 0.2f,
+        HoldFraction = 0.35f,
         OutlineColor = Palette.Outline.WithAlpha(0.45f), OutlinePixels = 1.5f,
         Pull = -0.7f, Drag = 1.4f,
     };

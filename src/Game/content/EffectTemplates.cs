@@ -31,7 +31,7 @@ public static class EffectTemplates
     public const float LargeExplosionScale = 1.6f;
 
     /// <summary>Seconds a bomb's blast smoke goes on after its copy is back in its pool (longer for larger blasts).</summary>
-    public const float SmokeLinger = 1.5f;
+    public const float SmokeLinger = 2f;
 
     /// <summary>Size of the planet break's fireball against a bomb's: it fills the whole view of the planet.</summary>
     public const float BreakScale = 14f;
@@ -81,7 +81,7 @@ public static class EffectTemplates
     {
         var effect = Effect(runtime, name, seconds, linger: SmokeLinger * scale);
         effect.AddComponent<FaceAwayFromPlanet>();
-        var smoke = scale > 1f ? EffectLooks.BlastSmoke with { LifetimeMin = 1.8f, LifetimeMax = 2.3f } : EffectLooks.BlastSmoke;
+        var smoke = scale > 1f ? EffectLooks.BlastSmoke with { LifetimeMin = 2.4f, LifetimeMax = 3f } : EffectLooks.BlastSmoke;
         Burst(effect, "Smoke", smoke, 7, scale, SortingOrder);
         if (secondPuff)
         {

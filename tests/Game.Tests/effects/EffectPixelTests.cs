@@ -29,7 +29,7 @@ public class EffectPixelTests
     /// </summary>
     static readonly (string Template, float Rise, float Radius, float Peak, float Over)[] Cases =
     [
-        (EffectTemplates.EfeitoExplosao1, 0f, 1.1f, 0.22f, 2.6f),
+        (EffectTemplates.EfeitoExplosao1, 0f, 1.1f, 0.22f, 3f),
         (EffectTemplates.EfeitoExplosao2, 0f, 1.1f * EffectTemplates.LargeExplosionScale, 0.22f, 4f),
         (EffectTemplates.EfeitoBombSmoke, 0f, 0.4f, 0.15f, 0.8f),
         (EffectTemplates.EfeitoEnemySkull, 1.3f, 0.4f, 0.4f, 1.2f),
