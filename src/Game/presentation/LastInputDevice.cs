@@ -14,7 +14,6 @@ public sealed class LastInputDevice
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, LastInputDevice> ByRuntime = new();
 
     static readonly Key[] PlayKeys = Enum.GetValues<Key>().Where(key => key is < Key.F1 or > Key.F12).ToArray();
-    static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
 
     public InputDevice Device { get; private set; } = InputDevice.Mouse;
 
@@ -25,8 +24,17 @@ public sealed class LastInputDevice
     {
         if (input.TouchCount > 0) Device = InputDevice.Touch;
         else if (MousePressed(input)) Device = InputDevice.Mouse;
-        else if (PlayKeys.Any(input.KeyDown)) Device = InputDevice.Keyboard;
-        else if (PadButtons.Any(input.PadButtonDown) || input.LeftStick.Length() > ThrowControls.StickDeadZone) Device = InputDevice.Pad;
+        else if (PlayKeyPressed(input)) Device = InputDevice.Keyboard;
+        else if (input.AnyPadButtonDown || input.LeftStick.Length() > ThrowControls.StickDeadZone) Device = InputDevice.Pad;
+    }
+
+    // Looked at every frame the hint is up: a loop, not a query that allocates.
+    static bool PlayKeyPressed(InputState input)
+    {
+        if (!input.AnyKeyDown) return false;
+        foreach (var key in PlayKeys)
+            if (input.KeyDown(key)) return true;
+        return false;
     }
 
     static bool MousePressed(InputState input)
