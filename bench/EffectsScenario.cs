@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Halvexa.Game.content;
-using Halvexa.Game.effects;
+using Halvexa.Game.Content;
+using Halvexa.Game.Effects;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Raylib_cs;

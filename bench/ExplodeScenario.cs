@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Halvexa.Game;
-using Halvexa.Game.destruction;
+using Halvexa.Game.Destruction;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 using Halvexa.Platform.Rendering;

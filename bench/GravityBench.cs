@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Halvexa.Game;
-using Halvexa.Game.flight;
+using Halvexa.Game.Flight;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 

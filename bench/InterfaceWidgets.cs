@@ -1,5 +1,5 @@
 using System.Numerics;
-using Halvexa.Game.content.art;
+using Halvexa.Game.Content.Art;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;

@@ -2,11 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Halvexa.Game;
-using Halvexa.Game.content;
-using Halvexa.Game.destruction;
+using Halvexa.Game.Content;
+using Halvexa.Game.Destruction;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
-using static Halvexa.Game.content.LevelLimits;
+using static Halvexa.Game.Content.LevelLimits;
 
 namespace Halvexa.Bench;
 

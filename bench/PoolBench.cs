@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Halvexa.Game.content;
-using Halvexa.Game.effects;
+using Halvexa.Game.Content;
+using Halvexa.Game.Effects;
 using Halvexa.Platform.Core;
 
 namespace Halvexa.Bench;

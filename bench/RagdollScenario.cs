@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Halvexa.Game;
-using Halvexa.Game.content;
-using Halvexa.Game.enemies;
+using Halvexa.Game.Content;
+using Halvexa.Game.Enemies;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 

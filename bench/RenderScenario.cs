@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Halvexa.Game.content.art;
+using Halvexa.Game.Content.Art;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;

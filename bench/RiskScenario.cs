@@ -1,8 +1,8 @@
 using System.Globalization;
-using Halvexa.Game.content;
-using Halvexa.Game.flight;
-using Halvexa.Game.level;
-using Halvexa.Game.solver;
+using Halvexa.Game.Content;
+using Halvexa.Game.Flight;
+using Halvexa.Game.Level;
+using Halvexa.Game.Solver;
 
 namespace Halvexa.Bench;
 

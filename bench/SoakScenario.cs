@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Halvexa.Game;
-using Halvexa.Game.content;
-using Halvexa.Game.level;
+using Halvexa.Game.Content;
+using Halvexa.Game.Level;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Storage;

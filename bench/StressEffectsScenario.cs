@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Halvexa.Game.effects;
+using Halvexa.Game.Effects;
 
 namespace Halvexa.Bench;
 

@@ -2,10 +2,10 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Halvexa.Game;
-using Halvexa.Game.content;
-using Halvexa.Game.destruction;
-using Halvexa.Game.enemies;
-using Halvexa.Game.flight;
+using Halvexa.Game.Content;
+using Halvexa.Game.Destruction;
+using Halvexa.Game.Enemies;
+using Halvexa.Game.Flight;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 

@@ -1,5 +1,5 @@
-using Halvexa.Game.content.sound;
-using Halvexa.Game.presentation;
+using Halvexa.Game.Content.Sound;
+using Halvexa.Game.Presentation;
 using Halvexa.Platform.Audio;
 
 namespace Halvexa.Bench.Sounds;

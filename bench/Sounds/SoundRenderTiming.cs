@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Halvexa.Game.content.sound;
+using Halvexa.Game.Content.Sound;
 using Halvexa.Platform.Audio;
 
 namespace Halvexa.Bench.Sounds;

@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Halvexa.Game.daily;
+using Halvexa.Game.Daily;
 using Halvexa.Platform.Device;
 
 namespace Halvexa.App;

@@ -1,6 +1,6 @@
-using Halvexa.Game.content;
-using Halvexa.Game.daily;
-using Halvexa.Game.solver;
+using Halvexa.Game.Content;
+using Halvexa.Game.Daily;
+using Halvexa.Game.Solver;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Storage;
 

@@ -1,4 +1,4 @@
-using Halvexa.Game.content;
+using Halvexa.Game.Content;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Replays;
 using Halvexa.Platform.Storage;

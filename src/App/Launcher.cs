@@ -1,7 +1,7 @@
 using System.Reflection;
 using Halvexa.Game;
-using Halvexa.Game.content;
-using Halvexa.Game.content.art;
+using Halvexa.Game.Content;
+using Halvexa.Game.Content.Art;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Hosting;
@@ -33,7 +33,7 @@ public static class Launcher
     public static string? Commit { get; } = ReadVersion().Commit;
 
     /// <summary>Every kind of scratch folder a run makes; those a killed run left behind go at the next start.</summary>
-    static readonly string[] ScratchKinds = [ReplayCommand.ScratchKind, SolveCommand.ScratchKind, DailyCommand.ScratchKind, Game.editor.LevelCheck.ScratchKind];
+    static readonly string[] ScratchKinds = [ReplayCommand.ScratchKind, SolveCommand.ScratchKind, DailyCommand.ScratchKind, Game.Editor.LevelCheck.ScratchKind];
 
     /// <summary>Runs halvexa with <paramref name="args"/>; returns the process exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

@@ -1,5 +1,5 @@
 using Halvexa.Game;
-using Halvexa.Game.replays;
+using Halvexa.Game.Replays;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Replays;

@@ -1,6 +1,6 @@
 using Halvexa.Game;
-using Halvexa.Game.content;
-using Halvexa.Game.replays;
+using Halvexa.Game.Content;
+using Halvexa.Game.Replays;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Replays;

@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using Halvexa.Game.content;
-using Halvexa.Game.solver;
+using Halvexa.Game.Content;
+using Halvexa.Game.Solver;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Storage;
 

@@ -1,4 +1,4 @@
-using Halvexa.Game.solver;
+using Halvexa.Game.Solver;
 
 namespace Halvexa.App;
 

@@ -1,6 +1,6 @@
-using Halvexa.Game.content;
-using Halvexa.Game.content.sound;
-using Halvexa.Game.level;
+using Halvexa.Game.Content;
+using Halvexa.Game.Content.Sound;
+using Halvexa.Game.Level;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;

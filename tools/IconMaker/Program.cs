@@ -1,4 +1,4 @@
-using Halvexa.Game.content.art;
+using Halvexa.Game.Content.Art;
 using Halvexa.Platform.Rendering;
 using Raylib_cs;
 

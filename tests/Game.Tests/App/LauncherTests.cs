@@ -15,7 +15,7 @@ public class LauncherTests
 
     // "{tmp}" is the test's folder and "{levels}" the number of levels the shipped catalogue holds.
     static string Expand(string text, string tmp) => text.Replace("{tmp}", tmp)
-        .Replace("{levels}", Halvexa.Game.content.GameContext.Load(Halvexa.Game.content.GameContext.DefaultAssetsDirectory, tmp).Catalogue.Maps.maps.Count.ToString());
+        .Replace("{levels}", Halvexa.Game.Content.GameContext.Load(Halvexa.Game.Content.GameContext.DefaultAssetsDirectory, tmp).Catalogue.Maps.maps.Count.ToString());
 
     [Theory]
     [InlineData("--headless --frames -1", "halvexa: --frames must be a whole number of 1 or more, not '-1'")]
@@ -171,9 +171,9 @@ public class LauncherTests
         using var snapshot = JsonDocument.Parse(File.ReadAllText(state));
         string hint = snapshot.RootElement.GetProperty("ui").GetProperty("labels").GetProperty("menuGame/textTutor/hint").GetString()!;
         using var reference = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Core.Log { ToConsole = false });
-        var texts = Halvexa.Game.presentation.TextTable.Of(reference);
+        var texts = Halvexa.Game.Presentation.TextTable.Of(reference);
         Assert.True(texts.LoadLanguage(languageFile));
-        Assert.Equal(texts.GetText(Halvexa.Game.presentation.TextKeys.TutorialMouse), hint);
+        Assert.Equal(texts.GetText(Halvexa.Game.Presentation.TextKeys.TutorialMouse), hint);
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Halvexa.App;
-using Halvexa.Game.Tests.content;
+using Halvexa.Game.Tests.Content;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Replays;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Halvexa.Game.presentation;
+using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.App;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Hosting;

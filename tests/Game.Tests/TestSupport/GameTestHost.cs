@@ -1,8 +1,8 @@
 using System.Text.Json;
-using Halvexa.Game.content;
-using Halvexa.Game.level;
-using Halvexa.Game.progression;
-using Halvexa.Game.services;
+using Halvexa.Game.Content;
+using Halvexa.Game.Level;
+using Halvexa.Game.Progression;
+using Halvexa.Game.Services;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Storage;
 

@@ -1,0 +1,119 @@
+using Halvexa.Game.Content;
+using Halvexa.Game.Level;
+using Halvexa.Game.Presentation;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.Daily;
+
+/// <summary>
+/// The map menu's "Daily planet" button, shown once the campaign's first level is won. While the
+/// day's planet is being made and solved in the background it shows the progress; once ready it
+/// names the planet, the streak and the day's best stars, and a press plays it.
+/// </summary>
+public sealed class DailyPlanetButton : Behaviour
+{
+    public GameContext context = null!;
+    public Button button = null!;
+    public Label caption = null!;
+    public Label detail = null!;
+    public UiImage progressBar = null!;
+    public UiImage stars = null!;
+
+    /// <summary>The face and its children, hidden until the first level is won.</summary>
+    public GameObject face = null!;
+
+    DailyEntry? ready;
+    DateOnly today;
+    bool sawJobEnd;
+    (State, int, int) lastShown;
+    DailyEntry? readyShown;
+
+    /// <summary>Runs each time the map menu opens: the texts are set again, in the language now chosen.</summary>
+    protected override void OnEnable() => lastShown = default;
+
+    /// <summary>Runs once before the first frame: the press plays the day's planet once it is ready.</summary>
+    protected override void Start() => button.AddClickHandler(Play);
+
+    /// <summary>
+    /// Runs every frame while the map menu is up: follows the background solve. The cache is read
+    /// when the day changes and once when the solve ends, and the texts are set only when what
+    /// they show changes, so an open menu costs nothing per frame.
+    /// </summary>
+    protected override void Update()
+    {
+        bool unlocked = context.Catalogue.Maps.maps.Count > 0 && context.Catalogue.Maps.maps[0].estrelas >= VictoryScore.OneStar;
+        face.SetActive(unlocked);
+        if (!unlocked) return;
+
+        var day = DateOnly.FromDateTime(Runtime.Device.Clock.Now);
+        var job = context.Daily.Job;
+        if (day != today || (ready is null && job is { Finished: true } && job.Date == day && !sawJobEnd))
+        {
+            sawJobEnd = job is { Finished: true } && job.Date == day;
+            today = day;
+            ready = FindOrSolve(new DailyCache(context.DataDirectory));
+            job = context.Daily.Job;
+        }
+
+        var progress = new DailyProgress(Runtime.Settings);
+        var shown = ready is not null ? (State.Ready, progress.Streak(today), progress.BestStars(today))
+            : job is { Finished: false } ? (State.Solving, (int)(job.Progress * 100), 0)
+            : (State.Unavailable, 0, 0);
+        if (shown == lastShown && ReferenceEquals(ready, readyShown)) return;
+        lastShown = shown;
+        readyShown = ready;
+        Show(shown.Item1, shown.Item2, shown.Item3);
+    }
+
+    void Show(State state, int number, int starCode)
+    {
+        button.Interactable = state == State.Ready;
+        progressBar.GameObject.SetActive(state == State.Solving);
+        stars.GameObject.SetActive(state == State.Ready);
+        switch (state)
+        {
+            case State.Ready:
+                caption.Text = TextTable.Of(Runtime).GetText(TextKeys.DailyPlanet) + " · " + ready!.Name;
+                detail.Text = TextTable.Of(Runtime).GetText(TextKeys.DailyStreak) + number;
+                stars.FillAmount = VictoryScore.StarFill(starCode);
+                break;
+            case State.Solving:
+                caption.Text = TextTable.Of(Runtime).GetText(TextKeys.DailyPreparing);
+                detail.Text = number + " %";
+                progressBar.FillAmount = number / 100f;
+                break;
+            default:
+                caption.Text = TextTable.Of(Runtime).GetText(TextKeys.DailyPlanet);
+                detail.Text = TextTable.Of(Runtime).GetText(TextKeys.DailyUnavailable);
+                break;
+        }
+    }
+
+    enum State { None, Ready, Solving, Unavailable }
+
+    // The cached day when there is one; otherwise the background solve is started once per day.
+    // A clock outside the daily planet's years has none to offer.
+    DailyEntry? FindOrSolve(DailyCache cache)
+    {
+        if (!DailyDate.HasPlanet(today)) return null;
+        if (cache.TryLoad(today, context.Version, out string? problem) is DailyEntry entry) return entry;
+        if (problem is not null) Runtime.Log.Warning($"<DAILY> The cached planet of {DailyDate.Text(today)} is skipped ({problem}); it is made again");
+        var job = context.Daily.Job;
+        if (job is not null && job.Date == today) return null;
+        job?.Dispose();
+        context.Daily.Job = context.SelfCommand is { Count: > 0 } self ? DailyJob.Start(self, today, context.DataDirectory) : null;
+        return null;
+    }
+
+    /// <summary>The button's press: plays the day's planet once it is ready; does nothing before.</summary>
+    public void Play()
+    {
+        if (ready is null) return;
+        context.Daily.Choose(today, ready, new DailyCache(context.DataDirectory).LevelPath(today));
+        Runtime.Log.Info("<MENUMap> Daily planet " + ready.Date + ": " + ready.Name);
+        Runtime.Time.TimeScale = 1f;
+        GameManager.Of(Runtime).startWithMainMenu = false;
+        Runtime.Scenes.Load(GameScenes.DailySceneIndex(Runtime));
+    }
+}

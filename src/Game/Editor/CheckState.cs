@@ -1,0 +1,11 @@
+namespace Halvexa.Game.Editor;
+
+public enum CheckState
+{
+    Idle,
+    Running,
+    Won,
+    Unwinnable,
+    Cancelled,
+    Failed,
+}

@@ -1,0 +1,10 @@
+namespace Halvexa.Game.Editor;
+
+public enum EditorItemKind
+{
+    Level,
+    Piece,
+    Soldier,
+    Prop,
+    Ship,
+}

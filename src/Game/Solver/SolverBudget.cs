@@ -1,0 +1,30 @@
+namespace Halvexa.Game.Solver;
+
+/// <summary>
+/// How long a search may go on: a number of trials, a wall-clock time, or both (whichever runs out
+/// first). A trial budget alone gives the same result on every machine, however slow or loaded;
+/// a time budget gives a slower machine fewer trials.
+/// </summary>
+public sealed record SolverBudget
+{
+    public SolverBudget(int? trials = null, TimeSpan? time = null)
+    {
+        if (trials is null && time is null) throw new ArgumentException("A budget needs trials, a time or both");
+        if (trials <= 0) throw new ArgumentOutOfRangeException(nameof(trials), trials, "at least one trial");
+        if (time <= TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(time), time, "more than no time");
+        Trials = trials;
+        Time = time;
+    }
+
+    /// <summary>Trials the search may play at most, the first measuring ones included.</summary>
+    public int? Trials { get; }
+
+    public TimeSpan? Time { get; }
+
+    public static SolverBudget OfTrials(int trials) => new(trials: trials);
+
+    public static SolverBudget OfTime(TimeSpan time) => new(time: time);
+
+    /// <summary>True once <paramref name="played"/> trials or <paramref name="elapsed"/> use the budget up.</summary>
+    public bool IsSpent(int played, TimeSpan elapsed) => played >= Trials || elapsed >= Time;
+}

@@ -1,4 +1,0 @@
-namespace Halvexa.Game.controls;
-
-/// <summary>The three places of one action's binding: two keys and one gamepad button.</summary>
-public enum BindingSlot { FirstKey, SecondKey, Pad }

@@ -1,6 +1,0 @@
-using Halvexa.Platform.Rendering;
-
-namespace Halvexa.Game.destruction;
-
-/// <summary>A planet's ground colours: its earth, the crust on its surface and its core.</summary>
-public readonly record struct GroundLook(Color Earth, Color Crust, Color Core);

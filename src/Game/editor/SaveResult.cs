@@ -1,9 +1,0 @@
-using Halvexa.Game.content;
-
-namespace Halvexa.Game.editor;
-
-/// <summary>What a save did: the file written with its content hash, or the loader's objection and nothing written.</summary>
-public sealed record SaveResult(string Path, string? Hash, DataFileException? Refusal)
-{
-    public bool Saved => Refusal is null;
-}

@@ -1,4 +1,0 @@
-namespace Halvexa.Game.presentation;
-
-/// <summary>What the player plays with, as far as the texts that name the controls care.</summary>
-public enum InputDevice { Mouse, Touch, Keyboard, Pad }

@@ -1,7 +1,0 @@
-namespace Halvexa.Game.progression;
-
-/// <summary>One starship: its shop entry; the ship's look follows its index.</summary>
-public sealed class StarshipInfo : ShopItemInfo
-{
-    public StarshipInfo() { name = "Starship"; }
-}

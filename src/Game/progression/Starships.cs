@@ -1,7 +1,0 @@
-namespace Halvexa.Game.progression;
-
-/// <summary>The starship catalogue: position i is starship index i.</summary>
-public sealed class Starships
-{
-    public List<StarshipInfo> starships = new();
-}

@@ -1,7 +1,0 @@
-namespace Halvexa.Game.progression;
-
-/// <summary>One weapon: its shop entry and the bomb template the starship releases.</summary>
-public sealed class WeaponInfo : ShopItemInfo
-{
-    public WeaponInfo() { name = "Weapon"; }
-}

@@ -1,7 +1,0 @@
-namespace Halvexa.Game.progression;
-
-/// <summary>The weapon catalogue: position i is weapon index i.</summary>
-public sealed class Weapons
-{
-    public List<WeaponInfo> weapons = new();
-}

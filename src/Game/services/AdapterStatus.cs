@@ -1,4 +1,0 @@
-namespace Halvexa.Game.services;
-
-/// <summary>One mediation adapter's state after the ads service started.</summary>
-public sealed record AdapterStatus(string Name, string State);

@@ -1,8 +1,0 @@
-using Halvexa.Platform.Core;
-
-namespace Halvexa.Game.services;
-
-/// <summary>A second ads network's controller, kept as an empty behaviour; nothing uses it.</summary>
-public sealed class AdsAppodeal : Behaviour
-{
-}

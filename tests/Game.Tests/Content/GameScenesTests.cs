@@ -1,0 +1,72 @@
+using Halvexa.Game.Content;
+using Halvexa.Game.Level;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Game.Tests.Content;
+
+public class GameScenesTests
+{
+    [Fact]
+    public void The_build_list_is_the_start_up_scene_one_level_per_map_the_daily_planet_the_editor_and_the_player_level()
+    {
+        var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.GetTempPath());
+        using var runtime = new Runtime(log: new Log { ToConsole = false });
+
+        GameScenes.Register(runtime, context);
+
+        int maps = context.Catalogue.Maps.maps.Count;
+        Assert.Equal(maps + 4, runtime.Scenes.SceneCount);
+        Assert.Equal(maps, GameScenes.LevelCount(runtime));
+        Assert.Equal("Daily", runtime.Scenes.Get(GameScenes.DailySceneIndex(runtime)).Name);
+        Assert.Equal(GameScenes.EditorSceneName, runtime.Scenes.Get(GameScenes.EditorScene(runtime)).Name);
+        Assert.Equal(GameScenes.PlayerLevelSceneName, runtime.Scenes.Get(GameScenes.PlayerLevelScene(runtime)).Name);
+        runtime.Scenes.LoadNow(0);
+        Assert.NotNull(runtime.FindObjectOfType<GameStart>());
+        runtime.Scenes.LoadNow(2);
+        Assert.Equal(2, runtime.FindObjectOfType<MenuDrovek>()!.level);
+        Assert.Null(runtime.FindObjectOfType<GameStart>());
+    }
+
+    [Fact]
+    public void A_bad_level_file_stops_the_set_up_naming_that_file()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "halvexa-bad-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(file, """{ "planet": { "pieces": [] } }""");
+        try
+        {
+            var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.GetTempPath(), levelFileOverride: file);
+            using var runtime = new Runtime(log: new Log { ToConsole = false });
+
+            var error = Assert.Throws<DataFileException>(() => GameScenes.Register(runtime, context));
+
+            Assert.Equal(file, error.File);
+            Assert.Equal("$.planet.pieces", error.JsonPath);
+            Assert.Equal(0, runtime.Scenes.SceneCount);
+        }
+        finally { File.Delete(file); }
+    }
+    [Fact]
+    public void Of_several_bad_level_files_the_first_in_level_order_is_named()
+    {
+        string assets = Path.Combine(Path.GetTempPath(), "halvexa-assets-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (string folder in new[] { "catalogue", "levels" })
+            {
+                Directory.CreateDirectory(Path.Combine(assets, folder));
+                foreach (string source in Directory.GetFiles(Path.Combine(GameContext.DefaultAssetsDirectory, folder)))
+                    File.Copy(source, Path.Combine(assets, folder, Path.GetFileName(source)));
+            }
+            File.WriteAllText(Path.Combine(assets, "levels", LevelFile.FileName(7)), "{");
+            File.WriteAllText(Path.Combine(assets, "levels", LevelFile.FileName(3)), """{ "planet": { "pieces": [] } }""");
+            var context = GameContext.Load(assets, Path.GetTempPath());
+            using var runtime = new Runtime(log: new Log { ToConsole = false });
+
+            var error = Assert.Throws<DataFileException>(() => GameScenes.Register(runtime, context));
+
+            Assert.Equal(context.LevelPath(3), error.File);
+        }
+        finally { Directory.Delete(assets, recursive: true); }
+    }
+}
+

@@ -1,0 +1,59 @@
+using Halvexa.Game.Progression;
+using Halvexa.Game.Tests.Level.Menus;
+using Halvexa.Platform.Input;
+
+namespace Halvexa.Game.Tests.Progression;
+
+/// <summary>Coins and stored counters stop at the largest 32-bit integer instead of wrapping round, and coins never go below nothing.</summary>
+public class CountersTests
+{
+    const int Max = int.MaxValue;
+
+    [Theory]
+    [InlineData(100, 40, 140, 140)]
+    [InlineData(Max - 10, 500, Max, Max)]
+    [InlineData(Max, 1, Max, Max)]
+    [InlineData(int.MinValue, -1, int.MinValue, 0)]
+    [InlineData(5, -10, -5, 0)]
+    [InlineData(-20, 30, 10, 10)]
+    public void Sums_saturate(int count, int amount, int counted, int coins)
+    {
+        Assert.Equal(counted, Counters.Add(count, amount));
+        Assert.Equal(coins, Counters.AddCoins(count, amount));
+    }
+
+    public static TheoryData<string, Action<MenuLevel>> CoinGains => new()
+    {
+        { "a won level", run => { run.Control.bombsAvailable = 3; run.Control.bombsUsed = 7; run.Control.enemiesStart = 3; run.Menus.MenuVictory(); run.RunSeconds(14f); } },
+        { "the daily prize", run => run.Menus.GanhaPremioMoedas(500) },
+        { "the developer key", run => run.Press(Key.Equals) },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoinGains))]
+    public void Coins_gained_near_the_top_stop_at_the_largest_balance(string gain, Action<MenuLevel> play)
+    {
+        var run = new MenuLevel(extras: Extras.Save);
+        run.Runtime.DeveloperMode = true;
+        run.Runtime.Settings.SetInt("Coins", 2_147_483_600);
+        run.StartPlay();
+        run.Control.coins = 2_147_483_600;
+
+        play(run);
+
+        Assert.True(run.Runtime.Settings.GetInt("Coins") == Max, gain);
+        Assert.Equal(Max, run.Control.coins);
+    }
+
+    [Fact]
+    public void A_balance_stored_below_nothing_starts_as_nothing()
+    {
+        var run = new MenuLevel();
+        run.Runtime.Settings.SetInt("Coins", -2_147_483_576);
+        run.StartPlay();
+        run.Runtime.Scenes.Load(1);
+        run.Frame();
+
+        Assert.Equal(0, run.Control.coins);
+    }
+}

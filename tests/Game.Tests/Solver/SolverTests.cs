@@ -1,0 +1,61 @@
+using Halvexa.Game.Content;
+using Halvexa.Game.Solver;
+
+namespace Halvexa.Game.Tests.Solver;
+
+public class SolverTests
+{
+    static readonly string DataFolder = Path.Combine(Path.GetTempPath(), "halvexa-tests", "solver-" + Guid.NewGuid().ToString("N"));
+
+    static GameContext Context() => GameContext.Load(GameContext.DefaultAssetsDirectory, DataFolder);
+
+    [Fact]
+    public void The_first_level_is_won_within_its_bombs_and_the_throws_replay_to_the_same_win()
+    {
+        var solution = new LevelSolver(Context(), 1).Solve(SolverBudget.OfTrials(400));
+
+        Assert.True(solution.Won, "level 1 was not won");
+        Assert.InRange(solution.BombsUsed, 1, solution.BombsGiven);
+        Assert.Equal(solution.BombsUsed, solution.Throws.Count);
+        var replay = new LevelTrial(Context(), 1).Play(solution.Throws, 60 * 60);
+        Assert.True(replay.Won, "the solver's throws did not win when played again");
+        Assert.Equal(solution.BombsUsed, replay.BombsUsed);
+    }
+
+    // Cut short in the middle of its search, the same trial budget must still end at the same throws.
+    [Fact]
+    public void The_same_trial_budget_ends_the_search_at_the_same_place()
+    {
+        var first = new LevelSolver(Context(), 1).Solve(SolverBudget.OfTrials(8));
+        var second = new LevelSolver(Context(), 1).Solve(SolverBudget.OfTrials(8));
+
+        Assert.Equal(8, first.Trials);
+        Assert.Equal(first with { Seconds = 0 }, second with { Seconds = 0, Throws = first.Throws });
+        Assert.Equal(first.Throws, second.Throws);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 6, 3)]
+    [InlineData(4, 3, 6, 2)]
+    [InlineData(6, 3, 6, 1)]
+    [InlineData(2, 3, 2, 3)]
+    public void Stars_follow_the_bombs_used_the_soldiers_and_the_bombs_left(int used, int enemies, int given, int stars)
+    {
+        var solution = new LevelSolution(1, true, used, given, enemies, [], 0, 0);
+        Assert.Equal(stars, solution.Stars);
+        Assert.Equal(0, (solution with { Won = false }).Stars);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.5f, 10f, 100, 120)]
+    [InlineData(0f, 0.5f, 0f, 100, 100)]
+    [InlineData(-10f, 0.5f, 10f, 100, 140)]
+    [InlineData(0f, 0.5f, 10f, 140, 840)]
+    [InlineData(0f, -0.5f, -10f, 100, 120)]
+    [InlineData(170f, 0.5f, -170f, 100, 140)]
+    public void The_next_release_frame_is_the_first_at_or_after_the_earliest_where_the_ship_reaches_the_angle(float startAngle, float degreesPerFrame, float angle, int earliest, int expected)
+    {
+        var orbit = new Orbit(StartFrame: 100, startAngle, degreesPerFrame);
+        Assert.Equal(expected, orbit.NextFrameAt(angle, earliest));
+    }
+}
