@@ -18,11 +18,7 @@ public static class LevelSceneBuilder
         var sender = controllerObject.AddComponent<AnalyticsCentral>();
         sender.customEvents = analytics.CustomEvents;
         sender.progressionEvents = analytics.ProgressionEvents;
-        control.bombsAvailable = level.BombsAvailable;
-        control.showTargets = level.ShowTargets;
-        control.weapons = catalogue.Weapons;
-        control.starships = catalogue.Starships;
-        control.efeitos = PoolsBuilder.Build(runtime, level.Pools);
+        control.Setup(new LevelSetup(level.BombsAvailable, level.ShowTargets, PoolsBuilder.Build(runtime, level.Pools), catalogue.Weapons, catalogue.Starships));
 
         var menus = MenuBuilder.Build(runtime, levelNumber, level.Soldiers.Count, catalogue);
         ProgressionMenusBuilder.Build(runtime, menus, catalogue);

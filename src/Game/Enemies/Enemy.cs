@@ -177,8 +177,8 @@ public sealed class Enemy : Behaviour
         if (action == Action.stay) anim.SetTrigger(SoldierParameters.Down);
     }
 
-    /// <summary>Hurts the soldier by <paramref name="amount"/>: the helmet flies off, the soldier is registered as hit for a while, and dies at 0 energy.</summary>
-    public void Hit(float amount)
+    /// <summary>Hurts the soldier by <paramref name="amount"/>: the helmet flies off, the soldier is registered as hit for a while, and dies of <paramref name="cause"/> at 0 energy.</summary>
+    public void Hit(float amount, EnemyDeathCause cause)
     {
         if (dead || !ready) return;
         if (helmet is not null) KnockOffHelmet(helmet);
@@ -186,7 +186,7 @@ public sealed class Enemy : Behaviour
         action = Action.hit;
         control.AddEnemyAffect(pelvis);
         energy -= amount;
-        if (energy <= 0f) Morrer();
+        if (energy <= 0f) Die(cause);
         else
         {
             anim.SetInteger(SoldierParameters.Random, Runtime.Random.Range(0, 2));
@@ -204,8 +204,11 @@ public sealed class Enemy : Behaviour
         if (spriteRenderer is not null) spriteRenderer.Color = dead ? deadColor : defaultColor;
     }
 
-    /// <summary>Kills the soldier at once: gun dropped, death reported once, skull requested, ragdoll on.</summary>
-    public void Morrer()
+    /// <summary>Kills the soldier at once as a bomb's touch does.</summary>
+    public void Morrer() => Die(EnemyDeathCause.Contact);
+
+    /// <summary>Kills the soldier at once: gun dropped, death (of <paramref name="cause"/>) reported once, skull requested, ragdoll on.</summary>
+    public void Die(EnemyDeathCause cause)
     {
         if (dead) return;
         anim.SetInteger(SoldierParameters.Random, Runtime.Random.Range(0, 2));
@@ -213,7 +216,7 @@ public sealed class Enemy : Behaviour
         if (face is not null) face.Sprite = deadFace;
         gun?.Drop();
         dead = true;
-        control.EnemyDied();
+        control.EnemyDied(this, cause);
         var skulls = effects.EfeitoEnemySkull;
         Vector3 at = Transform.Position;
         skulls.StartRoutine(skulls.CriarWait(at.X, at.Y, at.Z, 0f, 0f, 0f, SkullDelay));
@@ -271,7 +274,7 @@ public sealed class Enemy : Behaviour
         if (!other.CompareTag(Tags.Break) && !other.CompareTag(Tags.Gun) && !other.CompareTag(Tags.Mine)) return;
         float speed = rb.Velocity.Length();
         if (collision.Rigidbody is { } otherBody) speed += otherBody.Velocity.Length();
-        if (speed > HurtingContactSpeed) Hit(1f);
+        if (speed > HurtingContactSpeed) Hit(1f, EnemyDeathCause.Knock);
     }
 
     Vector2 Position2D

@@ -74,7 +74,7 @@ public sealed class Gravidade2D : Behaviour
             if (!flying && !enemyPart)
             {
                 flying = true;
-                control!.flyingDetrits++;
+                control!.DebrisFlying();
             }
             gravityAdd += step;
         }
@@ -138,7 +138,7 @@ public sealed class Gravidade2D : Behaviour
     {
         if (!flying || enemyPart) return;
         flying = false;
-        if (control.Alive()) control!.flyingDetrits--;
+        if (control.Alive()) control!.DebrisLanded();
     }
 
     void LeaveToSpace(Rigidbody body)
@@ -155,7 +155,7 @@ public sealed class Gravidade2D : Behaviour
     {
         if (!flying || enemyPart) return;
         flying = false;
-        control!.flyingDetrits--;
+        control!.DebrisLanded();
     }
 
     static Vector3 UnitOrZero(Vector3 v)

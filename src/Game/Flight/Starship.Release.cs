@@ -32,8 +32,7 @@ public sealed partial class Starship
         else
             Runtime.Log.Info("<PYR> Weapon " + weapon + " is not in the catalogue; nothing released");
 
-        control.lastBomb = lastBomb;
-        control.lastBombScript = lastBomb.Alive() ? lastBomb!.GetComponent<Bomb>() : null;
+        control.FollowBomb(lastBomb);
 
         int hide = control.bombsAvailable;
         if (hide < visualBombs.Length) visualBombs[hide].SetActive(false);

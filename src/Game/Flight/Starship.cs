@@ -129,7 +129,7 @@ public sealed partial class Starship : Behaviour
 
     IEnumerator FlyIn()
     {
-        if (control.gameStage != DrovekControl.GameStage.menuMain) control.gameStage = DrovekControl.GameStage.enter;
+        control.ShipEntering();
         Transform.EulerAngles = startAngle;
         gravidade2D.Enabled = false;
         aim.SetActive(false);
@@ -184,7 +184,7 @@ public sealed partial class Starship : Behaviour
         if (!GameManager.Of(Runtime).startWithMainMenu && control.gameStage is DrovekControl.GameStage.menuMain or DrovekControl.GameStage.enter)
         {
             cameraControl.modoCamera = cameraControl.defaultMode;
-            control.gameStage = DrovekControl.GameStage.play;
+            control.ShipArrived();
         }
         entering = false;
         // The glide is not orbit travel: the first throw after it measures from here.

@@ -16,24 +16,19 @@ public sealed class CameraPunch : Behaviour
     public const float EaseSeconds = 0.3f;
 
     Camera? view;
-    DrovekControl? control;
-    int? enemiesSeen;
     float secondsLeft;
 
-    /// <summary>Runs once before the camera's first frame: finds the camera and the level controller whose kills it follows.</summary>
+    /// <summary>Runs once before the camera's first frame: finds the camera and follows the level controller's kills.</summary>
     protected override void Start()
     {
         view = GetComponent<Camera>();
-        control = Runtime.FindObjectOfType<DrovekControl>();
+        if (Runtime.FindObjectOfType<DrovekControl>() is { } control) control.EnemyKilled += _ => secondsLeft = EaseSeconds;
     }
 
-    /// <summary>Runs every frame in real time: a fall in the living enemies' count is a kill.</summary>
+    /// <summary>Runs every frame in real time.</summary>
     protected override void Update()
     {
-        if (view is null || control is null) return;
-        // The controller counts its enemies when it starts, after the camera: the first frame only looks.
-        if (control.enemiesLive < enemiesSeen) secondsLeft = EaseSeconds;
-        enemiesSeen = control.enemiesLive;
+        if (view is null) return;
         if (PlayerSettings.IsOn(Runtime, PlayerSettings.ReduceMotion)) secondsLeft = 0f;
         float left = secondsLeft / EaseSeconds;
         // Eases out: most of the punch is given back at once, the rest settles.

@@ -1,3 +1,4 @@
+using Halvexa.Game.Enemies;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Input;
@@ -18,7 +19,7 @@ public sealed partial class DrovekControl
         if (input.KeyDown(Key.Equals))
         {
             Time.TimeScale = 1f;
-            coins = Counters.AddCoins(coins, 500);
+            AddCoins(500);
             Runtime.Settings.SetInt(SettingsKeys.Coins, coins);
             Runtime.Log.Info("<b> <CTRL> CHEAT 500 coins </b>");
         }
@@ -49,7 +50,7 @@ public sealed partial class DrovekControl
     void WinAtOnce()
     {
         if (gameStage is not (GameStage.play or GameStage.enter)) return;
-        foreach (var enemy in enemies) enemy.Morrer();
+        foreach (var enemy in enemies) enemy.Die(EnemyDeathCause.DeveloperKey);
         Runtime.Log.Info("<CTRL> DEV every soldier killed");
     }
 

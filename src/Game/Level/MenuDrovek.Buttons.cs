@@ -51,7 +51,7 @@ public sealed partial class MenuDrovek
     /// <summary>The main menu's play button: the same level again, this time starting play.</summary>
     public void ButtonStartGame()
     {
-        Control.gameStage = DrovekControl.GameStage.play;
+        Control.PlayFromMainMenu();
         GameManager.Of(Runtime).startWithMainMenu = false;
         ButtonRestart();
         Fade();
@@ -121,7 +121,6 @@ public sealed partial class MenuDrovek
 
     public void ButtonWeapon(int number)
     {
-        Control.weapon = number;
         Control.ChangeWeapon(number);
     }
 
@@ -206,7 +205,7 @@ public sealed partial class MenuDrovek
     {
         int total = Counters.AddCoins(Runtime.Settings.GetInt(SettingsKeys.Coins, SettingsKeys.CoinsDefault), valor);
         Runtime.Settings.SetInt(SettingsKeys.Coins, total);
-        Control.coins = Counters.AddCoins(control.coins, valor);
+        Control.AddCoins(valor);
         ShowCoins(control.coins);
         Runtime.Log.Info("<MENU> GanhaPremioMoedas: " + valor + " total: " + total);
     }

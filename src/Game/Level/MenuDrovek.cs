@@ -137,6 +137,21 @@ public sealed partial class MenuDrovek : Behaviour
         hud.Prepare();
         victory.Prepare();
         defeat.Prepare();
+        if (music is not null) LevelMusic.Follow(control, music);
+        control.BombReleased += _ => UpdateBombs();
+        control.EnemyKilled += ShowKill;
+        control.LevelWon += MenuVictory;
+        control.LevelLost += loss =>
+        {
+            if (loss.Cause == DefeatReason.OutOfBombs) MenuNoBombs();
+            else MenuDamage();
+        };
+    }
+
+    void ShowKill(EnemyDeath death)
+    {
+        if (death.DuringPlay && death.KillOfRelease == 2) DoubleKill();
+        UpdateEnemies();
     }
 
     /// <summary>Runs once before the first frame: finds what the menus use and takes the keyboard focus's pause during play.</summary>

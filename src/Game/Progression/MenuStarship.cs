@@ -15,7 +15,6 @@ public sealed class MenuStarship : ShopMenu<StarshipInfo>
 
     protected override void ApplySelection(int number)
     {
-        control.starship = number;
         control.ChangeStarship(number);
     }
 

@@ -15,7 +15,6 @@ public sealed class MenuWeapons : ShopMenu<WeaponInfo>
 
     protected override void ApplySelection(int number)
     {
-        control.weapon = number;
         control.ChangeWeapon(number);
     }
 

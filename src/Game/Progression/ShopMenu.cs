@@ -153,7 +153,7 @@ public abstract class ShopMenu<T> : Behaviour where T : ShopItemInfo
             return;
         }
         menus.SoundWeapon();
-        control.coins = Counters.AddCoins(control.coins, -item.price);
+        control.AddCoins(-item.price);
         item.available = true;
         Save();
         Runtime.Settings.SetInt(SettingsKeys.Coins, control.coins);

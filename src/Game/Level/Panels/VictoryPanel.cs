@@ -97,8 +97,8 @@ public sealed class VictoryPanel
         return new WaitUntil(() => finishCount || Runtime.Time.Time >= until);
     }
 
-    /// <summary>The timed sequence, from the last enemy's death (game time).</summary>
-    public IEnumerator Sequence()
+    /// <summary>The timed sequence of <paramref name="win"/>, from the last enemy's death (game time).</summary>
+    public IEnumerator Sequence(LevelWin win)
     {
         var control = menus.Control;
         int estrelas = VictoryScore.OneStar;
@@ -114,7 +114,7 @@ public sealed class VictoryPanel
             yield break;
         }
 
-        var score = VictoryScore.For(control.bombsAvailable, control.bombsUsed, control.enemiesStart, control.doubleKill, control.tripleKill);
+        var score = win.Score;
         coinsShown = control.coins;
         Save(score);
 
@@ -137,7 +137,7 @@ public sealed class VictoryPanel
         estrelas = score.StarsFromBombs;
         levelStars.FillAmount = VictoryScore.StarFill(estrelas);
 
-        if (control.doubleKill)
+        if (win.DoubleKill)
         {
             yield return Pause(PhasePause);
             yield return CountBonus(groupDouble, textDoubleKill, TextKeys.Double, score.DoubleBonus);
@@ -179,7 +179,7 @@ public sealed class VictoryPanel
     {
         Saved?.Invoke(score);
         var control = menus.Control;
-        control.coins = Counters.AddCoins(control.coins, score.TotalCoins);
+        control.AddCoins(score.TotalCoins);
         Runtime.Settings.SetInt(SettingsKeys.Coins, control.coins);
         var records = menus.maps.maps;
         int level = menus.level;
