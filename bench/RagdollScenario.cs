@@ -79,7 +79,7 @@ internal static class RagdollScenario
             var p = soldier.Transform.Position;
             runtime.Physics.OverlapCircle(new(p.X, p.Y), BlastRadius, found, includeTriggers: true);
             foreach (var collider in found)
-                if (collider.AttachedRigidbody is { } rb && rb.CompareTag(Tags.Enemy)) rb.GetComponent<Enemy>()!.Hit(1f);
+                if (collider.AttachedRigidbody is { } rb && rb.CompareTag(Tags.Enemy)) rb.GetComponent<Enemy>()!.Hit(1f, EnemyDeathCause.Blast);
         }
     }
 

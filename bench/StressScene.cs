@@ -67,7 +67,7 @@ internal sealed class StressScene : IDisposable
         }
         if (debris) DropDebris(runtime, radius, limited);
         var soldiers = runtime.FindObjectsOfType<Enemy>();
-        if (ragdolls) foreach (var soldier in soldiers) soldier.Hit(5f);
+        if (ragdolls) foreach (var soldier in soldiers) soldier.Hit(5f, EnemyDeathCause.Blast);
         // Keep the ship out of the soldiers' fire and the debris, so the whole run is played.
         var ship = runtime.FindObjectOfType<Starship>();
         if (ship is not null) ship.Transform.Position = new Vector3(0f, 60f, 0f);

@@ -33,7 +33,7 @@ public class CameraControlTests
         public Starship Ship => Host.Find<Starship>();
         public GameObject Soldier(int i) => Host.Runtime.Find("Soldier" + i)!;
 
-        public void EnemyHit() => Control.enemiesAffected.Add(Soldier(1));
+        public void EnemyHit() => Control.AddEnemyAffect(Soldier(1));
 
         public Bomb FallingBomb(Vector2 at, float angle = 0f)
         {
@@ -41,8 +41,7 @@ public class CameraControlTests
             bombObject.Transform.Position = new Vector3(at, 0f);
             bombObject.Transform.Angle = angle;
             var bomb = bombObject.AddComponent<Bomb>();
-            Control.lastBomb = bombObject;
-            Control.lastBombScript = bomb;
+            Control.FollowBomb(bombObject);
             return bomb;
         }
 
@@ -97,7 +96,7 @@ public class CameraControlTests
         scene.Director.enemy = scene.Soldier(0);
         if (happening.Contains("enemy hit")) scene.EnemyHit();
         if (happening.Contains("bomb falling")) scene.FallingBomb(new Vector2(3f, 8f));
-        if (happening.Contains("debris flying")) scene.Control.flyingDetrits = 2;
+        if (happening.Contains("debris flying")) { scene.Control.DebrisFlying(); scene.Control.DebrisFlying(); }
         scene.Director.modoCamera = mode;
         float before = scene.Director.zoomDestino;
 
@@ -123,7 +122,7 @@ public class CameraControlTests
         AssertNear(before + (enemy - before) * (3f / 60f), director.Transform.Position);
         AssertNear(director.destino, scene.Host.Runtime.Find("focusAux")!.Transform.Position);
 
-        scene.Control.enemiesAffected.Clear();
+        scene.Control.RemoveEnemyAffect(scene.Soldier(1));
         scene.Host.RunFrames(1);
         AssertNear(new Vector3(3f, 8f, -20f), director.destino);
 

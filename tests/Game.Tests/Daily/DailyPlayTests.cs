@@ -49,11 +49,7 @@ public class DailyPlayTests
         run.Find<DailyPlanetButton>().Play();
         run.RunUntil(() => run.Control.gameStage == DrovekControl.GameStage.play, 60 * 10);
         foreach (var soldier in run.Runtime.FindObjectsOfType<Halvexa.Game.Enemies.Enemy>()) soldier.canShoot = false;
-        var control = run.Control;
-        control.bombsAvailable = 2;
-        control.bombsUsed = 3;
-        control.enemiesStart = 5;
-        run.Find<MenuDrovek>().MenuVictory();
+        run.Find<MenuDrovek>().MenuVictory(new LevelWin(BombsUsed: 3, BombsLeft: 2, EnemiesStart: 5, DoubleKill: false, TripleKill: false));
         run.RunFrames(60 * 12);
     }
 

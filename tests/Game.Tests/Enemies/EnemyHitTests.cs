@@ -17,7 +17,7 @@ public class EnemyHitTests
         var soldier = host.Soldier();
         host.RunFrames(5);
 
-        soldier.Hit(1f);
+        soldier.Hit(1f, EnemyDeathCause.Blast);
 
         Assert.False(soldier.ready);
         Assert.Equal(2f, soldier.energy);
@@ -49,7 +49,7 @@ public class EnemyHitTests
         var soldier = host.Soldier();
         host.RunUntilReady();
 
-        soldier.Hit(1f);
+        soldier.Hit(1f, EnemyDeathCause.Blast);
         host.RunFrames(2);
 
         Assert.False(soldier.dead);
@@ -63,7 +63,7 @@ public class EnemyHitTests
         Assert.Contains(soldier.anim.CurrentStateName, new[] { SoldierAnimation.Hurt0, SoldierAnimation.Hurt1 });
         Assert.Equal([soldier.pelvis], host.Control.enemiesAffected);
 
-        soldier.Hit(1f);
+        soldier.Hit(1f, EnemyDeathCause.Blast);
         host.RunFrames(1);
 
         Assert.True(soldier.dead);
@@ -87,7 +87,7 @@ public class EnemyHitTests
         var soldier = host.Soldier();
         host.RunUntilReady();
 
-        soldier.Hit(5f);
+        soldier.Hit(5f, EnemyDeathCause.Blast);
 
         Assert.Equal(dies, soldier.dead);
         Assert.Equal(dies ? 0 : 1, host.Control.enemiesLive);
@@ -102,7 +102,7 @@ public class EnemyHitTests
 
         soldier.Morrer();
         soldier.Morrer();
-        soldier.Hit(5f);
+        soldier.Hit(5f, EnemyDeathCause.Blast);
         host.RunFrames(2);
 
         Assert.Equal(1, host.Control.enemiesLive);
@@ -115,9 +115,9 @@ public class EnemyHitTests
         var soldier = host.Soldier();
         host.RunUntilReady();
 
-        soldier.Hit(1f);
+        soldier.Hit(1f, EnemyDeathCause.Blast);
         host.RunFrames(60);
-        soldier.Hit(1f);
+        soldier.Hit(1f, EnemyDeathCause.Blast);
         host.RunFrames(66);
         Assert.Equal([soldier.pelvis], host.Control.enemiesAffected);
         Assert.Equal(soldier.hitColor, soldier.spriteRenderer!.Color);
@@ -137,8 +137,8 @@ public class EnemyHitTests
         var soldier = host.Soldier();
         host.RunUntilReady();
 
-        soldier.Hit(1f);
-        soldier.Hit(1f);
+        soldier.Hit(1f, EnemyDeathCause.Blast);
+        soldier.Hit(1f, EnemyDeathCause.Blast);
         host.RunFrames(140);
 
         Assert.Empty(host.Control.enemiesAffected);
@@ -190,10 +190,10 @@ public class EnemyHitTests
         using var host = GameTestHost.Start(SoldierLevels.OneSoldier());
         var soldier = host.Soldier();
         host.RunUntilReady();
-        host.Control.planetBroken = planetBroken;
+        if (planetBroken) host.Control.PlanetBreak();
 
-        soldier.Hit(1f);
-        soldier.Hit(1f);
+        soldier.Hit(1f, EnemyDeathCause.Blast);
+        soldier.Hit(1f, EnemyDeathCause.Blast);
         host.RunSteps(1);
 
         Assert.Equal(!planetBroken, soldier.helmet!.GetComponent<Gravidade2D>()!.Enabled);

@@ -67,7 +67,7 @@ public class EnemyVisionTests
         host.RunFrames(5);
         Assert.Contains(soldier.anim.CurrentStateName, new[] { SoldierAnimation.Cheer0, SoldierAnimation.Cheer1 });
 
-        soldier.Hit(1f);
+        soldier.Hit(1f, EnemyDeathCause.Blast);
 
         Assert.Equal(Enemy.Action.hit, soldier.action);
         Assert.Equal(2f, soldier.energy);

@@ -79,7 +79,7 @@ public class GunAndBulletTests
         var soldier = host.Soldier();
         var gun = soldier.gun!;
         host.RunUntilReady();
-        host.Control.planetBroken = planetBroken;
+        if (planetBroken) host.Control.PlanetBreak();
 
         soldier.Morrer();
         host.RunSteps(1);

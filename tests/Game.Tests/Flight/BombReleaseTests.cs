@@ -94,7 +94,7 @@ public class BombReleaseTests
         // A level starts with at least one bomb, so the last one is taken away in play.
         var frames = InPlayWithBombs();
         using var host = frames.Host;
-        host.Control.bombsAvailable = 0;
+        host.Control.UseBombsDownTo(0);
 
         frames.Drag(new Vector2(600, 300), new Vector2(40, 0));
 
@@ -112,7 +112,7 @@ public class BombReleaseTests
         frames.Drag(new Vector2(600, 300), new Vector2(40, 0));
         var first = host.Control.lastBomb;
         frames.WaitCoolDown();
-        host.Control.weapon = 7;
+        host.Control.ChangeWeapon(7);
 
         frames.Drag(new Vector2(600, 300), new Vector2(40, 0));
 

@@ -1,3 +1,4 @@
+using Halvexa.Game.Tests.TestSupport;
 using System.Numerics;
 using Halvexa.Game.Flight;
 using Halvexa.Platform.Core;
@@ -143,7 +144,7 @@ public class StarshipAimTests
     {
         var frames = ScriptedFrames.InPlay();
         using var host = frames.Host;
-        host.Control.gameStage = stage;
+        host.Control.Reach(stage);
 
         frames.MouseDown(new Vector2(600, 300));
         Assert.False(frames.Ship.aim.ActiveSelf);

@@ -85,7 +85,7 @@ public class StarshipDeathTests
     {
         var frames = ScriptedFrames.InPlay();
         using var host = frames.Host;
-        host.Control.gameStage = GameStage.menuMain;
+        host.Control.MainMenu();
         var bullet = what == "bullet" ? BulletTowardsShip(frames) : null;
         var rock = what == "terrain" ? TerrainAhead(frames) : null;
 
@@ -197,7 +197,7 @@ public class StarshipDeathTests
     {
         var frames = ScriptedFrames.InPlay();
         using var host = frames.Host;
-        host.Control.planetBroken = true;
+        host.Control.PlanetBreak();
 
         frames.Ship.Hit();
 

@@ -1,3 +1,4 @@
+using Halvexa.Game.Enemies;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.TestSupport;
@@ -106,7 +107,7 @@ public class CameraShakeTests
         var camera = Camera.Main(host.Runtime)!;
         Assert.Equal(1f, camera.ScreenZoom);
 
-        host.Control.enemies[0].Hit(100f);
+        host.Control.enemies[0].Hit(100f, EnemyDeathCause.Blast);
         host.RunUntil(() => host.Control.enemiesLive < host.Control.enemiesStart, 10);
         host.RunFrames(1);
 

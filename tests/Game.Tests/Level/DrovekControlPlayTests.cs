@@ -17,7 +17,7 @@ public class DrovekControlPlayTests
     static GameTestHost InPlay()
     {
         var host = GameTestHost.Start();
-        host.Control.gameStage = GameStage.play;
+        host.Control.ShipArrived();
         return host;
     }
 
@@ -45,7 +45,7 @@ public class DrovekControlPlayTests
     public void The_stage_follows_what_happens_in_the_level(GameStage from, string happening, GameStage to, int enemiesLive)
     {
         using var host = GameTestHost.Start();
-        host.Control.gameStage = from;
+        host.Control.Reach(from);
 
         Apply(host, happening);
 
@@ -62,7 +62,7 @@ public class DrovekControlPlayTests
     public void With_developer_mode_F9_kills_every_soldier_in_play_and_the_level_is_won(bool developerMode, GameStage from, GameStage to, int enemiesLive)
     {
         using var host = GameTestHost.Start(developerMode: developerMode, setUp: r => r.InputSource = new Progression.QueuedInput());
-        host.Control.gameStage = from;
+        host.Control.Reach(from);
 
         ((Progression.QueuedInput)host.Runtime.InputSource!).Key(Platform.Input.Key.F9);
         host.RunFrames(1);
@@ -80,7 +80,7 @@ public class DrovekControlPlayTests
     {
         using var host = GameTestHost.Start();
         var control = host.Control;
-        control.gameStage = stage;
+        control.Reach(stage);
 
         control.BombShot();
         foreach (var enemy in control.enemies.Take(kills)) enemy.Morrer();
@@ -112,7 +112,7 @@ public class DrovekControlPlayTests
         using var host = InPlay();
         var control = host.Control;
         var menus = host.Find<MenuDrovek>();
-        control.bombsAvailable = before;
+        control.UseBombsDownTo(before);
 
         control.BombShot();
 
@@ -130,10 +130,10 @@ public class DrovekControlPlayTests
     {
         using var host = InPlay();
         var control = host.Control;
-        control.bombsAvailable = 1;
+        control.UseBombsDownTo(1);
         control.BombShot();
         var bomb = new GameObject(host.Runtime, "Bomb");
-        control.lastBomb = bomb;
+        control.FollowBomb(bomb);
 
         host.RunFrames(300);
         Assert.Equal(0f, control.lastBombTimer);

@@ -33,7 +33,7 @@ public class DrovekControlStartTests
         var control = host.Control;
         var menus = host.Find<MenuDrovek>();
 
-        Assert.Equal((3, 3, 3), (control.enemies.Length, control.enemiesLive, control.enemiesStart));
+        Assert.Equal((3, 3, 3), (control.enemies.Count, control.enemiesLive, control.enemiesStart));
         Assert.Equal(("03", "03"), (menus.hud.bombsCounter.Text, menus.hud.enemiesCounter.Text));
         Assert.Equal(2, host.Settings.GetInt(SettingsKeys.LastMap));
         Assert.False(GameManager.Of(host.Runtime).fromMainMenu);

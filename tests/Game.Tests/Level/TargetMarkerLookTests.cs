@@ -18,12 +18,12 @@ public class TargetMarkerLookTests
         host.RunUntil(() => host.Control.gameStage == GameStage.play, 300);
         var soldiers = host.Control.enemies;
         var markers = host.Find<MenuDrovek>().hud.targets;
-        Assert.True(soldiers.Length >= 2);
+        Assert.True(soldiers.Count >= 2);
 
         soldiers[0].action = Enemy.Action.shot;
         host.RunFrames(1);
 
         Assert.Same(shapes ? MenuPictures.AlertTargetShape : MenuPictures.AlertTarget, markers[0].Sprite);
-        Assert.All(markers.Skip(1).Take(soldiers.Length - 1), m => Assert.Same(MenuPictures.Target, m.Sprite));
+        Assert.All(markers.Skip(1).Take(soldiers.Count - 1), m => Assert.Same(MenuPictures.Target, m.Sprite));
     }
 }

@@ -61,8 +61,7 @@ public class AskedKeysTests
     static void Victory(GameTestHost host)
     {
         host.Find<MenuDrovek>().StartLevel();
-        host.Control.doubleKill = true;
-        host.Find<MenuDrovek>().MenuVictory();
+        host.Find<MenuDrovek>().MenuVictory(new LevelWin(BombsUsed: 0, BombsLeft: 3, EnemiesStart: 3, DoubleKill: true, TripleKill: false));
         host.RunFrames(15 * 60);
     }
 }

@@ -1,3 +1,4 @@
+using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Tests.Level.Menus;
 using Halvexa.Platform.Input;
@@ -24,7 +25,7 @@ public class CountersTests
 
     public static TheoryData<string, Action<MenuLevel>> CoinGains => new()
     {
-        { "a won level", run => { run.Control.bombsAvailable = 3; run.Control.bombsUsed = 7; run.Control.enemiesStart = 3; run.Menus.MenuVictory(); run.RunSeconds(14f); } },
+        { "a won level", run => { run.Win(new LevelWin(BombsUsed: 7, BombsLeft: 3, EnemiesStart: 3, DoubleKill: false, TripleKill: false)); run.RunSeconds(14f); } },
         { "the daily prize", run => run.Menus.GanhaPremioMoedas(500) },
         { "the developer key", run => run.Press(Key.Equals) },
     };
@@ -37,7 +38,7 @@ public class CountersTests
         run.Runtime.DeveloperMode = true;
         run.Runtime.Settings.SetInt("Coins", 2_147_483_600);
         run.StartPlay();
-        run.Control.coins = 2_147_483_600;
+        run.Control.AddCoins(2_147_483_600);
 
         play(run);
 

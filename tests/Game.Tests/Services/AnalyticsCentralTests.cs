@@ -46,7 +46,7 @@ public class AnalyticsCentralTests
     {
         using var host = GameTestHost.Start(scene: 2, settings: s => s.SetInt("Coins", 340));
         var control = host.Control;
-        control.gameStage = DrovekControl.GameStage.play;
+        control.ShipArrived();
         control.BombShot();
         foreach (var enemy in control.enemies) enemy.Morrer();
         control.PlayerDied(null);

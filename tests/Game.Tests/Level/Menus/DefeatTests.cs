@@ -97,7 +97,7 @@ public class DefeatTests
     {
         var run = new MenuLevel();
         run.StartPlay();
-        run.Menus.MenuVictory();
+        run.Win();
         run.RunSeconds(1f);
         Assert.True(run.IsShown("textWon"));
 

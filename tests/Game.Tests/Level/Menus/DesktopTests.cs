@@ -1,3 +1,4 @@
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Game.Level;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
@@ -47,7 +48,7 @@ public class DesktopTests
     {
         var run = new MenuLevel();
         run.StartPlay();
-        run.Control.gameStage = stage;
+        run.Control.Reach(stage);
 
         run.Press(Key.Escape);
 
@@ -130,7 +131,7 @@ public class DesktopTests
     {
         var run = new MenuLevel(startLevel: 3);
         run.StartPlay();
-        run.Control.coins = 42;
+        run.Control.AddCoins(42);
         run.Menus.hud.bombsCounter.Text = "07";
         run.Menus.MenuPause();
 

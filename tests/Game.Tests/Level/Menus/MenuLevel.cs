@@ -68,13 +68,12 @@ public sealed class MenuLevel
         var controller = new GameObject(runtime, nameof(DrovekControl));
         var control = controller.AddComponent<DrovekControl>();
         controller.AddComponent<AnalyticsCentral>();
-        control.efeitos = PoolsBuilder.Build(runtime, new EffectPoolsData());
         new GameObject(runtime, Tags.Core) { Tag = Tags.Core };
-        control.enemiesStart = 3;
         if (extras.HasFlag(Extras.Ads)) new GameObject(runtime, nameof(GoogleAdMob)).AddComponent<GoogleAdMob>();
         if (extras.HasFlag(Extras.Music)) new GameObject(runtime, nameof(Musica)).AddComponent<Musica>();
         if (extras.HasFlag(Extras.Save)) new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = Maps;
         var catalogue = new Catalogue(Maps, new Weapons(), new Starships());
+        control.Setup(new LevelSetup(10, true, PoolsBuilder.Build(runtime, new EffectPoolsData()), catalogue.Weapons, catalogue.Starships));
         var menus = MenuLayout.Build(runtime, new MenuSetup(catalogue.Maps, catalogue.Weapons, catalogue.Starships, MarkerCount: 3) { Sounds = Sounds });
         ProgressionMenusBuilder.Build(runtime, menus, catalogue);
         ShipBuilder.Build(runtime, new ShipData(), catalogue.Weapons, control.bombsAvailable);
@@ -120,10 +119,14 @@ public sealed class MenuLevel
     /// <summary>Play as the level controller starts it when the main menu is not asked for.</summary>
     public void StartPlay()
     {
-        Control.gameStage = DrovekControl.GameStage.play;
+        Control.PlayFromMainMenu();
         Menus.StartLevel();
         Frame();
     }
+
+    /// <summary>The victory as the level controller hands it to the menus: the given counts, else the controller's own.</summary>
+    public void Win(LevelWin? win = null) =>
+        Menus.MenuVictory(win ?? new LevelWin(Control.bombsUsed, Control.bombsAvailable, Control.enemiesStart, Control.doubleKill, Control.tripleKill));
 
     public bool LogHas(string line) => Runtime.Log.Lines.Contains(line);
 

@@ -16,9 +16,9 @@ public class ScreenTableTests
         { "weapon shop", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuPause(); l.Menus.MenuWeapons(); }, 0f, ["groupCoins", "menuGame", "menuPause", "menuWeapons"] },
         { "starship shop from the main menu", 3, l => { l.Menus.MainMenu(); l.RunSeconds(1); l.Menus.MenuStarships(); }, 0f, ["groupCoins", "menuMain", "menuStarships"] },
         { "map menu", 3, l => { l.Menus.MainMenu(); l.RunSeconds(1); l.Menus.MenuMaps(); }, 0f, ["groupCoins", "menuMain", "menuMaps"] },
-        { "won, before the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuVictory(); }, 0.45f, ["menuGame"] },
-        { "won, the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuVictory(); }, 0.55f, ["menuGame", "textWon"] },
-        { "won, the result panel", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuVictory(); }, 4.1f, ["groupCoins", "menuEnd"] },
+        { "won, before the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Win(); }, 0.45f, ["menuGame"] },
+        { "won, the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Win(); }, 0.55f, ["menuGame", "textWon"] },
+        { "won, the result panel", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Win(); }, 4.1f, ["groupCoins", "menuEnd"] },
         { "ship destroyed, before the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 0.95f, ["menuGame"] },
         { "ship destroyed, the banner", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 1.05f, ["menuGame", "textDamage"] },
         { "ship destroyed, the retry button", 3, l => { l.StartPlay(); l.RunSeconds(3.5f); l.Menus.MenuDamage(); }, 2.55f, ["buttonRetry", "menuDefeat", "menuGame", "textDamage"] },
@@ -74,7 +74,7 @@ public class ScreenTableTests
     {
         var run = new MenuLevel();
         run.StartPlay();
-        run.Control.coins = 7;
+        run.Control.AddCoins(7);
 
         run.Click(nameof(MenuDrovek.MenuPause));
         Assert.Equal(0f, run.Runtime.Time.TimeScale);

@@ -1,3 +1,4 @@
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Game.Level;
 using Halvexa.Game.Level.Panels;
 
@@ -14,14 +15,8 @@ public class VictoryTests
     {
         var run = new MenuLevel(levels: levels, startLevel: level, extras: extras);
         run.StartPlay();
-        var control = run.Control;
-        control.bombsAvailable = bombsAvailable;
-        control.bombsUsed = bombsUsed;
-        control.enemiesStart = 3;
-        control.doubleKill = doubleKill;
-        control.tripleKill = tripleKill;
-        control.coins = coins;
-        run.Menus.MenuVictory();
+        run.Control.AddCoins(coins);
+        run.Win(new LevelWin(bombsUsed, bombsAvailable, EnemiesStart: 3, doubleKill, tripleKill));
         return run;
     }
 
@@ -108,10 +103,8 @@ public class VictoryTests
         var run = new MenuLevel(extras: Extras.Save);
         run.Maps.maps[0].estrelas = 9;
         run.StartPlay();
-        run.Control.bombsAvailable = 0;
-        run.Control.bombsUsed = 8;
 
-        run.Menus.MenuVictory();
+        run.Win(new LevelWin(BombsUsed: 8, BombsLeft: 0, EnemiesStart: 3, DoubleKill: false, TripleKill: false));
         run.RunSeconds(WholeSequence);
 
         Assert.Equal(9, run.Maps.maps[0].estrelas);
@@ -124,7 +117,7 @@ public class VictoryTests
         run.Maps.maps[1].estrelas = 7;
         run.StartPlay();
 
-        run.Menus.MenuVictory();
+        run.Win();
         run.RunSeconds(WholeSequence);
 
         Assert.Equal(7, run.Maps.maps[1].estrelas);
@@ -152,8 +145,7 @@ public class VictoryTests
         var run = WonLevel(bombsAvailable: 3, bombsUsed: 7, coins: 10);
         run.RunSeconds(2f);
 
-        run.Control.gameStage = DrovekControl.GameStage.dead;
-        run.Menus.MenuDamage();
+        run.Control.PlayerDied(null);
         Assert.False(run.IsShown("textWon"));
         run.RunSeconds(WholeSequence);
 
@@ -186,15 +178,15 @@ public class VictoryTests
     [InlineData(DrovekControl.GameStage.menuMain)]
     public void The_victory_is_refused_once_the_ship_is_dead_or_under_the_main_menu(DrovekControl.GameStage stage)
     {
-        var run = new MenuLevel();
-        run.Control.gameStage = stage;
+        using var host = GameTestHost.Start();
+        host.Control.Reach(stage);
 
-        run.Menus.MenuVictory();
-        run.RunSeconds(WholeSequence);
+        foreach (var soldier in host.Control.enemies) soldier.Morrer();
+        host.RunFrames((int)(WholeSequence * 60));
 
-        Assert.Equal(stage, run.Control.gameStage);
-        Assert.False(run.LogHas("<MENU> Level finished!"));
-        Assert.False(run.Runtime.Settings.HasKey("Coins"));
+        Assert.Equal(stage, host.Control.gameStage);
+        Assert.DoesNotContain("<MENU> Level finished!", host.LogLines);
+        Assert.False(host.Settings.HasKey("Coins"));
     }
 
     [Fact]
@@ -218,16 +210,13 @@ public class VictoryTests
         var run = new MenuLevel(extras: Extras.Save);
         run.Runtime.Settings.SetInt("Coins", 100);
         run.StartPlay();
-        run.Control.coins = 100;
 
         run.Menus.GanhaPremioMoedas(40);
         Assert.Equal(140, run.Runtime.Settings.GetInt("Coins"));
         Assert.Equal(140, run.Control.coins);
         Assert.True(run.LogHas("<MENU> GanhaPremioMoedas: 40 total: 140"));
 
-        run.Control.bombsAvailable = 0;
-        run.Control.bombsUsed = 5;
-        run.Menus.MenuVictory();
+        run.Win(new LevelWin(BombsUsed: 5, BombsLeft: 0, EnemiesStart: 3, DoubleKill: false, TripleKill: false));
         run.RunSeconds(WholeSequence);
         Assert.Equal(140 + 60, run.Runtime.Settings.GetInt("Coins"));
     }
