@@ -18,14 +18,14 @@ public sealed partial class MenuDrovek
     }
 
     /// <summary>The ship was destroyed: takes down a victory screen already up, then the banner and the retry button.</summary>
-    public void MenuDamage()
+    void MenuDamage()
     {
         HideResults();
         StartRoutine(defeat.DamageSequence());
     }
 
     /// <summary>The bombs ran out: the retry button a moment later; the red counter and its label are already up.</summary>
-    public void MenuNoBombs()
+    void MenuNoBombs()
     {
         HideResults();
         StartRoutine(defeat.NoBombsSequence());

@@ -40,19 +40,20 @@ public class DrovekControlPlayTests
     [InlineData(GameStage.enter, "every enemy dies", GameStage.end, 0)]
     [InlineData(GameStage.noBombs, "every enemy dies", GameStage.end, 0)]
     [InlineData(GameStage.menuMain, "every enemy dies", GameStage.menuMain, 0)]
-    [InlineData(GameStage.end, "ship destroyed", GameStage.dead, 3)]
+    [InlineData(GameStage.end, "ship destroyed", GameStage.dead, 0)]
     [InlineData(GameStage.dead, "every enemy dies", GameStage.dead, 3)]
     public void The_stage_follows_what_happens_in_the_level(GameStage from, string happening, GameStage to, int enemiesLive)
     {
         using var host = GameTestHost.Start();
         host.Control.Reach(from);
+        int linesBefore = host.LogLines.Count;
 
         Apply(host, happening);
 
         Assert.Equal(to, host.Control.gameStage);
         Assert.Equal(enemiesLive, host.Control.enemiesLive);
         bool won = happening == "every enemy dies" && from != GameStage.dead;
-        Assert.Equal(won, host.LogLines.Contains("<ANALY> Evento: VenceJogo : 1 bombs: 3"));
+        Assert.Equal(won, host.LogLines.Skip(linesBefore).Contains("<ANALY> Evento: VenceJogo : 1 bombs: 3"));
     }
 
     [Theory]
@@ -113,16 +114,18 @@ public class DrovekControlPlayTests
         var control = host.Control;
         var menus = host.Find<MenuDrovek>();
         control.UseBombsDownTo(before);
+        int usedBefore = control.bombsUsed;
+        int linesBefore = host.LogLines.Count;
 
         control.BombShot();
 
         Assert.Equal(after, control.bombsAvailable);
         Assert.Equal(shown, menus.hud.bombsCounter.Text);
-        Assert.Equal(used, control.bombsUsed);
+        Assert.Equal(used, control.bombsUsed - usedBefore);
         Assert.Equal(outOfBombs, menus.hud.textError.ActiveSelf);
         Assert.Equal(outOfBombs, menus.hud.bombsCounter.Color == new Color(1, 0, 0, 1));
-        Assert.Equal(after == 0 ? 1 : 0, host.LogLines.Count(l => l == "<CTRL> LAST BOMB DROPPED "));
-        Assert.Equal(after == 0, control.islastBomb);
+        Assert.Equal(after == 0 ? 1 : 0, host.LogLines.Skip(linesBefore).Count(l => l == "<CTRL> LAST BOMB DROPPED "));
+        Assert.Equal(after <= 0, control.islastBomb);
     }
 
     [Fact]

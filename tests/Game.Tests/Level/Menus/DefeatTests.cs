@@ -8,7 +8,7 @@ public class DefeatTests
     static void LoseByDestruction(MenuLevel run)
     {
         run.StartPlay();
-        run.Menus.MenuDamage();
+        run.Control.PlayerDied(null);
         run.RunSeconds(2.6f);
     }
 
@@ -64,7 +64,7 @@ public class DefeatTests
     {
         var run = new MenuLevel();
         run.StartPlay();
-        run.Menus.MenuDamage();
+        run.Control.PlayerDied(null);
         run.RunSeconds(1.2f);
 
         run.Menus.MenuPause();
@@ -83,9 +83,9 @@ public class DefeatTests
         var run = new MenuLevel(extras: Extras.Ads);
         run.StartPlay();
 
-        run.Menus.MenuNoBombs();
+        run.Control.EndOfBombs();
         run.RunSeconds(0.5f);
-        run.Menus.MenuDamage();
+        run.Control.PlayerDied(null);
         run.RunSeconds(3f);
 
         Assert.Equal(2, GameManager.Of(run.Runtime).levelFails);
@@ -101,7 +101,7 @@ public class DefeatTests
         run.RunSeconds(1f);
         Assert.True(run.IsShown("textWon"));
 
-        run.Menus.MenuDamage();
+        run.Control.PlayerDied(null);
 
         Assert.False(run.IsShown("textWon"));
         Assert.False(run.IsShown("textTutor"));
@@ -148,7 +148,7 @@ public class DefeatTests
     {
         var run = new MenuLevel();
         run.StartPlay();
-        run.Menus.MenuDamage();
+        run.Control.PlayerDied(null);
         while (!run.IsShown("menuDefeat")) run.Frame();
 
         run.RunSeconds(secondsAfterPanel);

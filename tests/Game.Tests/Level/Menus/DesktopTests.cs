@@ -46,13 +46,15 @@ public class DesktopTests
     [InlineData(DrovekControl.GameStage.end)]
     public void Escape_does_not_pause_outside_play(DrovekControl.GameStage stage)
     {
-        var run = new MenuLevel();
-        run.StartPlay();
-        run.Control.Reach(stage);
+        // A level with soldiers, so that killing them all reaches the end.
+        var input = new Progression.QueuedInput();
+        using var host = GameTestHost.Start(setUp: r => r.InputSource = input);
+        host.Control.Reach(stage);
 
-        run.Press(Key.Escape);
+        input.Key(Key.Escape);
+        host.RunFrames(1);
 
-        Assert.False(run.IsShown("menuPause"));
+        Assert.False(host.Find<MenuDrovek>().pause.menuPause.ActiveSelf);
     }
 
     [Fact]

@@ -66,17 +66,17 @@ public class LayoutTests
             [[.. Hud, "textWon", "textDouble"]] },
         { "victory with a double kill", l => { l.StartPlay(); l.Win(new LevelWin(0, 10, 0, DoubleKill: true, TripleKill: false)); l.RunSeconds(14); },
             [["menuEnd", "groupCoins"], ResultPanel, Children("menuEnd/actions", "buttonNext", "ButtonRestart", "ButtonMenu")] },
-        { "out of bombs, the banner", l => { l.StartPlay(); l.Menus.hud.textError.SetActive(true); l.Menus.MenuNoBombs(); l.Frame(); },
+        { "out of bombs, the banner", l => { l.StartPlay(); l.Control.EndOfBombs(); l.Frame(); },
             [[.. Hud, "textError"]] },
-        { "out of bombs, the retry panel", l => { l.StartPlay(); l.Menus.hud.textError.SetActive(true); l.Menus.MenuNoBombs(); l.RunSeconds(2); },
+        { "out of bombs, the retry panel", l => { l.StartPlay(); l.Control.EndOfBombs(); l.RunSeconds(2); },
             [[.. Hud, "menuDefeat", "textError"]] },
-        { "destroyed, the retry panel", l => { l.StartPlay(); l.Menus.MenuDamage(); l.RunSeconds(3); },
+        { "destroyed, the retry panel", l => { l.StartPlay(); l.Control.PlayerDied(null); l.RunSeconds(3); },
             [[.. Hud, "menuDefeat", "textDamage"]] },
-        { "the main menu after a defeat", l => { l.StartPlay(); l.Menus.hud.textError.SetActive(true); l.Menus.MenuNoBombs(); l.Menus.MenuDamage(); l.RunSeconds(3); l.Menus.ButtonMenu(); l.RunSeconds(1); },
+        { "the main menu after a defeat", l => { l.StartPlay(); l.Control.EndOfBombs(); l.Control.PlayerDied(null); l.RunSeconds(3); l.Menus.ButtonMenu(); l.RunSeconds(1); },
             [[.. MainMenu, "textDamage", "textError"]] },
-        { "out of bombs, then destroyed", l => { l.StartPlay(); l.Menus.hud.textError.SetActive(true); l.Menus.MenuNoBombs(); l.Menus.MenuDamage(); l.RunSeconds(3); },
+        { "out of bombs, then destroyed", l => { l.StartPlay(); l.Control.EndOfBombs(); l.Control.PlayerDied(null); l.RunSeconds(3); },
             [[.. Hud, "menuDefeat", "textDamage", "textError"], DefeatPanel, DefeatButtons] },
-        { "destroyed after the victory's check", l => { l.StartPlay(); l.Win(); l.RunSeconds(4.5f); l.Menus.MenuDamage(); l.RunSeconds(12); },
+        { "destroyed after the victory's check", l => { l.StartPlay(); l.Win(); l.RunSeconds(4.5f); l.Control.PlayerDied(null); l.RunSeconds(12); },
             [[.. Hud, "menuDefeat"], DefeatPanel, DefeatButtons] },
         { "all maps done", l => l.Menus.MenuEndGame(), [Children("menuEndGame/panel", "star", "text", "ButtonNext", "MenuMaps")] },
         { "daily reward", l => { l.Menus.menuDayReward.SetActive(true); l.Menus.textoRewardValor.Text = "+50"; },
@@ -171,8 +171,7 @@ public class LayoutTests
         {
             // The ship has flown in and the camera has settled behind it before the bombs run out.
             host.RunFrames(6 * 60);
-            menus.hud.textError.SetActive(true);
-            menus.MenuNoBombs();
+            host.Control.EndOfBombs();
             host.RunFrames(2 * 60);
         }
         else host.RunFrames(2 * 60);

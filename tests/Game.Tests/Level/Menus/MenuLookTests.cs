@@ -21,7 +21,7 @@ public class MenuLookTests
         { "hud", l => { l.StartPlay(); l.Menus.hud.bombsCounter.Text = "07"; l.Menus.hud.enemiesCounter.Text = "03"; l.Menus.DoubleKill(); l.RunSeconds(0.6f); } },
         { "pause", l => { l.StartPlay(); l.RunSeconds(3.2f); l.Control.AddCoins(1250); l.Menus.MenuPause(); } },
         { "victory", l => { l.StartPlay(); l.Win(new LevelWin(BombsUsed: 7, BombsLeft: 3, EnemiesStart: 0, DoubleKill: true, TripleKill: false)); l.RunSeconds(7.2f); } },
-        { "defeat", l => { GameManager.Of(l.Runtime).levelFails = 1; l.StartPlay(); l.RunSeconds(3.2f); l.Menus.MenuDamage(); l.RunSeconds(3f); } },
+        { "defeat", l => { GameManager.Of(l.Runtime).levelFails = 1; l.StartPlay(); l.RunSeconds(3.2f); l.Control.PlayerDied(null); l.RunSeconds(3f); } },
         { "endgame", l => { l.Menus.MenuEndGame(); l.RunSeconds(1); } },
     };
 

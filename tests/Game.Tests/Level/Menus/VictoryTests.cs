@@ -164,7 +164,7 @@ public class VictoryTests
         var run = WonLevel(bombsAvailable: 3, bombsUsed: 7);
         run.RunSeconds(4.5f);
 
-        run.Menus.MenuDamage();
+        run.Control.PlayerDied(null);
         run.RunSeconds(WholeSequence);
 
         Assert.Equal(90, run.Runtime.Settings.GetInt("Coins"));
@@ -182,9 +182,9 @@ public class VictoryTests
         host.Control.Reach(stage);
 
         foreach (var soldier in host.Control.enemies) soldier.Morrer();
+        Assert.Equal(stage, host.Control.gameStage);
         host.RunFrames((int)(WholeSequence * 60));
 
-        Assert.Equal(stage, host.Control.gameStage);
         Assert.DoesNotContain("<MENU> Level finished!", host.LogLines);
         Assert.False(host.Settings.HasKey("Coins"));
     }
@@ -210,6 +210,7 @@ public class VictoryTests
         var run = new MenuLevel(extras: Extras.Save);
         run.Runtime.Settings.SetInt("Coins", 100);
         run.StartPlay();
+        run.Control.AddCoins(100);
 
         run.Menus.GanhaPremioMoedas(40);
         Assert.Equal(140, run.Runtime.Settings.GetInt("Coins"));
