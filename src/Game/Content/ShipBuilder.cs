@@ -55,29 +55,22 @@ public static class ShipBuilder
         trail.Enabled = false;
 
         var ship = shipObject.AddComponent<Starship>();
-        ship.weapons = weapons;
-        ship.art = art;
-        ship.visual = visual;
-        ship.velocity = data.Velocity;
-        ship.invert = data.Invert;
-        // Clockwise round the planet, nose first; an inverted ship circles the other way.
-        ship.axis = data.Invert ? new Vector3(0, 0, 1) : new Vector3(0, 0, -1);
-        // An inverted ship keeps an upright frame (only its picture turns), so the camera may follow the ship itself.
-        ship.invertedAxis = shipObject.Transform;
-        ship.moveAltitude = data.MoveAltitude;
-        ship.maxAltitude = data.MaxAltitude;
-        ship.moveVelo = data.MoveVelo;
-        ship.enterVelo = data.EnterVelo;
-        ship.shotTimer = data.ShotTimer;
-        ship.velocityFactorDefault = data.VelocityFactor;
-        ship.velocityFactor = data.VelocityFactor;
-        ship.visualBombs = HangingBombObjects(runtime, shipObject.Transform, Math.Clamp(bombsAvailable, 0, HangingBombs));
-        ship.aim = Aim(runtime, shipObject.Transform, data.Invert, ship);
+        // Built in this order, which is the order they update and draw in.
+        var hangingBombs = HangingBombObjects(runtime, shipObject.Transform, Math.Clamp(bombsAvailable, 0, HangingBombs));
+        var aim = Aim(runtime, shipObject.Transform, data.Invert, ship);
         Trace(runtime);
-        ship.hitRing = HitRing(runtime, shipObject.Transform);
+        var hitRing = HitRing(runtime, shipObject.Transform);
         Assist(runtime, ship);
-        ship.FXEngine = Flame(runtime, shipObject.Transform, data.Invert);
-        ship.FXSmoke = Smoke(runtime, shipObject.Transform);
+        var flame = Flame(runtime, shipObject.Transform, data.Invert);
+        var smoke = Smoke(runtime, shipObject.Transform);
+        ship.Setup(new StarshipSetup(weapons, art, visual,
+            data.Velocity, data.Invert,
+            // Clockwise round the planet, nose first; an inverted ship circles the other way.
+            Axis: data.Invert ? new Vector3(0, 0, 1) : new Vector3(0, 0, -1),
+            // An inverted ship keeps an upright frame (only its picture turns), so the camera may follow the ship itself.
+            InvertedAxis: shipObject.Transform,
+            data.MoveAltitude, data.MaxAltitude, data.MoveVelo, data.EnterVelo, data.ShotTimer, data.VelocityFactor,
+            hangingBombs, aim, hitRing, flame, smoke));
 
         // The wreck falls under gravity only once the ship is hit. Its pull must beat the forward
         // push of the dying fall and the drag must bleed off the orbit speed, or the wreck keeps

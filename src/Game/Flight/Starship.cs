@@ -40,37 +40,61 @@ public sealed partial class Starship : Behaviour
     static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
     static readonly Color Black = new(0f, 0f, 0f, 1f);
 
-    public Weapons weapons = new();
-    public bool invert;
-    public Transform? invertedAxis;
-    public bool exploded;
-    public bool falling;
-    public bool dead;
-    public bool entering;
-    public float distanceCenter;
-    public float maxAltitude = 12f;
-    public bool moveAltitude;
-    public float moveVelo = 1f;
-    public float velocity = 30f;
-    public Vector3 axis = new(0, 0, 1);
-    public Vector3 myVelocity;
-    public float actualVelocity;
-    public float velocityFactor = 24f;
-    public float velocityFactorDefault = 24f;
-    public float shotTimer = 0.2f;
-    public float shotTimerCounter;
-    public GameObject visual = null!;
-    public Transform? planet;
-    public GameObject FXSmoke = null!;
-    public GameObject FXEngine = null!;
-    public GameObject aim = null!;
+    public Weapons weapons { get; private set; } = new();
+
+    /// <summary>Fills what the level scene gives the ship: its tuning and its parts; called by the scene's builder before the first frame.</summary>
+    public void Setup(StarshipSetup setup)
+    {
+        weapons = setup.Weapons;
+        art = setup.Art;
+        visual = setup.Visual;
+        velocity = setup.Velocity;
+        invert = setup.Invert;
+        axis = setup.Axis;
+        invertedAxis = setup.InvertedAxis;
+        moveAltitude = setup.MoveAltitude;
+        maxAltitude = setup.MaxAltitude;
+        moveVelo = setup.MoveVelo;
+        enterVelo = setup.EnterVelo;
+        shotTimer = setup.ShotTimer;
+        velocityFactorDefault = setup.VelocityFactor;
+        velocityFactor = setup.VelocityFactor;
+        visualBombs = setup.VisualBombs;
+        aim = setup.Aim;
+        hitRing = setup.HitRing;
+        FXEngine = setup.FXEngine;
+        FXSmoke = setup.FXSmoke;
+    }
+    public bool invert { get; private set; }
+    public Transform? invertedAxis { get; private set; }
+    public bool exploded { get; private set; }
+    public bool falling { get; private set; }
+    public bool dead { get; private set; }
+    public bool entering { get; private set; }
+    public float distanceCenter { get; private set; }
+    public float maxAltitude { get; private set; } = 12f;
+    public bool moveAltitude { get; private set; }
+    public float moveVelo { get; private set; } = 1f;
+    public float velocity { get; private set; } = 30f;
+    public Vector3 axis { get; private set; } = new(0, 0, 1);
+    public Vector3 myVelocity { get; private set; }
+    public float actualVelocity { get; private set; }
+    public float velocityFactor { get; private set; } = 24f;
+    public float velocityFactorDefault { get; private set; } = 24f;
+    public float shotTimer { get; private set; } = 0.2f;
+    public float shotTimerCounter { get; private set; }
+    public GameObject visual { get; private set; } = null!;
+    public Transform? planet { get; private set; }
+    public GameObject FXSmoke { get; private set; } = null!;
+    public GameObject FXEngine { get; private set; } = null!;
+    public GameObject aim { get; private set; } = null!;
 
     /// <summary>The red ring that bursts round the ship when it is hit.</summary>
-    public ParticleEmitter? hitRing;
-    public Label? debug;
+    public ParticleEmitter? hitRing { get; private set; }
+    public Label? debug { get; private set; }
     Rigidbody rb = null!;
-    public Vector3 lastPosition;
-    public Vector3 movimento;
+    public Vector3 lastPosition { get; private set; }
+    public Vector3 movimento { get; private set; }
     DrovekControl control = null!;
     PoolingCentral effects = null!;
     EffectSounds? sounds;
@@ -80,25 +104,25 @@ public sealed partial class Starship : Behaviour
     CameraControl cameraControl = null!;
     CameraShake? shake;
     Animator? animator;
-    public bool touching;
-    public Vector3 touchStart;
-    public Vector3 touchMove;
-    public float moveX;
-    public float moveY;
-    public float moveSum;
-    public float deadVelo = 2f;
-    public GameObject? lastBomb;
+    public bool touching { get; private set; }
+    public Vector3 touchStart { get; private set; }
+    public Vector3 touchMove { get; private set; }
+    public float moveX { get; private set; }
+    public float moveY { get; private set; }
+    public float moveSum { get; private set; }
+    public float deadVelo { get; private set; } = 2f;
+    public GameObject? lastBomb { get; private set; }
 
     /// <summary>What destroyed the ship (none before its hit, and when the planet broke round it), and where the two met.</summary>
-    public GameObject? hitter;
-    public Vector3 hitPoint;
-    public Vector3 startPos;
-    public Vector3 startAngle;
-    public GameObject[] visualBombs = Array.Empty<GameObject>();
-    public float enterVelo = 3f;
+    public GameObject? hitter { get; private set; }
+    public Vector3 hitPoint { get; private set; }
+    public Vector3 startPos { get; private set; }
+    public Vector3 startAngle { get; private set; }
+    public GameObject[] visualBombs { get; private set; } = Array.Empty<GameObject>();
+    public float enterVelo { get; private set; } = 3f;
 
     /// <summary>The pictures the hanging bombs take their look from, by the weapon record's visual name.</summary>
-    public SpriteLibrary? art;
+    public SpriteLibrary? art { get; private set; }
 
     SpriteRenderer? hullSprite;
 
@@ -226,7 +250,7 @@ public sealed partial class Starship : Behaviour
         if (moveAltitude)
         {
             if (distanceCenter > maxAltitude && moveY > 0f) moveY = 0f;
-            movimento.Y = moveY * moveVelo * step;
+            movimento = movimento with { Y = moveY * moveVelo * step };
             Vector3 offset = Vector3.Transform(movimento, Transform.Rotation);
             Vector3 target = Transform.Position + offset;
             rb.Position = new Vector2(target.X, target.Y);

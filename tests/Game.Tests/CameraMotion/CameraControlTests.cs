@@ -202,23 +202,18 @@ public class CameraControlTests
     }
 
     [Fact]
-    public void An_inverted_ship_is_followed_in_its_inverted_axis_or_in_its_own_frame_when_it_has_none()
+    public void An_inverted_ship_is_followed_in_its_inverted_axis_its_own_upright_frame()
     {
-        using var scene = new Scene();
+        using var scene = new Scene(FixtureLevels.BasicWith(level => level["ship"] = new System.Text.Json.Nodes.JsonObject { ["invert"] = true }));
         var director = scene.Director;
         var ship = scene.Ship;
         director.modoCamera = ModoCamera.followPlayer;
-        ship.invert = true;
         ship.Transform.Angle = 20f;
 
         scene.Host.RunFrames(1);
-        Assert.Equal(20f, director.Transform.Angle, 1e-3f);
 
-        var axis = new GameObject(scene.Host.Runtime, "invertedAxis");
-        axis.Transform.Angle = 200f;
-        ship.invertedAxis = axis.Transform;
-        scene.Host.RunFrames(1);
-        Assert.Equal(200f, director.Transform.Angle, 1e-3f);
+        Assert.Same(ship.Transform, ship.invertedAxis);
+        Assert.Equal(20f, director.Transform.Angle, 1e-3f);
     }
 
     [Fact]

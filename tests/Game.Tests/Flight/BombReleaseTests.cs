@@ -53,7 +53,8 @@ public class BombReleaseTests
         using var host = frames.Host;
         var ship = frames.Ship;
         host.Control.ChangeWeapon(weapon);
-        ship.myVelocity = new Vector3(10f, 0f, 0f);
+        Vector3 thrown = ship.myVelocity;
+        Assert.NotEqual(Vector3.Zero, thrown);
 
         host.Control.BombShot();
         ship.CreateBomb();
@@ -65,7 +66,7 @@ public class BombReleaseTests
             Vector3 expected = ship.Transform.Position + ship.Transform.Right * offsets[i];
             Assert.Equal(template, bombs[i].GameObject.Name);
             Assert.True(Vector3.Distance(expected, bombs[i].Transform.Position) < 1e-4f);
-            Assert.Equal(new Vector3(10f * scales[i], 0f, 0f), bombs[i].velocity);
+            Assert.Equal(thrown * scales[i], bombs[i].velocity);
             Assert.Equal(ship.Transform.Angle, bombs[i].Transform.Angle, 0.01f);
         }
         Assert.Same(bombs[^1].GameObject, host.Control.lastBomb);

@@ -67,10 +67,9 @@ public class StarshipFlightTests
     [InlineData(45f)]
     public void The_ship_circles_the_core_clockwise_at_its_orbit_speed_keeping_its_attitude(float degreesPerSecond)
     {
-        var frames = ScriptedFrames.InPlay();
+        var frames = ScriptedFrames.InPlay(FixtureLevels.BasicWith(level => level["ship"] = new System.Text.Json.Nodes.JsonObject { ["velocity"] = degreesPerSecond }));
         using var host = frames.Host;
         var ship = frames.Ship;
-        ship.velocity = degreesPerSecond;
         host.RunFrames(1, 0.02f);
         Vector3 before = ship.Transform.Position;
         float attitudeBefore = ship.Transform.Angle;
@@ -112,10 +111,9 @@ public class StarshipFlightTests
     [InlineData(8f, 0f)]
     public void Dragging_up_climbs_with_the_altitude_control_until_the_limit(float maxAltitude, float climbed)
     {
-        var frames = ScriptedFrames.InPlay(FixtureLevels.BasicWith(level => level["ship"] = new System.Text.Json.Nodes.JsonObject { ["moveAltitude"] = true }));
+        var frames = ScriptedFrames.InPlay(FixtureLevels.BasicWith(level => level["ship"] = new System.Text.Json.Nodes.JsonObject { ["moveAltitude"] = true, ["maxAltitude"] = maxAltitude }));
         using var host = frames.Host;
         var ship = frames.Ship;
-        ship.maxAltitude = maxAltitude;
         frames.MouseDown(new Vector2(640, 300));
         frames.MouseMove(new Vector2(640, 372));
         float before = ship.Transform.Position.Length();

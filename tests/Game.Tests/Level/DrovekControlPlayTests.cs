@@ -234,7 +234,8 @@ public class DrovekControlPlayTests
     [Fact]
     public void Markers_frame_living_enemies_at_their_size_on_screen_and_grow_while_the_player_aims()
     {
-        using var host = InPlay();
+        var frames = Flight.ScriptedFrames.InPlay();
+        using var host = frames.Host;
         var control = host.Control;
         var markers = host.Find<MenuDrovek>().hud.targets;
         var camera = host.Find<Camera>();
@@ -250,7 +251,9 @@ public class DrovekControlPlayTests
         float Side(int i) => markers[i].GetComponent<UiRect>()!.GetScreenRect(screen).Width;
 
         control.enemies[1].Morrer();
-        host.Find<Starship>().touching = true;
+        frames.MouseDown(new Vector2(600, 300));
+        Assert.True(frames.Ship.touching);
+        // The markers were placed before the ship took the press in that frame.
         host.RunFrames(1);
 
         Assert.True(host.Find<MenuDrovek>().hud.TargetsOn);
@@ -260,7 +263,8 @@ public class DrovekControlPlayTests
         Assert.Equal(middle.Y, markers[0].Transform.Position.Y, 0.5f);
         Assert.Equal(soldierPixels * HudPanel.MarkerFrameAiming, Side(0), 0.5f);
 
-        host.Find<Starship>().touching = false;
+        frames.MouseUp(new Vector2(600, 300));
+        Assert.False(frames.Ship.touching);
         host.RunFrames(1);
         Assert.Equal(Drawn().pixels * HudPanel.MarkerFrame, Side(0), 0.5f);
     }
