@@ -1,6 +1,6 @@
-using Halvexa.Game.Tests.TestSupport;
 using System.Numerics;
 using Halvexa.Game.Flight;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;

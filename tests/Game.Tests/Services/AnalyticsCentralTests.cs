@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Halvexa.Game.Level;
 using Halvexa.Game.Services;
 using Halvexa.Game.Tests.TestSupport;
 

@@ -1,5 +1,5 @@
-using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Game.Level;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.UI;

@@ -1,6 +1,6 @@
-using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Game.Level;
 using Halvexa.Game.Level.Panels;
+using Halvexa.Game.Tests.TestSupport;
 
 namespace Halvexa.Game.Tests.Level.Menus;
 
