@@ -72,4 +72,7 @@ public sealed record AppOptions
 
     /// <summary>Hidden --crash-test KIND, with --dev only: a fault of that kind put in the run, to see what a crash leaves.</summary>
     public CrashTestKind? CrashTest { get; init; }
+
+    /// <summary>Hidden --plain-effects: blasts drawn without their layers, shake or punch, to show that those only draw.</summary>
+    public bool PlainEffects { get; init; }
 }

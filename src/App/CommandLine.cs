@@ -148,6 +148,7 @@ public static class CommandLine
             ScreenshotOut = r.GetValue(t.ScreenshotOut),
             ScreenshotFrames = r.GetValue(t.ScreenshotFrames) ?? ScreenshotFrames,
             CrashTest = r.GetValue(t.CrashTest),
+            PlainEffects = r.GetValue(t.PlainEffects),
         };
         CheckCombinations(options, given);
         return options;

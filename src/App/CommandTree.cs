@@ -38,6 +38,7 @@ public sealed class CommandTree
     public readonly Option<string?> ScreenshotOut = Valued("--screenshot-out", Text, hidden: true);
     public readonly Option<int?> ScreenshotFrames = Valued("--screenshot-frames", PositiveInt, hidden: true);
     public readonly Option<CrashTestKind?> CrashTest = Valued("--crash-test", CrashTestKindOf, hidden: true);
+    public readonly Option<bool> PlainEffects = Flag("--plain-effects", hidden: true);
     public readonly Argument<string?> EditFile = new("LEVEL.json") { Arity = ArgumentArity.ZeroOrOne };
 
     public readonly Option<int?> SolveLevel = Valued("--level", PositiveInt);
@@ -57,7 +58,7 @@ public sealed class CommandTree
         // The game prints its own help and version; completion stays.
         for (int i = Root.Options.Count - 1; i >= 0; i--) Root.Options.RemoveAt(i);
         Option[] game = [Level, DataDir, Language, Dev, Mute, Verbose, Windowed, Fullscreen, Headless, Frames, Seconds, Screen, Seed,
-            Input, StateOut, LevelFile, Record, Replay, Gallery, ScreenshotOut, ScreenshotFrames, CrashTest];
+            Input, StateOut, LevelFile, Record, Replay, Gallery, ScreenshotOut, ScreenshotFrames, CrashTest, PlainEffects];
         foreach (var option in game) Root.Options.Add(option);
         Root.Options.Add(Version);
         Edit = new Command("edit", "open the level editor");
@@ -92,7 +93,7 @@ public sealed class CommandTree
     public static IEnumerable<string> ValuedNames(Command command) =>
         command.Options.Where(o => o.Arity.MaximumNumberOfValues > 0 && o.ValueType != typeof(bool)).Select(o => o.Name);
 
-    static Option<bool> Flag(string name) => new(name) { Arity = ArgumentArity.Zero };
+    static Option<bool> Flag(string name, bool hidden = false) => new(name) { Arity = ArgumentArity.Zero, Hidden = hidden };
 
     static Option<T> Valued<T>(string name, Func<string, string, T> read, string[]? suggestions = null, bool hidden = false)
     {

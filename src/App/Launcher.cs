@@ -223,6 +223,7 @@ public static class Launcher
         EditFile = o.EditFile is null ? null : Path.GetFullPath(o.EditFile),
         SilentAudio = o.Mute || o.Headless,
         Headless = o.Headless,
+        PlainEffects = o.PlainEffects,
         Version = Version,
         SelfCommand = SelfCommand(),
     };

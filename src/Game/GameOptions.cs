@@ -23,6 +23,9 @@ public sealed record GameOptions
     /// <summary>Use the silent audio backend: no sound device is opened (--mute, --headless).</summary>
     public bool SilentAudio { get; init; }
 
+    /// <summary>Blasts without their drawn layers, shake or punch (the hidden --plain-effects): see <see cref="Effects.ImpactEffects"/>.</summary>
+    public bool PlainEffects { get; init; }
+
     /// <summary>Running without a window (--headless).</summary>
     public bool Headless { get; init; }
 

@@ -1,5 +1,6 @@
 using Halvexa.Game.Content;
 using Halvexa.Game.Content.Sound;
+using Halvexa.Game.Effects;
 using Halvexa.Game.Level;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
@@ -46,6 +47,7 @@ public static class GameSetup
     {
         // A level asked for on the command line opens ready to play, as if chosen in the map menu.
         if (options.Level is not null) GameManager.Of(runtime).startWithMainMenu = false;
+        if (options.PlainEffects) ImpactEffects.Of(runtime).TurnOff();
         UiSystem.Of(runtime);
         RenderEffectsSystem.Of(runtime);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.Effects;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
 using Halvexa.Platform.Core;
@@ -23,8 +24,11 @@ public static class CameraBuilder
         var background = Color.FromHex(data.Background);
         camera.BackgroundColor = background;
 
-        cameraObject.AddComponent<CameraShake>();
-        cameraObject.AddComponent<CameraPunch>();
+        if (ImpactEffects.AreOn(runtime))
+        {
+            cameraObject.AddComponent<CameraShake>();
+            cameraObject.AddComponent<CameraPunch>();
+        }
         cameraObject.AddComponent<CameraEars>();
         var director = cameraObject.AddComponent<CameraControl>();
         director.corBackground = new[] { background };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Halvexa.Game.Content.Art;
 using Halvexa.Game.Content.Sound;
 using Halvexa.Game.Effects;
+using Halvexa.Game.Level;
 using Halvexa.Platform.Animation;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
@@ -35,9 +36,6 @@ public static class EffectTemplates
 
     /// <summary>Size of the planet break's fireball against a bomb's: it fills the whole view of the planet.</summary>
     public const float BreakScale = 14f;
-
-    /// <summary>The planet-break flash shakes the view as hard as a vibration this long.</summary>
-    public const int BreakShakeMilliseconds = 120;
 
     /// <summary>Name of the skull's one animation state.</summary>
     public const string SkullPop = "Pop";
@@ -80,6 +78,7 @@ public static class EffectTemplates
     static GameObject Explosion(Runtime runtime, string name, float seconds, float scale, bool secondPuff)
     {
         var effect = Effect(runtime, name, seconds, linger: SmokeLinger * scale);
+        if (!ImpactEffects.AreOn(runtime)) return effect;
         effect.AddComponent<FaceAwayFromPlanet>();
         var smoke = scale > 1f ? EffectLooks.BlastSmoke with { LifetimeMin = 2.4f, LifetimeMax = 3f } : EffectLooks.BlastSmoke;
         Burst(effect, "Smoke", smoke, 7, scale, SortingOrder);
@@ -105,6 +104,7 @@ public static class EffectTemplates
     static GameObject Debris(Runtime runtime)
     {
         var effect = Effect(runtime, EfeitoDetritos, 1.5f, linger: 1.2f);
+        if (!ImpactEffects.AreOn(runtime)) return effect;
         effect.AddComponent<FaceAwayFromPlanet>();
         var chunk = EffectLooks.Chunks with { Sprite = GameArt.Library.Get("effect.chunk") };
         var colours = effect.AddComponent<GroundColoured>();
@@ -151,13 +151,14 @@ public static class EffectTemplates
     static GameObject BreakFlash(Runtime runtime, string name)
     {
         var effect = Effect(runtime, name, 2.5f, linger: 2f);
+        if (!ImpactEffects.AreOn(runtime)) return effect;
         var slow = (ParticleSettings look) => look with { LifetimeMin = look.LifetimeMin * 2.5f, LifetimeMax = look.LifetimeMax * 2.5f };
         Burst(effect, "Smoke", slow(EffectLooks.BlastSmoke) with { Delay = 0.5f, LifetimeMin = 2.5f, LifetimeMax = 3.5f }, 10, BreakScale, SortingOrder);
         Burst(effect, "Fireball", slow(EffectLooks.Fireball), 9, BreakScale, SortingOrder + 1);
         Burst(effect, "Core", slow(EffectLooks.FireballCore), 5, BreakScale, SortingOrder + 1);
         Burst(effect, "Embers", EffectLooks.Embers, 24, BreakScale, SortingOrder + 2);
         Burst(effect, "Flash", EffectLooks.BreakFlash, 1, order: SortingOrder + 50).GameObject.AddComponent<DimWhenMotionReduced>();
-        effect.AddComponent<ShakeOnEnable>().milliseconds = BreakShakeMilliseconds;
+        effect.AddComponent<ShakeOnEnable>().trauma = CameraShake.BreakTrauma;
         return effect;
     }
 

@@ -3,10 +3,10 @@ using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.Effects;
 
-/// <summary>Shakes the view as a vibration of <see cref="milliseconds"/> would, each time the effect is switched on.</summary>
+/// <summary>Adds <see cref="trauma"/> to the camera's shake each time the effect is switched on, as a blast of that size does.</summary>
 public sealed class ShakeOnEnable : Behaviour
 {
-    public int milliseconds = 120;
+    public float trauma = CameraShake.BreakTrauma;
 
     CameraShake? shake;
 
@@ -14,5 +14,5 @@ public sealed class ShakeOnEnable : Behaviour
     protected override void Awake() => shake = Runtime.FindObjectOfType<CameraShake>();
 
     /// <summary>Runs each time the effect is switched on.</summary>
-    protected override void OnEnable() => shake?.Kick(milliseconds);
+    protected override void OnEnable() => shake?.Blast(trauma);
 }

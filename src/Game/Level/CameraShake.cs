@@ -33,9 +33,6 @@ public sealed class CameraShake : Behaviour
 
     public const float TraumaFloorPerSecond = 0.1f;
 
-    /// <summary>A vibration this long (the planet-break flash's) shakes as hard as the break.</summary>
-    public const int FullTraumaMilliseconds = 120;
-
     /// <summary>Blasts from this size up flash the screen's edge, for this many seconds.</summary>
     public const float EdgeFlashTrauma = LargeBlastTrauma;
 
@@ -65,9 +62,6 @@ public sealed class CameraShake : Behaviour
         if (PlayerSettings.IsOn(Runtime, PlayerSettings.ReduceMotion)) return;
         trauma = MathF.Min(1f, trauma + size);
     }
-
-    /// <summary>A blast as strong as a device vibration of <paramref name="milliseconds"/> would be: <see cref="FullTraumaMilliseconds"/> is the break.</summary>
-    public void Kick(int milliseconds) => Blast(milliseconds / (float)FullTraumaMilliseconds);
 
     /// <summary>Runs every frame in real time, so the hit slow motion does not stretch a shake.</summary>
     protected override void Update()

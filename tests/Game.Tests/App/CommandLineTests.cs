@@ -27,6 +27,7 @@ public class CommandLineTests
         { "--windowed 320x240 --screenshot-out shot.png --screenshot-frames 900", new AppOptions { Windowed = new PixelSize(320, 240), ScreenshotOut = "shot.png", ScreenshotFrames = 900 } },
         { "--headless --frames 60 --record r.replay", new AppOptions { Headless = true, Frames = 60, RecordFile = "r.replay" } },
         { "--headless --frames 60 --dev --crash-test background", new AppOptions { Headless = true, Frames = 60, Dev = true, CrashTest = CrashTestKind.Background } },
+        { "--headless --frames 60 --plain-effects", new AppOptions { Headless = true, Frames = 60, PlainEffects = true } },
         { "--replay r.replay --headless --state-out s.json", new AppOptions { ReplayFile = "r.replay", Headless = true, StateOut = "s.json" } },
         { "solve", new AppOptions { Solve = new SolveOptions() } },
         { "solve --level 3 --budget 12.5 --jobs 2", new AppOptions { Solve = new SolveOptions { Level = 3, BudgetSeconds = 12.5, Jobs = 2 } } },

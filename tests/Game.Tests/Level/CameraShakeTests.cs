@@ -1,3 +1,4 @@
+using Halvexa.Game.Effects;
 using Halvexa.Game.Enemies;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
@@ -88,12 +89,12 @@ public class CameraShakeTests
         Assert.Equal(Camera.Main(quiet.Runtime)!.FieldOfView, camera.FieldOfView);
     }
 
-    // The planet-break flash shakes as a vibration of its length would: the whole trauma.
+    // The planet-break flash switched on in play gives the whole trauma, as the break itself does.
     [Fact]
     public void The_break_flash_gives_the_whole_trauma()
     {
         using var host = GameTestHost.Start();
-        host.Find<CameraShake>().Kick(CameraShake.FullTraumaMilliseconds);
+        host.Find<PoolingCentral>().EfeitoNuke.Criar(0f, 0f, 0f, 0f, 0f, 0f);
         Assert.Equal(1f, host.Find<CameraShake>().Trauma);
     }
 

@@ -9,13 +9,16 @@ using Halvexa.Game.Tests.App;
 
 namespace Halvexa.Game.Tests.Level;
 
-/// <summary>The shake, the punch and the edge glow move only the picture: a whole scripted win plays out in the same world with "Reduce motion" on and off.</summary>
-public class ReduceMotionWorldTests
+/// <summary>
+/// The blasts' layers, the shake, the punch and the edge glow only draw: a whole scripted win plays
+/// out in the same world with "Reduce motion" on and off, and with those effects built or not.
+/// </summary>
+public class DrawingOnlyWorldTests
 {
     const int Level = 5;
 
     [Fact]
-    public void A_scripted_win_of_level_5_ends_in_the_same_world_with_reduce_motion_on_and_off()
+    public void A_scripted_win_of_level_5_ends_in_the_same_world_with_reduce_motion_on_and_off_and_with_the_effects_plain()
     {
         using var tmp = new TempFolder();
         var solution = new LevelSolver(GameContext.Load(GameContext.DefaultAssetsDirectory, tmp.File("solve"), null), Level).Solve(SolverBudget.OfTrials(200));
@@ -24,22 +27,26 @@ public class ReduceMotionWorldTests
         File.WriteAllText(script, Script(solution.Throws));
         int frames = solution.Throws[^1].ReleaseFrame + 600;
 
-        var still = Run(tmp, script, frames, reduceMotion: true);
-        var moving = Run(tmp, script, frames, reduceMotion: false);
+        var moving = Run(tmp, script, frames, "moving", reduceMotion: false, plain: false);
+        var still = Run(tmp, script, frames, "still", reduceMotion: true, plain: false);
+        var plain = Run(tmp, script, frames, "plain", reduceMotion: false, plain: true);
 
         Assert.Equal("end", (string?)moving["level"]!["gameStage"]);
         Assert.Equal(0, (int)moving["level"]!["enemiesLive"]!);
-        Assert.Equal(World(still).ToJsonString(), World(moving).ToJsonString());
+        string world = World(moving).ToJsonString();
+        Assert.Equal(world, World(still).ToJsonString());
+        Assert.Equal(world, World(plain).ToJsonString());
     }
 
-    static JsonObject Run(TempFolder tmp, string script, int frames, bool reduceMotion)
+    static JsonObject Run(TempFolder tmp, string script, int frames, string name, bool reduceMotion, bool plain)
     {
-        string data = tmp.File(reduceMotion ? "still" : "moving");
+        string data = tmp.File(name);
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), $"{{\"{PlayerSettings.ReduceMotion}\": {(reduceMotion ? 1 : 0)}}}");
         string state = Path.Combine(data, "state.json");
-        int code = Launcher.Run(["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--level", Level.ToString(CultureInfo.InvariantCulture),
-            "--seed", LevelTrial.Seed.ToString(CultureInfo.InvariantCulture), "--input", script, "--data-dir", data, "--state-out", state], TextWriter.Null, TextWriter.Null);
+        string[] args = ["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--level", Level.ToString(CultureInfo.InvariantCulture),
+            "--seed", LevelTrial.Seed.ToString(CultureInfo.InvariantCulture), "--input", script, "--data-dir", data, "--state-out", state];
+        int code = Launcher.Run(plain ? [.. args, "--plain-effects"] : args, TextWriter.Null, TextWriter.Null);
         Assert.Equal(0, code);
         return JsonNode.Parse(File.ReadAllText(state))!.AsObject();
     }
