@@ -133,6 +133,22 @@ public static class EffectLooks
         Spin = 420f, Pull = 12f, Bounce = 0.35f,
     };
 
+    /// <summary>
+    /// The broken ship's pieces (a picture each, set by the ship's builder): 0.6 to 0.85 units wide,
+    /// thrown out of the hit fast and every way, spinning hard, falling towards the planet and fading
+    /// out between 2.2 and 3 s, longer than any chunk of ground.
+    /// </summary>
+    public static readonly ParticleSettings HullPieces = new()
+    {
+        Shape = ParticleShape.Sprite,
+        SpeedMin = 6f, SpeedMax = 10f,
+        LifetimeMin = 2.2f, LifetimeMax = 3f,
+        StartSize = 0.85f, EndSize = 0.8f, SizeVariation = 0.3f,
+        StartColor = Color.White, EndColor = Color.White.WithAlpha(0f),
+        HoldFraction = 0.7f,
+        Spin = 540f, Pull = 6f, Drag = 0.4f,
+    };
+
     /// <summary>One small grey puff of a falling bomb's trail: grows to 1.6 times its size, rises and fades in 0.6 s.</summary>
     public static readonly ParticleSettings TrailPuff = new()
     {

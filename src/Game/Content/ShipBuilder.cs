@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.Content.Art;
+using Halvexa.Game.Effects;
 using Halvexa.Game.Flight;
 using Halvexa.Game.Progression;
 using Halvexa.Platform.Animation;
@@ -60,6 +61,7 @@ public static class ShipBuilder
         var aim = Aim(runtime, shipObject.Transform, data.Invert, ship);
         Trace(runtime);
         var hitRing = HitRing(runtime, shipObject.Transform);
+        var wreck = ImpactEffects.AreOn(runtime) ? Wreck(runtime, shipObject.Transform) : null;
         Assist(runtime, ship);
         var flame = Flame(runtime, shipObject.Transform, data.Invert);
         var smoke = Smoke(runtime, shipObject.Transform);
@@ -70,7 +72,7 @@ public static class ShipBuilder
             // An inverted ship keeps an upright frame (only its picture turns), so the camera may follow the ship itself.
             InvertedAxis: shipObject.Transform,
             data.MoveAltitude, data.MaxAltitude, data.MoveVelo, data.EnterVelo, data.ShotTimer, data.VelocityFactor,
-            hangingBombs, aim, hitRing, flame, smoke));
+            hangingBombs, aim, hitRing, flame, smoke, wreck));
 
         // The wreck falls under gravity only once the ship is hit. Its pull must beat the forward
         // push of the dying fall and the drag must bleed off the orbit speed, or the wreck keeps
@@ -141,6 +143,22 @@ public static class ShipBuilder
         arrowObject.AddComponent<AimIndicator>().ship = pilot;
         aim.SetActive(false);
         return aim;
+    }
+
+    /// <summary>The pieces the ship breaks into at its hit: two plates and two wings, its nose and its cockpit's glass.</summary>
+    static ShipWreck Wreck(Runtime runtime, Transform ship)
+    {
+        var wreck = new GameObject(runtime, "FXWreck", ship).AddComponent<ShipWreck>();
+        int[] counts = [1, 2, 2, 1];
+        wreck.pieces = new (ParticleEmitter, int)[EffectArt.HullPieces.Length];
+        for (int i = 0; i < wreck.pieces.Length; i++)
+        {
+            var emitter = new GameObject(runtime, "FXWreck" + i, wreck.Transform).AddComponent<ParticleEmitter>();
+            emitter.Settings = EffectLooks.HullPieces with { Sprite = GameArt.Library.Get(EffectArt.HullPieces[i]) };
+            emitter.SortingOrder = EffectTemplates.SortingOrder + 3;
+            wreck.pieces[i] = (emitter, counts[i]);
+        }
+        return wreck;
     }
 
     /// <summary>A red ring that races out from the ship when something hits it.</summary>

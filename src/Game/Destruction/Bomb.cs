@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Halvexa.Game.Content;
 using Halvexa.Game.Effects;
 using Halvexa.Game.Enemies;
 using Halvexa.Game.Flight;
@@ -128,7 +129,7 @@ public sealed partial class Bomb : Behaviour
             Vector2 contact = collision.Contacts.Count > 0 ? collision.Contacts[0] : Flat(Transform.Position);
             ExplodeBreak(new Vector3((contact + Flat(other.Transform.Position)) * 0.5f, 0f));
         }
-        if (other.CompareTag(Tags.Terrain)) EffectDetrits();
+        if (other.CompareTag(Tags.Terrain) && !barrel) EffectDetrits();
         Explode();
     }
 
@@ -174,10 +175,15 @@ public sealed partial class Bomb : Behaviour
         if (impactDestroy) Runtime.Destroy(GameObject);
     }
 
-    /// <summary>The explosion effect, the barrel's or the bombs' one, sized to the blast's reach (the pooled effect brings its own bang), and the view's shake.</summary>
+    /// <summary>
+    /// The explosion effect, the barrel's or the bombs' one, sized to the blast's reach (the pooled
+    /// effect brings its own bang), and the view's shake. A barrel also throws up chunks of its
+    /// crater as much larger than a bomb's as its fireball is.
+    /// </summary>
     public void EffectExplode()
     {
         Spawn(barrel ? effects!.EfeitoExplosao2 : effects!.EfeitoExplosao1, BlastFactor * radius);
+        if (barrel) Spawn(effects.EfeitoDetritos, EffectTemplates.LargeExplosionScale * radius);
         shake?.Blast(barrel ? CameraShake.LargeBlastTrauma : CameraShake.BombTrauma);
     }
 

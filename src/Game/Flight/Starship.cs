@@ -62,6 +62,7 @@ public sealed partial class Starship : Behaviour
         visualBombs = setup.VisualBombs;
         aim = setup.Aim;
         hitRing = setup.HitRing;
+        wreck = setup.Wreck;
         FXEngine = setup.FXEngine;
         FXSmoke = setup.FXSmoke;
     }
@@ -91,6 +92,9 @@ public sealed partial class Starship : Behaviour
 
     /// <summary>The red ring that bursts round the ship when it is hit.</summary>
     public ParticleEmitter? hitRing { get; private set; }
+
+    /// <summary>The ship's own pieces, thrown off at the hit (none in a run with plain effects).</summary>
+    public ShipWreck? wreck { get; private set; }
     public Label? debug { get; private set; }
     Rigidbody rb = null!;
     public Vector3 lastPosition { get; private set; }
@@ -318,6 +322,7 @@ public sealed partial class Starship : Behaviour
         hitPoint = point;
         if (by is not null && !by.CompareTag(Tags.Terrain)) HitFlash.On(by);
         hitRing?.Emit(1);
+        wreck?.Break();
         if (hullSprite is not null) hullSprite.Color = Grey;
         StartRoutine(HitSlowMotion());
         SpawnExplosion(CameraShake.LargeBlastTrauma);

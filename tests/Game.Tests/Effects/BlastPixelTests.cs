@@ -1,9 +1,11 @@
 using System.Numerics;
 using Halvexa.Game.Content;
+using Halvexa.Game.Content.Art;
 using Halvexa.Game.Destruction;
 using Halvexa.Game.Effects;
 using Halvexa.Game.Flight;
 using Halvexa.Game.Tests.Content;
+using Halvexa.Game.Tests.Flight;
 using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
@@ -85,6 +87,58 @@ public class BlastPixelTests
         Assert.True(fitting.Count >= 8, $"chunks drawn: {string.Join(" ", sizes)} px");
     }
 
+    // A barrel's blast against a bomb's: a fireball at least 1.6 times as wide, fire still burning
+    // when the bomb's has gone to smoke, and chunks half as large again.
+    [WindowFact]
+    public void A_barrels_blast_is_larger_and_longer_than_a_bombs_and_throws_larger_chunks()
+    {
+        var level = ShippedLevel.Get(1).Data.Planet;
+        Color earth = Color.FromHex(level.TerrainColor), crust = Color.FromHex(level.CrustColor);
+        var widest = new Dictionary<bool, float>();
+        var lateFire = new Dictionary<bool, int>();
+        var chunkSizes = new Dictionary<bool, List<int>>();
+        WithWindow(capture =>
+        {
+            foreach (bool barrel in new[] { false, true })
+            {
+                using (var blast = new Blast(Color.FromHex("#10162a"), chunks: false, barrel: barrel))
+                {
+                    float wide = 0f;
+                    for (float t = 0.1f; t <= 0.5f; t += 2 * Frame) wide = MathF.Max(wide, Span(blast.At(capture, t), IsFireball));
+                    widest[barrel] = wide;
+                    lateFire[barrel] = Count(blast.At(capture, 0.7f), IsFire);
+                }
+                using var dirt = new Blast(Color.FromHex("#8fb8e6"), chunks: true, earth, crust, barrel: barrel);
+                chunkSizes[barrel] = OutlinedChunks(dirt.At(capture, 0.3f), [earth, crust]).Where(size => size >= 6).ToList();
+            }
+        });
+        Assert.True(widest[true] >= 1.6f * widest[false], $"the barrel's fireball peaks {widest[true]} px wide, the bomb's {widest[false]} px");
+        Assert.True(lateFire[false] < 200 && lateFire[true] > 2000, $"fire at 0.7 s: the bomb's {lateFire[false]} px, the barrel's {lateFire[true]} px");
+        Assert.True(chunkSizes[true].Count >= 8, $"the barrel's chunks: {string.Join(" ", chunkSizes[true])} px");
+        float Middle(List<int> sizes) => sizes.Order().ElementAt(sizes.Count / 2);
+        Assert.True(Middle(chunkSizes[true]) >= 1.5f * Middle(chunkSizes[false]),
+            $"chunks: the barrel's {string.Join(" ", chunkSizes[true])} px, the bomb's {string.Join(" ", chunkSizes[false])} px");
+    }
+
+    // Through the slow motion at the hit, pieces in the hull's own colours and outline fly out of
+    // the ship's blast: its nose, wings, plates and glass, not the ground's chunks.
+    [WindowFact]
+    public void The_ship_breaks_into_outlined_pieces_of_its_hull()
+    {
+        var sizes = new List<int>();
+        WithWindow(capture =>
+        {
+            var frames = ScriptedFrames.InPlay(screen: new Vector2(Width, Height));
+            using var host = frames.Host;
+            frames.Ship.Hit();
+            host.RunFrames(30);
+            var picture = capture.Capture(size => SceneRenderer.Draw(host.Runtime, size));
+            picture.SavePng(Path.Combine(Path.GetTempPath(), "halvexa-ship-pieces.png"));
+            sizes.AddRange(OutlinedChunks(picture, [Palette.HullLight, Palette.HullMid, Palette.HullDark, Palette.Cockpit]).Where(size => size >= 8));
+        });
+        Assert.True(sizes.Count >= 4, $"hull pieces drawn: {string.Join(" ", sizes)} px");
+    }
+
     [WindowFact]
     public void The_planet_break_whites_out_the_screen_then_its_fireball_fills_it()
     {
@@ -127,12 +181,14 @@ public class BlastPixelTests
         readonly Camera camera;
         readonly PoolObjs explosion, debris;
         bool spawned;
-        readonly bool chunks;
+        readonly bool chunks, barrel;
 
-        public Blast(Color sky, bool chunks, Color? earth = null, Color? crust = null)
+        /// <summary>A bomb's blast, or with <paramref name="barrel"/> a barrel's: its large explosion and its larger chunks, at the barrel's crater.</summary>
+        public Blast(Color sky, bool chunks, Color? earth = null, Color? crust = null, bool barrel = false)
         {
             Sky = sky;
             this.chunks = chunks;
+            this.barrel = barrel;
             EffectTemplates.Register(runtime.Templates);
             var planet = new GameObject(runtime, nameof(Planet)).AddComponent<Planet>();
             if (earth is Color e) planet.earthColor = e;
@@ -142,7 +198,7 @@ public class BlastPixelTests
             camera = go.AddComponent<Camera>();
             camera.FieldOfView = new CameraData().ZoomFollow;
             camera.BackgroundColor = sky;
-            explosion = Pool(EffectTemplates.EfeitoExplosao1);
+            explosion = Pool(barrel ? EffectTemplates.EfeitoExplosao2 : EffectTemplates.EfeitoExplosao1);
             debris = Pool(EffectTemplates.EfeitoDetritos);
             runtime.Frame(Frame);
         }
@@ -170,8 +226,9 @@ public class BlastPixelTests
         {
             if (!spawned)
             {
-                Spawn(explosion, Bomb.BlastFactor * CraterRadius);
-                if (chunks) Spawn(debris, CraterRadius);
+                float crater = barrel ? PropBuilder.PropBlastRadius : CraterRadius;
+                Spawn(explosion, Bomb.BlastFactor * crater);
+                if (chunks) Spawn(debris, barrel ? EffectTemplates.LargeExplosionScale * crater : crater);
                 spawned = true;
                 start = runtime.Time.Time;
             }
@@ -202,6 +259,15 @@ public class BlastPixelTests
             draw(capture);
         }
         finally { RaylibWindow.Close(); }
+    }
+
+    static int Count(CapturedImage image, Func<Color, bool> test)
+    {
+        int count = 0;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+                if (test(image.PixelAt(x, y))) count++;
+        return count;
     }
 
     static bool IsFire(Color p) => p.R > 0.6f && p.B < 0.5f && p.R - p.B > 0.35f && p.G > 0.15f;
