@@ -134,7 +134,8 @@ public static class EffectLooks
     };
 
     /// <summary>
-    /// The broken ship's pieces (a picture each, set by the ship's builder): 0.6 to 0.85 units wide,
+    /// The broken ship's pieces (a picture each, set by the ship's builder): 0.8 to 1.1 units wide, as
+    /// large as the ship's own parts, so each one reads at the play zoom;
     /// thrown out of the hit fast and every way, spinning hard, falling towards the planet and fading
     /// out between 2.2 and 3 s, longer than any chunk of ground.
     /// </summary>
@@ -143,7 +144,7 @@ public static class EffectLooks
         Shape = ParticleShape.Sprite,
         SpeedMin = 6f, SpeedMax = 10f,
         LifetimeMin = 2.2f, LifetimeMax = 3f,
-        StartSize = 0.85f, EndSize = 0.8f, SizeVariation = 0.3f,
+        StartSize = 1.1f, EndSize = 1f, SizeVariation = 0.25f,
         StartColor = Color.White, EndColor = Color.White.WithAlpha(0f),
         HoldFraction = 0.7f,
         Spin = 540f, Pull = 6f, Drag = 0.4f,
