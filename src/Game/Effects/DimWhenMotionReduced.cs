@@ -4,10 +4,10 @@ using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.Effects;
 
-/// <summary>Turns a flash down to a glimmer while "Reduce motion" is on, checked each time the effect is switched on.</summary>
+/// <summary>Turns a flash down to half its brightness while "Reduce motion" is on, checked each time the effect is switched on.</summary>
 public sealed class DimWhenMotionReduced : Behaviour
 {
-    public const float ReducedAlpha = 0.3f;
+    public const float ReducedAlpha = 0.5f;
 
     ParticleEmitter? flash;
 

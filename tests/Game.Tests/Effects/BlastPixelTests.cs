@@ -4,6 +4,7 @@ using Halvexa.Game.Content.Art;
 using Halvexa.Game.Destruction;
 using Halvexa.Game.Effects;
 using Halvexa.Game.Flight;
+using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.Content;
 using Halvexa.Game.Tests.Flight;
 using Halvexa.Game.Tests.Smoke;
@@ -85,6 +86,33 @@ public class BlastPixelTests
         });
         var fitting = sizes.Where(s => s is >= 6 and <= 16).ToList();
         Assert.True(fitting.Count >= 8, $"chunks drawn: {string.Join(" ", sizes)} px");
+    }
+
+    // Where the flash covers bare sky, in its first frame: how much brighter than the sky it is
+    // drawn with "Reduce motion" on, against off.
+    [WindowFact]
+    public void Reduce_motion_halves_the_blasts_flash()
+    {
+        var excess = new Dictionary<bool, float>();
+        WithWindow(capture =>
+        {
+            foreach (bool reduce in new[] { false, true })
+            {
+                using var blast = new Blast(Color.FromHex("#10162a"), chunks: false, reduceMotion: reduce);
+                var image = blast.At(capture, Frame);
+                float reach = 0.8f * 0.5f * EffectLooks.Flash.StartSize * Bomb.BlastFactor * CraterRadius;
+                var samples = new List<float>();
+                for (int i = 0; i < 24; i++)
+                {
+                    float angle = i * MathF.Tau / 24;
+                    Vector2 at = blast.OnPicture(capture, Impact + reach * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+                    samples.Add(Luminance(image.PixelAt((int)at.X, (int)at.Y)) - Luminance(blast.Sky));
+                }
+                excess[reduce] = samples.Order().ElementAt(samples.Count / 2);
+            }
+        });
+        Assert.True(excess[false] > 0.8f, $"the flash lifts the sky by {excess[false]:F2}");
+        Assert.InRange(excess[true] / excess[false], 0.4f, 0.6f);
     }
 
     // A barrel's blast against a bomb's: a fireball at least 1.6 times as wide, fire still burning
@@ -184,9 +212,10 @@ public class BlastPixelTests
         readonly bool chunks, barrel;
 
         /// <summary>A bomb's blast, or with <paramref name="barrel"/> a barrel's: its large explosion and its larger chunks, at the barrel's crater.</summary>
-        public Blast(Color sky, bool chunks, Color? earth = null, Color? crust = null, bool barrel = false)
+        public Blast(Color sky, bool chunks, Color? earth = null, Color? crust = null, bool barrel = false, bool reduceMotion = false)
         {
             Sky = sky;
+            runtime.Settings.SetInt(PlayerSettings.ReduceMotion, reduceMotion ? 1 : 0);
             this.chunks = chunks;
             this.barrel = barrel;
             EffectTemplates.Register(runtime.Templates);
@@ -211,6 +240,13 @@ public class BlastPixelTests
             pool.quem = template;
             pool.quantos = 1;
             return pool;
+        }
+
+        /// <summary>Where a point of the world lands on the picture (y down).</summary>
+        public Vector2 OnPicture(RenderTargetCapture capture, Vector2 world)
+        {
+            Vector3 p = camera.WorldToScreen(new Vector3(world, 0f), capture.Size);
+            return new Vector2(p.X, capture.Size.Y - 1 - p.Y);
         }
 
         /// <summary>The crater's diameter on screen.</summary>
