@@ -17,6 +17,9 @@ public sealed record AppOptions
     /// <summary>Set for the `daily` sub-command; nothing else is then set.</summary>
     public DailyOptions? Daily { get; init; }
 
+    /// <summary>Set for the `level-code` sub-command; nothing else is then set.</summary>
+    public LevelCodeOptions? LevelCode { get; init; }
+
     public int? Level { get; init; }
 
     /// <summary>Set by `edit`: the run opens the level editor, on <see cref="EditFile"/> when given.</summary>

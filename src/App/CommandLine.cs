@@ -19,6 +19,7 @@ public static class CommandLine
                halvexa solve [--level N | --level-file LEVEL.json] [--trials N] [--budget SECONDS] [--jobs N] [--progress]
                halvexa daily [--date YYYY-MM-DD] [--data-dir DIR]
                halvexa edit [LEVEL.json] [options]
+               halvexa level-code LEVEL.json | --import CODE [--data-dir DIR]
 
           --level N                open level N at once instead of the start-up scene
           --data-dir DIR           keep settings and logs in DIR instead of the user's data folder
@@ -57,17 +58,21 @@ public static class CommandLine
           --date YYYY-MM-DD        the planet of that day instead of today's
           --data-dir DIR           keep the solved planets in DIR/daily instead of the user's data folder
 
+        level-code prints the level code of LEVEL.json, one line to share the level with:
+          --import CODE            save the level of CODE into the data folder's levels/ and print where
+          --data-dir DIR           ... into DIR/levels instead of the user's data folder
+
         """;
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="CommandLineException"/> with the one line to show.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         if (args.Contains("--help") || args.Contains("-h")) return new AppOptions { ShowHelp = true };
-        string? verb = args.Count > 0 && args[0] is "solve" or "daily" ? args[0] : null;
+        string? verb = args.Count > 0 && args[0] is "solve" or "daily" or "level-code" ? args[0] : null;
         if (verb is null && args.Contains("--version")) return new AppOptions { ShowVersion = true };
 
         var tree = new CommandTree();
-        var command = verb switch { "solve" => tree.Solve, "daily" => tree.Daily, _ => (Command)tree.Root };
+        var command = verb switch { "solve" => tree.Solve, "daily" => tree.Daily, "level-code" => tree.LevelCode, _ => (Command)tree.Root };
         CheckWords(args, verb is null ? 0 : 1, command, verb);
         var result = tree.Root.Parse(args, CommandTree.Configuration);
         if (result.UnmatchedTokens.Count > 0)
@@ -77,7 +82,7 @@ public static class CommandLine
                 ? $"unknown option '{word}'{(verb is null ? "" : $" for {verb}")} (see halvexa --help)"
                 : $"unexpected argument '{word}'{(verb is null ? "" : $" after {verb}")}");
         }
-        // solve and daily are verbs only as the first word.
+        // solve, daily and level-code are verbs only as the first word.
         if (verb is null && result.CommandResult.Command != tree.Root && result.CommandResult.Command != tree.Edit)
             throw new CommandLineException($"unexpected argument '{result.CommandResult.Command.Name}'");
         if (result.Errors.Count > 0) throw new CommandLineException(result.Errors[0].Message);
@@ -86,6 +91,7 @@ public static class CommandLine
         {
             "solve" => new AppOptions { Solve = ReadSolve(result, tree, given) },
             "daily" => new AppOptions { Daily = ReadDaily(result, tree) },
+            "level-code" => new AppOptions { LevelCode = ReadLevelCode(result, tree) },
             _ => ReadGame(result, tree, given),
         };
     }
@@ -176,6 +182,20 @@ public static class CommandLine
         DataDir = r.GetValue(t.DailyDataDir),
         Progress = r.GetValue(t.DailyProgress),
     };
+
+    static LevelCodeOptions ReadLevelCode(ParseResult r, CommandTree t)
+    {
+        var options = new LevelCodeOptions
+        {
+            File = r.GetValue(t.LevelCodeFile),
+            Import = r.GetValue(t.LevelCodeImport),
+            DataDir = r.GetValue(t.LevelCodeDataDir),
+        };
+        if (options.File is not null && options.Import is not null) throw new CommandLineException("level-code takes a level file or --import CODE, not both");
+        if (options.File is null && options.Import is null) throw new CommandLineException("level-code needs a level file or --import CODE");
+        if (options.File is not null && options.DataDir is not null) throw new CommandLineException("--data-dir goes with --import only");
+        return options;
+    }
 
     // A replay brings its own level, seed, screen, language and input; --level-file plays it on another level file.
     static readonly string[] ReplayAllows = ["--replay", "--headless", "--state-out", "--data-dir", "--mute", "--level-file", "--verbose"];

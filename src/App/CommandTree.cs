@@ -6,7 +6,7 @@ namespace Halvexa.App;
 
 /// <summary>
 /// halvexa's commands and options as System.CommandLine sees them: the game's options (also those
-/// of `edit`), and the `solve` and `daily` commands. Values are read with the game's own checks, so
+/// of `edit`), and the `solve`, `daily` and `level-code` commands. Values are read with the game's own checks, so
 /// a bad value is refused with the same one line as everywhere else. Shell completion comes with it
 /// (the `[suggest]` directive); the help text stays the game's own.
 /// </summary>
@@ -52,6 +52,10 @@ public sealed class CommandTree
     public readonly Option<string?> DailyDataDir = Valued("--data-dir", Text);
     public readonly Option<bool> DailyProgress = Flag("--progress");
 
+    public readonly Argument<string?> LevelCodeFile = new("LEVEL.json") { Arity = ArgumentArity.ZeroOrOne };
+    public readonly Option<string?> LevelCodeImport = Valued("--import", Text);
+    public readonly Option<string?> LevelCodeDataDir = Valued("--data-dir", Text);
+
     public CommandTree()
     {
         Root = new RootCommand("Halvexa, a physics game of small planets and bombs");
@@ -67,11 +71,14 @@ public sealed class CommandTree
         Solve = new Command("solve", "play levels headless, searching for the fewest bombs that win each")
             { SolveLevel, Trials, Budget, Jobs, SolveLevelFile, SolveProgress };
         Daily = new Command("daily", "make the day's planet and print its level file") { Date, DailyDataDir, DailyProgress };
+        LevelCode = new Command("level-code", "print a level file's level code, or save the level of a code") { LevelCodeImport, LevelCodeDataDir };
+        LevelCode.Arguments.Add(LevelCodeFile);
         Root.Subcommands.Add(Solve);
         Root.Subcommands.Add(Daily);
         Root.Subcommands.Add(Edit);
+        Root.Subcommands.Add(LevelCode);
         // A plain run needs no command word; the launcher decides what runs.
-        foreach (var command in new[] { Root, Edit, Solve, Daily })
+        foreach (var command in new[] { Root, Edit, Solve, Daily, LevelCode })
         {
             command.Options.Add(Help);
             command.SetAction(_ => 0);
@@ -85,6 +92,8 @@ public sealed class CommandTree
     public Command Daily { get; }
 
     public Command Edit { get; }
+
+    public Command LevelCode { get; }
 
     // "@file" is a word like any other, never a file of more arguments.
     public static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null, EnablePosixBundling = false };

@@ -61,6 +61,7 @@ public static class Launcher
         if (options.Solve is not null || options.Daily is not null) runEnd.ExitAtRequest();
         if (options.Solve is not null) return SolveCommand.Run(options.Solve, output, error);
         if (options.Daily is not null) return DailyCommand.Run(options.Daily, output, error);
+        if (options.LevelCode is not null) return LevelCodeCommand.Run(options.LevelCode, output, error);
 
         if (LaunchChecks.FindFileProblem(options) is string fileProblem) return Fail(error, fileProblem, ExitBadArguments);
         if (options.ShowGallery) return RunGallery(options, runEnd, error);

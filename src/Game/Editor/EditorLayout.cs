@@ -67,6 +67,8 @@ public static class EditorLayout
         inspector.title = Text(Node("title", panel.Transform, TopCentre, new Vector2(0, -12), new Vector2(EditorInspector.Width - 24, 44)), "", 30f, MenuSkin.Gold);
         inspector.rows = Node("rows", panel.Transform, TopCentre, new Vector2(0, -62), new Vector2(EditorInspector.Width, 400)).Transform;
         editor.inspector = inspector;
+        RaisedButton(nameof(LevelEditor.CopyCode), top, TopRight, new Vector2(-14, -566), new Vector2(EditorInspector.Width, 46), MenuSkin.Action,
+            TextTable.Of(runtime).GetText(EditorText.CopyCode), editor.CopyCode, 24f);
 
         var statusPill = Node("status", top, BottomCentre, new Vector2(96, 12), new Vector2(1040, 40));
         Rounded(statusPill, MenuSkin.PillFill, 20f);

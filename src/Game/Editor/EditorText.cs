@@ -59,6 +59,13 @@ public static class EditorText
     public const string Help = "ED_HELP";
     public const string NoLevels = "ED_NOLEVELS";
 
+    // Level codes: the buttons, then status lines followed by what they report.
+    public const string CopyCode = "ED_COPYCODE";
+    public const string PasteCode = "ED_PASTECODE";
+    public const string CodeCopied = "ED_CODECOPIED";
+    public const string CodeSaved = "ED_CODESAVED";
+    public const string CodeRefused = "ED_CODEREFUSED";
+
     public static IReadOnlyList<string> All { get; } =
     [
         Create, MyLevels, Check, Select, Disc, Polygon, Carve, Soldier, Barrel, Mine, Crate, Tower, Ship,
@@ -66,5 +73,6 @@ public static class EditorText
         Level, Piece, Bombs, Core, ZoomMin, ZoomMax, Palette, Brush, Height, Clockwise, CounterClockwise,
         Energy, CanShoot, CanWalk, Size,
         Saved, Refused, Checking, Winnable, StarBombs, Unwinnable, CheckFailed, CheckCancelled, NoGround, TerrainRefused, Help, NoLevels,
+        CopyCode, PasteCode, CodeCopied, CodeSaved, CodeRefused,
     ];
 }

@@ -13,15 +13,19 @@ namespace Halvexa.Game.Editor;
 /// <summary>
 /// The "My levels" page of the map menu: every level in the player's levels folder as a button
 /// with its planet and its best stars (kept under the file's content hash). Picking one plays
-/// it; its edit button opens it in the editor. A file the loader refuses is shown dimmed.
+/// it; its edit button opens it in the editor, its
+/// copy button puts its level code on the clipboard, and Paste code saves the level of a code. A file the loader refuses is shown dimmed.
 /// </summary>
-public sealed class MenuMyLevels : Behaviour
+public sealed partial class MenuMyLevels : Behaviour
 {
     public EditorSession session = null!;
     public Catalogue catalogue = null!;
     public UiRect content = null!;
     public GameObject menuMaps = null!;
     public Label empty = null!;
+
+    /// <summary>The line under the title that says what Copy code and Paste code did.</summary>
+    public Label status = null!;
 
     public int columns = 3;
     public float cellWidth = 220f;
@@ -63,6 +67,9 @@ public sealed class MenuMyLevels : Behaviour
             }
             MenuWidgets.RaisedButton(nameof(Edit), item.Transform, MenuWidgets.TopRight, new Vector2(-6, -6), new Vector2(76, 40), MenuSkin.Action,
                 TextTable.Of(Runtime).GetText(EditorText.Edit), () => Edit(file), 20f);
+            if (file.Level is not null)
+                MenuWidgets.RaisedButton(nameof(CopyCode), item.Transform, MenuWidgets.TopLeft, new Vector2(6, -6), new Vector2(122, 40), MenuSkin.Calm,
+                    TextTable.Of(Runtime).GetText(EditorText.CopyCode), () => CopyCode(file), 17f);
         }
         int rows = (files.Count + columns - 1) / columns;
         content.SizeDelta = new Vector2(content.SizeDelta.X, rows * cellHeight);

@@ -25,6 +25,9 @@ public static class MyLevelsPage
         var card = page.Transform.Find("card") ?? page.Transform;
         list.empty = MenuWidgets.Text(MenuWidgets.Node("empty", card, MenuWidgets.Centre, new Vector2(0, -30), new Vector2(640, 60)),
             TextTable.Of(runtime).GetText(EditorText.NoLevels), MenuSkin.BodySize);
+        list.status = MenuWidgets.Text(MenuWidgets.Node("codeStatus", card, MenuWidgets.TopCentre, new Vector2(0, -100), new Vector2(680, 30)), "", 20f);
+        MenuWidgets.RaisedButton(nameof(MenuMyLevels.PasteCode), card, MenuWidgets.TopRight, new Vector2(-30, -36), new Vector2(150, 56), MenuSkin.Action,
+            TextTable.Of(runtime).GetText(EditorText.PasteCode), list.PasteCode, 20f);
         back.AddClickHandler(list.Back);
         page.SetActive(false);
 

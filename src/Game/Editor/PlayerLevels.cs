@@ -50,8 +50,19 @@ public sealed class PlayerLevels
         try { LevelFile.Parse(Encoding.UTF8.GetString(bytes), name); }
         catch (DataFileException refusal) { return new SaveResult(path, null, refusal); }
 
+        return Write(name, bytes);
+    }
+
+    /// <summary>
+    /// Writes a level file the loader has already accepted, byte for byte, under the first free
+    /// name (a level from a level code); an error writing it throws <see cref="IOException"/>.
+    /// </summary>
+    public SaveResult SaveNew(byte[] checkedLevelFile) => Write(NewFileName(), checkedLevelFile);
+
+    SaveResult Write(string name, byte[] bytes)
+    {
         DataFiles.Replace(dataDirectory, FolderName + "/" + name, bytes);
-        return new SaveResult(path, LevelFileHash.Of(bytes), null);
+        return new SaveResult(Path.Combine(Folder, name), LevelFileHash.Of(bytes), null);
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ namespace Halvexa.Platform.Device;
 
 /// <summary>
 /// What the game asks of the device: its language, the local clock, vibration, keeping the
-/// screen awake and the screen's size. On the desktop there is no vibration motor, so each
+/// screen awake, the screen's size and the clipboard. On the desktop there is no vibration motor, so each
 /// request is recorded and written to the debug log.
 /// </summary>
 public sealed class DeviceServices
@@ -36,6 +36,9 @@ public sealed class DeviceServices
 
     /// <summary>Full screen or window, as the game last asked.</summary>
     public DisplaySettings Display { get; } = new();
+
+    /// <summary>The clipboard: the desktop's while a window is open (the window host sets it), else one in memory.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>Screenshots asked for this frame, written by the window host after drawing.</summary>
     public ScreenCaptures Captures { get; } = new();

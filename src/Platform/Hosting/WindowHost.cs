@@ -114,6 +114,7 @@ public sealed class WindowHost : IDisposable
     public void Run()
     {
         Open();
+        var closedClipboard = runtime.Device.Clipboard;
         try
         {
             var display = runtime.Device.Display;
@@ -126,6 +127,7 @@ public sealed class WindowHost : IDisposable
             FollowWindowPlace();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             runtime.Device.Captures.CanCapture = true;
+            runtime.Device.Clipboard = new RaylibClipboard();
             renderers.Add(PhysicsDebug);
             renderers.Add(new FrameRateOverlay());
             runtime.InputSource ??= new RaylibInput();
@@ -136,6 +138,7 @@ public sealed class WindowHost : IDisposable
         finally
         {
             foreach (var r in renderers) (r as IDisposable)?.Dispose();
+            runtime.Device.Clipboard = closedClipboard;
             Close();
         }
     }
