@@ -65,6 +65,15 @@ public sealed record AppOptions
     public string? RecordFile { get; init; }
 
     /// <summary>--replay: play this replay instead of a new run.</summary>
+    /// <summary>--clip: with --replay, the GIF to draw the replay into, with the part (--from, --to, seconds) and the size (--size) asked for.</summary>
+    public string? ClipFile { get; init; }
+
+    public double? ClipFrom { get; init; }
+
+    public double? ClipTo { get; init; }
+
+    public PixelSize? ClipSize { get; init; }
+
     public string? ReplayFile { get; init; }
 
     /// <summary>Window runs only: save the last frame as a PNG and close after <see cref="ScreenshotFrames"/> frames.</summary>

@@ -39,6 +39,9 @@ public static class CommandLine
           --level-file LEVEL.json  build the levels from LEVEL.json
           --record FILE            write a replay of the whole run to FILE
           --replay FILE            play the replay in FILE (in a window, or to its end with --headless)
+            --clip OUT.gif         ... drawn in a hidden window into an animated GIF (at most 15 s, 20 frames a second)
+            --from S, --to S       ... of the part from S to S seconds of the replay (default: its first 15 s)
+            --size WxH             ... W by H pixels (default 480 wide)
           --gallery                show every picture of the game on a grid in a window
           --help                   show this text
           --version                show the version
@@ -150,6 +153,10 @@ public static class CommandLine
             LevelFile = r.GetValue(t.LevelFile),
             RecordFile = r.GetValue(t.Record),
             ReplayFile = r.GetValue(t.Replay),
+            ClipFile = r.GetValue(t.Clip),
+            ClipFrom = r.GetValue(t.ClipFrom),
+            ClipTo = r.GetValue(t.ClipTo),
+            ClipSize = r.GetValue(t.ClipSize),
             ShowGallery = r.GetValue(t.Gallery),
             ScreenshotOut = r.GetValue(t.ScreenshotOut),
             ScreenshotFrames = r.GetValue(t.ScreenshotFrames) ?? ScreenshotFrames,
@@ -198,10 +205,21 @@ public static class CommandLine
     }
 
     // A replay brings its own level, seed, screen, language and input; --level-file plays it on another level file.
-    static readonly string[] ReplayAllows = ["--replay", "--headless", "--state-out", "--data-dir", "--mute", "--level-file", "--verbose"];
+    static readonly string[] ReplayAllows = ["--replay", "--headless", "--state-out", "--data-dir", "--mute", "--level-file", "--verbose", "--clip", "--from", "--to", "--size"];
 
     static void CheckCombinations(AppOptions o, HashSet<string> seen)
     {
+        if (o.ClipFile is null)
+        {
+            foreach (var clipOnly in new[] { "--from", "--to", "--size" })
+                if (seen.Contains(clipOnly)) throw new CommandLineException($"{clipOnly} needs --clip");
+        }
+        else
+        {
+            if (o.ReplayFile is null) throw new CommandLineException("--clip needs --replay");
+            if (o.Headless) throw new CommandLineException("--clip cannot be used with --headless: a clip is drawn in a hidden window");
+            if (o.ClipTo <= (o.ClipFrom ?? 0)) throw new CommandLineException("--to must come after --from");
+        }
         if (o.ReplayFile is not null)
         {
             foreach (var name in seen)

@@ -30,6 +30,10 @@ public sealed class CommandTree
     public readonly Option<string?> LevelFile = Valued("--level-file", Text);
     public readonly Option<string?> Record = Valued("--record", Text);
     public readonly Option<string?> Replay = Valued("--replay", Text);
+    public readonly Option<string?> Clip = Valued("--clip", Text);
+    public readonly Option<double?> ClipFrom = Valued("--from", Seconds0);
+    public readonly Option<double?> ClipTo = Valued("--to", Seconds0);
+    public readonly Option<PixelSize?> ClipSize = Valued("--size", ClipSide);
     public readonly Option<bool> Gallery = Flag("--gallery");
     public readonly Option<bool> Version = Flag("--version");
 
@@ -62,7 +66,7 @@ public sealed class CommandTree
         // The game prints its own help and version; completion stays.
         for (int i = Root.Options.Count - 1; i >= 0; i--) Root.Options.RemoveAt(i);
         Option[] game = [Level, DataDir, Language, Dev, Mute, Verbose, Windowed, Fullscreen, Headless, Frames, Seconds, Screen, Seed,
-            Input, StateOut, LevelFile, Record, Replay, Gallery, ScreenshotOut, ScreenshotFrames, CrashTest, PlainEffects];
+            Input, StateOut, LevelFile, Record, Replay, Clip, ClipFrom, ClipTo, ClipSize, Gallery, ScreenshotOut, ScreenshotFrames, CrashTest, PlainEffects];
         foreach (var option in game) Root.Options.Add(option);
         Root.Options.Add(Version);
         Edit = new Command("edit", "open the level editor");
@@ -140,6 +144,15 @@ public sealed class CommandTree
         double.TryParse(text, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out double value) && value > 0 && double.IsFinite(value)
             ? value
             : throw new CommandLineException($"{name} must be a number of seconds above 0, not '{text}'");
+
+    static double? Seconds0(string name, string text) =>
+        double.TryParse(text, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out double value) && value >= 0 && value <= 1e9
+            ? value
+            : throw new CommandLineException($"{name} must be a number of seconds from 0, not '{text}'");
+
+    static PixelSize? ClipSide(string name, string text) =>
+        PixelSize.TryParse(text) is { } size && size.Width <= ClipCommand.MaxSide && size.Height <= ClipCommand.MaxSide ? size
+            : throw new CommandLineException($"{name} must be WIDTHxHEIGHT in pixels, {PixelSize.Smallest} to {ClipCommand.MaxSide} a side, like 480x270, not '{text}'");
 
     static PixelSize? Size(string name, string text) =>
         PixelSize.TryParse(text) ?? throw new CommandLineException($"{name} must be WIDTHxHEIGHT in pixels, {PixelSize.Smallest} to {PixelSize.Largest} a side, like 1280x720, not '{text}'");

@@ -65,7 +65,8 @@ public static class ReplayCommand
             GameSetup.OpenDevices(runtime, gameOptions);
             var playback = new ReplayPlayback(runtime, replay);
             playback.Begin();
-            int code = options.Headless ? RunHeadless(playback, runEnd) : RunWindow(runtime, playback, runEnd, error);
+            int code = options.ClipFile is not null ? ClipCommand.Run(runtime, playback, options, runEnd, output, error)
+                : options.Headless ? RunHeadless(playback, runEnd) : RunWindow(runtime, playback, runEnd, error);
             if (playback.Divergence is { } divergence)
             {
                 error.WriteLine($"halvexa: the replay diverged at frame {divergence.Frame}; these parts of the state differ: {string.Join(", ", divergence.Sections)}");

@@ -79,7 +79,11 @@ public static class LevelCode
                 level.Write(buffer, 0, read);
             }
         }
-        catch (InvalidDataException) { throw new LevelCodeException("this level code is damaged (its content cannot be decompressed)"); }
+        // Brotli reports some bad data as an invalid operation rather than invalid data.
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException)
+        {
+            throw new LevelCodeException("this level code is damaged (its content cannot be decompressed)");
+        }
         return level.ToArray();
     }
 

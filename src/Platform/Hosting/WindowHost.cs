@@ -125,7 +125,7 @@ public sealed class WindowHost : IDisposable
             }
             if (options.Fullscreen) display.Fullscreen = true;
             FollowWindowPlace();
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             runtime.Device.Captures.CanCapture = true;
             runtime.Device.Clipboard = new RaylibClipboard();
             renderers.Add(PhysicsDebug);
@@ -329,7 +329,7 @@ public sealed class WindowHost : IDisposable
         {
             try
             {
-                var picture = request.WholeScreen ? CaptureScreen() : CaptureCamera(request);
+                var picture = request.WholeScreen ? ScreenPicture.Capture() : CaptureCamera(request);
                 // A screenshot is a 24-bit picture: the screen's alpha is whatever blending left there.
                 byte[] png = picture.EncodePng(PngChannels.Rgb);
                 if (request.InsideFolder is string folder)
@@ -350,20 +350,6 @@ public sealed class WindowHost : IDisposable
     {
         using var target = new RenderTargetCapture(request.Width, request.Height);
         return target.Capture(runtime, request.Camera);
-    }
-
-    unsafe CapturedImage CaptureScreen()
-    {
-        // Raylib batches drawing until EndDrawing; flush it so the picture holds this frame.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-            return new CapturedImage(image.Width, image.Height, rgba);
-        }
-        finally { Raylib.UnloadImage(image); }
     }
 
     // After the frame, so a key of an input script or of a replay being watched counts as the keyboard's does.

@@ -15,6 +15,9 @@ public sealed record WindowHostOptions
 
     public string Title { get; init; } = "Halvexa";
 
+    /// <summary>Keep the window hidden while it draws (a replay drawn into a clip): nothing shows on the desktop.</summary>
+    public bool Hidden { get; init; }
+
     /// <summary>PNG files of the window icon, one per size; the desktop picks the size it shows.</summary>
     public IReadOnlyList<string> IconFiles { get; init; } = [];
 

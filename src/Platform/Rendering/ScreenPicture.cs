@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Halvexa.Platform.Rendering;
 
-/// <summary>Saves what the open window has drawn so far this frame as a PNG file.</summary>
+/// <summary>What the open window has drawn so far this frame: as a PNG file, or as pixels.</summary>
 public static class ScreenPicture
 {
     /// <summary>Call while drawing, before the frame ends; false when the file could not be written.</summary>
@@ -12,6 +12,20 @@ public static class ScreenPicture
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try { return Raylib.ExportImage(image, path); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>The pixels drawn so far this frame; call while drawing, before the frame ends.</summary>
+    public static unsafe CapturedImage Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            return new CapturedImage(image.Width, image.Height, rgba);
+        }
         finally { Raylib.UnloadImage(image); }
     }
 }

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Halvexa.Platform.UI;
+using Raylib_cs;
+
+namespace Halvexa.Platform.Replays;
+
+/// <summary>The level's name and its stars on a dark pill in a clip's top-left corner, sized in the clip's pixels.</summary>
+public static class ClipCorner
+{
+    const float TextSize = 18f, Margin = 8f, Padding = 6f, StarRadius = 8f, StarGap = 3f;
+
+    static readonly Color Pill = new(12, 16, 32, 190);
+    static readonly Color Name = new(255, 255, 255, 255);
+    static readonly Color Star = new(255, 206, 64, 255);
+
+    /// <summary>Draws at <paramref name="corner"/> (window pixels, y down) with <paramref name="scale"/> window pixels to a clip pixel.</summary>
+    public static void Draw(string title, int stars, Vector2 corner, float scale)
+    {
+        Fonts.EnsureLoaded();
+        float size = TextSize * scale;
+        float textWidth = Fonts.MeasureWidth(title, 0, title.Length, size);
+        float starsWidth = stars > 0 ? stars * (2 * StarRadius + StarGap) * scale + Padding * scale : 0f;
+        var origin = corner + new Vector2(Margin, Margin) * scale;
+        float height = Fonts.LineHeight(size) + 2 * Padding * scale;
+        Raylib.DrawRectangleRounded(new Rectangle(origin.X, origin.Y, textWidth + starsWidth + 2 * Padding * scale, height), 0.5f, 8, Pill);
+        var pen = origin + new Vector2(Padding * scale, Padding * scale);
+        foreach (char c in title)
+        {
+            Fonts.DrawGlyph(c, pen, size, Name);
+            pen.X += Fonts.Advance(c, size);
+        }
+        float centreY = origin.Y + height / 2;
+        float x = pen.X + Padding * scale + StarRadius * scale;
+        for (int i = 0; i < stars; i++, x += (2 * StarRadius + StarGap) * scale) DrawStar(new Vector2(x, centreY), StarRadius * scale);
+    }
+
+    // Five points around a pentagon; each point's triangle is wound the way raylib fills.
+    static void DrawStar(Vector2 centre, float radius)
+    {
+        float inner = radius * 0.45f;
+        Raylib.DrawPoly(centre, 5, inner * 1.02f, -90f + 36f, Star);
+        for (int i = 0; i < 5; i++)
+        {
+            float tip = MathF.PI / 180f * (-90f + 72f * i);
+            var a = centre + new Vector2(MathF.Cos(tip), MathF.Sin(tip)) * radius;
+            var b = centre + new Vector2(MathF.Cos(tip - MathF.PI / 5), MathF.Sin(tip - MathF.PI / 5)) * inner;
+            var c = centre + new Vector2(MathF.Cos(tip + MathF.PI / 5), MathF.Sin(tip + MathF.PI / 5)) * inner;
+            Raylib.DrawTriangle(a, b, c, Star);
+            Raylib.DrawTriangle(a, c, b, Star);
+        }
+    }
+}
