@@ -16,7 +16,7 @@ public sealed record ClipOptions
     /// <summary>The clip's size in pixels; null: <see cref="DefaultWidth"/> wide, as tall as the recorded screen's shape makes it.</summary>
     public (int Width, int Height)? Size { get; init; }
 
-    /// <summary>The level's name, shown in the top-left corner.</summary>
+    /// <summary>The level's name, shown in a corner.</summary>
     public string Title { get; init; } = "";
 
     /// <summary>The stars won (0 to 3), drawn beside the name; 0 draws none.</summary>

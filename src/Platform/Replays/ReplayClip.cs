@@ -2,15 +2,13 @@ using System.Numerics;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Rendering;
-using Halvexa.Platform.UI;
-using Raylib_cs;
 
 namespace Halvexa.Platform.Replays;
 
 /// <summary>
 /// Draws a replay into a clip in a hidden window: plays the recorded frames as fast as the window
 /// draws, drawing only the frame at each twentieth of a second of the clip (the frames before its
-/// start are played undrawn), puts the level's name and stars in the top-left corner, and hands
+/// start are played undrawn), puts the level's name and stars in a corner, and hands
 /// each picture to the <see cref="ClipEncoder"/>. Closes the window when the clip is full or the
 /// replay ends.
 /// </summary>
@@ -61,7 +59,7 @@ public sealed class ReplayClip(ReplayPlayback playback, ClipOptions options, Cli
     {
         if (picturesDue == 0) return;
         var crop = ClipEncoder.Crop((int)screenSize.X, (int)screenSize.Y, encoder.Width, encoder.Height);
-        ClipCorner.Draw(options.Title, options.Stars, new Vector2(crop.X, crop.Y), (float)crop.Width / encoder.Width);
+        ClipCorner.Draw(options.Title, options.Stars, new Raylib_cs.Rectangle(crop.X, crop.Y, crop.Width, crop.Height), (float)crop.Width / encoder.Width);
         var picture = ScreenPicture.Capture();
         for (; picturesDue > 0; picturesDue--) encoder.Add(picture.Rgba, picture.Width, picture.Height);
     }
