@@ -27,6 +27,7 @@ public static class Recording
             Library = library,
             Save = library is not null ? library.Save : replay => SaveTo(replay, recordFile!, runtime.Log),
             Watch = options.Headless || game.SelfCommand is not { Count: > 0 } self ? null : path => Watch(self, path, runtime.Log),
+            Clip = options.Headless || library is null || game.SelfCommand is not { Count: > 0 } clipper ? null : (path, from) => Clip(clipper, path, from, dataFolder, runtime.Log),
         });
     }
 
@@ -40,6 +41,33 @@ public static class Recording
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"<REPLAY> the replay {path} could not be written: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The data folder's folder of the clips made from the victory panel.</summary>
+    public const string ClipsFolder = "clips";
+
+    // Drawn by a copy of the game in a hidden window, so play here goes on; it ends with the game.
+    static string? Clip(IReadOnlyList<string> self, string replay, double from, string dataFolder, Log log)
+    {
+        string clip = Path.Combine(dataFolder, ClipsFolder, Path.GetFileNameWithoutExtension(replay) + ".gif");
+        var start = new System.Diagnostics.ProcessStartInfo(self[0]) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in self.Skip(1).Concat(["--replay", replay, "--clip", clip, "--from", from.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture), "--mute", "--data-dir", dataFolder])) start.ArgumentList.Add(arg);
+        try
+        {
+            var process = new System.Diagnostics.Process { StartInfo = start, EnableRaisingEvents = true };
+            process.Exited += (_, _) =>
+            {
+                if (process.ExitCode != 0) log.Error($"<CLIP> the clip {clip} could not be made: {process.StandardError.ReadToEnd().Trim()}");
+                else log.Info($"<CLIP> the clip {clip} is written");
+            };
+            ChildProcess.Start(process);
+            return clip;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            log.Error($"<CLIP> the clip of {replay} could not be made: {e.Message}");
             return null;
         }
     }

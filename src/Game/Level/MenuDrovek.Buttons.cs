@@ -10,6 +10,13 @@ public sealed partial class MenuDrovek
     /// <summary>Saves the level's recording so far and opens it in a window of its own.</summary>
     public void ButtonWatchReplay() => ReplayRecorder.Find(Runtime)?.WatchCurrent();
 
+    /// <summary>Saves the level's recording so far and has it drawn into a clip in the data folder; the panel says where.</summary>
+    public void ButtonSaveClip()
+    {
+        SoundClick();
+        if (ReplayRecorder.Find(Runtime)?.ClipCurrent() is string clip) victory.ShowClipPlace(clip);
+    }
+
     /// <summary>The pause menu over the heads-up display; play stands still.</summary>
     public void MenuPause()
     {

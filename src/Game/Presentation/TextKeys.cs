@@ -45,6 +45,10 @@ public static class TextKeys
     public const string ShipDestroyed = "SHIPDESTROYED";
     public const string NoBombs = "NOBOMBS";
     public const string WatchReplay = "WATCHREPLAY";
+    public const string SaveClip = "SAVECLIP";
+
+    // Followed at once by the clip's path.
+    public const string ClipSaving = "CLIPSAVING";
     public const string SkipLevel = "SKIPLEVEL";
     public const string Victory = "VICTORY";
     public const string DoubleKill = "DOUBLEKILL";
@@ -149,7 +153,7 @@ public static class TextKeys
         LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm,
         MasterVolume, VSync, FrameCap, FrameCapNone, RestoreDefaults, RestoreShow, RestoreConfirm, DataFolder, Confirm, Cancel, Quit, QuitConfirm,
         InterfaceSize, MarkerShapes, Controls, ControlsShow, ControlsMouse,
-        DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay,
+        DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay, SaveClip, ClipSaving,
         DescBomb, DescDriller, DescTriple, DescMine, DescSparrow, DescHornet, DescFalcon, StarRules,
         SaveDiskFull, SaveReadOnly, SaveFailed, SaveUnreadable, SaveOtherCopy,
         HouseTip, HouseCore, HouseBarrels, HouseDaily, HouseDailyText, HouseCreate, HouseCreateText, SkipTitle, SkipIn,

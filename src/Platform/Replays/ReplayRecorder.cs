@@ -73,6 +73,21 @@ public sealed class ReplayRecorder : IFrameSystem
         if (SaveNow() is string path) Watch(path);
     }
 
+    /// <summary>
+    /// Writes the recording under way and has its last <see cref="ClipOptions.MaxSeconds"/> (the
+    /// moments up to now) drawn into a clip; returns where the clip goes, or null.
+    /// </summary>
+    public string? ClipCurrent()
+    {
+        if (Options.Clip is null || Current() is not { } replay)
+        {
+            runtime.Log.Info("<REPLAY> this run cannot make a clip");
+            return null;
+        }
+        double length = replay.Frames.Sum(f => (double)f.FrameTime);
+        return Options.Save(replay) is string path ? Options.Clip(path, Math.Max(0, length - ClipOptions.MaxSeconds)) : null;
+    }
+
     public void Watch(string path)
     {
         if (Options.Watch is null) runtime.Log.Info("<REPLAY> this run cannot show a replay");

@@ -32,6 +32,12 @@ public sealed record ReplayRecorderOptions
     /// <summary>Opens a replay file for the player to watch; null where nothing can show one (headless runs).</summary>
     public Action<string>? Watch { get; init; }
 
+    /// <summary>
+    /// Draws a replay file, from the given second on, into a clip in the data folder in the
+    /// background and returns where the clip goes; null where no clip can be drawn (headless runs).
+    /// </summary>
+    public Func<string, double, string?>? Clip { get; init; }
+
     /// <summary>Where the recordings of this run are kept, when they are kept in the data folder.</summary>
     public ReplayLibrary? Library { get; init; }
 }

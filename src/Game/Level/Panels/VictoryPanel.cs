@@ -44,6 +44,9 @@ public sealed class VictoryPanel
     /// <summary>"Watch replay" on the result panel; shown where the run records and can show replays.</summary>
     public GameObject replayVictory = null!;
 
+    /// <summary>The line under the stars: the star rules, or where a saved clip goes.</summary>
+    public Label starRules = null!;
+
     /// <summary>The end-of-game panel, shown after the last map is won.</summary>
     public GameObject menuEndGame = null!;
     public string coinPrefab = FlyingCoin.TemplateName;
@@ -169,6 +172,9 @@ public sealed class VictoryPanel
         buttonNext.SetActive(true);
         replayVictory.SetActive(menus.CanWatchReplay);
     }
+
+    /// <summary>Tells the player where the clip of the level is being written.</summary>
+    public void ShowClipPlace(string path) => starRules.Text = TextTable.Of(Runtime).GetText(TextKeys.ClipSaving) + path;
 
     /// <summary>
     /// Saves the won level as soon as the victory is certain, so leaving during the coin count

@@ -47,7 +47,8 @@ public static partial class MenuLayout
         (menus.victory.groupEffective, menus.victory.textEffective) = BonusLine(p, nameof(menus.victory.groupEffective), nameof(menus.victory.textEffective), 1);
         (menus.victory.groupDouble, menus.victory.textDoubleKill) = BonusLine(p, nameof(menus.victory.groupDouble), nameof(menus.victory.textDoubleKill), 2);
         var rules = Node("starRules", p, TopCentre, new Vector2(0, -StarRulesTop), new Vector2(ResultSize.X - 2 * PanelInset, StarRulesHeight));
-        Text(rules, Localised(parent, TextKeys.StarRules), StarRulesTextSize, MenuSkin.Text.WithAlpha(0.85f)).WrapText = true;
+        menus.victory.starRules = Text(rules, Localised(parent, TextKeys.StarRules), StarRulesTextSize, MenuSkin.Text.WithAlpha(0.85f));
+        menus.victory.starRules.WrapText = true;
 
         var row = Node("actions", p, BottomCentre, Vector2.Zero, Vector2.Zero);
         Stretched(row, PanelInset, PanelInset, ActionsHeight);
@@ -57,6 +58,7 @@ public static partial class MenuLayout
         StackedButton(nameof(MenuDrovek.ButtonRestart), r, MenuSkin.Action, TextKeys.Restart, menus.ButtonRestart);
         StackedButton(nameof(MenuDrovek.ButtonMenu), r, MenuSkin.Calm, TextKeys.MainMenu, menus.ButtonMenu);
         menus.victory.replayVictory = StackedHolder(nameof(menus.victory.replayVictory), r, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
+        ClipBeside(menus.victory.replayVictory, menus);
         foreach (var caption in row.GetComponentsInChildren<Label>(includeInactive: true)) caption.WrapText = false;
         row.SetActive(false);
         panel.SetActive(false);

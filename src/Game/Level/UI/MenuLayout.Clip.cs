@@ -1,0 +1,29 @@
+using System.Numerics;
+using Halvexa.Game.Presentation;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.UI;
+
+namespace Halvexa.Game.Level.UI;
+
+public static partial class MenuLayout
+{
+    const float ClipGap = 8f;
+
+    /// <summary>Splits the victory's replay slot: "Watch replay" on its left half, "Save clip" on its right.</summary>
+    static void ClipBeside(GameObject replaySlot, MenuDrovek menus)
+    {
+        var watch = replaySlot.Transform.Find(nameof(MenuDrovek.ButtonWatchReplay))!.GameObject.GetComponent<UiRect>()!;
+        Half(watch, left: true);
+        var clip = StackedButton(nameof(MenuDrovek.ButtonSaveClip), replaySlot.Transform, MenuSkin.Calm, TextKeys.SaveClip, menus.ButtonSaveClip).GetComponent<UiRect>()!;
+        clip.Stretch();
+        Half(clip, left: false);
+    }
+
+    static void Half(UiRect rect, bool left)
+    {
+        rect.AnchorMin = new Vector2(left ? 0f : 0.5f, 0f);
+        rect.AnchorMax = new Vector2(left ? 0.5f : 1f, 1f);
+        rect.SizeDelta = new Vector2(-ClipGap / 2, 0f);
+        rect.AnchoredPosition = new Vector2(left ? -ClipGap / 4 : ClipGap / 4, 0f);
+    }
+}
