@@ -40,7 +40,8 @@ public static class CommandLine
           --record FILE            write a replay of the whole run to FILE
           --replay FILE            play the replay in FILE (in a window, or to its end with --headless)
             --clip OUT.gif         ... drawn in a hidden window into an animated GIF (at most 15 s, 20 frames a second)
-            --from S, --to S       ... of the part from S to S seconds of the replay (default: its first 15 s)
+            --from S               ... from S seconds into the replay (default 0)
+            --to S                 ... up to S seconds into it (at most 15 s after --from)
             --size WxH             ... W by H pixels (default 480 wide)
           --gallery                show every picture of the game on a grid in a window
           --help                   show this text

@@ -39,6 +39,10 @@ public class CommandLineTests
         { "edit", new AppOptions { Edit = true } },
         { "edit mine.json --mute", new AppOptions { Edit = true, EditFile = "mine.json", Mute = true } },
         { "--windowed 800x600 edit --dev", new AppOptions { Edit = true, Windowed = new PixelSize(800, 600), Dev = true } },
+        { "--replay r.replay --clip c.gif", new AppOptions { ReplayFile = "r.replay", ClipFile = "c.gif" } },
+        { "--replay r.replay --clip c.gif --from 2.5 --to 10 --size 320x180 --data-dir d", new AppOptions { ReplayFile = "r.replay", ClipFile = "c.gif", ClipFrom = 2.5, ClipTo = 10, ClipSize = new PixelSize(320, 180), DataDir = "d" } },
+        { "level-code mine.json", new AppOptions { LevelCode = new LevelCodeOptions { File = "mine.json" } } },
+        { "level-code --import HXL1.abc.01234567 --data-dir d", new AppOptions { LevelCode = new LevelCodeOptions { Import = "HXL1.abc.01234567", DataDir = "d" } } },
     };
 
     [Theory]
@@ -119,6 +123,16 @@ public class CommandLineTests
     [InlineData("edit --level 2", "--level cannot be used with edit")]
     [InlineData("edit a.json --level-file b.json", "--level-file cannot be used with edit; give the file after edit")]
     [InlineData("edit a.json b.json", "unexpected argument 'b.json'")]
+    [InlineData("--clip c.gif", "--clip needs --replay")]
+    [InlineData("--replay r.replay --from 3", "--from needs --clip")]
+    [InlineData("--replay r.replay --clip c.gif --headless", "--clip cannot be used with --headless: a clip is drawn in a hidden window")]
+    [InlineData("--replay r.replay --clip c.gif --from 5 --to 5", "--to must come after --from")]
+    [InlineData("--replay r.replay --clip c.gif --from -1", "--from must be a number of seconds from 0, not '-1'")]
+    [InlineData("--replay r.replay --clip c.gif --size 1920x1080", "--size must be WIDTHxHEIGHT in pixels, 16 to 1280 a side, like 480x270, not '1920x1080'")]
+    [InlineData("level-code", "level-code needs a level file or --import CODE")]
+    [InlineData("level-code a.json --import HXL1.a.b", "level-code takes a level file or --import CODE, not both")]
+    [InlineData("level-code a.json --data-dir d", "--data-dir goes with --import only")]
+    [InlineData("level-code --import", "--import needs a value")]
     public void Bad_lines_are_refused_with_one_clear_line(string line, string expected)
     {
         var error = Assert.Throws<CommandLineException>(() => Parse(line));

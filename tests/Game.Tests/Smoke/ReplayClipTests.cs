@@ -2,7 +2,6 @@ using Halvexa.App;
 using Halvexa.Game.Tests.App;
 using Halvexa.Game.Tests.TestSupport;
 using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.Formats.Gif;
 using SixLabors.ImageSharp.PixelFormats;
 
 namespace Halvexa.Game.Tests.Smoke;
