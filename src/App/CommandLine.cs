@@ -53,7 +53,7 @@ public static class CommandLine
           --budget SECONDS         wall-clock time the search may take per level (default 60 without --trials)
           --jobs N                 levels solved at once, each in its own process (default 8)
           --level-file LEVEL.json  solve this level file instead of a shipped level
-          --progress               with one level and --trials: print "progress P" lines as the search goes on
+          --progress               with one level: print "progress P" lines, the share of the budget spent
 
         edit opens the level editor, on LEVEL.json when given (saved levels go to the
         data folder's levels/); the options are those of a window run.

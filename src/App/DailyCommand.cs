@@ -62,8 +62,7 @@ public static class DailyCommand
         try
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, scratch, levelFile);
-            cancel.ThrowIfCancellationRequested();
-            return new LevelSolver(context, 1).Solve(SolverBudget.OfTrials(TrialBudget), progress);
+            return new LevelSolver(context, 1).Solve(SolverBudget.OfTrials(TrialBudget), progress, cancel);
         }
         finally
         {

@@ -56,6 +56,7 @@ public static class SolveCommand
         output.WriteLine(Header);
         output.WriteLine(Row(solution.Level, solution.Won, solution.BombsUsed, solution.BombsGiven, solution.Enemies, solution.Stars, solution.Trials, solution.Seconds));
         output.WriteLine("throws: " + string.Join(" ", solution.Throws.Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.Frame}@{t.Drag:0.##}"))));
+        output.WriteLine(solution.Verdict);
         return solution.Won ? Launcher.ExitOk : Launcher.ExitFailed;
     }
 

@@ -51,7 +51,9 @@ public static class EditorText
     public const string Checking = "ED_CHECKING";
     public const string Winnable = "ED_WINNABLE";
     public const string StarBombs = "ED_STARBOMBS";
+    public const string NotWon = "ED_NOTWON";
     public const string Unwinnable = "ED_UNWINNABLE";
+    public const string NoSoldiers = "ED_NOSOLDIERS";
     public const string CheckFailed = "ED_CHECKFAILED";
     public const string CheckCancelled = "ED_CHECKCANCELLED";
     public const string NoGround = "ED_NOGROUND";
@@ -66,13 +68,20 @@ public static class EditorText
     public const string CodeSaved = "ED_CODESAVED";
     public const string CodeRefused = "ED_CODEREFUSED";
 
+    /// <summary>The text of a proof that a level cannot be won, said after <see cref="Unwinnable"/>.</summary>
+    public static string ProofKey(Solver.Impossibility proof) => proof switch
+    {
+        Solver.Impossibility.NoSoldiers => NoSoldiers,
+        _ => throw new ArgumentOutOfRangeException(nameof(proof), proof, "not a proof"),
+    };
+
     public static IReadOnlyList<string> All { get; } =
     [
         Create, MyLevels, Check, Select, Disc, Polygon, Carve, Soldier, Barrel, Mine, Crate, Tower, Ship,
         Menu, Undo, Redo, Grid, Snap, New, Save, Test, Edit, Delete,
         Level, Piece, Bombs, Core, ZoomMin, ZoomMax, Palette, Brush, Height, Clockwise, CounterClockwise,
         Energy, CanShoot, CanWalk, Size,
-        Saved, Refused, Checking, Winnable, StarBombs, Unwinnable, CheckFailed, CheckCancelled, NoGround, TerrainRefused, Help, NoLevels,
+        Saved, Refused, Checking, Winnable, StarBombs, NotWon, Unwinnable, NoSoldiers, CheckFailed, CheckCancelled, NoGround, TerrainRefused, Help, NoLevels,
         CopyCode, PasteCode, CodeCopied, CodeSaved, CodeRefused,
     ];
 }

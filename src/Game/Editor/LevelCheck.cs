@@ -23,6 +23,7 @@ public sealed class LevelCheck : IDisposable
     public const string ScratchKind = "check";
 
     const string HeaderStart = "level ";
+    const string ThrowsStart = "throws:";
 
     readonly Lock finishing = new();
     readonly string levelFile;
@@ -30,6 +31,7 @@ public sealed class LevelCheck : IDisposable
     volatile CheckState state = CheckState.Idle;
     double progress;
     bool headerSeen;
+    CheckOutcome? row;
     CheckOutcome? outcome;
     string? failure;
 
@@ -37,7 +39,7 @@ public sealed class LevelCheck : IDisposable
 
     public CheckState State => state;
 
-    /// <summary>Set once the check has finished with a result (won or unwinnable).</summary>
+    /// <summary>Set once the check has finished with a result (won, not won or unwinnable).</summary>
     public CheckOutcome? Outcome => outcome;
 
     /// <summary>Why a check failed: the solver's own message.</summary>
@@ -91,13 +93,19 @@ public sealed class LevelCheck : IDisposable
         }
     }
 
-    // "progress P" lines while the search goes on, then the table: its header and the level's row.
+    // "progress P" lines while the search goes on, then the table (its header and the level's
+    // row), the throws and the verdict, which says whether a level not won is proven unwinnable.
     void Read(string? line)
     {
         if (line is null) return;
         if (ProgressLine.TryParse(line, out double spent)) Volatile.Write(ref progress, Math.Clamp(spent, 0, 0.99));
         else if (line.StartsWith(HeaderStart, StringComparison.Ordinal)) headerSeen = true;
-        else if (headerSeen && CheckOutcome.FromRow(line) is { } found) Finish(found.Won ? CheckState.Won : CheckState.Unwinnable, found, null);
+        else if (headerSeen && row is null) row = CheckOutcome.FromRow(line);
+        else if (row is not null && !line.StartsWith(ThrowsStart, StringComparison.Ordinal))
+        {
+            var found = row with { Proof = CheckOutcome.ProofIn(line) };
+            Finish(found.State, found, null);
+        }
     }
 
     // The child's end and a cancel may race: the first to finish the check decides it.

@@ -136,8 +136,10 @@ public sealed partial class LevelEditor
             case CheckState.Won when outcome is not null:
                 string stars = string.Join(", ", new[] { 3, 2, 1 }.Select(n => outcome.MostBombsFor(n)?.ToString(CultureInfo.InvariantCulture) ?? "-"));
                 return texts.GetText(EditorText.Winnable) + outcome.BombsUsed + "/" + outcome.BombsGiven + "  " + texts.GetText(EditorText.StarBombs) + stars;
+            case CheckState.NotWon when outcome is not null:
+                return string.Format(CultureInfo.InvariantCulture, texts.GetText(EditorText.NotWon), outcome.Trials, outcome.BombsGiven);
             case CheckState.Unwinnable when outcome is not null:
-                return texts.GetText(EditorText.Unwinnable) + outcome.BombsGiven;
+                return texts.GetText(EditorText.Unwinnable) + texts.GetText(EditorText.ProofKey(outcome.Proof));
             case CheckState.Cancelled:
                 return texts.GetText(EditorText.CheckCancelled);
             default:

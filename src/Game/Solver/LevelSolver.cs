@@ -10,8 +10,11 @@ namespace Halvexa.Game.Solver;
 /// ship reaches first (release moment on the orbit from a learnt landing lead per drag), ranked
 /// by kills, then by how near a soldier the bomb came down, then by how early it left. A dead
 /// end (the ship shot down, the bombs spent) goes back to the next alternative; a win lowers the
-/// bomb limit and the search goes on for fewer bombs until the budget is spent. Every trial
-/// is the same on every machine, so a trial budget gives the same solution everywhere.
+/// bomb limit and the search goes on for fewer bombs until the budget is spent. A search that
+/// runs out of choices before any win starts again wider: every soldier's aim, release moments
+/// all round the orbit from the earliest one (before a soldier can have fired), and more
+/// alternatives kept per bomb, each widening twice as fine as the last. Every trial is the same
+/// on every machine, so a trial budget gives the same solution everywhere.
 /// </summary>
 public sealed class LevelSolver
 {
@@ -24,18 +27,29 @@ public sealed class LevelSolver
     /// <summary>Frames between one release and the next press: the ship's shot timer and a margin.</summary>
     public const int ReleaseGapFrames = 15;
 
-    /// <summary>How many of the earliest reachable aims are tried per bomb.</summary>
+    /// <summary>How many of the earliest reachable aims are tried per bomb before the search widens.</summary>
     public const int CandidatesPerBomb = 9;
 
-    /// <summary>How many of a bomb's best candidates the search comes back to when a later bomb finds no way on.</summary>
+    /// <summary>How many of a bomb's best candidates the search comes back to when a later bomb finds no way on (one more per widening).</summary>
     public const int AlternativesPerBomb = 3;
+
+    /// <summary>Release moments per lap of the orbit in the first widening; each further one doubles them.</summary>
+    public const int FirstWideningPhases = 8;
+
+    /// <summary>Widenings after which a search without a win gives up before its budget: one release moment every few frames.</summary>
+    public const int MostWidenings = 6;
 
     const int BaselineFrames = 60 * 20;
 
     readonly LevelTrial trial;
     readonly int level;
+    // Trials are exact, so a throw list played once is never played again.
+    readonly Dictionary<string, TrialResult> known = new();
     int trials;
-    (IProgress<double>? To, int Of) progress;
+    Stopwatch clock = new();
+    SolverBudget budget = SolverBudget.OfTrials(1);
+    IProgress<double>? progress;
+    CancellationToken cancel;
 
     public LevelSolver(GameContext context, int level)
     {
@@ -43,17 +57,28 @@ public sealed class LevelSolver
         trial = new LevelTrial(context, level);
     }
 
+    /// <summary>Searches the level from its first frame; see the other overload.</summary>
+    public LevelSolution Solve(SolverBudget budget, IProgress<double>? progress = null, CancellationToken cancel = default) =>
+        Solve(SolverStart.LevelStart, budget, progress, cancel);
+
     /// <summary>
-    /// Searches within <paramref name="budget"/>; a level not won by then is reported lost. With a
-    /// trial budget, <paramref name="progress"/> hears the share of it played after every trial.
+    /// Searches from <paramref name="start"/> within <paramref name="budget"/>; the solution's throws
+    /// begin with the start's own. A level not won by then is reported not won (with a
+    /// <see cref="LevelSolution.Proof"/> when it cannot be won at all). <paramref name="progress"/>
+    /// hears the share of the budget spent after every trial; a cancelled search throws
+    /// <see cref="OperationCanceledException"/>.
     /// </summary>
-    public LevelSolution Solve(SolverBudget budget, IProgress<double>? progress = null)
+    public LevelSolution Solve(SolverStart start, SolverBudget budget, IProgress<double>? progress = null, CancellationToken cancel = default)
     {
-        this.progress = budget.Trials is int most ? (progress, most) : (null, 0);
-        var clock = Stopwatch.StartNew();
-        bool Spent() => budget.IsSpent(trials, clock.Elapsed);
+        this.budget = budget;
+        this.progress = progress;
+        this.cancel = cancel;
+        trials = 0;
+        known.Clear();
+        clock = Stopwatch.StartNew();
         var baseline = Play([], BaselineFrames);
-        if (baseline.PlayStartFrame < 0) return Result(baseline, [], false, clock);
+        if (baseline.PlayStartFrame < 0) return Result(baseline, [], false);
+        if (baseline.EnemiesStart == 0) return Result(baseline, [], false) with { Proof = Impossibility.NoSoldiers };
         var orbit = Orbit.From(baseline);
         var leads = new LandingLeads(orbit);
         foreach (float drag in Drags)
@@ -63,19 +88,30 @@ public sealed class LevelSolver
             leads.Learn(probe, probed.LandingAngles[0]);
         }
 
+        var prefix = new List<SolverThrow>(start.Throws);
+        int fixedCount = prefix.Count;
+        // The baseline ran on without throws; only its living soldiers stand for the start.
+        var startState = baseline;
+        if (fixedCount > 0)
+        {
+            startState = Play(prefix, Math.Max(prefix[^1].ReleaseFrame + SettleFrames, start.EarliestPress));
+            if (startState.Won || startState.Lost) return Result(startState, prefix, startState.Won);
+        }
+
         var search = new List<Step>();
-        var prefix = new List<SolverThrow>();
-        var state = baseline;
+        var state = startState;
         LevelSolution? best = null;
         int depthLimit = baseline.BombsGiven;
+        int widening = 0;
         while (!Spent())
         {
-            var ranked = prefix.Count < depthLimit ? Rank(prefix, state, orbit, leads, Spent) : [];
+            int earliest = Math.Max(start.EarliestPress, prefix.Count == 0 ? orbit.StartFrame : prefix[^1].ReleaseFrame + ReleaseGapFrames);
+            var ranked = prefix.Count < depthLimit ? Rank(prefix, state, orbit, leads, earliest, widening) : [];
             var won = ranked.FirstOrDefault(r => r.Result.Won);
             if (won.Result is not null)
             {
                 var throws = new List<SolverThrow>(prefix) { won.Throw };
-                best = Result(won.Result, throws, true, clock);
+                best = Result(won.Result, throws, true);
                 depthLimit = throws.Count - 1;
                 ranked = [];
             }
@@ -87,34 +123,48 @@ public sealed class LevelSolver
                 continue;
             }
             // A dead end: the next alternative of the deepest choice that has one.
-            while (search.Count > 0 && (search.Count > depthLimit || !search[^1].Advance())) search.RemoveAt(search.Count - 1);
-            if (search.Count == 0) break;
-            prefix.RemoveRange(search.Count - 1, prefix.Count - search.Count + 1);
+            while (search.Count > 0 && (fixedCount + search.Count > depthLimit || !search[^1].Advance())) search.RemoveAt(search.Count - 1);
+            if (search.Count == 0)
+            {
+                if (best is not null || widening == MostWidenings) break;
+                widening++;
+                prefix.RemoveRange(fixedCount, prefix.Count - fixedCount);
+                state = startState;
+                continue;
+            }
+            int kept = fixedCount + search.Count - 1;
+            prefix.RemoveRange(kept, prefix.Count - kept);
             var next = search[^1].Current;
             prefix.Add(next.Throw);
             state = next.Result;
         }
-        return best is null ? Result(state, prefix, false, clock) : best with { Trials = trials, Seconds = clock.Elapsed.TotalSeconds };
+        return best is null ? Result(state, prefix, false) : best with { Trials = trials, Seconds = clock.Elapsed.TotalSeconds };
     }
 
+    bool Spent() => budget.IsSpent(trials, clock.Elapsed);
+
     // The candidates for the next bomb that keep the ship alive, best first; a winning one ends the list.
-    List<Choice> Rank(List<SolverThrow> prefix, TrialResult state, Orbit orbit, LandingLeads leads, Func<bool> spent)
+    List<Choice> Rank(List<SolverThrow> prefix, TrialResult state, Orbit orbit, LandingLeads leads, int earliest, int widening)
     {
-        int earliest = prefix.Count == 0 ? orbit.StartFrame : prefix[^1].ReleaseFrame + ReleaseGapFrames;
         var ranked = new List<Choice>();
-        foreach (var candidate in Candidates(state, orbit, leads, earliest))
+        foreach (var candidate in Candidates(state, orbit, leads, earliest, widening))
         {
-            if (spent()) break;
+            if (Spent()) break;
             var tried = new List<SolverThrow>(prefix) { candidate };
-            var result = Play(tried, candidate.ReleaseFrame + SettleFrames);
-            float landing = result.LandingAngles[^1];
-            leads.Learn(candidate, landing);
+            string key = string.Join(' ', tried);
+            if (!known.TryGetValue(key, out var result))
+            {
+                result = Play(tried, candidate.ReleaseFrame + SettleFrames);
+                known[key] = result;
+                leads.Learn(candidate, result.LandingAngles[^1]);
+            }
             if (result.Won) return [new Choice(candidate, result, 0f)];
             if (result.Lost) continue;
-            ranked.Add(new Choice(candidate, result, Miss(landing, state)));
+            ranked.Add(new Choice(candidate, result, Miss(result.LandingAngles[^1], state)));
         }
         ranked.Sort(Compare);
-        if (ranked.Count > AlternativesPerBomb) ranked.RemoveRange(AlternativesPerBomb, ranked.Count - AlternativesPerBomb);
+        int alternatives = AlternativesPerBomb + widening;
+        if (ranked.Count > alternatives) ranked.RemoveRange(alternatives, ranked.Count - alternatives);
         return ranked;
     }
 
@@ -137,8 +187,9 @@ public sealed class LevelSolver
         public bool Advance() => ++index < ranked.Count;
     }
 
-    // The first aims the ship can take: for every drag, each living soldier's next release moment.
-    static List<SolverThrow> Candidates(TrialResult state, Orbit orbit, LandingLeads leads, int earliestPress)
+    // The first aims the ship can take: for every drag, each living soldier's next release moment,
+    // the earliest few of them; widened, all of them and release moments all round the orbit.
+    static List<SolverThrow> Candidates(TrialResult state, Orbit orbit, LandingLeads leads, int earliestPress, int widening)
     {
         var aims = new List<SolverThrow>();
         foreach (float drag in Drags)
@@ -148,7 +199,16 @@ public sealed class LevelSolver
                 int release = orbit.NextFrameAt(shipAngle, earliestPress + SolverThrow.HoldFrames);
                 aims.Add(new SolverThrow(release - SolverThrow.HoldFrames, drag));
             }
-        return aims.Distinct().OrderBy(a => a.Frame).Take(CandidatesPerBomb).ToList();
+        var ordered = aims.Distinct().OrderBy(a => a.Frame);
+        if (widening == 0) return ordered.Take(CandidatesPerBomb).ToList();
+        int phases = FirstWideningPhases << (widening - 1);
+        var sweep = new List<SolverThrow>();
+        for (int phase = 0; phase < phases; phase++)
+        {
+            int press = earliestPress + (int)(phase * orbit.LapFrames / phases);
+            foreach (float drag in Drags) sweep.Add(new SolverThrow(press, drag));
+        }
+        return ordered.Concat(sweep).Distinct().ToList();
     }
 
     static float Miss(float landing, TrialResult state)
@@ -159,12 +219,13 @@ public sealed class LevelSolver
 
     TrialResult Play(IReadOnlyList<SolverThrow> throws, int maxFrames)
     {
+        cancel.ThrowIfCancellationRequested();
         trials++;
         var result = trial.Play(throws, maxFrames);
-        progress.To?.Report(Math.Min(1.0, trials / (double)progress.Of));
+        progress?.Report(budget.Share(trials, clock.Elapsed));
         return result;
     }
 
-    LevelSolution Result(TrialResult result, List<SolverThrow> throws, bool won, Stopwatch clock) =>
+    LevelSolution Result(TrialResult result, List<SolverThrow> throws, bool won) =>
         new(level, won, won ? result.BombsUsed : throws.Count, result.BombsGiven, result.EnemiesStart, throws, trials, clock.Elapsed.TotalSeconds);
 }

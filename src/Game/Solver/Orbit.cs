@@ -14,6 +14,9 @@ public readonly record struct Orbit(int StartFrame, float StartAngle, float Degr
         return new Orbit(start, baseline.ShipAngles[start], rate == 0f ? 0.5f : rate);
     }
 
+    /// <summary>Frames the ship takes to go once round.</summary>
+    public float LapFrames => 360f / MathF.Abs(DegreesPerFrame);
+
     public float AngleAt(int frame) => StartAngle + DegreesPerFrame * (frame - StartFrame);
 
     /// <summary>The first frame at or after <paramref name="earliest"/> in which the ship reaches <paramref name="angle"/>.</summary>

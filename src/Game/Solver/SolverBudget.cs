@@ -27,4 +27,9 @@ public sealed record SolverBudget
 
     /// <summary>True once <paramref name="played"/> trials or <paramref name="elapsed"/> use the budget up.</summary>
     public bool IsSpent(int played, TimeSpan elapsed) => played >= Trials || elapsed >= Time;
+
+    /// <summary>How much of the budget is used, 0 to 1: of the trials, of the time, whichever is further.</summary>
+    public double Share(int played, TimeSpan elapsed) => Math.Min(1.0, Math.Max(
+        Trials is int most ? played / (double)most : 0.0,
+        Time is TimeSpan time ? elapsed / time : 0.0));
 }
