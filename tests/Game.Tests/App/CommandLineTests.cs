@@ -34,6 +34,7 @@ public class CommandLineTests
         { "solve --trials 400 --jobs 4", new AppOptions { Solve = new SolveOptions { Trials = 400, Jobs = 4 } } },
         { "solve --level-file mine.json --budget 5", new AppOptions { Solve = new SolveOptions { LevelFile = "mine.json", BudgetSeconds = 5 } } },
         { "solve --level-file mine.json --trials 50 --progress", new AppOptions { Solve = new SolveOptions { LevelFile = "mine.json", Trials = 50, Progress = true } } },
+        { "solve --level 3 --progress", new AppOptions { Solve = new SolveOptions { Level = 3, Progress = true } } },
         { "daily --date 2000-01-01", new AppOptions { Daily = new DailyOptions { Date = new DateOnly(2000, 1, 1) } } },
         { "daily --date 2199-12-31 --progress", new AppOptions { Daily = new DailyOptions { Date = new DateOnly(2199, 12, 31), Progress = true } } },
         { "edit", new AppOptions { Edit = true } },

@@ -35,8 +35,30 @@ public class LevelCheckTests
         Assert.Contains("the planet needs at least one terrain piece", check.Failure);
     }
 
+    static Halvexa.Game.Presentation.TextTable English(Halvexa.Platform.Core.Runtime run)
+    {
+        var texts = Halvexa.Game.Presentation.TextTable.Of(run);
+        texts.LoadLanguage(Halvexa.Game.Presentation.LanguageChoice.English);
+        return texts;
+    }
+
+    // A new level with one soldier who shoots and walks: the aimed throws all get the ship shot
+    // down first, and only release moments away from the soldier win it.
     [Fact]
-    public void A_level_whose_soldiers_cannot_all_be_reached_with_its_bombs_is_marked_unwinnable()
+    public void A_new_level_with_one_shooting_walking_soldier_is_checked_winnable()
+    {
+        var level = ObjectEdits.PlaceSoldier(BlankLevel.Create(), new System.Numerics.Vector2(0f, -6f));
+        Assert.True(level.Soldiers[0] is { CanShoot: true, CanWalk: true });
+        using var check = LevelCheck.Start(Game, level);
+
+        WaitWhileRunning(check);
+
+        Assert.Equal(CheckState.Won, check.State);
+        Assert.InRange(check.Outcome!.BombsUsed, 1, BlankLevel.Bombs);
+    }
+
+    [Fact]
+    public void A_level_not_won_within_the_trials_says_so_and_is_not_called_unwinnable()
     {
         var level = MadeLevel.Make().levels[^1];
         // Three more soldiers round the planet: no single bomb reaches all four.
@@ -45,11 +67,24 @@ public class LevelCheckTests
 
         WaitWhileRunning(check);
 
-        Assert.Equal(CheckState.Unwinnable, check.State);
-        Assert.Equal((false, 1), (check.Outcome!.Won, check.Outcome.BombsGiven));
+        Assert.Equal(CheckState.NotWon, check.State);
+        Assert.Equal((false, 1, 60), (check.Outcome!.Won, check.Outcome.BombsGiven, check.Outcome.Trials));
         using var run = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Core.Log { ToConsole = false });
-        var texts = Halvexa.Game.Presentation.TextTable.Of(run);
-        texts.LoadLanguage(Halvexa.Game.Presentation.LanguageChoice.English);
-        Assert.Equal(texts.GetText(EditorText.Unwinnable) + "1", LevelEditor.CheckReport(check, texts));
+        var report = LevelEditor.CheckReport(check, English(run));
+        Assert.Equal("Not won within 60 trials with 1 bombs: other throws may still win it", report);
+    }
+
+    [Fact]
+    public void A_level_without_soldiers_is_proven_unwinnable_and_the_proof_is_named()
+    {
+        using var check = LevelCheck.Start(Game, BlankLevel.Create());
+
+        WaitWhileRunning(check);
+
+        Assert.Equal(CheckState.Unwinnable, check.State);
+        Assert.Equal(Halvexa.Game.Solver.Impossibility.NoSoldiers, check.Outcome!.Proof);
+        using var run = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Core.Log { ToConsole = false });
+        var texts = English(run);
+        Assert.Equal(texts.GetText(EditorText.Unwinnable) + texts.GetText(EditorText.NoSoldiers), LevelEditor.CheckReport(check, texts));
     }
 }
