@@ -40,6 +40,7 @@ public static class GameScenes
         ServicesBuilder.Register(runtime, context, analytics);
         var editing = new EditorSession(context);
         GameReplays.Register(runtime, context, editing);
+        runtime.AddSystem(new DailyPreparation(context));
 
         runtime.Scenes.Add(new SceneDefinition(StartSceneName, r => BuildStartScene(r, context)));
         for (int i = 0; i < mapCount; i++)

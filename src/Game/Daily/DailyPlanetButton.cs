@@ -25,9 +25,12 @@ public sealed class DailyPlanetButton : Behaviour
 
     DailyEntry? ready;
     DateOnly today;
-    bool sawJobEnd;
     (State, int, int) lastShown;
     DailyEntry? readyShown;
+
+    /// <summary>True once the campaign's first level is won: the daily planet is offered from then on.</summary>
+    public static bool Offered(GameContext context) =>
+        context.Catalogue.Maps.maps.Count > 0 && context.Catalogue.Maps.maps[0].estrelas >= VictoryScore.OneStar;
 
     /// <summary>Runs each time the map menu opens: the texts are set again, in the language now chosen.</summary>
     protected override void OnEnable() => lastShown = default;
@@ -36,29 +39,25 @@ public sealed class DailyPlanetButton : Behaviour
     protected override void Start() => button.AddClickHandler(Play);
 
     /// <summary>
-    /// Runs every frame while the map menu is up: follows the background solve. The cache is read
-    /// when the day changes and once when the solve ends, and the texts are set only when what
-    /// they show changes, so an open menu costs nothing per frame.
+    /// Runs every frame while the map menu is up: shows the day's planet as the run's daily
+    /// session has it (prepared in the background since the game started), and the texts only
+    /// when what they show changes, so an open menu costs nothing per frame.
     /// </summary>
     protected override void Update()
     {
-        bool unlocked = context.Catalogue.Maps.maps.Count > 0 && context.Catalogue.Maps.maps[0].estrelas >= VictoryScore.OneStar;
+        bool unlocked = Offered(context);
         face.SetActive(unlocked);
         if (!unlocked) return;
 
-        var day = DateOnly.FromDateTime(Runtime.Device.Clock.Now);
-        var job = context.Daily.Job;
-        if (day != today || (ready is null && job is { Finished: true } && job.Date == day && !sawJobEnd))
-        {
-            sawJobEnd = job is { Finished: true } && job.Date == day;
-            today = day;
-            ready = FindOrSolve(new DailyCache(context.DataDirectory));
-            job = context.Daily.Job;
-        }
+        var now = Runtime.Device.Clock.Now;
+        today = DateOnly.FromDateTime(now);
+        context.Daily.Update(now, context, Runtime.Log);
+        ready = context.Daily.Ready(today);
+        var job = context.Daily.Preparing(today);
 
         var progress = new DailyProgress(Runtime.Settings);
         var shown = ready is not null ? (State.Ready, progress.Streak(today), progress.BestStars(today))
-            : job is { Finished: false } ? (State.Solving, (int)(job.Progress * 100), 0)
+            : job is not null ? (State.Solving, (int)(job.Progress * 100), 0)
             : (State.Unavailable, 0, 0);
         if (shown == lastShown && ReferenceEquals(ready, readyShown)) return;
         lastShown = shown;
@@ -91,20 +90,6 @@ public sealed class DailyPlanetButton : Behaviour
     }
 
     enum State { None, Ready, Solving, Unavailable }
-
-    // The cached day when there is one; otherwise the background solve is started once per day.
-    // A clock outside the daily planet's years has none to offer.
-    DailyEntry? FindOrSolve(DailyCache cache)
-    {
-        if (!DailyDate.HasPlanet(today)) return null;
-        if (cache.TryLoad(today, context.Version, out string? problem) is DailyEntry entry) return entry;
-        if (problem is not null) Runtime.Log.Warning($"<DAILY> The cached planet of {DailyDate.Text(today)} is skipped ({problem}); it is made again");
-        var job = context.Daily.Job;
-        if (job is not null && job.Date == today) return null;
-        job?.Dispose();
-        context.Daily.Job = context.SelfCommand is { Count: > 0 } self ? DailyJob.Start(self, today, context.DataDirectory) : null;
-        return null;
-    }
 
     /// <summary>The button's press: plays the day's planet once it is ready; does nothing before.</summary>
     public void Play()

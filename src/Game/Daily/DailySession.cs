@@ -1,16 +1,35 @@
+using Halvexa.Game.Content;
+using Halvexa.Platform.Core;
+
 namespace Halvexa.Game.Daily;
 
-/// <summary>The daily planet picked for play in this run: its day, what the solver found and its level file.</summary>
-public sealed class DailySession
+/// <summary>
+/// The daily planets of this run: which are ready, the one being prepared in the background, and
+/// the one picked for play. Preparation begins with the game (<see cref="DailyPreparation"/>):
+/// today's planet, and in a day's last hour tomorrow's too, one at a time.
+/// </summary>
+public sealed class DailySession : IDisposable
 {
+    /// <summary>From this time of day tomorrow's planet is prepared once today's is ready.</summary>
+    public static readonly TimeSpan TomorrowFrom = TimeSpan.FromHours(23);
+
+    // Every day looked at in this run: its planet, or null when none is to be had in this run.
+    readonly Dictionary<DateOnly, DailyEntry?> days = new();
+
     public DateOnly Date { get; private set; }
 
     public DailyEntry? Entry { get; private set; }
 
     public string? LevelFile { get; private set; }
 
-    /// <summary>The background solve of a day's planet, kept across scene loads so leaving the map menu does not restart it.</summary>
-    public DailyJob? Job { get; set; }
+    /// <summary>How a day's planet is made in the background; null in runs that make none (the solver's trials, tests that bring their own).</summary>
+    public DailyWork? Work { get; set; }
+
+    /// <summary>The latest preparation started, kept across scene loads so leaving the map menu does not restart it.</summary>
+    public DailyJob? Job { get; private set; }
+
+    /// <summary>Preparations started in this run.</summary>
+    public int PreparationsStarted { get; private set; }
 
     public void Choose(DateOnly date, DailyEntry entry, string levelFile)
     {
@@ -18,4 +37,57 @@ public sealed class DailySession
         Entry = entry;
         LevelFile = levelFile;
     }
+
+    /// <summary>The day's planet once it is ready; null while it is being prepared or when there is none.</summary>
+    public DailyEntry? Ready(DateOnly day) => days.GetValueOrDefault(day);
+
+    /// <summary>The preparation of <paramref name="day"/> while it goes on, or null.</summary>
+    public DailyJob? Preparing(DateOnly day) => Job is { Finished: false } job && job.Date == day ? job : null;
+
+    /// <summary>
+    /// Looks after the days wanted at <paramref name="now"/>, cheaply enough for every frame: a day
+    /// is read from the cache once; one that is not there is prepared, after the one before it.
+    /// Without <see cref="Work"/>, a day not in the cache has no planet in this run.
+    /// </summary>
+    public void Update(DateTime now, GameContext context, Log log)
+    {
+        foreach (var day in Wanted(now))
+        {
+            if (days.ContainsKey(day)) continue;
+            if (Job is { } job && job.Date == day)
+            {
+                if (!job.Finished) return;
+                days[day] = new DailyCache(context.DataDirectory).TryLoad(day, context.Version, out _);
+                continue;
+            }
+            if (Job is { Finished: false }) return;
+            var cache = new DailyCache(context.DataDirectory);
+            if (cache.TryLoad(day, context.Version, out string? problem) is DailyEntry entry)
+            {
+                days[day] = entry;
+                continue;
+            }
+            if (problem is not null) log.Warning($"<DAILY> The cached planet of {DailyDate.Text(day)} is skipped ({problem}); it is made again");
+            if (Work is null)
+            {
+                days[day] = null;
+                continue;
+            }
+            Job?.Dispose();
+            Job = DailyJob.Start(day, Work);
+            PreparationsStarted++;
+            return;
+        }
+    }
+
+    static IEnumerable<DateOnly> Wanted(DateTime now)
+    {
+        var today = DateOnly.FromDateTime(now);
+        if (DailyDate.HasPlanet(today)) yield return today;
+        var tomorrow = today.AddDays(1);
+        if (now.TimeOfDay >= TomorrowFrom && DailyDate.HasPlanet(tomorrow)) yield return tomorrow;
+    }
+
+    /// <summary>Cancels a preparation still going on, as the game ends.</summary>
+    public void Dispose() => Job?.Dispose();
 }
