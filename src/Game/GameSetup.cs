@@ -28,8 +28,8 @@ public static class GameSetup
             context.Version = options.Version;
             context.SelfCommand = options.SelfCommand;
             context.EditFile = options.EditFile;
-            // A player's game prepares the daily planets from its start; a headless run has no player waiting for them.
-            if (!options.Headless && options.SelfCommand is { Count: > 0 } self) context.Daily.Work = DailyJob.InChildProcess(self, options.DataDirectory);
+            // The game prepares the daily planets from its start, in a child run of itself.
+            if (options.SelfCommand is { Count: > 0 } self) context.Daily.Work = DailyJob.InChildProcess(self, options.DataDirectory);
             GameScenes.Register(runtime, context);
         }
         catch (DataFileException e) { throw new InvalidDataException(e.Message, e); }

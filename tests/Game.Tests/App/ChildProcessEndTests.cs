@@ -5,7 +5,7 @@ namespace Halvexa.Game.Tests.App;
 /// <summary>A child the game starts (the day's solve, a level's solve) is gone once the game is, however the game ended.</summary>
 public class ChildProcessEndTests
 {
-    // The map menu opens at once and, the first level being won, starts the solve of the day's planet.
+    // The first level being won, the game prepares the day's planet from its start; the map menu opens at once.
     const string OpenTheMapMenu = """{"events": [{"at": 0.2, "click": "MenuMaps"}]}""";
 
     [Theory]
