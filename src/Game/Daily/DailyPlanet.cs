@@ -18,12 +18,14 @@ public sealed class DailyPlanet(DailyCache cache, string version, DailySolve sol
         if (cache.TryLoad(date, version, out string? problem) is DailyEntry cached) return cached;
         if (problem is not null) log.Info($"<DAILY> The cached planet of {DailyDate.Text(date)} is not used ({problem}); it is made again");
 
+        int tried = 0;
         foreach (var candidate in DailyLevelMaker.Candidates(date, version))
         {
+            int stage = tried++;
             string file = cache.WriteCandidate(date, candidate);
             try
             {
-                var solution = solve(file, progress is null ? null : new Forward(progress, candidate.Index), cancel);
+                var solution = solve(file, progress is null ? null : new Forward(progress, stage), cancel);
                 if (solution.Won)
                 {
                     var entry = cache.Store(date, version, candidate, solution.BombsUsed, solution.Enemies, StarCode(solution), solution.Trials);
@@ -42,9 +44,18 @@ public sealed class DailyPlanet(DailyCache cache, string version, DailySolve sol
         return null;
     }
 
-    // Most days are won by their first seed; later seeds share the last tenth of the bar.
-    static double Stage(int candidate, double fraction) =>
-        candidate == 0 ? 0.9 * fraction : 0.9 + 0.1 * (candidate - 1 + fraction) / (DailyLevelMaker.MaxCandidates - 1);
+    /// <summary>The share of the bar the first seed fills: most days are won by it.</summary>
+    public const double FirstSeedShare = 0.8;
+
+    // Each later seed fills half of what is left, so a seed given up after its whole budget never
+    // leaves the next one crawling, and the bar is full only when a planet is found.
+    static double Stage(int tried, double fraction)
+    {
+        double left = 1 - FirstSeedShare;
+        double start = tried == 0 ? 0 : 1 - left * Math.Pow(0.5, tried - 1);
+        double end = 1 - left * Math.Pow(0.5, tried);
+        return start + (end - start) * fraction;
+    }
 
     static int StarCode(LevelSolution solution) => solution.Stars switch
     {
@@ -53,8 +64,8 @@ public sealed class DailyPlanet(DailyCache cache, string version, DailySolve sol
         _ => Level.VictoryScore.OneStar,
     };
 
-    sealed class Forward(IProgress<double> to, int candidate) : IProgress<double>
+    sealed class Forward(IProgress<double> to, int stage) : IProgress<double>
     {
-        public void Report(double value) => to.Report(Stage(candidate, value));
+        public void Report(double value) => to.Report(Stage(stage, value));
     }
 }

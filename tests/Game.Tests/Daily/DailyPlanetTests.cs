@@ -43,6 +43,32 @@ public class DailyPlanetTests
         Assert.Equal(["2026-12-24.json", "2026-12-24.result.json"], Directory.GetFiles(Path.Combine(data.Path, "daily")).Select(Path.GetFileName).Order());
     }
 
+    // Each seed's search reports its share of the budget spent; the day's bar goes on from there.
+    [Fact]
+    public void The_day_s_bar_only_moves_forward_each_seed_moves_it_visibly_and_it_is_full_only_with_the_planet()
+    {
+        using var data = new TempFolder();
+        var shares = new List<double>();
+        var planet = new DailyPlanet(new DailyCache(data.Path), Version, (file, progress, _) =>
+        {
+            foreach (double spent in new[] { 0.25, 0.5, 1.0 }) progress!.Report(spent);
+            return new LevelSolution(1, shares.Count >= 9, 3, 8, 4, [], 20, 0.1);
+        }, new Log { ToConsole = false });
+
+        Assert.NotNull(planet.Prepare(Day, new Collect(shares)));
+
+        Assert.Equal(shares.Order(), shares);
+        Assert.Equal(1.0, shares[^1]);
+        for (int seed = 0; seed < 3; seed++)
+            Assert.InRange(shares[seed * 3 + 2] - (seed == 0 ? 0 : shares[seed * 3 - 1]), 0.04, 0.8);
+        Assert.True(shares[^2] < 1.0, "the bar was full before the planet was found");
+    }
+
+    sealed class Collect(List<double> shares) : IProgress<double>
+    {
+        public void Report(double value) => shares.Add(value);
+    }
+
     [Fact]
     public void A_day_no_seed_of_which_is_won_gives_no_planet()
     {
