@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
 
 namespace Halvexa.Platform.Replays;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CsCheck;
+using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Replays;
 

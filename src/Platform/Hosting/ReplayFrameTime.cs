@@ -1,4 +1,4 @@
-namespace Halvexa.Platform.Replays;
+namespace Halvexa.Platform.Hosting;
 
 /// <summary>
 /// Frame times on a grid of tenths of a millisecond. The window host rounds the display's frame
