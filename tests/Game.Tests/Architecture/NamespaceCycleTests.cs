@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using Halvexa.Game.Level;
+using Halvexa.Game.Tests.TestSupport;
 using Halvexa.LevelMaking;
 using Halvexa.Platform.Core;
 
@@ -18,13 +19,28 @@ public class NamespaceCycleTests
         typeof(GameManager).Assembly.Location,
         typeof(Halvexa.App.CommandLine).Assembly.Location);
 
+    /// <summary>
+    /// The edges of the knot not yet untied, one "From → To" a line: a cycle may hold only these,
+    /// and an edge that has left every cycle must be struck off, so the list only shrinks.
+    /// </summary>
+    const string EdgesToUntie = "tests/Game.Tests/Architecture/edges-to-untie.txt";
+
+    static readonly IReadOnlySet<string> Tolerated = RepositoryFiles.Read(EdgesToUntie)
+        .Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+        .Where(line => !line.StartsWith('#'))
+        .ToHashSet(StringComparer.Ordinal);
+
     [Theory]
     [MemberData(nameof(Assemblies))]
     public void No_namespaces_of_an_assembly_use_each_other_round_a_loop(string assembly)
     {
-        var report = NamespaceCycles.Report(TypeUses.Of(assembly));
-
+        var uses = TypeUses.Of(assembly);
+        var report = NamespaceCycles.Report(uses, Tolerated);
         Assert.True(report.Length == 0, $"{Path.GetFileName(assembly)} has namespace cycles:\n{report}");
+
+        var ownNamespaces = uses.Select(u => u.FromNamespace + " → ").ToHashSet();
+        var untied = Tolerated.Where(edge => ownNamespaces.Any(edge.StartsWith)).Except(NamespaceCycles.EdgesInCycles(uses)).Order().ToList();
+        Assert.True(untied.Count == 0, $"these edges are in no cycle any more; strike them off {EdgesToUntie}:\n{string.Join("\n", untied)}");
     }
 
     [Fact]

@@ -18,26 +18,46 @@ public static class NamespaceCycles
         return StronglyConnected(edges).Where(c => c.Count > 1).ToList();
     }
 
-    /// <summary>Every cycle with, for each edge inside it, a few from-type → to-type pairs; empty when there is none.</summary>
-    public static string Report(IEnumerable<TypeUse> uses)
+    /// <summary>Every edge that lies inside a cycle, as "From → To".</summary>
+    public static IReadOnlySet<string> EdgesInCycles(IEnumerable<TypeUse> uses)
+    {
+        var all = uses.ToList();
+        var edges = Edges(all);
+        return Find(all)
+            .SelectMany(cycle => cycle.SelectMany(from => edges[from].Keys.Where(cycle.Contains).Select(to => Edge(from, to))))
+            .ToHashSet(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// Every cycle that holds an edge not among <paramref name="tolerated"/>, with, for each edge
+    /// inside it, a few from-type → to-type pairs and the untolerated edges marked new; empty when
+    /// there is none.
+    /// </summary>
+    public static string Report(IEnumerable<TypeUse> uses, IReadOnlySet<string>? tolerated = null)
     {
         var all = uses.ToList();
         var edges = Edges(all);
         var text = new StringBuilder();
         foreach (var cycle in Find(all))
         {
-            var members = cycle.ToHashSet();
+            var inside = cycle
+                .SelectMany(from => edges[from].Where(e => cycle.Contains(e.Key)).OrderBy(e => e.Key, StringComparer.Ordinal)
+                    .Select(e => (from, to: e.Key, made: e.Value)))
+                .ToList();
+            if (tolerated is not null && inside.All(e => tolerated.Contains(Edge(e.from, e.to)))) continue;
             text.AppendLine($"cycle of {cycle.Count} namespaces: {string.Join(", ", cycle)}");
-            foreach (var from in cycle)
-                foreach (var (to, made) in edges[from].Where(e => members.Contains(e.Key)).OrderBy(e => e.Key, StringComparer.Ordinal))
-                {
-                    var examples = made.Take(ExamplesPerEdge).Select(u => $"{u.FromType} → {u.ToType}");
-                    var more = made.Count > ExamplesPerEdge ? $" (+{made.Count - ExamplesPerEdge} more)" : "";
-                    text.AppendLine($"  {from} → {to}: {string.Join("; ", examples)}{more}");
-                }
+            foreach (var (from, to, made) in inside)
+            {
+                var mark = tolerated is null || tolerated.Contains(Edge(from, to)) ? "" : "NEW ";
+                var examples = made.Take(ExamplesPerEdge).Select(u => $"{u.FromType} → {u.ToType}");
+                var more = made.Count > ExamplesPerEdge ? $" (+{made.Count - ExamplesPerEdge} more)" : "";
+                text.AppendLine($"  {mark}{Edge(from, to)}: {string.Join("; ", examples)}{more}");
+            }
         }
         return text.ToString();
     }
+
+    public static string Edge(string from, string to) => $"{from} → {to}";
 
     static Dictionary<string, Dictionary<string, List<TypeUse>>> Edges(IEnumerable<TypeUse> uses)
     {
