@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Physics;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Slicing;

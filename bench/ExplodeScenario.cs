@@ -3,6 +3,7 @@ using System.Numerics;
 using Halvexa.Game;
 using Halvexa.Game.Destruction;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Physics;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Slicing;

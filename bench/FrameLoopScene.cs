@@ -1,5 +1,6 @@
 using System.Collections;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Bench;
 

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Halvexa.Game;
 using Halvexa.Game.Flight;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Physics;
 
 namespace Halvexa.Bench;

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Physics;
 
 namespace Halvexa.Bench;

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Halvexa.Game.Content;
 using Halvexa.Game.Effects;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Bench;
 

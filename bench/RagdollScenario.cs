@@ -5,6 +5,7 @@ using Halvexa.Game;
 using Halvexa.Game.Content;
 using Halvexa.Game.Enemies;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Physics;
 
 namespace Halvexa.Bench;

@@ -4,7 +4,9 @@ using Halvexa.Game;
 using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Bench;

@@ -7,6 +7,7 @@ using Halvexa.Game.Destruction;
 using Halvexa.Game.Enemies;
 using Halvexa.Game.Flight;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Physics;
 
 namespace Halvexa.Bench;

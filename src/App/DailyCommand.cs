@@ -2,6 +2,7 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Daily;
 using Halvexa.Game.Solver;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.App;

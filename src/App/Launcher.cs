@@ -4,9 +4,12 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Content.Art;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
+using Halvexa.Platform.Input.Sources;
 using Halvexa.Platform.Replays;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.App;

@@ -2,6 +2,7 @@ using Halvexa.Game;
 using Halvexa.Game.Replays;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Replays;
 
 namespace Halvexa.App;

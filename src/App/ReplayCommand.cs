@@ -2,6 +2,7 @@ using Halvexa.Game;
 using Halvexa.Game.Content;
 using Halvexa.Game.Replays;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Replays;
 using Halvexa.Platform.Storage;

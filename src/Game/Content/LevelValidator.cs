@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Geometry;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Slicing;

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Daily;
 

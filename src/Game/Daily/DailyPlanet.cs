@@ -1,5 +1,6 @@
 using Halvexa.Game.Solver;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Daily;
 

@@ -1,4 +1,5 @@
 using Halvexa.Game.Level;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Daily;

@@ -2,6 +2,7 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Editor;

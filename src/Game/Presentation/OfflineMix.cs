@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Presentation;
 

@@ -56,7 +56,7 @@ public sealed class SuperShot : Behaviour
         Runtime.Settings.SetInt(SettingsKeys.ShootNum, n);
         shot_num = n;
         string path = ScreenshotNames.PathIn(folder, fileName, n);
-        if (Runtime.Device.Captures.RequestScreen(path, dataFolder)) Runtime.Log.Info("SCREENSHOT :: screenshot to: " + path);
+        if (ScreenCaptures.Of(Runtime).RequestScreen(path, dataFolder)) Runtime.Log.Info("SCREENSHOT :: screenshot to: " + path);
         else Runtime.Log.Error("SCREENSHOT :: there is no window to capture; nothing was written to " + path);
     }
 
@@ -69,7 +69,7 @@ public sealed class SuperShot : Behaviour
         string path = ScreenshotNames.PathIn(folder, SuperShotPrefix, n);
         var camera = cam ?? Camera.Main(Runtime);
         if (camera is null) Runtime.Log.Error("SUPERSHOT :: the scene has no camera; nothing was written to " + path);
-        else if (Runtime.Device.Captures.RequestCamera(path, camera, resWidth, resHeight, dataFolder)) Runtime.Log.Info("SUPERSHOT :: Took screenshot to: " + path);
+        else if (ScreenCaptures.Of(Runtime).RequestCamera(path, camera, resWidth, resHeight, dataFolder)) Runtime.Log.Info("SUPERSHOT :: Took screenshot to: " + path);
         else Runtime.Log.Error("SUPERSHOT :: there is no window to render in; nothing was written to " + path);
     }
 }

@@ -7,6 +7,7 @@ using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Replays;
 using Halvexa.Platform.Storage;
 

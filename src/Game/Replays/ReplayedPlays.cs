@@ -4,6 +4,7 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Daily;
 using Halvexa.Game.Editor;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Replays;
 
 namespace Halvexa.Game.Replays;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Storage;
 using Halvexa.Platform.UI;
 

@@ -4,6 +4,7 @@ using Halvexa.Game.Flight;
 using Halvexa.Game.Level;
 using Halvexa.Game.Level.Panels;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 
 namespace Halvexa.Game.Solver;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Animation;
 

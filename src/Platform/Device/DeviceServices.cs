@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Device;
 
@@ -39,9 +40,6 @@ public sealed class DeviceServices
 
     /// <summary>The clipboard: the desktop's while a window is open (the window host sets it), else one in memory.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
-
-    /// <summary>Screenshots asked for this frame, written by the window host after drawing.</summary>
-    public ScreenCaptures Captures { get; } = new();
 
     /// <summary>
     /// The --lang code the run was given ("BR", "ES", "US"), or null: a language asked for on the

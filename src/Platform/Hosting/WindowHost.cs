@@ -2,6 +2,7 @@ using System.Numerics;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Input;
+using Halvexa.Platform.Input.Sources;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Replays;
 using Halvexa.Platform.Storage;
@@ -126,7 +127,7 @@ public sealed class WindowHost : IDisposable
             if (options.Fullscreen) display.Fullscreen = true;
             FollowWindowPlace();
             if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            runtime.Device.Captures.CanCapture = true;
+            ScreenCaptures.Of(runtime).CanCapture = true;
             runtime.Device.Clipboard = new RaylibClipboard();
             renderers.Add(PhysicsDebug);
             renderers.Add(new FrameRateOverlay());
@@ -325,7 +326,7 @@ public sealed class WindowHost : IDisposable
 
     void WritePendingCaptures()
     {
-        foreach (var request in runtime.Device.Captures.TakePending())
+        foreach (var request in ScreenCaptures.Of(runtime).TakePending())
         {
             try
             {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
 using static Halvexa.Platform.Replays.ReplayBodyWriter;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Platform.Replays;

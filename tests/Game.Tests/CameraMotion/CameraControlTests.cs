@@ -4,6 +4,7 @@ using Halvexa.Game.Flight;
 using Halvexa.Game.Level;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Rendering;
 using static Halvexa.Game.Level.CameraControl;
 

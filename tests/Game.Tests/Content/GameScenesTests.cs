@@ -1,6 +1,7 @@
 using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Content;
 

@@ -2,7 +2,9 @@ using Halvexa.Game.Controls;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.Flight;
 using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Platform.Device;
 using Halvexa.Platform.Input;
+using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.Tests.Controls;
@@ -83,12 +85,12 @@ public class ControlsPageTests
     {
         var frames = OpenPage();
         using var host = frames.Host;
-        host.Runtime.Device.Captures.CanCapture = true;
+        ScreenCaptures.Of(host.Runtime).CanCapture = true;
 
         frames.Frame(s => s.AddClick(ThrowKey));
         frames.Frame(s => s.PressKey(Key.F12));
 
-        Assert.Empty(host.Runtime.Device.Captures.Pending);
+        Assert.Empty(ScreenCaptures.Of(host.Runtime).Pending);
         Assert.Contains(Text(host, "CONTROLSCREENSHOT"), Message(host));
     }
 

@@ -3,6 +3,7 @@ using Halvexa.Game.Solver;
 using Halvexa.Game.Tests.App;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Daily;
 

@@ -6,6 +6,7 @@ using Halvexa.Game.Solver;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Daily;
 

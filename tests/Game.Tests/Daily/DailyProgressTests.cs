@@ -1,5 +1,7 @@
 using Halvexa.Game.Daily;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Tests.Daily;

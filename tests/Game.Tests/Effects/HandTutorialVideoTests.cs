@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.Effects;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.UI;
 

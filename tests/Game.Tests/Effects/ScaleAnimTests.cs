@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.Effects;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Effects;
 

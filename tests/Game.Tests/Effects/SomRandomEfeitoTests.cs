@@ -2,6 +2,7 @@ using Halvexa.Game.Effects;
 using Halvexa.Game.Tests.Presentation;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Effects;
 

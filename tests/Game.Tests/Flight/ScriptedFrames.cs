@@ -3,6 +3,7 @@ using Halvexa.Game.Flight;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
+using Halvexa.Platform.Settings;
 using static Halvexa.Game.Level.DrovekControl;
 
 namespace Halvexa.Game.Tests.Flight;
@@ -27,7 +28,7 @@ sealed class ScriptedFrames : IInputSource
 
     /// <summary>A level (scene <paramref name="scene"/>, built from the fixture) whose ship has finished its fly-in and is in play.</summary>
     public static ScriptedFrames InPlay(string levelJson = FixtureLevels.Basic, Vector2? screen = null,
-        Action<Platform.Storage.SettingsStore>? settings = null, int scene = 1)
+        Action<Platform.Settings.SettingsStore>? settings = null, int scene = 1)
     {
         var host = GameTestHost.Start(levelJson, scene, settings: settings);
         if (screen is Vector2 size) host.Runtime.Device.ScreenSize = size;

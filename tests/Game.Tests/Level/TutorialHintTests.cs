@@ -5,6 +5,7 @@ using Halvexa.Game.Level.UI;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.Flight;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Input;
 
 namespace Halvexa.Game.Tests.Level;

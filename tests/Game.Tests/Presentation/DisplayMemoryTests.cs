@@ -1,12 +1,13 @@
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Device;
+using Halvexa.Platform.Settings;
 
 namespace Halvexa.Game.Tests.Presentation;
 
 public sealed class DisplayMemoryTests
 {
-    static void Store(Platform.Storage.SettingsStore s, params (string Key, int Value)[] values)
+    static void Store(Platform.Settings.SettingsStore s, params (string Key, int Value)[] values)
     {
         foreach (var (key, value) in values) s.SetInt(key, value);
     }

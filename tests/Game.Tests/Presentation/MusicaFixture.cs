@@ -2,6 +2,7 @@ using Halvexa.Game.Content.Sound;
 using Halvexa.Game.Presentation;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Presentation;
 

@@ -7,6 +7,8 @@ using Halvexa.Game.Tests.Progression;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 using Halvexa.Platform.UI;
 
@@ -271,7 +273,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(mainMenuShown, menus.main.menuMain.ActiveSelf);
     }
 
-    sealed class OneKey(Halvexa.Platform.Input.Key key) : Halvexa.Platform.Input.IInputSource
+    sealed class OneKey(Halvexa.Platform.Input.Key key) : Halvexa.Platform.Core.IInputSource
     {
         bool pressed;
 

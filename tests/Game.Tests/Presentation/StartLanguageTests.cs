@@ -3,6 +3,7 @@ using System.Text.Json;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.App;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Presentation;
 

@@ -2,7 +2,9 @@ using Halvexa.Game.Controls;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
+using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.Tests.Presentation;
 
@@ -23,7 +25,7 @@ public class SuperShotTests
     static (GameTestHost host, SuperShot tool) Started(bool developerMode = true)
     {
         var host = GameTestHost.Start(developerMode: developerMode);
-        host.Runtime.Device.Captures.CanCapture = true;
+        ScreenCaptures.Of(host.Runtime).CanCapture = true;
         return (host, host.Find<SuperShot>());
     }
 
@@ -37,7 +39,7 @@ public class SuperShotTests
         host.Runtime.InputSource = new KeysOnce(Key.F12, Key.K);
         host.RunFrames(1);
 
-        var requests = host.Runtime.Device.Captures.Pending;
+        var requests = ScreenCaptures.Of(host.Runtime).Pending;
         Assert.Equal(new[] { Path.Combine(folder, "Shot2.png"), Path.Combine(folder, "Supershot2.png") }, requests.Select(r => r.Path));
         Assert.True(requests[0].WholeScreen);
         Assert.Equal((4096, 2048), (requests[1].Width, requests[1].Height));
@@ -64,7 +66,7 @@ public class SuperShotTests
         tool.Screenshot();
         tool.Supershot();
 
-        Assert.Empty(host.Runtime.Device.Captures.Pending);
+        Assert.Empty(ScreenCaptures.Of(host.Runtime).Pending);
         Assert.DoesNotContain(host.LogLines, l => l.StartsWith("SCREENSHOT :: screenshot to: ", StringComparison.Ordinal) || l.StartsWith("SUPERSHOT :: Took screenshot to: ", StringComparison.Ordinal));
         Assert.Contains(host.LogLines, l => l.StartsWith("SCREENSHOT :: there is no window to capture; nothing was written to ", StringComparison.Ordinal));
         Assert.Contains(host.LogLines, l => l.StartsWith("SUPERSHOT :: there is no window to render in; nothing was written to ", StringComparison.Ordinal));
@@ -79,7 +81,7 @@ public class SuperShotTests
         host.Runtime.InputSource = new KeysOnce(Key.F12, Key.K);
         host.RunFrames(1);
 
-        var request = Assert.Single(host.Runtime.Device.Captures.Pending);
+        var request = Assert.Single(ScreenCaptures.Of(host.Runtime).Pending);
         Assert.Equal(Path.Combine(host.DataDirectory, "screenshots", "Shot2.png"), request.Path);
         Assert.False(host.Settings.HasKey(SettingsKeys.SuperShootNum));
     }
@@ -105,11 +107,11 @@ public class SuperShotTests
 
         host.Runtime.InputSource = new KeysOnce(Key.F12);
         host.RunFrames(1);
-        Assert.Empty(host.Runtime.Device.Captures.Pending);
+        Assert.Empty(ScreenCaptures.Of(host.Runtime).Pending);
 
         host.Runtime.InputSource = new KeysOnce(Key.P);
         host.RunFrames(1);
-        Assert.Single(host.Runtime.Device.Captures.Pending);
+        Assert.Single(ScreenCaptures.Of(host.Runtime).Pending);
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Input;
+using Halvexa.Platform.Settings;
 
 namespace Halvexa.Game.Tests.Progression;
 
@@ -13,7 +14,7 @@ public class DayRewardTests
 {
     static readonly DateTime FirstRun = new(2026, 3, 10, 21, 0, 0, DateTimeKind.Local);
 
-    static GameTestHost StartAt(DateTime now, string? install, Action<Platform.Storage.SettingsStore>? settings = null, bool developerMode = false) =>
+    static GameTestHost StartAt(DateTime now, string? install, Action<Platform.Settings.SettingsStore>? settings = null, bool developerMode = false) =>
         ProgressionFixture.Start(ProgressionFixture.Catalogue(), s =>
         {
             if (install is not null) s.SetString(SettingsKeys.Install, install);

@@ -2,6 +2,7 @@ using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Settings;
 
 namespace Halvexa.Game.Tests.Progression;
 
@@ -20,7 +21,7 @@ static class ProgressionFixture
     }
 
     /// <summary>Starts level 1 with this catalogue and a <see cref="QueuedInput"/> as the input source.</summary>
-    public static GameTestHost Start(Catalogue catalogue, Action<Platform.Storage.SettingsStore>? settings = null, bool startWithMainMenu = false,
+    public static GameTestHost Start(Catalogue catalogue, Action<Platform.Settings.SettingsStore>? settings = null, bool startWithMainMenu = false,
         Action<Runtime>? setUp = null, bool developerMode = false) =>
         GameTestHost.Start(catalogue: catalogue, settings: settings, startWithMainMenu: startWithMainMenu, developerMode: developerMode,
             setUp: r => { r.InputSource = new QueuedInput(); setUp?.Invoke(r); });

@@ -10,8 +10,10 @@ using Halvexa.Game.Solver;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
+using Halvexa.Platform.Input.Sources;
 using Halvexa.Platform.Replays;
 using TempFolder = Halvexa.Game.Tests.App.TempFolder;
 

@@ -6,6 +6,7 @@ using Halvexa.Game.Tests.App;
 using Halvexa.Game.Tests.Progression;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Replays;
 using static Halvexa.Game.Level.DrovekControl;
 

@@ -3,8 +3,10 @@ using Halvexa.Game.Level;
 using Halvexa.Game.Replays;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
+using Halvexa.Platform.Input.Sources;
 using Halvexa.Platform.Replays;
 
 namespace Halvexa.Game.Tests.Replays;

@@ -6,6 +6,7 @@ using Halvexa.Game.Progression;
 using Halvexa.Game.Solver;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Replays;
 using TempFolder = Halvexa.Game.Tests.App.TempFolder;
 

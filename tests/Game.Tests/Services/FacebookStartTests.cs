@@ -1,5 +1,6 @@
 using Halvexa.Game.Services;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Services;
 

@@ -3,6 +3,7 @@ using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Services;
 

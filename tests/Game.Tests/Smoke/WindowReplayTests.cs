@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
 using Halvexa.App;
 using Halvexa.Game.Content;
 using Halvexa.Game.Daily;
@@ -10,6 +10,7 @@ using Halvexa.Game.Solver;
 using Halvexa.Game.Tests.App;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Replays;
 using static Halvexa.Game.Tests.Smoke.WindowSmokeTest;

@@ -4,6 +4,8 @@ using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Tests.TestSupport;

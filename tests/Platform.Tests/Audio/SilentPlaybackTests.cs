@@ -1,5 +1,6 @@
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Tests.Audio;
 

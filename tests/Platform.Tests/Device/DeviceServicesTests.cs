@@ -1,6 +1,7 @@
 using System.Globalization;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Tests.Device;
 

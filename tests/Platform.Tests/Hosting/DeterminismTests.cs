@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
 

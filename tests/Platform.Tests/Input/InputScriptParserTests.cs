@@ -1,6 +1,7 @@
 using System.Numerics;
 using CsCheck;
 using Halvexa.Platform.Input;
+using Halvexa.Platform.Input.Sources;
 
 namespace Halvexa.Platform.Tests.Input;
 

@@ -1,4 +1,5 @@
 using Halvexa.Platform.Input;
+using Halvexa.Platform.Input.Sources;
 using Raylib_cs;
 
 namespace Halvexa.Platform.Tests.Input;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Input;
+using Halvexa.Platform.Input.Sources;
 
 namespace Halvexa.Platform.Tests.Input;
 

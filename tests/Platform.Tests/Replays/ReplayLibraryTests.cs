@@ -1,4 +1,5 @@
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Replays;
 using Halvexa.Platform.Tests.Storage;
 

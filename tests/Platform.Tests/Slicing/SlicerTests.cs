@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Physics;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Slicing;

@@ -1,6 +1,8 @@
 using System.Text;
 using CsCheck;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Platform.Tests.Storage;

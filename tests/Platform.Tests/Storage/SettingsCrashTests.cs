@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 using Halvexa.SettingsWriter;
 using Xunit.Abstractions;

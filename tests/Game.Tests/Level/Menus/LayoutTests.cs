@@ -6,6 +6,7 @@ using Halvexa.Game.Tests.Content;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 using Halvexa.Platform.UI;
 

@@ -7,6 +7,7 @@ using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.UI;
 

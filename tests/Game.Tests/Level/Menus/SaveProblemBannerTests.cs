@@ -1,5 +1,6 @@
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Tests.Level.Menus;

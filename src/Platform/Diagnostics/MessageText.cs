@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Halvexa.Platform.Core;
 
-namespace Halvexa.Platform.Core;
+namespace Halvexa.Platform.Diagnostics;
 
 /// <summary>
 /// Makes text from files and the command line fit to print: one line, control characters written

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Input;
 using Raylib_cs;
 
-namespace Halvexa.Platform.Input;
+namespace Halvexa.Platform.Input.Sources;
 
 /// <summary>
 /// Reads the window's mouse, wheel, keys, the first gamepad and (optionally) touches into the input state.

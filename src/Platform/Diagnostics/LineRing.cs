@@ -1,4 +1,6 @@
-namespace Halvexa.Platform.Core;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Platform.Diagnostics;
 
 /// <summary>The last <see cref="Capacity"/> lines added, oldest first; adding one more forgets the oldest.</summary>
 public sealed class LineRing

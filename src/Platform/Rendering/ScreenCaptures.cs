@@ -1,6 +1,7 @@
-using Halvexa.Platform.Rendering;
+using System.Runtime.CompilerServices;
+using Halvexa.Platform.Core;
 
-namespace Halvexa.Platform.Device;
+namespace Halvexa.Platform.Rendering;
 
 /// <summary>
 /// Pictures the game asks for during its update; the window host takes them after the frame's
@@ -9,6 +10,11 @@ namespace Halvexa.Platform.Device;
 /// </summary>
 public sealed class ScreenCaptures
 {
+    static readonly ConditionalWeakTable<Runtime, ScreenCaptures> ByRuntime = new();
+
+    /// <summary>The screenshots asked for in this run's current frame.</summary>
+    public static ScreenCaptures Of(Runtime runtime) => ByRuntime.GetValue(runtime, static _ => new ScreenCaptures());
+
     List<CaptureRequest> pending = new();
     List<CaptureRequest> taken = new();
 

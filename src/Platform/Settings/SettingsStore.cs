@@ -1,9 +1,11 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
+using Halvexa.Platform.Storage;
 
-namespace Halvexa.Platform.Storage;
+namespace Halvexa.Platform.Settings;
 
 /// <summary>
 /// The player's persistent settings: named 32-bit integers and strings kept in one JSON file.

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
+using Halvexa.Platform.Storage;
 
-namespace Halvexa.Platform.Storage;
+namespace Halvexa.Platform.Settings;
 
 /// <summary>
 /// What a settings file holds, read as far as it can be: every key whose value is a 32-bit integer

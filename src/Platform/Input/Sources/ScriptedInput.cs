@@ -1,7 +1,8 @@
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Input;
 using Halvexa.Platform.Storage;
 
-namespace Halvexa.Platform.Input;
+namespace Halvexa.Platform.Input.Sources;
 
 /// <summary>
 /// Plays an input script (the --input file). Each event happens in the first frame whose real

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
+using Halvexa.Platform.Core;
 using Halvexa.Platform.Storage;
 
-namespace Halvexa.Platform.Core;
+namespace Halvexa.Platform.Diagnostics;
 
 public enum LogLevel { Debug, Info, Warning, Error }
 

@@ -1,10 +1,12 @@
 using System.Runtime.InteropServices;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
+using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Storage;
 using Raylib_cs;
 
-namespace Halvexa.Platform.Input;
+namespace Halvexa.Platform.Input.Sources;
 
 /// <summary>
 /// Every mouse button press and release the window gets, in order, taken from the window library's

@@ -1,4 +1,6 @@
-namespace Halvexa.Platform.Core;
+using Halvexa.Platform.Core;
+
+namespace Halvexa.Platform.Diagnostics;
 
 /// <summary>Sets a full log file aside as "NAME.1", moving older ones up to "NAME.N" and dropping the oldest.</summary>
 public static class LogFileRotation

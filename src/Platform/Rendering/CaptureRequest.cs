@@ -1,6 +1,6 @@
-using Halvexa.Platform.Rendering;
+using Halvexa.Platform.Device;
 
-namespace Halvexa.Platform.Device;
+namespace Halvexa.Platform.Rendering;
 
 /// <summary>
 /// A picture to write as a PNG file: the drawn screen, or one camera rendered off-screen at a given
