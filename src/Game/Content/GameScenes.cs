@@ -7,6 +7,7 @@ using Halvexa.Game.Progression;
 using Halvexa.Game.Replays;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Physics;
 
 namespace Halvexa.Game.Content;
 

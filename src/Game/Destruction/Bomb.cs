@@ -18,7 +18,7 @@ namespace Halvexa.Game.Destruction;
 /// in a level. An explosion shows its effect, carves a crater and hurts and pushes what stands
 /// in the blast; bombs tagged "Explosive" are set off by other blasts.
 /// </summary>
-public sealed partial class Bomb : Behaviour
+public sealed partial class Bomb : Behaviour, ICollisionListener, ITriggerListener
 {
     /// <summary>The blast reaches this many crater radii from the bomb.</summary>
     public const float BlastFactor = 1.5f;
@@ -97,7 +97,7 @@ public sealed partial class Bomb : Behaviour
     }
 
     /// <summary>Runs after the physics step in which the bomb began touching something.</summary>
-    protected override void OnCollisionEnter(Collision collision)
+    void ICollisionListener.OnCollisionEnter(Collision collision)
     {
         firstHit = true;
         var other = collision.GameObject;
@@ -134,7 +134,7 @@ public sealed partial class Bomb : Behaviour
     }
 
     /// <summary>Runs after the physics step in which the bomb entered a trigger area: the core breaks the planet, a soldier's head area makes him duck.</summary>
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(Tags.Core))
         {

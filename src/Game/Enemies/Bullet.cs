@@ -11,7 +11,7 @@ namespace Halvexa.Game.Enemies;
 /// contact or when its lifetime ends. A bullet that is off is destroyed, so a level with many shots
 /// does not keep every spent bullet until it is unloaded.
 /// </summary>
-public sealed class Bullet : Behaviour
+public sealed class Bullet : Behaviour, ICollisionListener
 {
     // A sum of float steps falls a hair short of a whole number of steps (100 × 0.02 is 1.9999999),
     // which would keep a bullet one step too long; the lifetime counts as reached within this.
@@ -42,7 +42,7 @@ public sealed class Bullet : Behaviour
     }
 
     /// <summary>Runs after the physics step in which the bullet began touching anything: logged, then off.</summary>
-    protected override void OnCollisionEnter(Collision collision)
+    void ICollisionListener.OnCollisionEnter(Collision collision)
     {
         Runtime.Log.Info("<BULLET> Hit : " + collision.GameObject.Name);
         sounds?.Play(SoundKit.BulletHit);

@@ -15,7 +15,7 @@ namespace Halvexa.Game.Enemies;
 /// curved surface by its own rays; ducks, loses its helmet and energy when hurt; on death drops
 /// its gun, falls apart as a ragdoll, shows a skull and reports the death.
 /// </summary>
-public sealed class Enemy : Behaviour
+public sealed class Enemy : Behaviour, ICollisionListener
 {
     public enum Action { stay, walk, shot, hit, yield, won }
 
@@ -263,7 +263,7 @@ public sealed class Enemy : Behaviour
     }
 
     /// <summary>Runs after the physics step in which the soldier's own collider began touching something: bombs and the ship kill, hard knocks hurt.</summary>
-    protected override void OnCollisionEnter(Collision collision)
+    void ICollisionListener.OnCollisionEnter(Collision collision)
     {
         var other = collision.GameObject;
         if (other.CompareTag(Tags.Bomb) || other.CompareTag(Tags.Player))

@@ -3,6 +3,7 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Physics;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.Flight;

@@ -19,7 +19,7 @@ namespace Halvexa.Game.Flight;
 /// player's touch-and-drag into the strength of the next throw, releases bombs, and is destroyed
 /// by the first thing it touches.
 /// </summary>
-public sealed partial class Starship : Behaviour
+public sealed partial class Starship : Behaviour, ICollisionListener, ITriggerListener
 {
     /// <summary>The fly-in starts this far to the side of the start position (and 15 units below it).</summary>
     public const float EnterOffsetX = 30f;
@@ -282,7 +282,7 @@ public sealed partial class Starship : Behaviour
     bool BehindMainMenu => control.gameStage == DrovekControl.GameStage.menuMain;
 
     /// <summary>Runs after the physics step in which the ship began touching something: any contact is fatal, the terrain blows it up at once.</summary>
-    protected override void OnCollisionEnter(Collision collision)
+    void ICollisionListener.OnCollisionEnter(Collision collision)
     {
         Runtime.Log.Info("<SHIP> Collision : " + collision.GameObject.Name);
         if (BehindMainMenu) return;
@@ -297,7 +297,7 @@ public sealed partial class Starship : Behaviour
     }
 
     /// <summary>Runs after the physics step in which the ship entered a trigger area: a soldier's field of view sees it.</summary>
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Vision)) return;
         other.Transform.Parent?.GameObject.GetComponent<Enemy>()?.Vision();

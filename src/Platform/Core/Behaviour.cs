@@ -52,12 +52,6 @@ public abstract class Behaviour : Component
     /// <summary>Runs before every physics step while live. Time.DeltaTime is the step length in game seconds.</summary>
     protected internal virtual void FixedUpdate() { }
 
-    /// <summary>Runs after the physics step in which one of this object's colliders (or its body's) began touching another.</summary>
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
-
-    /// <summary>Runs after the physics step in which a trigger area and another collider began to overlap; called on both sides.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-
     /// <summary>Runs on every live behaviour when the application is paused (true) or resumed (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 

@@ -92,7 +92,7 @@ public sealed partial class Runtime
     public void Dispose()
     {
         Settings.FlushIfDirty();
-        Physics.Dispose();
+        World?.Dispose();
         Log.Dispose();
     }
 }

@@ -36,7 +36,6 @@ public sealed partial class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Templates = new Templates(this);
-        Physics = new PhysicsWorld(this);
         Settings = SettingsStore.InMemory(Log);
         Device = new DeviceServices(Log);
     }
@@ -59,7 +58,8 @@ public sealed partial class Runtime : IDisposable
 
     public Templates Templates { get; }
 
-    public PhysicsWorld Physics { get; }
+    /// <summary>The physics world once something has used it (it is made by the <c>Physics</c> extension).</summary>
+    internal IFixedStepWorld? World { get; set; }
 
     public InputState Input { get; } = new();
 
@@ -160,8 +160,8 @@ public sealed partial class Runtime : IDisposable
                 var b = behaviours[i];
                 if (b.started && b.IsLive) Guard(b, static x => x.FixedUpdate());
             }
-            Physics.Step(Time.FixedDeltaTime);
-            Physics.DispatchEvents();
+            World?.Step(Time.FixedDeltaTime);
+            World?.DispatchEvents();
             Time.LeaveFixedStep();
             RunPendingStarts();
         }

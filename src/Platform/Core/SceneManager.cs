@@ -54,7 +54,7 @@ public sealed class SceneManager
         if (pendingLoad is not int index) return;
         pendingLoad = null;
         runtime.DestroyAllExceptSurvivors();
-        runtime.Physics.RestartIfEmpty();
+        runtime.World?.RestartIfEmpty();
         ActiveSceneIndex = index;
         SceneBuilding?.Invoke(index);
         using (runtime.Construct()) buildList[index].Build(runtime);

@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
     /// Tells the live behaviours of each side's object, and of its rigid body's object, about
     /// the contacts and trigger entries of the last step. Runs after every fixed step.
     /// </summary>
-    internal void DispatchEvents()
+    void IFixedStepWorld.DispatchEvents()
     {
         for (int i = 0; i < pending.Count; i++)
         {
@@ -87,9 +87,10 @@ public sealed partial class PhysicsWorld
             if (components[i] is not Behaviour b || !b.IsLive) continue;
             if (e.IsTrigger)
             {
-                runtime.Guard(b, other, static (x, entered) => x.OnTriggerEnter(entered));
+                if (b is ITriggerListener) runtime.Guard(b, other, static (x, entered) => ((ITriggerListener)x).OnTriggerEnter(entered));
                 continue;
             }
+            if (b is not ICollisionListener) continue;
             collision ??= new Collision
             {
                 Collider = other,
@@ -98,7 +99,7 @@ public sealed partial class PhysicsWorld
                 Contacts = ContactPoints(e),
                 RelativeVelocity = relativeVelocity,
             };
-            runtime.Guard(b, collision, static (x, told) => x.OnCollisionEnter(told));
+            runtime.Guard(b, collision, static (x, told) => ((ICollisionListener)x).OnCollisionEnter(told));
         }
     }
 

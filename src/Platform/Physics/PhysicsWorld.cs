@@ -13,7 +13,7 @@ namespace Halvexa.Platform.Physics;
 /// fixtures of every live rigid body and collider, the layer matrix, contact events and queries.
 /// Changes to colliders and bodies are gathered and applied before the next step or query.
 /// </summary>
-public sealed partial class PhysicsWorld : IDisposable
+public sealed partial class PhysicsWorld : IFixedStepWorld
 {
     readonly Runtime runtime;
     World world;
@@ -61,7 +61,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// digits of every contact, would depend on the scenes played before; a fresh engine makes a
     /// level play the same however it was reached (a replay relies on it).
     /// </summary>
-    internal void RestartIfEmpty()
+    void IFixedStepWorld.RestartIfEmpty()
     {
         if (bodies.Count > 0 || colliders.Count > 0 || joints.Count > 0) return;
         world.Clear();
@@ -82,9 +82,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>
     /// One fixed step: script moves become teleports, scripted moves become velocities, the
     /// engine steps, moving bodies write their pose back, and overlaps of position-driven
-    /// bodies are found. Events wait for <see cref="DispatchEvents"/>.
+    /// bodies are found. Events wait for <see cref="IFixedStepWorld.DispatchEvents"/>.
     /// </summary>
-    internal void Step(float dt)
+    void IFixedStepWorld.Step(float dt)
     {
         if (!(dt > 0f) || !float.IsFinite(dt)) return;
         SyncStructure();

@@ -4,7 +4,7 @@ using Halvexa.Platform.Physics;
 namespace Halvexa.Platform.Tests.Physics;
 
 /// <summary>Records the contact and trigger callbacks its object receives.</summary>
-internal sealed class ContactRecorder : Behaviour
+internal sealed class ContactRecorder : Behaviour, ICollisionListener, ITriggerListener
 {
     public List<Collision> Collisions { get; } = new();
 
@@ -13,13 +13,13 @@ internal sealed class ContactRecorder : Behaviour
     /// <summary>Runs on the first contact callback, for tests that react inside one.</summary>
     public Action<ContactRecorder>? OnFirstContact { get; set; }
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    void ICollisionListener.OnCollisionEnter(Collision collision)
     {
         Collisions.Add(collision);
         React();
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    void ITriggerListener.OnTriggerEnter(Collider other)
     {
         Triggers.Add(other);
         React();
