@@ -42,7 +42,7 @@ internal static class RagdollScenario
             File.WriteAllText(level, LevelJson());
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.Combine(folder, "data"), level);
             using var runtime = new Runtime(seed: 1, new Log { ToConsole = false });
-            GameScenes.Register(runtime, context);
+            SceneList.Register(runtime, context);
             runtime.Scenes.LoadNow(1);
             for (int i = 0; i < 20; i++) runtime.Frame(runtime.Time.FixedDeltaTime);
             standing = Timed(runtime, 100);

@@ -3,6 +3,7 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Flight;
 using Halvexa.Game.Level;
 using Halvexa.Game.Solver;
+using Halvexa.Game.Solver.Results;
 
 namespace Halvexa.Bench;
 

@@ -30,7 +30,7 @@ public static class GameSetup
             context.EditFile = options.EditFile;
             // The game prepares the daily planets from its start, in a child run of itself.
             if (options.SelfCommand is { Count: > 0 } self) context.Daily.Work = DailyJob.InChildProcess(self, options.DataDirectory);
-            GameScenes.Register(runtime, context);
+            SceneList.Register(runtime, context);
         }
         catch (DataFileException e) { throw new InvalidDataException(e.Message, e); }
         AddSystems(runtime, options);
@@ -42,7 +42,7 @@ public static class GameSetup
     /// </summary>
     public static void Configure(Runtime runtime, GameContext context, GameOptions options)
     {
-        GameScenes.Register(runtime, context);
+        SceneList.Register(runtime, context);
         AddSystems(runtime, options);
     }
 

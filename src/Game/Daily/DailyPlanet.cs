@@ -1,4 +1,5 @@
 using Halvexa.Game.Solver;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 

@@ -177,5 +177,5 @@ public static class GameReplays
 
     static LevelSources Sources(Runtime runtime) =>
         SourcesByRuntime.TryGetValue(runtime, out var sources) ? sources
-            : throw new InvalidOperationException("The game's scenes are not registered on this runtime; call GameScenes.Register first.");
+            : throw new InvalidOperationException("The game's scenes are not registered on this runtime; call SceneList.Register first.");
 }

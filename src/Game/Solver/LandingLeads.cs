@@ -1,3 +1,5 @@
+using Halvexa.Game.Solver.Results;
+
 namespace Halvexa.Game.Solver;
 
 /// <summary>

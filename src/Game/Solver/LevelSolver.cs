@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Halvexa.Game.Content;
+using Halvexa.Game.Solver.Results;
 
 namespace Halvexa.Game.Solver;
 

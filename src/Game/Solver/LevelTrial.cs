@@ -3,6 +3,7 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Flight;
 using Halvexa.Game.Level;
 using Halvexa.Game.Level.Panels;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;

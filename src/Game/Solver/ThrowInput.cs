@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
 

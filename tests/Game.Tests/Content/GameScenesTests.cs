@@ -13,7 +13,7 @@ public class GameScenesTests
         var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.GetTempPath());
         using var runtime = new Runtime(log: new Log { ToConsole = false });
 
-        GameScenes.Register(runtime, context);
+        SceneList.Register(runtime, context);
 
         int maps = context.Catalogue.Maps.maps.Count;
         Assert.Equal(maps + 4, runtime.Scenes.SceneCount);
@@ -38,7 +38,7 @@ public class GameScenesTests
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.GetTempPath(), levelFileOverride: file);
             using var runtime = new Runtime(log: new Log { ToConsole = false });
 
-            var error = Assert.Throws<DataFileException>(() => GameScenes.Register(runtime, context));
+            var error = Assert.Throws<DataFileException>(() => SceneList.Register(runtime, context));
 
             Assert.Equal(file, error.File);
             Assert.Equal("$.planet.pieces", error.JsonPath);
@@ -63,7 +63,7 @@ public class GameScenesTests
             var context = GameContext.Load(assets, Path.GetTempPath());
             using var runtime = new Runtime(log: new Log { ToConsole = false });
 
-            var error = Assert.Throws<DataFileException>(() => GameScenes.Register(runtime, context));
+            var error = Assert.Throws<DataFileException>(() => SceneList.Register(runtime, context));
 
             Assert.Equal(context.LevelPath(3), error.File);
         }

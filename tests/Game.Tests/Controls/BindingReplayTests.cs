@@ -43,7 +43,7 @@ public class BindingReplayTests
         var replay = Assert.Single(saved);
         Assert.Equal("T | A", replay.Header.Settings[ControlBindings.StoreKey(ControlAction.Throw)]?.ToString());
         using var runtime = new Runtime(replay.Header.Seed, new Log { ToConsole = false });
-        GameScenes.Register(runtime, host.Context);
+        SceneList.Register(runtime, host.Context);
         var playback = new ReplayPlayback(runtime, replay);
         playback.Begin();
         while (!playback.IsFinished) playback.Step();

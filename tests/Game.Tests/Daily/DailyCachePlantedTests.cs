@@ -1,5 +1,6 @@
 using Halvexa.Game.Daily;
 using Halvexa.Game.Solver;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Game.Tests.App;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;

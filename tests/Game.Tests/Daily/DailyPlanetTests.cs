@@ -4,6 +4,7 @@ using System.Text.Json;
 using Halvexa.App;
 using Halvexa.Game.Daily;
 using Halvexa.Game.Solver;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Game.Tests.App;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;

@@ -3,6 +3,7 @@ using Halvexa.Game.Daily;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Solver;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;

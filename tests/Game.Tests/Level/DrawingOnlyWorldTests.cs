@@ -5,6 +5,7 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Solver;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Game.Tests.App;
 
 namespace Halvexa.Game.Tests.Level;

@@ -7,6 +7,7 @@ using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Replays;
 using Halvexa.Game.Solver;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;

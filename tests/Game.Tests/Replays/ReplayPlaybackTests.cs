@@ -48,7 +48,7 @@ public class ReplayPlaybackTests
     static (Runtime runtime, ReplayPlayback playback) PlayBack(GameTestHost host, Replay replay)
     {
         var runtime = new Runtime(replay.Header.Seed, new Log { ToConsole = false });
-        GameScenes.Register(runtime, host.Context);
+        SceneList.Register(runtime, host.Context);
         var playback = new ReplayPlayback(runtime, replay);
         playback.Begin();
         while (!playback.IsFinished) playback.Step();

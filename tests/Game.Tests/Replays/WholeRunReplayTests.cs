@@ -4,6 +4,7 @@ using Halvexa.Game.Daily;
 using Halvexa.Game.Editor;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Solver;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;

@@ -7,6 +7,7 @@ using Halvexa.Game.Daily;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Solver;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Game.Tests.App;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;

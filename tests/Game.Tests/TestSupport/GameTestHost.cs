@@ -55,7 +55,7 @@ public sealed class GameTestHost : IDisposable
             ? GameContext.Load(GameContext.DefaultAssetsDirectory, Path.Combine(temp, "data"), levelFile)
             : new GameContext(GameContext.DefaultAssetsDirectory, Path.Combine(temp, "data"), catalogue, levelFile);
         var runtime = new Runtime(seed: 1, new Log { ToConsole = false }) { DeveloperMode = developerMode };
-        GameScenes.Register(runtime, context);
+        SceneList.Register(runtime, context);
         GameManager.Of(runtime).startWithMainMenu = startWithMainMenu;
         settings?.Invoke(runtime.Settings);
         setUp?.Invoke(runtime);

@@ -1,6 +1,7 @@
 using Halvexa.Game.Level;
+using Halvexa.Game.Solver;
 
-namespace Halvexa.Game.Solver;
+namespace Halvexa.Game.Solver.Results;
 
 /// <summary>What the solver found for one level: the throws it settled on and how that play ended.</summary>
 public sealed record LevelSolution(int Level, bool Won, int BombsUsed, int BombsGiven, int Enemies, IReadOnlyList<SolverThrow> Throws, int Trials, double Seconds)

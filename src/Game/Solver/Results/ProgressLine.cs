@@ -1,6 +1,7 @@
 using System.Globalization;
+using Halvexa.Game.Solver;
 
-namespace Halvexa.Game.Solver;
+namespace Halvexa.Game.Solver.Results;
 
 /// <summary>
 /// How a child process that solves reports how far it has got: "progress F" lines on standard

@@ -1,4 +1,6 @@
-namespace Halvexa.Game.Solver;
+using Halvexa.Game.Solver;
+
+namespace Halvexa.Game.Solver.Results;
 
 /// <summary>
 /// One bomb as the solver throws it: the frame of play (counted from the level's first frame)
