@@ -80,7 +80,7 @@ public static class ClipCommand
     {
         var texts = TextTable.Of(runtime);
         if (scene == GameScenes.DailySceneIndex(runtime)) return texts.GetText(TextKeys.DailyPlanet);
-        if (scene == GameScenes.PlayerLevelScene(runtime)) return texts.GetText(Game.Editor.EditorText.MyLevels);
+        if (scene == GameScenes.PlayerLevelScene(runtime)) return texts.GetText(EditorText.MyLevels);
         return (texts.GetText(TextKeys.Mapa) + scene).Trim();
     }
 }

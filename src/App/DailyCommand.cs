@@ -2,7 +2,6 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Daily;
 using Halvexa.Game.Solver;
 using Halvexa.Game.Solver.Results;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Storage;
 

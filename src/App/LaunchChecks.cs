@@ -1,5 +1,4 @@
 using Halvexa.Game.Content;
-using Halvexa.Platform.Input;
 using Halvexa.Platform.Input.Sources;
 using Halvexa.Platform.Replays;
 using Halvexa.Platform.Storage;

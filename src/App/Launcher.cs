@@ -6,7 +6,6 @@ using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
-using Halvexa.Platform.Input;
 using Halvexa.Platform.Input.Sources;
 using Halvexa.Platform.Replays;
 using Halvexa.Platform.Settings;

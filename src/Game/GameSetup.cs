@@ -29,7 +29,7 @@ public static class GameSetup
             context.SelfCommand = options.SelfCommand;
             context.EditFile = options.EditFile;
             // The game prepares the daily planets from its start, in a child run of itself.
-            if (options.SelfCommand is { Count: > 0 } self) context.Daily.Work = DailyJob.InChildProcess(self, options.DataDirectory);
+            if (options.SelfCommand is { Count: > 0 } self) DailySession.Of(context).Work = DailyJob.InChildProcess(self, options.DataDirectory);
             SceneList.Register(runtime, context);
         }
         catch (DataFileException e) { throw new InvalidDataException(e.Message, e); }

@@ -1,7 +1,5 @@
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Settings;
-using Halvexa.Platform.Storage;
 using Halvexa.SettingsWriter;
 
 // The child of the settings crash test: saves one more unit of progress after another, as fast as

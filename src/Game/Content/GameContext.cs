@@ -38,9 +38,6 @@ public sealed class GameContext
     /// <summary>How to start the game as a child process, for work done in the background (solving the daily planet); null when it cannot be.</summary>
     public IReadOnlyList<string>? SelfCommand { get; set; }
 
-    /// <summary>The daily planet chosen for play, which the daily scene is built from.</summary>
-    public Daily.DailySession Daily { get; } = new();
-
     /// <summary>A level file the editor opens when the run starts with it (halvexa edit FILE).</summary>
     public string? EditFile { get; set; }
 

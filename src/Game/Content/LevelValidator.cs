@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Geometry;
 using Halvexa.Platform.Rendering;

@@ -1,7 +1,6 @@
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using Halvexa.Game.Content;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Storage;
 

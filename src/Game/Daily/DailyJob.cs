@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Halvexa.Game.Solver;
 using Halvexa.Game.Solver.Results;
 using Halvexa.Platform.Device;
 

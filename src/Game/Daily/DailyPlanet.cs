@@ -1,6 +1,4 @@
-using Halvexa.Game.Solver;
 using Halvexa.Game.Solver.Results;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Daily;

@@ -51,9 +51,9 @@ public sealed class DailyPlanetButton : Behaviour
 
         var now = Runtime.Device.Clock.Now;
         today = DateOnly.FromDateTime(now);
-        context.Daily.Update(now, context, Runtime.Log);
-        ready = context.Daily.Ready(today);
-        var job = context.Daily.Preparing(today);
+        DailySession.Of(context).Update(now, context, Runtime.Log);
+        ready = DailySession.Of(context).Ready(today);
+        var job = DailySession.Of(context).Preparing(today);
 
         var progress = new DailyProgress(Runtime.Settings);
         var shown = ready is not null ? (State.Ready, progress.Streak(today), progress.BestStars(today))
@@ -95,7 +95,7 @@ public sealed class DailyPlanetButton : Behaviour
     public void Play()
     {
         if (ready is null) return;
-        context.Daily.Choose(today, ready, new DailyCache(context.DataDirectory).LevelPath(today));
+        DailySession.Of(context).Choose(today, ready, new DailyCache(context.DataDirectory).LevelPath(today));
         Runtime.Log.Info("<MENUMap> Daily planet " + ready.Date + ": " + ready.Name);
         Runtime.Time.TimeScale = 1f;
         GameManager.Of(Runtime).startWithMainMenu = false;

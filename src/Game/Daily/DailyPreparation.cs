@@ -12,8 +12,8 @@ public sealed class DailyPreparation(GameContext context) : IFrameSystem
 {
     public void AfterInput(Runtime runtime)
     {
-        if (context.Daily.Work is null || !DailyPlanetButton.Offered(context)) return;
-        context.Daily.Update(runtime.Device.Clock.Now, context, runtime.Log);
+        if (DailySession.Of(context).Work is null || !DailyPlanetButton.Offered(context)) return;
+        DailySession.Of(context).Update(runtime.Device.Clock.Now, context, runtime.Log);
     }
 
     public void AfterUpdate(Runtime runtime) { }

@@ -1,6 +1,6 @@
 using Halvexa.Game.Level;
+using Halvexa.Game.Progression;
 using Halvexa.Platform.Settings;
-using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Daily;
 
@@ -11,11 +11,10 @@ namespace Halvexa.Game.Daily;
 /// </summary>
 public sealed class DailyProgress(SettingsStore settings)
 {
-    public const string StarsKeyPrefix = "DailyStars-";
-    public const string LastWinKey = "DailyLastWin";
-    public const string StreakKey = "DailyStreak";
+    const string LastWinKey = SettingsKeys.DailyLastWin;
+    const string StreakKey = SettingsKeys.DailyStreak;
 
-    public static string StarsKey(DateOnly day) => StarsKeyPrefix + DailyDate.Text(day);
+    public static string StarsKey(DateOnly day) => SettingsKeys.DailyStarsPrefix + DailyDate.Text(day);
 
     /// <summary>The day's best star code (5, 7 or 9), or 0 before a win; any other number in the store counts as none.</summary>
     public int BestStars(DateOnly day)
@@ -44,15 +43,6 @@ public sealed class DailyProgress(SettingsStore settings)
         int streak = last == day.AddDays(-1) ? Streak(last.Value) + 1 : 1;
         settings.SetInt(StreakKey, streak);
         settings.SetString(LastWinKey, DailyDate.Text(day));
-    }
-
-    /// <summary>Forgets every daily result, as a reset of the player's progress does.</summary>
-    public void Forget()
-    {
-        foreach (string key in settings.Snapshot().Keys.Where(k => k.StartsWith(StarsKeyPrefix, StringComparison.Ordinal)).ToList())
-            settings.DeleteKey(key);
-        settings.DeleteKey(LastWinKey);
-        settings.DeleteKey(StreakKey);
     }
 
     DateOnly? LastWin => DailyDate.TryParse(settings.GetString(LastWinKey), out var day) ? day : null;

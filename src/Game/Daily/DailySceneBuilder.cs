@@ -12,7 +12,7 @@ public static class DailySceneBuilder
 {
     public static void Build(Runtime runtime, GameContext context, int levelNumber, AnalyticsServices analytics)
     {
-        var session = context.Daily;
+        var session = DailySession.Of(context);
         if (session.LevelFile is null) throw new InvalidOperationException("The daily scene was loaded before a daily planet was chosen; choose one with DailySession.Choose first.");
         var level = LevelFile.Load(session.LevelFile);
         LevelSceneBuilder.Build(runtime, level, levelNumber, context.Catalogue, analytics);

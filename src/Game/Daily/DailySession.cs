@@ -1,5 +1,6 @@
+using System.Runtime.CompilerServices;
 using Halvexa.Game.Content;
-using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Daily;
 
@@ -10,6 +11,11 @@ namespace Halvexa.Game.Daily;
 /// </summary>
 public sealed class DailySession : IDisposable
 {
+    static readonly ConditionalWeakTable<GameContext, DailySession> ByContext = new();
+
+    /// <summary>The session of the run <paramref name="context"/> describes, which the daily scene is built from.</summary>
+    public static DailySession Of(GameContext context) => ByContext.GetValue(context, static _ => new DailySession());
+
     /// <summary>From this time of day tomorrow's planet is prepared once today's is ready.</summary>
     public static readonly TimeSpan TomorrowFrom = TimeSpan.FromHours(23);
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Halvexa.Game.Content;
-using Halvexa.Game.Solver;
 using Halvexa.Game.Solver.Results;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Storage;

@@ -2,8 +2,6 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Settings;
-using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Editor;
 
@@ -12,7 +10,7 @@ namespace Halvexa.Game.Editor;
 /// best stars under its content hash, and leads back to the editor (a test play) or to the main
 /// menu (a level picked in My levels).
 /// </summary>
-public sealed class PlayerLevelPlay : Behaviour
+public sealed class PlayerLevelPlay : Behaviour, IOwnLevel
 {
     public PlayedLevel played = null!;
 
@@ -38,13 +36,6 @@ public sealed class PlayerLevelPlay : Behaviour
     }
 
     public static int Stars(Runtime runtime, string hash) => runtime.Settings.GetInt(SettingsKeys.PlayerLevelStars(hash), SettingsKeys.PlayerLevelStarsDefault);
-
-    /// <summary>Forgets the stars of every level of the player's, as a reset of the player's progress does; the level files stay.</summary>
-    public static void ForgetAllStars(SettingsStore settings)
-    {
-        foreach (string key in settings.Snapshot().Keys.Where(k => k.StartsWith(SettingsKeys.PlayerLevelStarsPrefix, StringComparison.Ordinal)).ToList())
-            settings.DeleteKey(key);
-    }
 
     public void Leave()
     {

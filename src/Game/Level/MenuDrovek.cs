@@ -3,7 +3,6 @@ using Halvexa.Game.Controls;
 using Halvexa.Game.Level.Panels;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
-using Halvexa.Game.Replays;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
@@ -37,7 +36,7 @@ public sealed partial class MenuDrovek : Behaviour
     public int level = 1;
 
     /// <summary>Set when the level played is one of the player's own: its title, where its stars go, where the menus lead back to.</summary>
-    public Editor.PlayerLevelPlay? ownLevel;
+    public IOwnLevel? ownLevel;
 
     /// <summary>The title of a level outside the campaign (the daily planet), shown instead of its map number.</summary>
     public string? levelTitle;
@@ -257,7 +256,7 @@ public sealed partial class MenuDrovek : Behaviour
     internal void ShowCoins(int coins) => textCoins.Text = coins.ToString("00");
 
     /// <summary>Whether the run records and can show a replay, so the result panels offer one.</summary>
-    internal bool CanWatchReplay => GameReplays.OffersWatching(Runtime);
+    internal bool CanWatchReplay => ReplayWatchOffer.Offered(Runtime);
 
     public void DisableMenus()
     {

@@ -2,6 +2,7 @@ using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Settings;
 
 namespace Halvexa.Game.Presentation;
 
@@ -69,8 +70,19 @@ public static class PlayerSettings
         SettingsKeys.Coins, SettingsKeys.Weapon, SettingsKeys.Starship, SettingsKeys.LastMap, SettingsKeys.UltimoMapa,
         SettingsKeys.Mapas, SettingsKeys.WeaponsAvailability, SettingsKeys.StarshipsAvailability, SettingsKeys.Install,
         SettingsKeys.Prize(1), SettingsKeys.Prize(2), SettingsKeys.Prize(3), SettingsKeys.Prize(4), SettingsKeys.Prize(5), SettingsKeys.Prize(6),
-        SettingsKeys.Notifica1,
+        SettingsKeys.Notifica1, SettingsKeys.DailyLastWin, SettingsKeys.DailyStreak,
     ];
+
+    /// <summary>The keys a reset clears by their start: the daily planets' stars and those of the player's own levels (whose files stay).</summary>
+    public static IReadOnlyList<string> ProgressKeyPrefixes { get; } = [SettingsKeys.DailyStarsPrefix, SettingsKeys.PlayerLevelStarsPrefix];
+
+    /// <summary>Clears the saved progress of <see cref="ProgressKeys"/> and <see cref="ProgressKeyPrefixes"/>; the panel's own settings stay.</summary>
+    public static void ForgetProgress(SettingsStore settings)
+    {
+        foreach (string key in ProgressKeys) settings.DeleteKey(key);
+        foreach (string key in settings.Snapshot().Keys.Where(k => ProgressKeyPrefixes.Any(p => k.StartsWith(p, StringComparison.Ordinal))).ToList())
+            settings.DeleteKey(key);
+    }
 
     /// <summary>The code of the language on screen, whether chosen here or picked from the device; empty before any is loaded.</summary>
     public static string CurrentLanguage(Runtime runtime)

@@ -218,9 +218,7 @@ public sealed class SettingsPanel : Behaviour
     {
         if (!IsAskingReset) return;
         asked = Question.None;
-        foreach (string key in PlayerSettings.ProgressKeys) Runtime.Settings.DeleteKey(key);
-        new Daily.DailyProgress(Runtime.Settings).Forget();
-        Editor.PlayerLevelPlay.ForgetAllStars(Runtime.Settings);
+        PlayerSettings.ForgetProgress(Runtime.Settings);
         if (Runtime.FindObjectOfType<DrovekControl>() is DrovekControl control)
         {
             foreach (var item in control.weapons.weapons) item.available = false;

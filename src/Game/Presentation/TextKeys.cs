@@ -158,7 +158,7 @@ public static class TextKeys
         SaveDiskFull, SaveReadOnly, SaveFailed, SaveUnreadable, SaveOtherCopy,
         HouseTip, HouseCore, HouseBarrels, HouseDaily, HouseDailyText, HouseCreate, HouseCreateText, SkipTitle, SkipIn,
         HitShot, HitDebris, HitGround,
-        .. Editor.EditorText.All,
+        .. EditorText.All,
         .. Halvexa.Game.Controls.ControlText.All,
     ];
 }

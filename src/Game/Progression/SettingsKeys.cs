@@ -62,4 +62,13 @@ public static class SettingsKeys
     public static string PlayerLevelStars(string contentHash) => PlayerLevelStarsPrefix + contentHash;
     public const string PlayerLevelStarsPrefix = "MyLevel.";
     public const int PlayerLevelStarsDefault = 0;
+
+    /// <summary>Integer: the best star code won on a daily planet, keyed by its day ("DailyStars-YYYY-MM-DD").</summary>
+    public const string DailyStarsPrefix = "DailyStars-";
+
+    /// <summary>String: the day of the last daily win (YYYY-MM-DD).</summary>
+    public const string DailyLastWin = "DailyLastWin";
+
+    /// <summary>Integer: how many days in a row ended in a daily win.</summary>
+    public const string DailyStreak = "DailyStreak";
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Halvexa.Game.Content;
+using Halvexa.Game.Daily;
 using Halvexa.Game.Editor;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
@@ -31,17 +32,14 @@ public static class GameReplays
 
     const string WatchingName = "watching";
 
-    // Where a run's levels come from (the context's files, its daily planet and the editor's
-    // session), and whether the run a replay was recorded in offered "Watch replay".
-    sealed record LevelSources(GameContext Context, EditorSession Editing)
-    {
-        public bool RecordedWithWatching { get; set; }
-    }
+    // Where a run's levels come from (the context's files, its daily planet and the editor's session).
+    sealed record LevelSources(GameContext Context, EditorSession Editing);
 
     /// <summary>Registers the carried values and where the levels come from; once per run, with the scenes.</summary>
     public static void Register(Runtime runtime, GameContext context, EditorSession editing)
     {
         SourcesByRuntime.AddOrUpdate(runtime, new LevelSources(context, editing));
+        ReplayWatchOffer.Of(runtime).RecordedWithWatching = false;
         var carry = ReplayCarry.Of(runtime);
         carry.Add(FlagsName,
             static r =>
@@ -77,18 +75,10 @@ public static class GameReplays
             });
         carry.Add(WatchingName,
             static r => ReplayRecorder.Find(r)?.Options.Watch is not null ? "yes" : "no",
-            static (r, text) => Sources(r).RecordedWithWatching = text == "yes");
+            static (r, text) => ReplayWatchOffer.Of(r).RecordedWithWatching = text == "yes");
         ReplayedPlays.Register(carry, context, editing);
         ReplayedPlayerLevels.Register(carry, context);
     }
-
-    /// <summary>
-    /// Whether the end panels offer "Watch replay": where this run can show a replay, and in the
-    /// playback of a run that could, so the panels a replay shows are the ones that were played.
-    /// </summary>
-    public static bool OffersWatching(Runtime runtime) =>
-        ReplayRecorder.Find(runtime)?.Options.Watch is not null
-        || (SourcesByRuntime.TryGetValue(runtime, out var sources) && sources.RecordedWithWatching);
 
     /// <summary>How the level on screen stands: a victory with its stars, a defeat, or neither yet.</summary>
     public static ReplayOutcome Outcome(Runtime runtime)
@@ -149,7 +139,7 @@ public static class GameReplays
     {
         var (context, editing) = Sources(runtime);
         if (scene == GameScenes.DailySceneIndex(runtime))
-            return context.Daily.LevelFile is string daily ? Kept(ReadLevel(daily)) : null;
+            return DailySession.Of(context).LevelFile is string daily ? Kept(ReadLevel(daily)) : null;
         if (scene == GameScenes.PlayerLevelScene(runtime)) return Kept(LevelFileWriter.ToBytes(editing.LevelToPlay().Level));
         if (!IsCampaignLevel(runtime, scene) && (scene != 0 || context.LevelFileOverride is null)) return null;
         byte[] content = ReadLevel(context.LevelPath(Math.Max(scene, 1)));

@@ -58,17 +58,17 @@ static class ReplayedPlays
     public static void Register(ReplayCarry carry, GameContext context, EditorSession editing)
     {
         carry.Add(DailyName,
-            r => r.Scenes.ActiveSceneIndex == GameScenes.DailySceneIndex(r) && context.Daily.Entry is { } entry
+            r => r.Scenes.ActiveSceneIndex == GameScenes.DailySceneIndex(r) && DailySession.Of(context).Entry is { } entry
                 ? JsonSerializer.Serialize(entry, DailyJson.Default.DailyEntry) : "",
             (_, text) =>
             {
                 if (text.Length == 0) return;
                 var entry = DailyEntryReader.Read(text);
                 var day = DateOnly.ParseExact(entry.Date, DailyDate.Format, CultureInfo.InvariantCulture);
-                context.Daily.Choose(day, entry, context.LevelFileOverride ?? new DailyCache(context.DataDirectory).LevelPath(day));
+                DailySession.Of(context).Choose(day, entry, context.LevelFileOverride ?? new DailyCache(context.DataDirectory).LevelPath(day));
             });
         carry.AddLearned(DailyOpenedName,
-            r => ReplayRecorder.Find(r)?.Options.EachLevel == false && context.Daily.Entry is { } entry
+            r => ReplayRecorder.Find(r)?.Options.EachLevel == false && DailySession.Of(context).Entry is { } entry
                 ? JsonSerializer.Serialize(entry, DailyJson.Default.DailyEntry) : "",
             (_, text) =>
             {

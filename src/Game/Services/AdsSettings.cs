@@ -1,5 +1,4 @@
 using Halvexa.Platform.Settings;
-using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Services;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Storage;
 

@@ -1,3 +1,4 @@
+using Halvexa.Game.Solver.Results;
 namespace Halvexa.Game.Solver;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Halvexa.Platform.Physics;
 
 namespace Halvexa.Platform.Core;
 

@@ -1,9 +1,7 @@
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Input;
-using Halvexa.Platform.Physics;
 using Halvexa.Platform.Settings;
-using Halvexa.Platform.Storage;
 
 namespace Halvexa.Platform.Core;
 

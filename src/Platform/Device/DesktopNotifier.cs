@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Device;

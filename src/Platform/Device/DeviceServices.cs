@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Device;

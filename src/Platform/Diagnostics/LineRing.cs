@@ -1,5 +1,3 @@
-using Halvexa.Platform.Core;
-
 namespace Halvexa.Platform.Diagnostics;
 
 /// <summary>The last <see cref="Capacity"/> lines added, oldest first; adding one more forgets the oldest.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Platform.Diagnostics;

@@ -1,5 +1,3 @@
-using Halvexa.Platform.Core;
-
 namespace Halvexa.Platform.Diagnostics;
 
 /// <summary>Sets a full log file aside as "NAME.1", moving older ones up to "NAME.N" and dropping the oldest.</summary>

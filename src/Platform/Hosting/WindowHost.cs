@@ -4,7 +4,6 @@ using Halvexa.Platform.Device;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Input.Sources;
 using Halvexa.Platform.Rendering;
-using Halvexa.Platform.Replays;
 using Halvexa.Platform.Storage;
 using Halvexa.Platform.UI;
 using Raylib_cs;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Input;

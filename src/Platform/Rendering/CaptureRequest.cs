@@ -1,5 +1,3 @@
-using Halvexa.Platform.Device;
-
 namespace Halvexa.Platform.Rendering;
 
 /// <summary>

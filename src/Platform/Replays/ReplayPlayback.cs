@@ -1,7 +1,6 @@
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Settings;
-using Halvexa.Platform.Storage;
 
 namespace Halvexa.Platform.Replays;
 

@@ -1,7 +1,5 @@
 using System.Text.Json;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
-using Halvexa.Platform.Storage;
 
 namespace Halvexa.Platform.Settings;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text;
-using Halvexa.Platform.Core;
+using System.Text.Json;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Storage;
 

@@ -1,8 +1,7 @@
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using Halvexa.App;
 using Halvexa.Game.Tests.TestSupport;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.App;

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Halvexa.Game.Content;
 using Halvexa.Game.Tests.TestSupport;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Content;

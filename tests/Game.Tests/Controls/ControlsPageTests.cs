@@ -2,7 +2,6 @@ using Halvexa.Game.Controls;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.Flight;
 using Halvexa.Game.Tests.TestSupport;
-using Halvexa.Platform.Device;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;

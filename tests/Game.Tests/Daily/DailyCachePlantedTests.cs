@@ -1,9 +1,7 @@
 using Halvexa.Game.Daily;
-using Halvexa.Game.Solver;
 using Halvexa.Game.Solver.Results;
 using Halvexa.Game.Tests.App;
 using Halvexa.Game.Tests.TestSupport;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Daily;

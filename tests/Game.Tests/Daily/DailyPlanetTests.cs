@@ -1,12 +1,10 @@
 using System.Diagnostics;
-using System.Text.Json.Nodes;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Halvexa.App;
 using Halvexa.Game.Daily;
-using Halvexa.Game.Solver;
 using Halvexa.Game.Solver.Results;
 using Halvexa.Game.Tests.App;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Daily;

@@ -2,10 +2,8 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Daily;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
-using Halvexa.Game.Solver;
 using Halvexa.Game.Solver.Results;
 using Halvexa.Game.Tests.TestSupport;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Diagnostics;
 
@@ -124,8 +122,8 @@ public class DailyPlayTests
         using var run = GameTestHost.Start(scene: 1, settings: s =>
             {
                 s.SetString(SettingsKeys.Mapas, "51");
-                s.SetString(DailyProgress.LastWinKey, DailyDate.Text(Day));
-                s.SetInt(DailyProgress.StreakKey, streak);
+                s.SetString(SettingsKeys.DailyLastWin, DailyDate.Text(Day));
+                s.SetInt(SettingsKeys.DailyStreak, streak);
                 s.SetInt(DailyProgress.StarsKey(Day), stars);
             },
             setUp: r => r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0))));

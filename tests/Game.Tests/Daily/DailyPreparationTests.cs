@@ -2,10 +2,10 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Daily;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
-using Halvexa.Game.Solver;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Game.Tests.TestSupport;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Daily;
 
@@ -26,7 +26,7 @@ public class DailyPreparationTests
             var clock = new ManualClock(Day.ToDateTime(new TimeOnly(hour, 30)));
             Clock = clock;
             Run = GameTestHost.Start(scene: 1, settings: s => s.SetString(SettingsKeys.Mapas, "51"), setUp: r => r.Device.Clock = clock);
-            Run.Context.Daily.Work = (date, progress, cancel) =>
+            DailySession.Of(Run.Context).Work = (date, progress, cancel) =>
             {
                 progress.Report(0.5);
                 letGo.Wait(cancel);
@@ -36,7 +36,7 @@ public class DailyPreparationTests
             };
         }
 
-        public DailySession Daily => Run.Context.Daily;
+        public DailySession Daily => DailySession.Of(Run.Context);
 
         // Lets the job going on end, waits for it and runs a frame, in which the game takes note.
         public void Finish()
@@ -102,9 +102,9 @@ public class DailyPreparationTests
     {
         using var run = GameTestHost.Start(scene: 1, settings: s => s.SetString(SettingsKeys.Mapas, "1"),
             setUp: r => r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0))));
-        run.Context.Daily.Work = (_, _, _) => throw new InvalidOperationException("nothing should be prepared");
+        DailySession.Of(run.Context).Work = (_, _, _) => throw new InvalidOperationException("nothing should be prepared");
         run.RunFrames(3);
 
-        Assert.Equal(0, run.Context.Daily.PreparationsStarted);
+        Assert.Equal(0, DailySession.Of(run.Context).PreparationsStarted);
     }
 }

@@ -1,8 +1,7 @@
 using Halvexa.Game.Daily;
-using Halvexa.Platform.Core;
+using Halvexa.Game.Presentation;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Settings;
-using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Tests.Daily;
 
@@ -44,17 +43,17 @@ public class DailyProgressTests
     }
 
     [Fact]
-    public void Forgetting_clears_every_day_and_the_streak_and_nothing_else()
+    public void Forgetting_the_progress_clears_every_day_and_the_streak_and_keeps_the_settings()
     {
         var settings = SettingsStore.InMemory(new Log { ToConsole = false });
         var progress = new DailyProgress(settings);
         progress.RecordWin(Monday, 7);
         progress.RecordWin(Monday.AddDays(1), 9);
-        settings.SetInt("Coins", 40);
+        settings.SetInt(PlayerSettings.MasterVolume, 40);
 
-        progress.Forget();
+        PlayerSettings.ForgetProgress(settings);
 
-        Assert.Equal(["Coins"], settings.Snapshot().Keys);
+        Assert.Equal([PlayerSettings.MasterVolume], settings.Snapshot().Keys);
         Assert.Equal(0, progress.Streak(Monday.AddDays(1)));
     }
 }

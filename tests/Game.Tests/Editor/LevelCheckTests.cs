@@ -1,4 +1,5 @@
 using Halvexa.Game.Editor;
+using Halvexa.Game.Presentation;
 
 namespace Halvexa.Game.Tests.Editor;
 

@@ -1,6 +1,7 @@
 using Halvexa.Game.Content;
 using Halvexa.Game.Editor;
 using Halvexa.Game.Level;
+using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Tests.Progression;
 using Halvexa.Game.Tests.TestSupport;

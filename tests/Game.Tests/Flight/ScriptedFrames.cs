@@ -3,7 +3,6 @@ using Halvexa.Game.Flight;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
-using Halvexa.Platform.Settings;
 using static Halvexa.Game.Level.DrovekControl;
 
 namespace Halvexa.Game.Tests.Flight;

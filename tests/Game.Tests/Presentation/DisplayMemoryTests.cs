@@ -1,7 +1,6 @@
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Device;
-using Halvexa.Platform.Settings;
 
 namespace Halvexa.Game.Tests.Presentation;
 

@@ -9,7 +9,6 @@ using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Settings;
-using Halvexa.Platform.Storage;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.Tests.Presentation;
@@ -79,7 +78,7 @@ public sealed class SettingsPanelTests
         (SettingsKeys.Coins, 500, true),
         (SettingsKeys.Mapas, "975100000000000000000", true),
         (DailyProgress.StarsKey(new DateOnly(2026, 12, 23)), 9, true),
-        (DailyProgress.StreakKey, 4, true),
+        (SettingsKeys.DailyStreak, 4, true),
         (SettingsKeys.PlayerLevelStars("1a2b3c4d5e6f7a8b9c0d1e2f3a4b5c6d7e8f9a0b1c2d3e4f5a6b7c8d9e0f1a2b"), 9, true),
         (SettingsKeys.PlayerLevelStars("ffeeddccbbaa99887766554433221100ffeeddccbbaa99887766554433221100"), 5, true),
         (SettingsKeys.ShootNum, 9, false),

@@ -6,7 +6,6 @@ using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Input;
-using Halvexa.Platform.Settings;
 
 namespace Halvexa.Game.Tests.Progression;
 

@@ -2,7 +2,6 @@ using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Settings;
 
 namespace Halvexa.Game.Tests.Progression;
 

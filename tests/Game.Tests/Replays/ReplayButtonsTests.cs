@@ -5,7 +5,6 @@ using Halvexa.Game.Replays;
 using Halvexa.Game.Tests.App;
 using Halvexa.Game.Tests.Progression;
 using Halvexa.Game.Tests.TestSupport;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Replays;
 using static Halvexa.Game.Level.DrovekControl;

@@ -5,12 +5,9 @@ using Halvexa.Game.Presentation;
 using Halvexa.Game.Services;
 using Halvexa.Game.Tests.App;
 using Halvexa.Game.Tests.TestSupport;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
-using Halvexa.Platform.Input;
 using Halvexa.Platform.Input.Sources;
 using Halvexa.Platform.Settings;
-using Halvexa.Platform.Storage;
 using Xunit.Abstractions;
 
 namespace Halvexa.Game.Tests.Robustness;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Halvexa.App;
 using Halvexa.Game.Content;
 using Halvexa.Game.Daily;
@@ -10,7 +10,6 @@ using Halvexa.Game.Solver;
 using Halvexa.Game.Solver.Results;
 using Halvexa.Game.Tests.App;
 using Halvexa.Game.Tests.TestSupport;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Replays;

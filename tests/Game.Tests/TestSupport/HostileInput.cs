@@ -1,5 +1,4 @@
 using CsCheck;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.TestSupport;

@@ -1,4 +1,3 @@
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Tests.Core;

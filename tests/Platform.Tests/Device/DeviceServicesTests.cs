@@ -1,5 +1,4 @@
 using System.Globalization;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Diagnostics;
 

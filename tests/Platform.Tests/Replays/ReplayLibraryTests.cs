@@ -1,4 +1,3 @@
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Replays;
 using Halvexa.Platform.Tests.Storage;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;

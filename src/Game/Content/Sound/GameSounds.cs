@@ -1,5 +1,4 @@
 using Halvexa.Platform.Audio;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Content.Sound;

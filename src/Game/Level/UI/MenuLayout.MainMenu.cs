@@ -61,7 +61,7 @@ public static partial class MenuLayout
         IconButton(nameof(MenuDrovek.ButtonSettings), t, TopRight, new Vector2(-m, -m), HudButton, MenuPictures.Settings, menus.ButtonSettings);
         // QUIT goes under CREATE where the column is tall enough, else beside it; on a tall screen CREATE
         // also leaves the coin balance its room at the right.
-        var create = RaisedButton(nameof(MenuDrovek.ButtonCreate), t, TopLeft, Vector2.Zero, new Vector2(0, CreatePortraitHeight), MenuSkin.Action, Localised(parent, Editor.EditorText.Create), menus.ButtonCreate, CreateTextSize).GameObject;
+        var create = RaisedButton(nameof(MenuDrovek.ButtonCreate), t, TopLeft, Vector2.Zero, new Vector2(0, CreatePortraitHeight), MenuSkin.Action, Localised(parent, Presentation.EditorText.Create), menus.ButtonCreate, CreateTextSize).GameObject;
         Placement.Add(create, (rect, units) =>
         {
             bool portrait = PlanetClearance.IsPortrait(units);

@@ -1,5 +1,4 @@
 using Halvexa.Game.Level;
-using Halvexa.Game.Solver;
 
 namespace Halvexa.Game.Solver.Results;
 

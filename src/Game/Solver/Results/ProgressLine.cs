@@ -1,5 +1,4 @@
 using System.Globalization;
-using Halvexa.Game.Solver;
 
 namespace Halvexa.Game.Solver.Results;
 

@@ -1,5 +1,3 @@
-using Halvexa.Game.Solver;
-
 namespace Halvexa.Game.Solver.Results;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Raylib_cs;
 

@@ -1,7 +1,5 @@
 using System.Runtime.InteropServices;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
-using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Storage;
 using Raylib_cs;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Input;
 using Raylib_cs;
 
 namespace Halvexa.Platform.Input.Sources;

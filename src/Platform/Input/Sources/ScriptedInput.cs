@@ -1,5 +1,4 @@
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Input;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Platform.Input.Sources;

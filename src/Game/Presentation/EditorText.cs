@@ -1,4 +1,4 @@
-namespace Halvexa.Game.Editor;
+namespace Halvexa.Game.Presentation;
 
 /// <summary>The language-file keys of the editor and the My levels page, with every key in <see cref="All"/>.</summary>
 public static class EditorText
