@@ -2,6 +2,7 @@ using System.Reflection;
 using Halvexa.Game;
 using Halvexa.Game.Content;
 using Halvexa.Game.Content.Art;
+using Halvexa.Game.Level;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Diagnostics;

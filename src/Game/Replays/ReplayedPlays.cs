@@ -3,6 +3,7 @@ using System.Text.Json;
 using Halvexa.Game.Content;
 using Halvexa.Game.Daily;
 using Halvexa.Game.Editor;
+using Halvexa.Game.Level;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Replays;

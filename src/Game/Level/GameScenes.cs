@@ -1,6 +1,6 @@
 using Halvexa.Platform.Core;
 
-namespace Halvexa.Game.Content;
+namespace Halvexa.Game.Level;
 
 /// <summary>
 /// The build list's scenes by name: index 0 is the start-up scene, index n the level scene of map
