@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Halvexa.Game;
-using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;

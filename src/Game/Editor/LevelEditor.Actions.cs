@@ -1,5 +1,4 @@
 using System.Globalization;
-using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Game.Level.UI;
 using Halvexa.Game.Presentation;

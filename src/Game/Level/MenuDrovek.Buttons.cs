@@ -1,4 +1,3 @@
-using Halvexa.Game.Content;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
 using Halvexa.Platform.Replays;

@@ -1,4 +1,3 @@
-using Halvexa.Game.Content;
 using Halvexa.Game.Controls;
 using Halvexa.Game.Level.Panels;
 using Halvexa.Game.Presentation;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Game.Level.UI;
 using Halvexa.Game.Progression;

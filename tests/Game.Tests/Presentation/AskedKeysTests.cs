@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.Level.Menus;
