@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.Presentation;
+using Halvexa.Game.Presentation.Settings;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;

@@ -171,7 +171,7 @@ public sealed partial class MenuDrovek
     public void ButtonSettings()
     {
         SoundClick();
-        Halvexa.Game.Presentation.SettingsPanel.Find(Runtime)?.Open();
+        Halvexa.Game.Presentation.Settings.SettingsPanel.Find(Runtime)?.Open();
     }
 
     /// <summary>

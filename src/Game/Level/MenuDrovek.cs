@@ -1,6 +1,7 @@
 using Halvexa.Game.Controls;
 using Halvexa.Game.Level.Panels;
 using Halvexa.Game.Presentation;
+using Halvexa.Game.Presentation.Settings;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Audio;

@@ -1,4 +1,5 @@
 using Halvexa.Game.Level;
+using Halvexa.Game.Presentation.Settings;
 using Halvexa.Game.Progression;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;

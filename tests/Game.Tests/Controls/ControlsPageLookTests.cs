@@ -1,6 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.Controls;
-using Halvexa.Game.Presentation;
+using Halvexa.Game.Presentation.Settings;
 using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.UI;

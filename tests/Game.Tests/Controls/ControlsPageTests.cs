@@ -1,5 +1,7 @@
 using Halvexa.Game.Controls;
+using Halvexa.Game.Level.UI;
 using Halvexa.Game.Presentation;
+using Halvexa.Game.Presentation.Settings;
 using Halvexa.Game.Tests.Flight;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Input;

@@ -1,4 +1,5 @@
 using Halvexa.Game.Presentation;
+using Halvexa.Game.Presentation.Settings;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Device;
 

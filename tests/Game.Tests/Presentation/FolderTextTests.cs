@@ -1,4 +1,4 @@
-using Halvexa.Game.Presentation;
+using Halvexa.Game.Presentation.Settings;
 using Halvexa.Platform.UI;
 
 namespace Halvexa.Game.Tests.Presentation;

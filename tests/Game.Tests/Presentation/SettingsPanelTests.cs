@@ -1,6 +1,7 @@
 using Halvexa.Game.Daily;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
+using Halvexa.Game.Presentation.Settings;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
 using Halvexa.Game.Tests.Progression;
@@ -242,7 +243,7 @@ public sealed class SettingsPanelTests
         panel.ShowControls();
         host.RunFrames(1);
         Assert.True(panel.IsShowingControls);
-        var throwKey = Named(host, Halvexa.Game.Presentation.ControlsPageView.SlotButtonName(Halvexa.Game.Controls.ControlAction.Throw, Halvexa.Game.Controls.BindingSlot.FirstKey));
+        var throwKey = Named(host, Halvexa.Game.Presentation.Settings.ControlsPageView.SlotButtonName(Halvexa.Game.Controls.ControlAction.Throw, Halvexa.Game.Controls.BindingSlot.FirstKey));
         Assert.Contains("Space", throwKey.GetComponentsInChildren<Label>().Select(l => l.Text));
 
         ProgressionFixture.Click(host, "CloseControls");

@@ -1,7 +1,7 @@
 using Halvexa.Game.Level.UI;
 using Halvexa.Platform.Core;
 
-namespace Halvexa.Game.Presentation;
+namespace Halvexa.Game.Presentation.Settings;
 
 /// <summary>A button that does something rather than holding a value (open a page, change a binding).</summary>
 public sealed record ActionRow(string Name, string CaptionKey, string ButtonKey, Action OnClick) : SettingsRow(Name, CaptionKey)

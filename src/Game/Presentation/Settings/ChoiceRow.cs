@@ -1,6 +1,6 @@
 using Halvexa.Platform.Core;
 
-namespace Halvexa.Game.Presentation;
+namespace Halvexa.Game.Presentation.Settings;
 
 /// <summary>
 /// One of a few options side by side; the chosen one is lit and framed, so it reads without colour

@@ -5,7 +5,7 @@ using Halvexa.Platform.Core;
 using Halvexa.Platform.UI;
 using static Halvexa.Game.Level.UI.MenuWidgets;
 
-namespace Halvexa.Game.Presentation;
+namespace Halvexa.Game.Presentation.Settings;
 
 /// <summary>
 /// The settings panel's page on the controls, over the panel until its back button is pressed: a

@@ -6,7 +6,7 @@ using Halvexa.Platform.Input;
 using Halvexa.Platform.UI;
 using static Halvexa.Game.Level.UI.MenuWidgets;
 
-namespace Halvexa.Game.Presentation;
+namespace Halvexa.Game.Presentation.Settings;
 
 /// <summary>
 /// The working part of the controls page: a slot's button starts waiting for a press, the next key

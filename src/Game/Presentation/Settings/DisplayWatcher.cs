@@ -1,7 +1,7 @@
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 
-namespace Halvexa.Game.Presentation;
+namespace Halvexa.Game.Presentation.Settings;
 
 /// <summary>Stores full screen at once when it changes, and the window's place once it has been still for <see cref="SettleSeconds"/>.</summary>
 public sealed class DisplayWatcher

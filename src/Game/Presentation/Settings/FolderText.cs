@@ -1,7 +1,7 @@
 using System.Text;
 using Halvexa.Platform.UI;
 
-namespace Halvexa.Game.Presentation;
+namespace Halvexa.Game.Presentation.Settings;
 
 /// <summary>How the settings panel shows a folder: inside the home folder it begins with "~", and a long one breaks after a separator.</summary>
 public static class FolderText

@@ -2,7 +2,7 @@ using Halvexa.Game.Level.UI;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.UI;
 
-namespace Halvexa.Game.Presentation;
+namespace Halvexa.Game.Presentation.Settings;
 
 /// <summary>
 /// A settings button that can be lit: green and framed in white when on or chosen, dark blue when

@@ -1,6 +1,6 @@
 using Halvexa.Platform.Core;
 
-namespace Halvexa.Game.Presentation;
+namespace Halvexa.Game.Presentation.Settings;
 
 /// <summary>
 /// One row of the settings panel: a caption on the left and its control on the right. The panel

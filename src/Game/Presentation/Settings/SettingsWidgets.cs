@@ -4,7 +4,7 @@ using Halvexa.Platform.Core;
 using Halvexa.Platform.UI;
 using static Halvexa.Game.Level.UI.MenuWidgets;
 
-namespace Halvexa.Game.Presentation;
+namespace Halvexa.Game.Presentation.Settings;
 
 /// <summary>The controls the settings rows are made of, sized for the control area of a row.</summary>
 internal static class SettingsWidgets

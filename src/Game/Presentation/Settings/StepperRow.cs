@@ -1,7 +1,7 @@
 using Halvexa.Game.Level.UI;
 using Halvexa.Platform.Core;
 
-namespace Halvexa.Game.Presentation;
+namespace Halvexa.Game.Presentation.Settings;
 
 /// <summary>A value between a "−" and a "+" button (volumes, sizes).</summary>
 public sealed record StepperRow(string Name, string CaptionKey, Func<string> Value, Action Down, Action Up) : SettingsRow(Name, CaptionKey)

@@ -1,6 +1,6 @@
 using Halvexa.Platform.Core;
 
-namespace Halvexa.Game.Presentation;
+namespace Halvexa.Game.Presentation.Settings;
 
 /// <summary>An on/off switch: one button that reads "On" or "Off" and changes colour with it.</summary>
 public sealed record ToggleRow(string Name, string CaptionKey, Func<bool> IsOn, Action<bool> Set) : SettingsRow(Name, CaptionKey)

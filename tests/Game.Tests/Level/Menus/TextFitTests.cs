@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
+using Halvexa.Game.Presentation.Settings;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
 using Halvexa.Game.Tests.TestSupport;

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Halvexa.Game.Level.UI;
+using Halvexa.Game.Controls;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
 using static Halvexa.Game.Level.UI.MenuWidgets;
 
-namespace Halvexa.Game.Controls;
+namespace Halvexa.Game.Level.UI;
 
 /// <summary>
 /// Draws prompts in the interface: a key as a small rounded key cap with its name, a pad's face

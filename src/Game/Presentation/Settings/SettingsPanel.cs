@@ -9,7 +9,7 @@ using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
 using static Halvexa.Game.Level.UI.MenuWidgets;
 
-namespace Halvexa.Game.Presentation;
+namespace Halvexa.Game.Presentation.Settings;
 
 /// <summary>
 /// The desktop settings panel: a scrolling list of rows (volumes, the display, camera zoom, language,

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Halvexa.Game.Controls;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.UI;
 
-namespace Halvexa.Game.Controls;
+namespace Halvexa.Game.Level.UI;
 
 /// <summary>
 /// The prompts of one action in a hint, drawn from the left middle of its own rectangle, which
