@@ -1,5 +1,4 @@
 using Halvexa.Game.Level;
-using Halvexa.Game.Presentation.Settings;
 using Halvexa.Game.Progression;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;

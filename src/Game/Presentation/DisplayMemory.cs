@@ -1,7 +1,7 @@
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 
-namespace Halvexa.Game.Presentation.Settings;
+namespace Halvexa.Game.Presentation;
 
 /// <summary>
 /// Keeps the display across runs: full screen (however it was toggled: the panel, F11, Alt+Enter),
