@@ -1,4 +1,4 @@
-using Halvexa.Game.Content;
+using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;

@@ -1,5 +1,4 @@
 using Halvexa.Game.Level;
-using Halvexa.Game.Solver;
 using Halvexa.Game.Solver.Results;
 
 namespace Halvexa.Game.Editor;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Halvexa.Game.Level;
 using Halvexa.Game.Level.UI;
 using Halvexa.Game.Presentation;
+using Halvexa.Game.Solver.Results;
 
 namespace Halvexa.Game.Editor;
 
@@ -127,6 +128,13 @@ public sealed partial class LevelEditor
     }
 
     /// <summary>The line the check ends with: a win with its bombs and the bombs each star allows, or why there is none.</summary>
+    // The text of a proof that a level cannot be won, said after the "cannot be won" line.
+    static string ProofKey(Impossibility proof) => proof switch
+    {
+        Impossibility.NoSoldiers => EditorText.NoSoldiers,
+        _ => throw new ArgumentOutOfRangeException(nameof(proof), proof, "not a proof"),
+    };
+
     public static string CheckReport(LevelCheck check, TextTable texts)
     {
         var outcome = check.Outcome;
@@ -138,7 +146,7 @@ public sealed partial class LevelEditor
             case CheckState.NotWon when outcome is not null:
                 return string.Format(CultureInfo.InvariantCulture, texts.GetText(EditorText.NotWon), outcome.Trials, outcome.BombsGiven);
             case CheckState.Unwinnable when outcome is not null:
-                return texts.GetText(EditorText.Unwinnable) + texts.GetText(EditorText.ProofKey(outcome.Proof));
+                return texts.GetText(EditorText.Unwinnable) + texts.GetText(ProofKey(outcome.Proof));
             case CheckState.Cancelled:
                 return texts.GetText(EditorText.CheckCancelled);
             default:

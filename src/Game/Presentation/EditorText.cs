@@ -68,13 +68,6 @@ public static class EditorText
     public const string CodeSaved = "ED_CODESAVED";
     public const string CodeRefused = "ED_CODEREFUSED";
 
-    /// <summary>The text of a proof that a level cannot be won, said after <see cref="Unwinnable"/>.</summary>
-    public static string ProofKey(Solver.Impossibility proof) => proof switch
-    {
-        Solver.Impossibility.NoSoldiers => NoSoldiers,
-        _ => throw new ArgumentOutOfRangeException(nameof(proof), proof, "not a proof"),
-    };
-
     public static IReadOnlyList<string> All { get; } =
     [
         Create, MyLevels, Check, Select, Disc, Polygon, Carve, Soldier, Barrel, Mine, Crate, Tower, Ship,

@@ -1,4 +1,3 @@
-using Halvexa.Game.Content;
 using Halvexa.Game.Daily;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;

@@ -83,7 +83,7 @@ public class LevelCheckTests
         WaitWhileRunning(check);
 
         Assert.Equal(CheckState.Unwinnable, check.State);
-        Assert.Equal(Halvexa.Game.Solver.Impossibility.NoSoldiers, check.Outcome!.Proof);
+        Assert.Equal(Halvexa.Game.Solver.Results.Impossibility.NoSoldiers, check.Outcome!.Proof);
         using var run = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Diagnostics.Log { ToConsole = false });
         var texts = English(run);
         Assert.Equal(texts.GetText(EditorText.Unwinnable) + texts.GetText(EditorText.NoSoldiers), LevelEditor.CheckReport(check, texts));

@@ -1,4 +1,4 @@
-namespace Halvexa.Game.Solver;
+namespace Halvexa.Game.Solver.Results;
 
 /// <summary>
 /// Why a level cannot be won whatever is thrown, when that can be shown without searching.
