@@ -10,12 +10,6 @@ namespace Halvexa.Game.Flight;
 // The release: the selected weapon's bombs leave the ship with its throw velocity.
 public sealed partial class Starship
 {
-    /// <summary>The weapon whose release is three bombs side by side.</summary>
-    public const int TripleWeapon = 2;
-
-    /// <summary>How far the outer bombs of the triple release leave from the centre, along the ship's local x axis.</summary>
-    public const float TripleSpacing = 0.25f;
-
     /// <summary>Spawns the selected weapon's bombs with the throw velocity, makes the last one the level's latest bomb and hides one hanging bomb.</summary>
     public void CreateBomb()
     {
@@ -28,7 +22,7 @@ public sealed partial class Starship
 
         int weapon = control.weapon;
         if ((uint)weapon < (uint)weapons.weapons.Count)
-            ReleaseWeapon(weapon, weapons.weapons[weapon]);
+            Release(weapons.weapons[weapon]);
         else
             Runtime.Log.Info("<PYR> Weapon " + weapon + " is not in the catalogue; nothing released");
 
@@ -38,21 +32,11 @@ public sealed partial class Starship
         if (hide < visualBombs.Length) visualBombs[hide].SetActive(false);
     }
 
-    void ReleaseWeapon(int weapon, WeaponInfo record)
+    // Bombs leave in the pattern's order, so the last and slowest of a triple release is the latest bomb.
+    void Release(WeaponInfo record)
     {
-        Vector3 position = Transform.Position;
-        switch (weapon)
-        {
-            case 0 or 1 or 3:
-                SpawnBomb(record, position, myVelocity);
-                break;
-            case TripleWeapon:
-                Vector3 side = Transform.Right * TripleSpacing;
-                SpawnBomb(record, position + side, myVelocity);
-                SpawnBomb(record, position, 0.6f * myVelocity);
-                SpawnBomb(record, position - side, 0.2f * myVelocity);
-                break;
-        }
+        foreach (var bomb in record.Release.Bombs)
+            SpawnBomb(record, Transform.Position + Transform.Right * bomb.Side, bomb.Speed * myVelocity);
     }
 
     void SpawnBomb(WeaponInfo record, Vector3 position, Vector3 initialVelocity)

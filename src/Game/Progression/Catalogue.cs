@@ -53,12 +53,28 @@ public sealed class Catalogue
     public static Catalogue Load(string folder)
     {
         var maps = DataFile.Load<Maps>(Path.Combine(folder, MapsFile));
-        var weapons = DataFile.Load<Weapons>(Path.Combine(folder, WeaponsFile));
+        string weaponsText = DataFile.ReadText(Path.Combine(folder, WeaponsFile));
+        var weapons = DataFile.Parse<Weapons>(weaponsText, Path.Combine(folder, WeaponsFile));
         var starships = DataFile.Load<Starships>(Path.Combine(folder, StarshipsFile));
         RequireItems(Path.Combine(folder, MapsFile), "$.maps", maps.maps.Count);
         RequireItems(Path.Combine(folder, WeaponsFile), "$.weapons", weapons.weapons.Count);
         RequireItems(Path.Combine(folder, StarshipsFile), "$.starships", starships.starships.Count);
+        RequireReleases(Path.Combine(folder, WeaponsFile), weaponsText, weapons);
         return new Catalogue(maps, weapons, starships);
+    }
+
+    /// <summary>A weapon whose release no pattern answers would use up a bomb and release nothing: refuse it.</summary>
+    static void RequireReleases(string file, string text, Weapons weapons)
+    {
+        for (int i = 0; i < weapons.weapons.Count; i++)
+        {
+            var weapon = weapons.weapons[i];
+            if (ReleasePatterns.Find(weapon.release) is not null) continue;
+            string known = string.Join(", ", ReleasePatterns.All.Select(p => p.Key));
+            string path = $"$.weapons[{i}].release";
+            throw new DataFileException(file, path, $"weapon \"{weapon.name}\" names the release pattern \"{weapon.release}\", which there is not; known: {known}",
+                JsonLocation.LineOf(text, path));
+        }
     }
 
     static void RequireItems(string file, string path, int count)
