@@ -11,7 +11,7 @@ using Halvexa.Platform.Rendering;
 namespace Halvexa.Game.Content;
 
 /// <summary>
-/// The effect templates the pools copy: particle bursts (or the skull's pop) with their switch-off
+/// The looks of the effect templates the pools copy (each kind's row in <see cref="EffectKinds"/> names its look): particle bursts (or the skull's pop) with their switch-off
 /// timer. The explosions and the metal spark also carry a sound, a new one picked at every reuse.
 /// </summary>
 public static class EffectTemplates
@@ -40,16 +40,10 @@ public static class EffectTemplates
     /// <summary>Name of the skull's one animation state.</summary>
     public const string SkullPop = "Pop";
 
+    /// <summary>Registers the template of every kind of effect.</summary>
     public static void Register(Templates templates)
     {
-        templates.Register(EfeitoQuebra, r => BreakFlash(r, EfeitoQuebra));
-        templates.Register(EfeitoExplosao1, r => WithSounds(Explosion(r, EfeitoExplosao1, 1f, 1f, secondPuff: false), SoundKit.Explosions));
-        templates.Register(EfeitoDetritos, r => Debris(r));
-        templates.Register(EfeitoExplosao2, r => WithSounds(Explosion(r, EfeitoExplosao2, 1.5f, LargeExplosionScale, secondPuff: true), SoundKit.LargeExplosions));
-        templates.Register(EfeitoBombSmoke, r => TrailPuff(r));
-        templates.Register(EfeitoEnemySkull, r => Skull(r));
-        templates.Register(EfeitoNuke, r => BreakFlash(r, EfeitoNuke));
-        templates.Register(EfeitoMetalHit, r => WithSounds(Sparks(r), [SoundKit.MetalClink]));
+        foreach (var kind in ContentKinds.Current.Effects) templates.Register(kind.Key, kind.Build);
     }
 
     static GameObject Effect(Runtime runtime, string name, float seconds, float linger = 0f)
@@ -75,7 +69,7 @@ public static class EffectTemplates
 
     // Back to front: smoke and dust, fireball body and core, embers, shock ring, flash. The copy
     // is back in its pool after the bang's time, as it always was; its smoke lingers on screen.
-    static GameObject Explosion(Runtime runtime, string name, float seconds, float scale, bool secondPuff)
+    internal static GameObject Explosion(Runtime runtime, string name, float seconds, float scale, bool secondPuff)
     {
         var effect = Effect(runtime, name, seconds, linger: SmokeLinger * scale);
         if (!ImpactEffects.AreOn(runtime)) return effect;
@@ -101,7 +95,7 @@ public static class EffectTemplates
     }
 
     // Chunks fly above the fireball: a crater's dirt reads through its blast.
-    static GameObject Debris(Runtime runtime)
+    internal static GameObject Debris(Runtime runtime)
     {
         var effect = Effect(runtime, EfeitoDetritos, 1.5f, linger: 1.2f);
         if (!ImpactEffects.AreOn(runtime)) return effect;
@@ -114,7 +108,7 @@ public static class EffectTemplates
         return effect;
     }
 
-    static GameObject TrailPuff(Runtime runtime)
+    internal static GameObject TrailPuff(Runtime runtime)
     {
         var effect = Effect(runtime, EfeitoBombSmoke, 0.7f);
         var off = effect.GetComponent<PoolDesliga>()!;
@@ -126,7 +120,7 @@ public static class EffectTemplates
     }
 
     // The skull pops (0 to 1.2 to 1 of its size) over the soldier, rises and fades in a second.
-    static GameObject Skull(Runtime runtime)
+    internal static GameObject Skull(Runtime runtime)
     {
         const float size = 1.2f;
         var effect = Effect(runtime, EfeitoEnemySkull, 1.1f);
@@ -148,7 +142,7 @@ public static class EffectTemplates
 
     // Under the white-out, a fireball the size of the planet billows out of its core and leaves
     // smoke hanging over the pieces.
-    static GameObject BreakFlash(Runtime runtime, string name)
+    internal static GameObject BreakFlash(Runtime runtime, string name)
     {
         var effect = Effect(runtime, name, 2.5f, linger: 2f);
         if (!ImpactEffects.AreOn(runtime)) return effect;
@@ -162,7 +156,7 @@ public static class EffectTemplates
         return effect;
     }
 
-    static GameObject Sparks(Runtime runtime)
+    internal static GameObject Sparks(Runtime runtime)
     {
         var effect = Effect(runtime, EfeitoMetalHit, 0.5f);
         Burst(effect, "Sparks", EffectLooks.MetalSparks, 7);
@@ -170,7 +164,7 @@ public static class EffectTemplates
     }
 
     /// <summary>An effects-group source and a <see cref="SomRandomEfeito"/> choosing among the named sounds.</summary>
-    static GameObject WithSounds(GameObject effect, IReadOnlyList<string> names)
+    internal static GameObject WithSounds(GameObject effect, IReadOnlyList<string> names)
     {
         var source = effect.AddComponent<AudioSource>();
         source.OutputGroup = AudioMixer.Effects;

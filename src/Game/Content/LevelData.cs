@@ -16,7 +16,8 @@ public sealed record LevelData
 
     public CameraData Camera { get; set; } = new();
 
-    public EffectPoolsData Pools { get; set; } = new();
+    /// <summary>Pool settings by effect kind (<see cref="EffectKind.FileKey"/>); a kind the file leaves out has its defaults.</summary>
+    public IReadOnlyDictionary<string, PoolData> Pools { get; set; } = new Dictionary<string, PoolData>();
 
     public IReadOnlyList<SoldierData> Soldiers { get; set; } = [];
 

@@ -130,11 +130,14 @@ internal sealed class LevelValidator(string file, LevelData level)
         }
     }
 
-    void Pools(EffectPoolsData pools)
+    void Pools(IReadOnlyDictionary<string, PoolData> pools)
     {
-        foreach (var (name, pool) in pools.All())
+        var kinds = ContentKinds.Current.Effects;
+        foreach (var (name, pool) in pools)
         {
             string path = "$.pools." + name;
+            if (!kinds.Any(k => k.FileKey == name))
+                Fail(path, "is no kind of effect; known: " + string.Join(", ", kinds.Select(k => k.FileKey)));
             NotNull(pool, path);
             if (pool.Quantos is < 0 or > MaxPoolSize) Fail(path + ".quantos", $"must be from 0 to {MaxPoolSize}, not {pool.Quantos}");
             InRange(path + ".tempoMinimo", pool.TempoMinimo, PoolMinimumTime);

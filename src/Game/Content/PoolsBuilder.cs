@@ -3,21 +3,20 @@ using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.Content;
 
-/// <summary>Builds the level's eight effect pools.</summary>
+/// <summary>Builds the level's effect pools, one for every kind of effect.</summary>
 public static class PoolsBuilder
 {
-    public static PoolingCentral Build(Runtime runtime, EffectPoolsData data)
+    /// <summary><paramref name="pools"/> are the level file's pool settings by file key.</summary>
+    public static PoolingCentral Build(Runtime runtime, IReadOnlyDictionary<string, PoolData> pools)
     {
         var root = new GameObject(runtime, nameof(PoolingCentral));
         var central = root.AddComponent<PoolingCentral>();
-        central.EfeitoQuebra = Pool(EffectTemplates.EfeitoQuebra, data.EfeitoQuebra);
-        central.EfeitoExplosao1 = Pool(EffectTemplates.EfeitoExplosao1, data.EfeitoExplosao1);
-        central.EfeitoDetritos = Pool(EffectTemplates.EfeitoDetritos, data.EfeitoDetritos);
-        central.EfeitoExplosao2 = Pool(EffectTemplates.EfeitoExplosao2, data.EfeitoExplosao2);
-        central.EfeitoBombSmoke = Pool(EffectTemplates.EfeitoBombSmoke, data.EfeitoBombSmoke);
-        central.EfeitoEnemySkull = Pool(EffectTemplates.EfeitoEnemySkull, data.EfeitoEnemySkull);
-        central.EfeitoNuke = Pool(EffectTemplates.EfeitoNuke, data.EfeitoNuke);
-        central.EfeitoMetalHit = Pool(EffectTemplates.EfeitoMetalHit, data.EfeitoMetalHit);
+        foreach (var kind in ContentKinds.Current.Effects)
+        {
+            var pool = Pool(kind.Key, pools.PoolOf(kind));
+            central.Add(kind.Key, pool);
+            kind.Slot?.Invoke(central, pool);
+        }
         return central;
 
         PoolObjs Pool(string template, PoolData settings)

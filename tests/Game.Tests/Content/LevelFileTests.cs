@@ -46,7 +46,7 @@ public class LevelFileTests
         Assert.Equal(10f, level.Planet.GravityRadius);
         Assert.Equal(350f, level.Planet.GravityForce);
         Assert.Equal(30f, level.Ship.Velocity);
-        Assert.Equal(20, level.Pools.EfeitoBombSmoke.Quantos);
+        Assert.Equal(20, level.Pools.PoolOf(EffectKinds.All.Single(k => k.Key == EffectTemplates.EfeitoBombSmoke)).Quantos);
         Assert.Empty(level.Soldiers);
     }
 

@@ -74,7 +74,7 @@ public sealed class MenuLevel
         if (extras.HasFlag(Extras.Music)) new GameObject(runtime, nameof(Musica)).AddComponent<Musica>();
         if (extras.HasFlag(Extras.Save)) new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = Maps;
         var catalogue = new Catalogue(Maps, new Weapons(), new Starships());
-        control.Setup(new LevelSetup(10, true, PoolsBuilder.Build(runtime, new EffectPoolsData()), catalogue.Weapons, catalogue.Starships));
+        control.Setup(new LevelSetup(10, true, PoolsBuilder.Build(runtime, new Dictionary<string, PoolData>()), catalogue.Weapons, catalogue.Starships));
         var menus = MenuLayout.Build(runtime, new MenuSetup(catalogue.Maps, catalogue.Weapons, catalogue.Starships, MarkerCount: 3) { Sounds = Sounds });
         ProgressionMenusBuilder.Build(runtime, menus, catalogue);
         ShipBuilder.Build(runtime, new ShipData(), catalogue.Weapons, control.bombsAvailable);
