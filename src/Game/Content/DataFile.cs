@@ -67,7 +67,7 @@ public static class DataFile
     }
 
     // The serializer's message names .NET types and repeats the path; say what is wrong in the file's terms.
-    static string Reason(JsonException e)
+    internal static string Reason(JsonException e)
     {
         string message = e.Message;
         int cut = message.IndexOf(" Path:", StringComparison.Ordinal);

@@ -10,6 +10,7 @@ namespace Halvexa.Game.Content;
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
 [JsonSerializable(typeof(LevelData))]
+[JsonSerializable(typeof(IReadOnlyList<PropData>))]
 [JsonSerializable(typeof(Maps))]
 [JsonSerializable(typeof(Weapons))]
 [JsonSerializable(typeof(Starships))]

@@ -1,6 +1,10 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Halvexa.Game.Content;
 
 /// <summary>Everything one level scene is built from; read from assets/levels/NN.json.</summary>
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Skip)]
 public sealed record LevelData
 {
     /// <summary>Every placed object must lie within this distance of the core.</summary>
@@ -21,11 +25,19 @@ public sealed record LevelData
 
     public IReadOnlyList<SoldierData> Soldiers { get; set; } = [];
 
-    public IReadOnlyList<PropData> Barrels { get; set; } = [];
+    /// <summary>The placed objects, one list by kind (<see cref="PropKind.FileKey"/>: "barrels"); a kind the file leaves out has none.</summary>
+    [JsonIgnore]
+    public IReadOnlyDictionary<string, IReadOnlyList<PropData>> Props { get; init; } = new Dictionary<string, IReadOnlyList<PropData>>();
 
-    public IReadOnlyList<PropData> Mines { get; set; } = [];
+    /// <summary>
+    /// The level file's other top-level lists as they are in the file: <see cref="LevelFile"/> reads
+    /// them into <see cref="Props"/>, <see cref="LevelFileWriter"/> writes them from it.
+    /// </summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? PropLists { get; set; }
 
-    public IReadOnlyList<PropData> Breakables { get; set; } = [];
+    public IReadOnlyList<PropData> PropsOf(PropKind kind) => Props.GetValueOrDefault(kind.FileKey) ?? [];
 
-    public IReadOnlyList<PropData> Fixed { get; set; } = [];
+    public LevelData WithProps(PropKind kind, IReadOnlyList<PropData> props) =>
+        this with { Props = new Dictionary<string, IReadOnlyList<PropData>>(Props) { [kind.FileKey] = props } };
 }

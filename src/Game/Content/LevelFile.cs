@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Halvexa.Platform.Core;
 using System.Globalization;
 
 namespace Halvexa.Game.Content;
@@ -12,8 +14,33 @@ public static class LevelFile
 
     public static LevelData Parse(string json, string fileName)
     {
-        var level = DataFile.Parse<LevelData>(json, fileName);
+        var level = WithProps(DataFile.Parse<LevelData>(json, fileName), json, fileName);
         try { return new LevelValidator(fileName, level).Run(); }
         catch (DataFileException refusal) { throw refusal.OnLine(JsonLocation.LineOf(json, refusal.JsonPath)); }
+    }
+
+    // Every other top-level list is the placed objects of the kind whose file key it is.
+    static LevelData WithProps(LevelData level, string json, string fileName)
+    {
+        var kinds = ContentKinds.Current.Props;
+        var props = new Dictionary<string, IReadOnlyList<PropData>>();
+        foreach (var (key, list) in level.PropLists ?? [])
+        {
+            string path = "$." + key;
+            if (!kinds.Any(k => k.FileKey == key))
+                throw new DataFileException(fileName, path, $"unknown field '{MessageText.OneLine(key, MessageText.MaxQuoteLength)}'; the placed objects' lists are "
+                    + string.Join(", ", kinds.Select(k => k.FileKey)), JsonLocation.LineOf(json, path));
+            try
+            {
+                props[key] = list.Deserialize<IReadOnlyList<PropData>>(DataFile.Options)
+                    ?? throw new DataFileException(fileName, path, "is null; expected a list", JsonLocation.LineOf(json, path));
+            }
+            catch (JsonException e)
+            {
+                string at = path + (e.Path ?? "$")[1..];
+                throw new DataFileException(fileName, at, DataFile.Reason(e), JsonLocation.LineOf(json, at));
+            }
+        }
+        return level with { Props = props, PropLists = null };
     }
 }

@@ -14,7 +14,12 @@ public static class LevelFileWriter
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
-    public static string ToJson(LevelData level) => JsonSerializer.Serialize(level, Options) + "\n";
+    /// <summary>Every kind's list of placed objects is written, an empty one too.</summary>
+    public static string ToJson(LevelData level)
+    {
+        var lists = ContentKinds.Current.Props.ToDictionary(k => k.FileKey, k => JsonSerializer.SerializeToElement(level.PropsOf(k), Options));
+        return JsonSerializer.Serialize(level with { PropLists = lists }, Options) + "\n";
+    }
 
     public static byte[] ToBytes(LevelData level) => Encoding.UTF8.GetBytes(ToJson(level));
 }

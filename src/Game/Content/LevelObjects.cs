@@ -3,17 +3,18 @@ using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.Content;
 
-/// <summary>Places a level's soldiers, barrels, mines, breakable and fixed objects.</summary>
+/// <summary>Places a level's soldiers and every kind of placed object.</summary>
 public static class LevelObjects
 {
     public static void Build(Runtime runtime, LevelData level)
     {
         SoldierTemplate.Register(runtime);
         for (int i = 0; i < level.Soldiers.Count; i++) Soldier(runtime, level.Soldiers[i], i);
-        for (int i = 0; i < level.Barrels.Count; i++) PropBuilder.Barrel(runtime, level.Barrels[i], "Barrel" + i);
-        for (int i = 0; i < level.Mines.Count; i++) PropBuilder.Mine(runtime, level.Mines[i], "Mine" + i);
-        for (int i = 0; i < level.Breakables.Count; i++) PropBuilder.Crate(runtime, level.Breakables[i], "Break" + i);
-        for (int i = 0; i < level.Fixed.Count; i++) PropBuilder.Tower(runtime, level.Fixed[i], "Fixed" + i);
+        foreach (var kind in ContentKinds.Current.Props)
+        {
+            var props = level.PropsOf(kind);
+            for (int i = 0; i < props.Count; i++) kind.Build(runtime, props[i], kind.ObjectName + i);
+        }
     }
 
     /// <summary>The angle that turns an object's up axis away from the core.</summary>

@@ -23,10 +23,7 @@ internal sealed class LevelValidator(string file, LevelData level)
         Planet(level.Planet);
         Ship(level.Ship);
         Soldiers(level.Soldiers);
-        Props(level.Barrels, "barrels");
-        Props(level.Mines, "mines");
-        Props(level.Breakables, "breakables");
-        Props(level.Fixed, "fixed");
+        foreach (var (key, props) in level.Props) Props(props, key);
         Pools(level.Pools);
         Camera(level.Camera);
         return level;

@@ -66,13 +66,13 @@ public sealed class EditorDrawing : Behaviour
             picture.Sprite = EditorPictures.Soldier;
             picture.SortingOrder = PropBuilder.PropSortingOrder;
         }
-        foreach (var kind in Enum.GetValues<PropKind>())
+        foreach (var kind in ContentKinds.Current.Props)
         {
-            var props = ObjectEdits.Props(level, kind);
+            var props = level.PropsOf(kind);
             for (int i = 0; i < props.Count; i++)
             {
-                var prop = Placed(kind + i.ToString(System.Globalization.CultureInfo.InvariantCulture), parent, props[i].Position, props[i].Angle ?? LevelObjects.UprightAngle(props[i].Position));
-                PropBuilder.FitPicture(prop, EditorPictures.PropPicture(kind), props[i].Size);
+                var prop = Placed(kind.Name + i.ToString(System.Globalization.CultureInfo.InvariantCulture), parent, props[i].Position, props[i].Angle ?? LevelObjects.UprightAngle(props[i].Position));
+                PropBuilder.FitPicture(prop, kind.Picture, props[i].Size);
             }
         }
         var ship = Placed("Starship", parent, level.Ship.Start, ShipAngle(level.Ship));
@@ -168,8 +168,8 @@ public sealed class EditorDrawing : Behaviour
                 return level.Planet.Pieces[item.Index].Outline.ToArray();
             case EditorItemKind.Soldier when item.Index < level.Soldiers.Count:
                 return Box(level.Soldiers[item.Index].Position, LevelObjects.UprightAngle(level.Soldiers[item.Index].Position), new Vector2(0.8f, 1.75f), new Vector2(0f, 0.33f));
-            case EditorItemKind.Prop when item.Index < ObjectEdits.Props(level, item.Prop).Count:
-                var prop = ObjectEdits.Props(level, item.Prop)[item.Index];
+            case EditorItemKind.Prop when item.Prop is { } kind && item.Index < level.PropsOf(kind).Count:
+                var prop = level.PropsOf(kind)[item.Index];
                 return Box(prop.Position, prop.Angle ?? LevelObjects.UprightAngle(prop.Position), prop.Size + new Vector2(0.15f), Vector2.Zero);
             case EditorItemKind.Ship:
                 return Box(level.Ship.Start, ShipAngle(level.Ship), new Vector2(1.3f), Vector2.Zero);

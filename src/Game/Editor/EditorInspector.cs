@@ -24,7 +24,7 @@ public sealed class EditorInspector : Behaviour
 
     LevelData? shownLevel;
     EditorItem? shownItem;
-    EditorTool shownTool;
+    EditorTool? shownTool;
     float shownBrush;
 
     public void Show(LevelData level, EditorView view)
@@ -47,10 +47,10 @@ public sealed class EditorInspector : Behaviour
                 Toggle(row++, EditorText.CanWalk, OnOff(soldier.CanWalk), l => ObjectEdits.ChangeSoldier(l, item.Index, s => s with { CanWalk = !s.CanWalk }));
                 Delete(row++);
                 break;
-            case EditorItemKind.Prop when item.Index < ObjectEdits.Props(level, item.Prop).Count:
-                title.Text = Localised(PropTitle(item.Prop)) + " " + (item.Index + 1);
-                var size = ObjectEdits.Props(level, item.Prop)[item.Index].Size;
-                Stepper(row++, EditorText.Size, Number(size.X) + " x " + Number(size.Y), d => l => ObjectEdits.ResizeProp(l, item.Prop, item.Index, d > 0 ? 1.25f : 0.8f));
+            case EditorItemKind.Prop when item.Prop is { } kind && item.Index < level.PropsOf(kind).Count:
+                title.Text = Localised(kind.EditorText) + " " + (item.Index + 1);
+                var size = level.PropsOf(kind)[item.Index].Size;
+                Stepper(row++, EditorText.Size, Number(size.X) + " x " + Number(size.Y), d => l => ObjectEdits.ResizeProp(l, kind, item.Index, d > 0 ? 1.25f : 0.8f));
                 Delete(row++);
                 break;
             case EditorItemKind.Piece when item.Index < level.Planet.Pieces.Count:
@@ -73,17 +73,9 @@ public sealed class EditorInspector : Behaviour
                 Toggle(row++, EditorText.Ship, Localised(level.Ship.Invert ? EditorText.CounterClockwise : EditorText.Clockwise), l => LevelEdits.SetCounterClockwise(l, !l.Ship.Invert));
                 break;
         }
-        if (view.Tool is EditorTool.Carve)
+        if (view.Tool == EditorTool.Carve)
             Step(row++, EditorText.Brush, Number(view.BrushRadius), d => view.BrushRadius = Math.Clamp(view.BrushRadius + d * 0.25f, 0.25f, 4f));
     }
-
-    static string PropTitle(PropKind kind) => kind switch
-    {
-        PropKind.Barrel => EditorText.Barrel,
-        PropKind.Mine => EditorText.Mine,
-        PropKind.Breakable => EditorText.Crate,
-        _ => EditorText.Tower,
-    };
 
     string Localised(string key) => TextTable.Of(Runtime).GetText(key);
 

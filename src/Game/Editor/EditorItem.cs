@@ -1,9 +1,10 @@
+using Halvexa.Game.Content;
 using System.Text.RegularExpressions;
 
 namespace Halvexa.Game.Editor;
 
 /// <summary>What can be selected in the editor: a terrain piece, a soldier, a placed object, the ship, or the level itself.</summary>
-public sealed record EditorItem(EditorItemKind Kind, int Index = 0, PropKind Prop = PropKind.Barrel)
+public sealed record EditorItem(EditorItemKind Kind, int Index = 0, PropKind? Prop = null)
 {
     public static readonly EditorItem Level = new(EditorItemKind.Level);
     public static readonly EditorItem Ship = new(EditorItemKind.Ship);
@@ -17,17 +18,12 @@ public sealed record EditorItem(EditorItemKind Kind, int Index = 0, PropKind Pro
     /// <summary>The item a loader's JSON path points into ("$.soldiers[1].position" is soldier 1); the level itself for anything else.</summary>
     public static EditorItem AtJsonPath(string jsonPath)
     {
-        var match = Regex.Match(jsonPath, @"^\$\.(planet\.pieces|soldiers|barrels|mines|breakables|fixed)\[(\d+)\]");
+        var match = Regex.Match(jsonPath, @"^\$\.([\w.]+)\[(\d+)\]");
         if (!match.Success) return jsonPath.StartsWith("$.ship", StringComparison.Ordinal) ? Ship : Level;
         int index = int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
-        return match.Groups[1].Value switch
-        {
-            "planet.pieces" => Piece(index),
-            "soldiers" => Soldier(index),
-            "barrels" => Placed(PropKind.Barrel, index),
-            "mines" => Placed(PropKind.Mine, index),
-            "breakables" => Placed(PropKind.Breakable, index),
-            _ => Placed(PropKind.Fixed, index),
-        };
+        string list = match.Groups[1].Value;
+        if (list == "planet.pieces") return Piece(index);
+        if (list == "soldiers") return Soldier(index);
+        return ContentKinds.Current.Props.FirstOrDefault(k => k.FileKey == list) is { } kind ? Placed(kind, index) : Level;
     }
 }

@@ -15,14 +15,6 @@ namespace Halvexa.Game.Editor;
 /// </summary>
 public static class EditorLayout
 {
-    static readonly (EditorTool tool, string key)[] Tools =
-    [
-        (EditorTool.Select, EditorText.Select), (EditorTool.Disc, EditorText.Disc), (EditorTool.Polygon, EditorText.Polygon),
-        (EditorTool.Carve, EditorText.Carve), (EditorTool.Soldier, EditorText.Soldier), (EditorTool.Barrel, EditorText.Barrel),
-        (EditorTool.Mine, EditorText.Mine), (EditorTool.Crate, EditorText.Crate), (EditorTool.Tower, EditorText.Tower),
-        (EditorTool.Ship, EditorText.Ship),
-    ];
-
     public static void Build(Runtime runtime, LevelEditor editor)
     {
         var root = new GameObject(runtime, "EditorMenu");
@@ -34,11 +26,12 @@ public static class EditorLayout
         var top = root.Transform;
 
         var toolButtons = new List<(EditorTool tool, UiImage face)>();
-        for (int i = 0; i < Tools.Length; i++)
+        var tools = EditorTool.Palette();
+        for (int i = 0; i < tools.Count; i++)
         {
-            var (tool, key) = Tools[i];
-            string caption = (i + 1) % 10 + "  " + TextTable.Of(runtime).GetText(key);
-            var button = RaisedButton("Tool" + tool, top, TopLeft, new Vector2(14, -88 - i * 58), new Vector2(170, 52), MenuSkin.Calm, caption, () => editor.SetTool(tool), 24f);
+            var tool = tools[i];
+            string caption = (i < 10 ? (i + 1) % 10 + "  " : "") + TextTable.Of(runtime).GetText(tool.Text);
+            var button = RaisedButton("Tool" + tool.Name, top, TopLeft, new Vector2(14, -88 - i * 58), new Vector2(170, 52), MenuSkin.Calm, caption, () => editor.SetTool(tool), 24f);
             toolButtons.Add((tool, button.TargetImage!));
         }
         root.AddComponent<ToolHighlight>().Watch(editor, toolButtons);

@@ -13,14 +13,6 @@ public static class EditorPictures
     /// <summary>The soldier as it stands before it moves, its root at the origin and its feet 0.5 below.</summary>
     public static VectorSprite Soldier => StandingSoldier.Value;
 
-    public static string PropPicture(PropKind kind) => kind switch
-    {
-        PropKind.Barrel => "barrel",
-        PropKind.Mine => "mine",
-        PropKind.Breakable => "crate",
-        _ => "tower",
-    };
-
     static VectorSprite ComposeSoldier()
     {
         var art = GameArt.Library;

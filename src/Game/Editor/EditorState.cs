@@ -25,11 +25,11 @@ public sealed record EditorState(
         var selected = editor.View.Selection;
         return new EditorState(
             session.FileName,
-            editor.View.Tool.ToString(),
-            selected.Kind == EditorItemKind.Prop ? $"{selected.Prop} {selected.Index}" : selected.Kind is EditorItemKind.Piece or EditorItemKind.Soldier ? $"{selected.Kind} {selected.Index}" : selected.Kind.ToString(),
+            editor.View.Tool.Name,
+            selected.Kind == EditorItemKind.Prop ? $"{selected.Prop?.Name} {selected.Index}" : selected.Kind is EditorItemKind.Piece or EditorItemKind.Soldier ? $"{selected.Kind} {selected.Index}" : selected.Kind.ToString(),
             level.Planet.Pieces.Count,
             level.Soldiers.Count,
-            level.Barrels.Count + level.Mines.Count + level.Breakables.Count + level.Fixed.Count,
+            level.Props.Values.Sum(p => p.Count),
             level.BombsAvailable,
             session.Document.UndoSteps,
             session.Document.RedoSteps,

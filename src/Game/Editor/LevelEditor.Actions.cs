@@ -36,7 +36,7 @@ public sealed partial class LevelEditor
         {
             EditorItemKind.Piece => Edit("delete piece", l => TerrainEdits.DeletePiece(l, item.Index)),
             EditorItemKind.Soldier => Edit("delete soldier", l => ObjectEdits.DeleteSoldier(l, item.Index)),
-            EditorItemKind.Prop => Edit("delete object", l => ObjectEdits.DeleteProp(l, item.Prop, item.Index)),
+            EditorItemKind.Prop when item.Prop is { } kind => Edit("delete object", l => ObjectEdits.DeleteProp(l, kind, item.Index)),
             _ => false,
         };
         if (deleted) View.Selection = EditorItem.Level;

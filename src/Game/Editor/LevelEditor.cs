@@ -98,8 +98,9 @@ public sealed partial class LevelEditor : Behaviour
         if (input.KeyDown(Key.Delete) || input.KeyDown(Key.Backspace)) DeleteSelection();
         if (input.KeyDown(Key.Enter)) ClosePolygon();
         if (input.KeyDown(Key.Escape)) CancelGesture();
-        for (int i = 0; i < 10; i++)
-            if (input.KeyDown(Key.Digit0 + (i + 1) % 10)) SetTool((EditorTool)i);
+        var tools = EditorTool.Palette();
+        for (int i = 0; i < Math.Min(10, tools.Count); i++)
+            if (input.KeyDown(Key.Digit0 + (i + 1) % 10)) SetTool(tools[i]);
         float pan = View.Size * 0.1f;
         if (input.KeyDown(Key.Left)) View.Centre -= new Vector2(pan, 0f);
         if (input.KeyDown(Key.Right)) View.Centre += new Vector2(pan, 0f);
@@ -151,25 +152,26 @@ public sealed partial class LevelEditor : Behaviour
         dragging = false;
         var snapped = View.Snapped(at);
         gestureId++;
-        switch (View.Tool)
+        if (View.Tool.Prop is { } placing)
         {
-            case EditorTool.Select: Grab(at); break;
-            case EditorTool.Disc:
+            PlaceProp(placing, at);
+            return;
+        }
+        switch (View.Tool.Name)
+        {
+            case nameof(EditorTool.Select): Grab(at); break;
+            case nameof(EditorTool.Disc):
                 gesture = Gesture.Disc;
                 discCentre = snapped;
                 discRadius = 0f;
                 break;
-            case EditorTool.Polygon: AddPolygonPoint(snapped); break;
-            case EditorTool.Carve:
+            case nameof(EditorTool.Polygon): AddPolygonPoint(snapped); break;
+            case nameof(EditorTool.Carve):
                 gesture = Gesture.Carve;
                 Carve(at, 0);
                 break;
-            case EditorTool.Soldier: Place("place soldier", l => ObjectEdits.PlaceSoldier(l, at), l => EditorItem.Soldier(l.Soldiers.Count - 1)); break;
-            case EditorTool.Barrel: PlaceProp(PropKind.Barrel, at); break;
-            case EditorTool.Mine: PlaceProp(PropKind.Mine, at); break;
-            case EditorTool.Crate: PlaceProp(PropKind.Breakable, at); break;
-            case EditorTool.Tower: PlaceProp(PropKind.Fixed, at); break;
-            case EditorTool.Ship:
+            case nameof(EditorTool.Soldier): Place("place soldier", l => ObjectEdits.PlaceSoldier(l, at), l => EditorItem.Soldier(l.Soldiers.Count - 1)); break;
+            case nameof(EditorTool.Ship):
                 Edit("move ship", l => LevelEdits.SetShipStart(l, snapped));
                 View.Selection = EditorItem.Ship;
                 gesture = Gesture.Move;
@@ -190,7 +192,7 @@ public sealed partial class LevelEditor : Behaviour
             case Gesture.Carve: Carve(at, gestureId); break;
             case Gesture.Vertex: Edit("move vertex", l => TerrainEdits.MoveVertex(l, item.Index, grabbedVertex, snapped), gestureId); break;
             case Gesture.Move when item.Kind == EditorItemKind.Soldier: Edit("move soldier", l => ObjectEdits.MoveSoldier(l, item.Index, at), gestureId); break;
-            case Gesture.Move when item.Kind == EditorItemKind.Prop: Edit("move object", l => ObjectEdits.MoveProp(l, item.Prop, item.Index, at), gestureId); break;
+            case Gesture.Move when item.Prop is { } kind: Edit("move object", l => ObjectEdits.MoveProp(l, kind, item.Index, at), gestureId); break;
             case Gesture.Move when item.Kind == EditorItemKind.Ship: Edit("move ship", l => LevelEdits.SetShipStart(l, snapped), gestureId); break;
         }
     }
@@ -230,8 +232,8 @@ public sealed partial class LevelEditor : Behaviour
         if (Inside(EditorItem.Ship)) return EditorItem.Ship;
         for (int i = level.Soldiers.Count - 1; i >= 0; i--)
             if (Inside(EditorItem.Soldier(i))) return EditorItem.Soldier(i);
-        foreach (var kind in Enum.GetValues<PropKind>())
-            for (int i = ObjectEdits.Props(level, kind).Count - 1; i >= 0; i--)
+        foreach (var kind in ContentKinds.Current.Props)
+            for (int i = level.PropsOf(kind).Count - 1; i >= 0; i--)
                 if (Inside(EditorItem.Placed(kind, i))) return EditorItem.Placed(kind, i);
         int piece = TerrainEdits.PieceAt(level, at);
         return piece >= 0 ? EditorItem.Piece(piece) : EditorItem.Level;
@@ -265,7 +267,7 @@ public sealed partial class LevelEditor : Behaviour
     }
 
     void PlaceProp(PropKind kind, Vector2 at) =>
-        Place("place " + kind, l => ObjectEdits.PlaceProp(l, kind, at), l => EditorItem.Placed(kind, ObjectEdits.Props(l, kind).Count - 1));
+        Place("place " + kind.Name, l => ObjectEdits.PlaceProp(l, kind, at), l => EditorItem.Placed(kind, l.PropsOf(kind).Count - 1));
 
     void Place(string label, Func<LevelData, LevelData> edit, Func<LevelData, EditorItem> placed)
     {

@@ -39,45 +39,26 @@ public static class ObjectEdits
     public static LevelData DeleteSoldier(LevelData level, int index) =>
         (uint)index >= (uint)level.Soldiers.Count ? level : level with { Soldiers = level.Soldiers.Without(index) };
 
-    public static IReadOnlyList<PropData> Props(LevelData level, PropKind kind) => kind switch
-    {
-        PropKind.Barrel => level.Barrels,
-        PropKind.Mine => level.Mines,
-        PropKind.Breakable => level.Breakables,
-        _ => level.Fixed,
-    };
-
-    static LevelData WithProps(LevelData level, PropKind kind, IReadOnlyList<PropData> props) => kind switch
-    {
-        PropKind.Barrel => level with { Barrels = props },
-        PropKind.Mine => level with { Mines = props },
-        PropKind.Breakable => level with { Breakables = props },
-        _ => level with { Fixed = props },
-    };
-
-    /// <summary>The size a new object of each kind gets: a tower stands taller than it is wide.</summary>
-    public static Vector2 DefaultSize(PropKind kind) => kind == PropKind.Fixed ? new Vector2(0.6f, 1.4f) : new Vector2(0.6f, 0.6f);
-
     public static LevelData PlaceProp(LevelData level, PropKind kind, Vector2 at)
     {
-        var size = DefaultSize(kind);
+        var size = kind.EditorSize;
         if (Surface.Stand(level.Planet, at, size.Y * 0.5f, level.WorldRadius) is not Vector2 stand) return level;
-        return WithProps(level, kind, Props(level, kind).With(new PropData { Position = stand, Size = size }));
+        return level.WithProps(kind, level.PropsOf(kind).With(new PropData { Position = stand, Size = size }));
     }
 
     /// <summary>Moves an object onto the ground under <paramref name="to"/>, upright there.</summary>
     public static LevelData MoveProp(LevelData level, PropKind kind, int index, Vector2 to)
     {
-        var props = Props(level, kind);
+        var props = level.PropsOf(kind);
         if ((uint)index >= (uint)props.Count) return level;
         if (Surface.Stand(level.Planet, to, props[index].Size.Y * 0.5f, level.WorldRadius) is not Vector2 stand) return level;
-        return WithProps(level, kind, props.Replace(index, props[index] with { Position = stand, Angle = null }));
+        return level.WithProps(kind, props.Replace(index, props[index] with { Position = stand, Angle = null }));
     }
 
     /// <summary>Scales an object's box by <paramref name="factor"/> and stands it on the ground again.</summary>
     public static LevelData ResizeProp(LevelData level, PropKind kind, int index, float factor)
     {
-        var props = Props(level, kind);
+        var props = level.PropsOf(kind);
         if ((uint)index >= (uint)props.Count) return level;
         var old = props[index];
         var size = Vector2.Clamp(old.Size * factor, new Vector2(MinPropSide), new Vector2(MaxPropSide));
@@ -85,12 +66,12 @@ public static class ObjectEdits
         if (size == old.Size) return level;
         var resized = props.Replace(index, old with { Size = size });
         var stand = Surface.Stand(level.Planet, old.Position, size.Y * 0.5f, level.WorldRadius) ?? old.Position;
-        return WithProps(level, kind, resized.Replace(index, resized[index] with { Position = stand }));
+        return level.WithProps(kind, resized.Replace(index, resized[index] with { Position = stand }));
     }
 
     public static LevelData DeleteProp(LevelData level, PropKind kind, int index)
     {
-        var props = Props(level, kind);
-        return (uint)index >= (uint)props.Count ? level : WithProps(level, kind, props.Without(index));
+        var props = level.PropsOf(kind);
+        return (uint)index >= (uint)props.Count ? level : level.WithProps(kind, props.Without(index));
     }
 }

@@ -109,8 +109,7 @@ public class ShippedLevelsTests
         var level = ShippedLevel.Get(number);
         var data = level.Data;
         foreach (var (name, position, lift) in data.Soldiers.Select((s, i) => ("soldier " + i, s.Position, 0f))
-                     .Concat(Props("barrel", data.Barrels)).Concat(Props("mine", data.Mines))
-                     .Concat(Props("breakable", data.Breakables)).Concat(Props("fixed", data.Fixed)))
+                     .Concat(PropKinds.All.SelectMany(k => Props(k.Name, data.PropsOf(k)))))
         {
             var down = -Vector2.Normalize(position);
             Assert.False(level.IsSolid(position), $"level {number}: {name} stands inside the terrain");
@@ -119,7 +118,7 @@ public class ShippedLevelsTests
 
         var ship = data.Ship.Start;
         float highest = data.Planet.Pieces.SelectMany(p => p.Outline).Max(p => p.Length());
-        float towers = data.Fixed.Select(t => t.Position.Length() + t.Size.Y / 2).DefaultIfEmpty(0f).Max();
+        float towers = data.PropsOf(PropKinds.Fixed).Select(t => t.Position.Length() + t.Size.Y / 2).DefaultIfEmpty(0f).Max();
         Assert.True(ship.Length() > MathF.Max(highest, towers) + 2f, $"level {number}: the ship starts too close to the terrain");
         Assert.True(ship.Length() < data.Planet.GravityRadius, $"level {number}: the ship starts outside gravity");
     }

@@ -47,7 +47,7 @@ public class PlayerLevelsTests
     {
         { "every piece deleted", l => TerrainEdits.DeletePiece(l, 0), "$.planet.pieces", EditorItem.Level },
         { "a soldier outside the world", l => l with { Soldiers = [.. l.Soldiers, new SoldierData { Position = new Vector2(40f, 0f) }] }, "$.soldiers[1].position", EditorItem.Soldier(1) },
-        { "a flat crate", l => l with { Breakables = [new PropData { Position = new Vector2(0f, 5.3f), Size = new Vector2(0.6f, 0f) }] }, "$.breakables[0].size", EditorItem.Placed(PropKind.Breakable, 0) },
+        { "a flat crate", l => l.WithProps(PropKinds.Breakable, [new PropData { Position = new Vector2(0f, 5.3f), Size = new Vector2(0.6f, 0f) }]), "$.breakables[0].size", EditorItem.Placed(PropKinds.Breakable, 0) },
         { "a ship beyond the world", l => l with { Ship = l.Ship with { Start = new Vector2(0f, 31f) } }, "$.ship.start", EditorItem.Ship },
         { "no bombs", l => l with { BombsAvailable = 0 }, "$.bombsAvailable", EditorItem.Level },
         { "a zoom of 1e-30", l => l with { Camera = l.Camera with { ZoomFollow = 1e-30f } }, "$.camera.zoomFollow", EditorItem.Level },

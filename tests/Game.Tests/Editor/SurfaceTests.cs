@@ -25,12 +25,12 @@ public class SurfaceTests
     [Fact]
     public void An_object_sits_on_the_ground_by_half_its_height_and_nothing_is_placed_where_there_is_no_ground()
     {
-        var tower = ObjectEdits.PlaceProp(BlankLevel.Create(), PropKind.Fixed, new Vector2(0f, -9f)).Fixed.Single();
-        Assert.Equal(-5f - ObjectEdits.DefaultSize(PropKind.Fixed).Y / 2f, tower.Position.Y, 2);
+        var tower = ObjectEdits.PlaceProp(BlankLevel.Create(), PropKinds.Fixed, new Vector2(0f, -9f)).PropsOf(PropKinds.Fixed).Single();
+        Assert.Equal(-5f - PropKinds.Fixed.EditorSize.Y / 2f, tower.Position.Y, 2);
         Assert.Null(tower.Angle);
 
         var bare = BlankLevel.Create() with { Planet = BlankLevel.Create().Planet with { Pieces = [] } };
         Assert.Same(bare, ObjectEdits.PlaceSoldier(bare, new Vector2(0f, 6f)));
-        Assert.Same(bare, ObjectEdits.PlaceProp(bare, PropKind.Barrel, new Vector2(0f, 6f)));
+        Assert.Same(bare, ObjectEdits.PlaceProp(bare, PropKinds.Barrel, new Vector2(0f, 6f)));
     }
 }
