@@ -1,5 +1,5 @@
-using Halvexa.Game.Content;
 using System.Text.RegularExpressions;
+using Halvexa.Game.Content;
 
 namespace Halvexa.Game.Editor;
 
