@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Halvexa.Game.Daily;
-using Halvexa.Platform.Device;
+using Halvexa.Game.Presentation;
 
 namespace Halvexa.App;
 
@@ -158,7 +158,7 @@ public sealed class CommandTree
         PixelSize.TryParse(text) ?? throw new CommandLineException($"{name} must be WIDTHxHEIGHT in pixels, {PixelSize.Smallest} to {PixelSize.Largest} a side, like 1280x720, not '{text}'");
 
     static string? LanguageCode(string name, string text) =>
-        SystemLanguage.TryFromArgument(text, out _) ? text.Trim().ToUpperInvariant() : throw new CommandLineException($"--lang must be BR, ES or US, not '{text}'");
+        LanguageChoice.ForArgument(text)?.Code ?? throw new CommandLineException($"--lang must be {LanguageChoice.CodeList}, not '{text}'");
 
     static CrashTestKind? CrashTestKindOf(string name, string text) =>
         App.CrashTest.Kinds.TryGetValue(text, out var kind) ? kind

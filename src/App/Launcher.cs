@@ -3,6 +3,7 @@ using Halvexa.Game;
 using Halvexa.Game.Content;
 using Halvexa.Game.Content.Art;
 using Halvexa.Game.Level;
+using Halvexa.Game.Presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Diagnostics;
@@ -165,7 +166,7 @@ public static class Launcher
             runtime.Log.Error($"The data folder {dataFolder} cannot be written ({problem}); play goes on and progress is saved once it can be.");
             runtime.Settings.ReportWriteProblem(problem);
         }
-        if (options.Language is string language) runtime.Device.OverrideLanguage(language);
+        if (options.Language is string language) LanguageChoice.Override(runtime.Device, language);
         runtime.Log.Info($"Halvexa {Version}, seed {seed}, data folder {dataFolder}");
         if (runEnd.CutShort) return runEnd.Finish(runtime, options.StateOut, error);
 

@@ -35,7 +35,7 @@ public static class PlayerSettings
     /// <summary>Integers, screen pixels: where the window was last left on the desktop (its top-left corner) and its size, out of full screen.</summary>
     public const string WindowX = "SettingsWindowX", WindowY = "SettingsWindowY", WindowWidth = "SettingsWindowWidth", WindowHeight = "SettingsWindowHeight";
 
-    /// <summary>Text: "BR", "ES" or "US"; empty follows the device language.</summary>
+    /// <summary>Text: a language's code ("BR"); empty follows the device language.</summary>
     public const string Language = "SettingsLanguage";
 
     /// <summary>Integer: 1 the camera may zoom onto hits, 0 it may not.</summary>
@@ -55,7 +55,7 @@ public static class PlayerSettings
     public const string MarkerShapes = "SettingsMarkerShapes";
 
     /// <summary>The language codes the panel offers, in its order.</summary>
-    public static IReadOnlyList<string> LanguageCodes { get; } = ["BR", "ES", "US"];
+    public static IReadOnlyList<string> LanguageCodes { get; } = [.. LanguageChoice.All.Select(l => l.Code)];
 
     /// <summary>Every choice the panel keeps; a reset of progress leaves them alone, restoring the defaults forgets them.</summary>
     public static IReadOnlyList<string> Keys { get; } =

@@ -98,9 +98,6 @@ public static class TextKeys
     public const string EffectsVolume = "EFFECTSVOLUME";
     public const string FullScreen = "FULLSCREEN";
     public const string Language = "LANGUAGE";
-    public const string LanguageBR = "LANGBR";
-    public const string LanguageES = "LANGES";
-    public const string LanguageUS = "LANGUS";
     public const string Zoom = "ZOOM";
     public const string ReduceMotion = "REDUCEMOTION";
     public const string AimAssist = "AIMASSIST";
@@ -149,8 +146,7 @@ public static class TextKeys
         Play, Weapons, Starships, Maps, Paused, Continue, MainMenu, Restart, Bombs, Enemies,
         Tutorial, TutorialMouse, TutorialKeys, TutorialPad, ShipDestroyed, NoBombs, SkipLevel, Victory, DoubleKill, NextLevel,
         EndGame, Back, DailyReward, Collect, DefeatShot, DefeatDebris, DefeatCrash, DefeatNoBombs,
-        Settings, MusicVolume, EffectsVolume, FullScreen, Language, LanguageBR, LanguageES,
-        LanguageUS, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm,
+        Settings, MusicVolume, EffectsVolume, FullScreen, Language, Zoom, ReduceMotion, AimAssist, On, Off, ResetProgress, ResetConfirm,
         MasterVolume, VSync, FrameCap, FrameCapNone, RestoreDefaults, RestoreShow, RestoreConfirm, DataFolder, Confirm, Cancel, Quit, QuitConfirm,
         InterfaceSize, MarkerShapes, Controls, ControlsShow, ControlsMouse,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay, SaveClip, ClipSaving,

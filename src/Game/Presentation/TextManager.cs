@@ -52,8 +52,8 @@ public sealed class TextManager : Behaviour
         if (texts.setouIdioma || loaded) return;
         loaded = true;
         if (autoSetar) texts.AutoSetarIdioma(Runtime.Device.Language);
-        if (usarIngles) texts.LoadLanguage(LanguageChoice.English);
-        if (usarEspanhol) texts.LoadLanguage(LanguageChoice.Spanish);
+        if (usarIngles) texts.LoadLanguage(LanguageChoice.English.File);
+        if (usarEspanhol) texts.LoadLanguage(LanguageChoice.Spanish.File);
     }
 
     /// <summary>Only a root survives scene loads, so a manager placed under a parent keeps its whole tree.</summary>

@@ -91,7 +91,7 @@ public sealed class TextTable
         return true;
     }
 
-    /// <summary>Loads the language of a two-letter code: "BR", "ES", anything else English.</summary>
+    /// <summary>Loads the language of a two-letter code ("BR"), English for a code the game does not ship.</summary>
     public void SetarIdioma(string? code)
     {
         log.Info("LANGUAGE: " + code);

@@ -41,18 +41,16 @@ public sealed class DeviceServices
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>
-    /// The --lang code the run was given ("BR", "ES", "US"), or null: a language asked for on the
+    /// The --lang code the run was given ("BR"), or null: a language asked for on the
     /// command line is meant for this run whatever the game has stored.
     /// </summary>
     public string? LanguageArgument { get; private set; }
 
-    /// <summary>Sets the language from a --lang argument (BR, ES, US).</summary>
-    public void OverrideLanguage(string argument)
+    /// <summary>Sets the language a --lang code stands for; the game knows its codes and the culture of each.</summary>
+    public void OverrideLanguage(string code, string cultureName)
     {
-        if (!SystemLanguage.TryFromArgument(argument, out string cultureName))
-            throw new ArgumentException($"Unknown language \"{argument}\": use BR, ES or US.", nameof(argument));
         Language = cultureName;
-        LanguageArgument = argument.Trim().ToUpperInvariant();
+        LanguageArgument = code;
     }
 
     public void Vibrate(int milliseconds)

@@ -39,19 +39,4 @@ public static class SystemLanguage
         return name;
     }
 
-    /// <summary>
-    /// Reads a --lang argument: BR, ES and US (any case) are Brazilian Portuguese, Spanish and
-    /// American English. Anything else is refused.
-    /// </summary>
-    public static bool TryFromArgument(string? argument, out string cultureName)
-    {
-        cultureName = argument?.Trim().ToUpperInvariant() switch
-        {
-            "BR" => "pt-BR",
-            "ES" => "es-ES",
-            "US" => "en-US",
-            _ => "",
-        };
-        return cultureName.Length > 0;
-    }
 }

@@ -35,7 +35,7 @@ public sealed class LanguageFolder : IDisposable
     public Runtime NewRuntime(string lang = "US")
     {
         var runtime = new Runtime(log: Log);
-        runtime.Device.OverrideLanguage(lang);
+        LanguageChoice.Override(runtime.Device, lang);
         TextTable.Of(runtime).Resources = new TextResources(Path.Combine(Root, "assets"));
         return runtime;
     }

@@ -35,7 +35,7 @@ public sealed class SettingsPanelTests
     {
         using var spanishRun = new Runtime(log: new Log { ToConsole = false });
         var spanish = TextTable.Of(spanishRun);
-        spanish.LoadLanguage(LanguageChoice.Spanish);
+        spanish.LoadLanguage(LanguageChoice.Spanish.File);
         string spanishTitle = spanish.GetText(TextKeys.Settings);
         var first = GameTestHost.Start();
         var panel = first.Find<SettingsPanel>();
@@ -151,7 +151,7 @@ public sealed class SettingsPanelTests
                 else s.SetString(key, (string)value);
             }
         });
-        host.Runtime.Device.OverrideLanguage("BR");
+        LanguageChoice.Override(host.Runtime.Device, "BR");
         var panel = host.Find<SettingsPanel>();
         panel.Open();
 
@@ -165,7 +165,7 @@ public sealed class SettingsPanelTests
         var master = AudioSystem.Of(host.Runtime).Mixer.Group(AudioMixer.Master).PlayerVolume;
         Assert.Equal(restored ? (1f, false, true, 0, true) : (0.2f, true, false, 30, false),
             (master, display.Fullscreen, display.VSync, display.FrameCap, GameManager.Of(host.Runtime).useZoom));
-        Assert.Equal(restored ? LanguageChoice.Portuguese : LanguageChoice.Spanish, TextTable.Of(host.Runtime).LoadedFile);
+        Assert.Equal(restored ? LanguageChoice.Portuguese.File : LanguageChoice.Spanish.File, TextTable.Of(host.Runtime).LoadedFile);
         Assert.Equal(restored ? "" : "ES", host.Settings.GetString(PlayerSettings.Language));
         Assert.True(panel.IsOpen);
         Assert.False(host.Runtime.Scenes.LoadPending);

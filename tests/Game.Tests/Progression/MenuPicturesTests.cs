@@ -46,7 +46,7 @@ public sealed class MenuPicturesTests
             }, setUp: r =>
             {
                 r.Device.Clock = new ManualClock(new DateTime(2026, 1, 4, 10, 0, 0, DateTimeKind.Local));
-                TextTable.Of(r).LoadLanguage(LanguageChoice.English);
+                TextTable.Of(r).LoadLanguage(LanguageChoice.English.File);
             });
             var menus = host.Find<MenuDrovek>();
 

@@ -30,7 +30,7 @@ public sealed class NotificationsCentralTests : IDisposable
     {
         var runtime = new Runtime(log: new Log { ToConsole = false });
         runtime.Device.Clock = new ManualClock(now);
-        TextTable.Of(runtime).LoadLanguage(LanguageChoice.English);
+        TextTable.Of(runtime).LoadLanguage(LanguageChoice.English.File);
         LocalNotifications.Register(runtime, dataFolder, notifier);
         before?.Invoke(runtime);
         new GameObject(runtime, "notifications").AddComponent<NotificationsCentral>();

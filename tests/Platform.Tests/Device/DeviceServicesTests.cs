@@ -8,32 +8,14 @@ public sealed class DeviceServicesTests
 {
     readonly Log log = new() { ToConsole = false };
 
-    [Theory]
-    [InlineData("BR", "pt-BR")]
-    [InlineData("br", "pt-BR")]
-    [InlineData("ES", "es-ES")]
-    [InlineData("US", "en-US")]
-    [InlineData(" us ", "en-US")]
-    public void The_lang_argument_picks_the_language(string argument, string expected)
+    [Fact]
+    public void A_lang_code_sets_the_runs_language_and_is_kept_as_the_runs_argument()
     {
         var device = new DeviceServices(log);
-        device.OverrideLanguage(argument);
-        Assert.Equal(expected, device.Language);
-    }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("FR")]
-    [InlineData("pt-BR")]
-    public void An_unknown_lang_argument_is_refused_and_the_language_stays(string argument)
-    {
-        var device = new DeviceServices(log);
-        string before = device.Language;
+        device.OverrideLanguage("BR", "pt-BR");
 
-        var e = Assert.Throws<ArgumentException>(() => device.OverrideLanguage(argument));
-
-        Assert.Contains("BR, ES or US", e.Message);
-        Assert.Equal(before, device.Language);
+        Assert.Equal(("pt-BR", "BR"), (device.Language, device.LanguageArgument));
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed record ChoiceRow(string Name, string CaptionKey, IReadOnlyList<Cho
         return () =>
         {
             string chosen = Chosen();
-            for (int i = 0; i < Options.Count; i++) captions[i] = Options[i].CaptionKey is { } key ? texts.GetText(key) : Options[i].Code;
+            for (int i = 0; i < Options.Count; i++) captions[i] = Options[i].CaptionKey is { } key ? texts.GetText(key) : Options[i].Caption ?? Options[i].Code;
             float size = SettingsWidgets.SharedCaptionSize(captions, share);
             for (int i = 0; i < Options.Count; i++) buttons[i].Show(captions[i], Options[i].Code == chosen, size);
         };

@@ -277,7 +277,7 @@ public sealed class SettingsPanel : Behaviour
         [.. DisplaySettings.FrameCaps.Select(cap => cap > 0 ? new ChoiceOption(cap.ToString(CultureInfo.InvariantCulture)) : new ChoiceOption("0", TextKeys.FrameCapNone))];
 
     static readonly ChoiceOption[] Languages =
-        [new("BR", TextKeys.LanguageBR), new("ES", TextKeys.LanguageES), new("US", TextKeys.LanguageUS)];
+        [.. LanguageChoice.All.Select(l => new ChoiceOption(l.Code, Caption: l.Name))];
 
     void Build(GameObject root)
     {

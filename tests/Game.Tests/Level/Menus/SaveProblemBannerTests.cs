@@ -1,3 +1,4 @@
+using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Settings;
@@ -14,7 +15,7 @@ public class SaveProblemBannerTests
     [InlineData("BR", SaveProblem.WriteFailed, "Não é possível salvar o progresso: a pasta de dados não pode ser gravada")]
     public void A_failed_save_shows_the_banner_until_a_save_succeeds(string language, SaveProblem problem, string text)
     {
-        using var host = GameTestHost.Start(startWithMainMenu: true, setUp: r => r.Device.OverrideLanguage(language));
+        using var host = GameTestHost.Start(startWithMainMenu: true, setUp: r => LanguageChoice.Override(r.Device, language));
         var store = SettingsStore.Open(Path.Combine(host.DataDirectory, DataFolder.SettingsFileName), host.Runtime.Log);
         host.Runtime.Settings = store;
         Assert.False(Banner(host).ActiveInHierarchy);
@@ -35,7 +36,7 @@ public class SaveProblemBannerTests
     [Fact]
     public void A_copy_that_saves_nothing_says_why_for_the_whole_run()
     {
-        using var host = GameTestHost.Start(startWithMainMenu: true, setUp: r => r.Device.OverrideLanguage("BR"));
+        using var host = GameTestHost.Start(startWithMainMenu: true, setUp: r => LanguageChoice.Override(r.Device, "BR"));
         host.Runtime.Settings = SettingsStore.Open(Path.Combine(host.DataDirectory, DataFolder.SettingsFileName), host.Runtime.Log, SaveProblem.OtherCopyRunning);
         host.Runtime.Settings.SetInt("Coins", 5);
 
