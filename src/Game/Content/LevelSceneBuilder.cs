@@ -23,7 +23,7 @@ public static class LevelSceneBuilder
         var menus = MenuBuilder.Build(runtime, levelNumber, level.Soldiers.Count, catalogue);
         ProgressionMenusBuilder.Build(runtime, menus, catalogue);
         PlanetBuilder.Build(runtime, level.Planet);
-        ShipBuilder.Build(runtime, level.Ship, catalogue.Weapons, level.BombsAvailable);
+        ShipBuilder.Build(runtime, level.Ship, catalogue.Weapons, catalogue.Starships, level.BombsAvailable);
         new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = catalogue.Maps;
         new GameObject(runtime, "Focus") { Tag = Tags.Focus };
         LevelObjects.Build(runtime, level);

@@ -35,7 +35,7 @@ public static class ShipBuilder
 
     static readonly Lazy<VectorSprite> AimArrow = new(BuildAimArrow);
 
-    public static void Build(Runtime runtime, ShipData data, Weapons weapons, int bombsAvailable)
+    public static void Build(Runtime runtime, ShipData data, Weapons weapons, Starships starships, int bombsAvailable)
     {
         var art = GameArt.Library;
 
@@ -46,7 +46,7 @@ public static class ShipBuilder
         body.Mass = 1f;
         shipObject.AddComponent<CircleCollider>().Radius = 0.45f;
 
-        var visual = Hull(runtime, shipObject.Transform, art, data.Invert);
+        var visual = Hull(runtime, shipObject.Transform, art, data.Invert, starships);
         var trail = shipObject.AddComponent<TrailRenderer>();
         trail.Time = 0.6f;
         trail.StartWidth = 0.22f;
@@ -83,7 +83,7 @@ public static class ShipBuilder
         body.LinearDrag = WreckDrag;
     }
 
-    static GameObject Hull(Runtime runtime, Transform ship, SpriteLibrary art, bool invert)
+    static GameObject Hull(Runtime runtime, Transform ship, SpriteLibrary art, bool invert, Starships starships)
     {
         var visual = new GameObject(runtime, "visual", ship);
         // The pictures point their nose up; the ship flies along its local x axis.
@@ -91,24 +91,27 @@ public static class ShipBuilder
         var hull = visual.AddComponent<SpriteRenderer>();
         hull.Sprite = art.Get("ship.0");
         hull.SortingOrder = HullOrder;
-        visual.AddComponent<Animator>().Controller = LookSwitcher(art);
+        visual.AddComponent<Animator>().Controller = LookSwitcher(art, starships);
         return visual;
     }
 
-    /// <summary>One state per starship look, reached from anywhere by the triggers "Ship1", "Ship2" and "Ship3".</summary>
-    static AnimatorController LookSwitcher(SpriteLibrary art)
+    /// <summary>
+    /// One state per starship of the catalogue, its look the starship's picture (its <c>icon</c>),
+    /// reached from anywhere by the trigger <see cref="Starship.LookTrigger"/> of its index: "Ship1", "Ship2", …
+    /// </summary>
+    static AnimatorController LookSwitcher(SpriteLibrary art, Starships starships)
     {
         var controller = new AnimatorController("ShipLooks");
-        for (int look = 0; look < 3; look++)
+        for (int look = 0; look < starships.starships.Count; look++)
         {
-            string trigger = "Ship" + (look + 1);
+            string trigger = Starship.LookTrigger(look);
             controller.AddParameter(trigger, AnimatorParameterType.Trigger);
-            var clip = new AnimationClip(trigger).AddSpriteSwap<VectorSprite>("", [(0f, art.Get("ship." + look))], HullTarget);
+            var clip = new AnimationClip(trigger).AddSpriteSwap<VectorSprite>("", [(0f, art.Get(starships.starships[look].icon ?? "ship.0"))], HullTarget);
             controller.AddState(trigger, clip);
             // Re-entering the current look consumes its trigger, so it cannot fire later and undo a change.
             controller.AddAnyStateTransition(trigger, AnimatorCondition.Trigger(trigger)).CanTransitionToSelf = true;
         }
-        controller.DefaultState = controller.GetState("Ship1");
+        if (starships.starships.Count > 0) controller.DefaultState = controller.GetState(Starship.LookTrigger(0));
         return controller;
     }
 

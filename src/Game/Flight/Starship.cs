@@ -387,7 +387,10 @@ public sealed partial class Starship : Behaviour, ICollisionListener, ITriggerLi
     public void ChangeStarship(int number)
     {
         animator ??= visual.GetComponentInChildren<Animator>(includeInactive: true);
-        string? trigger = number switch { 0 => "Ship1", 1 => "Ship2", 2 => "Ship3", _ => null };
-        if (trigger is not null) animator?.SetTrigger(trigger);
+        string trigger = LookTrigger(number);
+        if (animator?.Controller?.Parameters.Any(p => p.Name == trigger) == true) animator.SetTrigger(trigger);
     }
+
+    /// <summary>The animator trigger of starship <paramref name="number"/>'s look: "Ship1" for 0; a number with no starship has none.</summary>
+    public static string LookTrigger(int number) => "Ship" + (number + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

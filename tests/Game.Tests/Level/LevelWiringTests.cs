@@ -19,7 +19,7 @@ public class LevelWiringTests
         runtime.Scenes.Add(new SceneDefinition("Level 1", r =>
         {
             if (built == "controller") new GameObject(r, nameof(DrovekControl)).AddComponent<DrovekControl>();
-            else ShipBuilder.Build(r, new ShipData(), new Weapons(), 3);
+            else ShipBuilder.Build(r, new ShipData(), new Weapons(), new Starships(), 3);
         }));
         runtime.Scenes.LoadNow(1);
         for (int i = 0; i < 3; i++) runtime.Frame(1f / 60f);

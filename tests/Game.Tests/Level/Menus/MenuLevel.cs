@@ -77,7 +77,7 @@ public sealed class MenuLevel
         control.Setup(new LevelSetup(10, true, PoolsBuilder.Build(runtime, new Dictionary<string, PoolData>()), catalogue.Weapons, catalogue.Starships));
         var menus = MenuLayout.Build(runtime, new MenuSetup(catalogue.Maps, catalogue.Weapons, catalogue.Starships, MarkerCount: 3) { Sounds = Sounds });
         ProgressionMenusBuilder.Build(runtime, menus, catalogue);
-        ShipBuilder.Build(runtime, new ShipData(), catalogue.Weapons, control.bombsAvailable);
+        ShipBuilder.Build(runtime, new ShipData(), catalogue.Weapons, catalogue.Starships, control.bombsAvailable);
         new GameObject(runtime, "Focus") { Tag = Tags.Focus };
     }
 
