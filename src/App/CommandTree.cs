@@ -14,7 +14,7 @@ public sealed class CommandTree
 {
     public readonly Option<int?> Level = Valued("--level", PositiveInt);
     public readonly Option<string?> DataDir = Valued("--data-dir", Text);
-    public readonly Option<string?> Language = Valued("--lang", LanguageCode, ["BR", "ES", "US"]);
+    public readonly Option<string?> Language = Valued("--lang", LanguageCode, [.. LanguageChoice.All.Select(l => l.Code)]);
     public readonly Option<bool> Dev = Flag("--dev");
     public readonly Option<bool> Mute = Flag("--mute");
     public readonly Option<bool> Verbose = Flag("--verbose");

@@ -176,13 +176,18 @@ public class LauncherTests
         Assert.Equal(texts.GetText(Halvexa.Game.Presentation.TextKeys.TutorialMouse), hint);
     }
 
+    public static TheoryData<string, string, string[]> Completions => new()
+    {
+        { "[suggest:11]", "halvexa --le", ["--level", "--level-file"] },
+        { "[suggest:15]", "halvexa --lang ", [.. Halvexa.Game.Presentation.LanguageChoice.All.Select(l => l.Code)] },
+        { "[suggest:11]", "halvexa sol", ["solve"] },
+        { "[suggest:16]", "halvexa solve --", ["--budget", "--help", "--jobs", "--level", "--level-file", "--progress", "--trials"] },
+        { "[suggest:11]", "halvexa --he", ["--headless", "--help"] },
+        { "[suggest:17]", "halvexa daily --h", ["--help"] },
+    };
+
     [Theory]
-    [InlineData("[suggest:11]", "halvexa --le", new[] { "--level", "--level-file" })]
-    [InlineData("[suggest:15]", "halvexa --lang ", new[] { "BR", "ES", "US" })]
-    [InlineData("[suggest:11]", "halvexa sol", new[] { "solve" })]
-    [InlineData("[suggest:16]", "halvexa solve --", new[] { "--budget", "--help", "--jobs", "--level", "--level-file", "--progress", "--trials" })]
-    [InlineData("[suggest:11]", "halvexa --he", new[] { "--headless", "--help" })]
-    [InlineData("[suggest:17]", "halvexa daily --h", new[] { "--help" })]
+    [MemberData(nameof(Completions))]
     public void A_shell_asking_for_completions_gets_the_options_and_values_that_fit(string directive, string line, string[] expected)
     {
         var (code, output, error) = Launch(directive, line);

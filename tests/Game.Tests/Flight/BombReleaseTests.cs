@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.Content;
 using Halvexa.Game.Destruction;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
@@ -11,12 +12,10 @@ namespace Halvexa.Game.Tests.Flight;
 
 public class BombReleaseTests
 {
-    static readonly string[] TemplateNames = ["Bomb", "BombCarve", "BombTriple", "Mine"];
-
     /// <summary>Tiny stand-ins for the bomb templates the catalogue names: a body, a collider and a Bomb.</summary>
     static void RegisterStandInBombs(Runtime runtime)
     {
-        foreach (string name in TemplateNames)
+        foreach (string name in BombTemplates.All.Select(b => b.Name))
             runtime.Templates.Register(name, r =>
             {
                 var bomb = new GameObject(r, name) { Tag = Tags.Bomb };

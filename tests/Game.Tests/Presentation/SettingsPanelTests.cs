@@ -209,7 +209,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(40, host.Settings.GetInt(PlayerSettings.MusicVolume));
         Assert.Equal("40%", Named(host, "musicValue").GetComponent<Label>()!.Text);
         Assert.Equal("ES", host.Settings.GetString(PlayerSettings.Language));
-        Assert.Equal([false, true, false], PlayerSettings.LanguageCodes.Select(code => Named(host, "language" + code + "Slot").Transform.Find("chosen")!.GameObject.ActiveSelf));
+        Assert.Equal(PlayerSettings.LanguageCodes.Select(code => code == "ES"), PlayerSettings.LanguageCodes.Select(code => Named(host, "language" + code + "Slot").Transform.Find("chosen")!.GameObject.ActiveSelf));
         Assert.Equal(TextTable.Of(host.Runtime).GetText(GameManager.Of(host.Runtime).useZoom ? TextKeys.On : TextKeys.Off), Named(host, "zoomToggle").Transform.GetChild(0).Find("caption")!.GameObject.GetComponent<Label>()!.Text);
     }
 
