@@ -45,6 +45,19 @@ public sealed class PlantedKindsTests : IDisposable
     }
 
     [Fact]
+    public void The_editor_scene_offers_a_tool_button_for_the_planted_prop()
+    {
+        using var host = GameTestHost.Start(LevelWithBoth);
+        host.Runtime.Scenes.LoadNow(GameScenes.EditorScene(host.Runtime));
+        host.RunFrames(1);
+        var editor = host.Find<LevelEditor>();
+
+        Assert.NotNull(host.Runtime.Find("Tool" + Spring.ToolName));
+        editor.SetTool(EditorTool.Placing(Spring));
+        Assert.Same(Spring, editor.View.Tool.Prop);
+    }
+
+    [Fact]
     public void The_shipped_levels_keep_their_defaults_and_a_planted_pool_left_out_takes_its_rows()
     {
         var level = LevelFile.Parse(FixtureLevels.Basic, "basic.json");
