@@ -25,7 +25,7 @@ public sealed class LanguageChoiceTests
 
     [Theory]
     [InlineData("")]
-    [InlineData("FR")]
+    [InlineData("XX")]
     [InlineData("pt-BR")]
     public void An_unknown_lang_argument_is_refused_and_the_language_stays(string argument)
     {
@@ -33,7 +33,7 @@ public sealed class LanguageChoiceTests
 
         var e = Assert.Throws<ArgumentException>(() => LanguageChoice.Override(device, argument));
 
-        Assert.Contains("BR, ES or US", e.Message);
+        Assert.Contains(LanguageChoice.CodeList, e.Message);
         Assert.Equal(before, device.Language);
     }
 
@@ -41,7 +41,7 @@ public sealed class LanguageChoiceTests
     [InlineData("pt-PT", "text_BR", "Portuguese")]
     [InlineData("es_AR", "text_ES", "Spanish")]
     [InlineData("en-GB", "text_US", "English")]
-    [InlineData("fr-FR", "text_US", "French")]
+    [InlineData("ja-JP", "text_US", "Japanese")]
     [InlineData(null, "text_US", "Unknown")]
     public void A_device_language_loads_its_file_or_english(string? culture, string file, string name)
     {
