@@ -18,16 +18,16 @@ public sealed class PlantedKindsTests : IDisposable
         return effect;
     });
 
-    static readonly PropKind Spring = new("Spring", "springs", "Spring", "Spring", EditorText.Barrel, "barrel", new Vector2(0.6f, 0.3f), PropBuilder.Tower);
+    static readonly PropKind Pad = new("TestPad", "testPads", "TestPad", "TestPad", EditorText.Barrel, "barrel", new Vector2(0.6f, 0.3f), PropBuilder.Tower);
 
-    readonly IDisposable planting = ContentKinds.Plant(Puff, Spring);
+    readonly IDisposable planting = ContentKinds.Plant(Puff, Pad);
 
     public void Dispose() => planting.Dispose();
 
     static string LevelWithBoth => FixtureLevels.BasicWith(level =>
     {
         level["pools"] = JsonNode.Parse("""{ "efeitoPlantedPuff": { "quantos": 4 } }""");
-        level["springs"] = JsonNode.Parse("""[ { "position": [3, 5.2] } ]""");
+        level["testPads"] = JsonNode.Parse("""[ { "position": [3, 5.2] } ]""");
     });
 
     [Fact]
@@ -39,9 +39,9 @@ public sealed class PlantedKindsTests : IDisposable
         Assert.NotNull(pool);
         Assert.Equal(4, pool.quantos);
         Assert.NotNull(pool.Criar(1f, 2f, 0f, 0f, 0f, 0f));
-        var spring = host.Runtime.Find(Spring.ObjectName + "0");
-        Assert.NotNull(spring);
-        Assert.Equal(new Vector2(3f, 5.2f), new Vector2(spring.Transform.Position.X, spring.Transform.Position.Y));
+        var pad = host.Runtime.Find(Pad.ObjectName + "0");
+        Assert.NotNull(pad);
+        Assert.Equal(new Vector2(3f, 5.2f), new Vector2(pad.Transform.Position.X, pad.Transform.Position.Y));
     }
 
     [Fact]
@@ -52,9 +52,9 @@ public sealed class PlantedKindsTests : IDisposable
         host.RunFrames(1);
         var editor = host.Find<LevelEditor>();
 
-        Assert.NotNull(host.Runtime.Find("Tool" + Spring.ToolName));
-        editor.SetTool(EditorTool.Placing(Spring));
-        Assert.Same(Spring, editor.View.Tool.Prop);
+        Assert.NotNull(host.Runtime.Find("Tool" + Pad.ToolName));
+        editor.SetTool(EditorTool.Placing(Pad));
+        Assert.Same(Pad, editor.View.Tool.Prop);
     }
 
     [Fact]
@@ -62,31 +62,31 @@ public sealed class PlantedKindsTests : IDisposable
     {
         var level = LevelFile.Parse(FixtureLevels.Basic, "basic.json");
         Assert.Same(Puff.Defaults, level.Pools.PoolOf(Puff));
-        Assert.Empty(level.PropsOf(Spring));
+        Assert.Empty(level.PropsOf(Pad));
     }
 
     [Fact]
-    public void The_editor_offers_a_tool_for_the_planted_prop_and_its_placed_springs_are_written_and_read_back()
+    public void The_editor_offers_a_tool_for_the_planted_prop_and_its_placed_pads_are_written_and_read_back()
     {
-        var tool = Assert.Single(EditorTool.Palette(), t => t.Prop == Spring);
-        Assert.Equal("Spring", tool.Name);
+        var tool = Assert.Single(EditorTool.Palette(), t => t.Prop == Pad);
+        Assert.Equal("TestPad", tool.Name);
 
         var level = LevelFile.Parse(FixtureLevels.Basic, "basic.json");
-        var placed = ObjectEdits.PlaceProp(level, Spring, new Vector2(0f, 9f));
-        var spring = Assert.Single(placed.PropsOf(Spring));
-        Assert.Equal(Spring.EditorSize, spring.Size);
+        var placed = ObjectEdits.PlaceProp(level, Pad, new Vector2(0f, 9f));
+        var pad = Assert.Single(placed.PropsOf(Pad));
+        Assert.Equal(Pad.EditorSize, pad.Size);
 
-        var read = LevelFile.Parse(LevelFileWriter.ToJson(placed), "springs.json");
-        Assert.Equal(spring, Assert.Single(read.PropsOf(Spring)));
-        Assert.Equal(EditorItem.Placed(Spring, 0), EditorItem.AtJsonPath("$.springs[0].size"));
+        var read = LevelFile.Parse(LevelFileWriter.ToJson(placed), "pads.json");
+        Assert.Equal(pad, Assert.Single(read.PropsOf(Pad)));
+        Assert.Equal(EditorItem.Placed(Pad, 0), EditorItem.AtJsonPath("$.testPads[0].size"));
     }
 
     [Fact]
     public void A_list_of_no_kind_is_refused_naming_the_lists_there_are()
     {
-        var refusal = Assert.Throws<DataFileException>(() => LevelFile.Parse(FixtureLevels.BasicWith(l => l["sprongs"] = new JsonArray()), "typo.json"));
+        var refusal = Assert.Throws<DataFileException>(() => LevelFile.Parse(FixtureLevels.BasicWith(l => l["testPds"] = new JsonArray()), "typo.json"));
 
-        Assert.Equal("$.sprongs", refusal.JsonPath);
-        Assert.Contains("springs", refusal.Message);
+        Assert.Equal("$.testPds", refusal.JsonPath);
+        Assert.Contains("testPads", refusal.Message);
     }
 }
