@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Content;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Halvexa.Game.Editor;
+using Halvexa.Game.Presentation;
 
 namespace Halvexa.Game.Content;
 

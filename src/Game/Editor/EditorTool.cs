@@ -1,4 +1,5 @@
 using Halvexa.Game.Content;
+using Halvexa.Game.Presentation;
 
 namespace Halvexa.Game.Editor;
 

@@ -1,5 +1,3 @@
-using Halvexa.Game.Content;
-
 namespace Halvexa.Game.Presentation;
 
 /// <summary>The language-file keys of the editor and the My levels page, with every key in <see cref="All"/>.</summary>
@@ -72,12 +70,11 @@ public static class EditorText
 
     public static IReadOnlyList<string> All { get; } =
     [
-        Create, MyLevels, Check, Select, Disc, Polygon, Carve, Soldier, Ship,
+        Create, MyLevels, Check, Select, Disc, Polygon, Carve, Soldier, Barrel, Mine, Crate, Tower, Ship,
         Menu, Undo, Redo, Grid, Snap, New, Save, Test, Edit, Delete,
         Level, Piece, Bombs, Core, ZoomMin, ZoomMax, Palette, Brush, Height, Clockwise, CounterClockwise,
         Energy, CanShoot, CanWalk, Size,
         Saved, Refused, Checking, Winnable, StarBombs, NotWon, Unwinnable, NoSoldiers, CheckFailed, CheckCancelled, NoGround, TerrainRefused, Help, NoLevels,
         CopyCode, PasteCode, CodeCopied, CodeSaved, CodeRefused,
-        .. ContentKinds.Shipped.Props.Select(p => p.EditorText),
     ];
 }

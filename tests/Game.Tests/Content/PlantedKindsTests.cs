@@ -3,6 +3,8 @@ using System.Text.Json.Nodes;
 using Halvexa.Game.Content;
 using Halvexa.Game.Editor;
 using Halvexa.Game.Effects;
+using Halvexa.Game.Level;
+using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 

@@ -5,6 +5,7 @@ using Halvexa.Game.Effects;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Content;
 

@@ -39,7 +39,7 @@ public class LevelCheckTests
     static Halvexa.Game.Presentation.TextTable English(Halvexa.Platform.Core.Runtime run)
     {
         var texts = Halvexa.Game.Presentation.TextTable.Of(run);
-        texts.LoadLanguage(Halvexa.Game.Presentation.LanguageChoice.English);
+        texts.LoadLanguage(Halvexa.Game.Presentation.LanguageChoice.English.File);
         return texts;
     }
 

@@ -1,6 +1,6 @@
 using Halvexa.Game.Presentation;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Device;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Presentation;
 
