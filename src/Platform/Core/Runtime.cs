@@ -89,6 +89,23 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The log line of the first of <see cref="CaughtErrors"/>; null while there is none.</summary>
     public string? FirstCaughtError { get; private set; }
 
+    /// <summary>
+    /// Off in the player's game, which logs an exception a behaviour threw and plays on. Tests turn it
+    /// on: a frame (or a scene loaded at once) in which a behaviour threw then ends by throwing
+    /// <see cref="CaughtErrorException"/> with the first error caught since the last one reported.
+    /// </summary>
+    public bool FailOnCaughtError { get; set; }
+
+    CaughtErrorException? unreportedError;
+
+    /// <summary>With <see cref="FailOnCaughtError"/> set, throws the first error caught since the last one thrown.</summary>
+    internal void ReportCaughtError()
+    {
+        if (!FailOnCaughtError || unreportedError is not { } error) return;
+        unreportedError = null;
+        throw error;
+    }
+
     /// <summary>Every live (not destroyed) object, in creation order.</summary>
     public ListView<GameObject> Objects => new(objects);
 
@@ -177,6 +194,7 @@ public sealed partial class Runtime : IDisposable
         Routines.Run(endOfFramePhase: true);
         EndOfFrame();
         FrameEnded?.Invoke();
+        ReportCaughtError();
     }
 
     void EndOfFrame()
@@ -220,7 +238,7 @@ public sealed partial class Runtime : IDisposable
     // A behaviour without what it needs stops at once, named in one line, instead of failing every frame.
     void SwitchOff(MissingDependencyException missing)
     {
-        NoteCaught(missing.Message);
+        NoteCaught(missing.Message, missing);
         missing.Behaviour.Enabled = false;
     }
 
@@ -233,16 +251,18 @@ public sealed partial class Runtime : IDisposable
     {
         try { call(target, argument); }
         catch (MissingDependencyException missing) { SwitchOff(missing); }
-        catch (Exception e)
+        // A scene loaded at once inside a hook has reported its error already: it goes on out.
+        catch (Exception e) when (e is not CaughtErrorException)
         {
-            NoteCaught($"Exception in {target}: {e}");
+            NoteCaught($"Exception in {target}: {e}", e);
         }
     }
 
-    void NoteCaught(string line)
+    void NoteCaught(string line, Exception exception)
     {
         CaughtErrors++;
         FirstCaughtError ??= line;
+        unreportedError ??= new CaughtErrorException(line, exception);
         Log.Error(line);
     }
 

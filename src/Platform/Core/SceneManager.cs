@@ -47,6 +47,7 @@ public sealed class SceneManager
     {
         Load(index);
         CarryOutPendingLoad();
+        runtime.ReportCaughtError();
     }
 
     internal void CarryOutPendingLoad()

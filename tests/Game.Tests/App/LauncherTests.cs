@@ -170,7 +170,7 @@ public class LauncherTests
         Assert.Equal(0, code);
         using var snapshot = JsonDocument.Parse(File.ReadAllText(state));
         string hint = snapshot.RootElement.GetProperty("ui").GetProperty("labels").GetProperty("menuGame/textTutor/hint").GetString()!;
-        using var reference = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Diagnostics.Log { ToConsole = false });
+        using var reference = TestRuntime.Create();
         var texts = Halvexa.Game.Presentation.TextTable.Of(reference);
         Assert.True(texts.LoadLanguage(languageFile));
         Assert.Equal(texts.GetText(Halvexa.Game.Presentation.TextKeys.TutorialMouse), hint);

@@ -4,7 +4,6 @@ using Halvexa.Game.Flight;
 using Halvexa.Game.Level;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Rendering;
 using static Halvexa.Game.Level.CameraControl;
 
@@ -298,7 +297,7 @@ public class CameraControlTests
     [Fact]
     public void CameraEnterPlanet_works_before_the_director_has_started()
     {
-        using var runtime = new Runtime(seed: 1, new Log { ToConsole = false });
+        using var runtime = TestRuntime.Create(1);
         var cameraObject = new GameObject(runtime, "MainCamera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 100f;

@@ -1,7 +1,5 @@
 using Halvexa.Game.Content;
 using Halvexa.Game.Level;
-using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Content;
 
@@ -11,7 +9,7 @@ public class GameScenesTests
     public void The_build_list_is_the_start_up_scene_one_level_per_map_the_daily_planet_the_editor_and_the_player_level()
     {
         var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.GetTempPath());
-        using var runtime = new Runtime(log: new Log { ToConsole = false });
+        using var runtime = TestRuntime.Create();
 
         SceneList.Register(runtime, context);
 
@@ -36,7 +34,7 @@ public class GameScenesTests
         try
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.GetTempPath(), levelFileOverride: file);
-            using var runtime = new Runtime(log: new Log { ToConsole = false });
+            using var runtime = TestRuntime.Create();
 
             var error = Assert.Throws<DataFileException>(() => SceneList.Register(runtime, context));
 
@@ -61,7 +59,7 @@ public class GameScenesTests
             File.WriteAllText(Path.Combine(assets, "levels", LevelFile.FileName(7)), "{");
             File.WriteAllText(Path.Combine(assets, "levels", LevelFile.FileName(3)), """{ "planet": { "pieces": [] } }""");
             var context = GameContext.Load(assets, Path.GetTempPath());
-            using var runtime = new Runtime(log: new Log { ToConsole = false });
+            using var runtime = TestRuntime.Create();
 
             var error = Assert.Throws<DataFileException>(() => SceneList.Register(runtime, context));
 

@@ -1,8 +1,6 @@
 using Halvexa.Game.Controls;
 using Halvexa.Game.Replays;
 using Halvexa.Game.Tests.TestSupport;
-using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input.Sources;
 using Halvexa.Platform.Replays;
@@ -40,7 +38,7 @@ public class BindingReplayTests
 
         var replay = Assert.Single(saved);
         Assert.Equal("T | A", replay.Header.Settings[ControlBindings.StoreKey(ControlAction.Throw)]?.ToString());
-        using var runtime = new Runtime(replay.Header.Seed, new Log { ToConsole = false });
+        using var runtime = TestRuntime.Create(replay.Header.Seed);
         SceneList.Register(runtime, host.Context);
         var playback = new ReplayPlayback(runtime, replay);
         playback.Begin();

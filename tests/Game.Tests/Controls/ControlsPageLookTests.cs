@@ -1,7 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.Controls;
 using Halvexa.Game.Presentation.Settings;
-using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.UI;
 using Raylib_cs;
@@ -22,26 +21,20 @@ public class ControlsPageLookTests
     public void The_page_draws_key_caps_and_pad_pictures_in_their_slots()
     {
         string? folder = Environment.GetEnvironmentVariable("HALVEXA_MENU_SHOTS");
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Halvexa.Platform.Rendering.RaylibWindow.Open(320, 240, "controls look");
-        try
-        {
-            using var host = GameTestHost.Start(startWithMainMenu: true);
-            host.Runtime.Device.ScreenSize = new Vector2(Width, Height);
-            var panel = host.Find<SettingsPanel>();
-            panel.Open();
-            panel.ShowControls();
-            host.Find<ControlsPageView>().Change(ControlAction.Screenshot, BindingSlot.SecondKey);
-            host.RunFrames(3);
-            var pixels = Pixels(host, folder is null ? null : Path.Combine(folder, "controls-page-1280x720.png"));
+        using var window = new HiddenWindow(320, 240);
+        using var host = GameTestHost.Start(startWithMainMenu: true);
+        host.Runtime.Device.ScreenSize = new Vector2(Width, Height);
+        var panel = host.Find<SettingsPanel>();
+        panel.Open();
+        panel.ShowControls();
+        host.Find<ControlsPageView>().Change(ControlAction.Screenshot, BindingSlot.SecondKey);
+        host.RunFrames(3);
+        var pixels = Pixels(host, folder is null ? null : Path.Combine(folder, "controls-page-1280x720.png"));
 
-            Assert.True(Share(host, pixels, ControlsPageView.SlotButtonName(ControlAction.Throw, BindingSlot.FirstKey), Halvexa.Platform.Rendering.Color.FromHex("#eef0ff")) > 0.15f, "no key cap in the throw key's slot");
-            Assert.True(Share(host, pixels, ControlsPageView.SlotButtonName(ControlAction.Throw, BindingSlot.Pad), Halvexa.Platform.Rendering.Color.FromHex("#3fbf5a")) > 0.03f, "no green A in the throw pad slot");
-            Assert.True(Share(host, pixels, ControlsPageView.SlotButtonName(ControlAction.Zoom, BindingSlot.Pad), Halvexa.Platform.Rendering.Color.FromHex("#f2c230")) > 0.03f, "no yellow Y in the zoom pad slot");
-            Assert.True(Share(host, pixels, ControlsPageView.SlotButtonName(ControlAction.Screenshot, BindingSlot.Pad), Halvexa.Platform.Rendering.Color.FromHex("#eef0ff")) == 0f, "a key cap in an empty slot");
-        }
-        finally { Halvexa.Platform.Rendering.RaylibWindow.Close(); }
+        Assert.True(Share(host, pixels, ControlsPageView.SlotButtonName(ControlAction.Throw, BindingSlot.FirstKey), Halvexa.Platform.Rendering.Color.FromHex("#eef0ff")) > 0.15f, "no key cap in the throw key's slot");
+        Assert.True(Share(host, pixels, ControlsPageView.SlotButtonName(ControlAction.Throw, BindingSlot.Pad), Halvexa.Platform.Rendering.Color.FromHex("#3fbf5a")) > 0.03f, "no green A in the throw pad slot");
+        Assert.True(Share(host, pixels, ControlsPageView.SlotButtonName(ControlAction.Zoom, BindingSlot.Pad), Halvexa.Platform.Rendering.Color.FromHex("#f2c230")) > 0.03f, "no yellow Y in the zoom pad slot");
+        Assert.True(Share(host, pixels, ControlsPageView.SlotButtonName(ControlAction.Screenshot, BindingSlot.Pad), Halvexa.Platform.Rendering.Color.FromHex("#eef0ff")) == 0f, "a key cap in an empty slot");
     }
 
     /// <summary>The share of the named element's pixels within a few steps of <paramref name="colour"/>.</summary>

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Halvexa.Game.Destruction;
-using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
-using Raylib_cs;
 using Color = Halvexa.Platform.Rendering.Color;
 
 namespace Halvexa.Game.Tests.Destruction;
@@ -23,39 +21,33 @@ public class GroundPainterTests
     [WindowFact]
     public void The_crust_follows_the_original_surface_and_carved_edges_show_dug_earth()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "ground");
-        try
+        using var window = new HiddenWindow();
+        using var runtime = TestRuntime.Create();
+        var go = new GameObject(runtime, "Camera") { Tag = Camera.MainCameraTag };
+        go.Transform.Position = new Vector3(0, 0, -10);
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 2.5f;
+        var painter = new GroundPainter(new GroundLook(Earth, Crust, Core), 0.24f, planetRadius: 3f, coreRadius: 0.3f, [[Left], [Right]], seed: 3);
+        foreach (var outline in new[] { LeftCarved, Right })
         {
-            using var runtime = new Runtime();
-            var go = new GameObject(runtime, "Camera") { Tag = Camera.MainCameraTag };
-            go.Transform.Position = new Vector3(0, 0, -10);
-            var camera = go.AddComponent<Camera>();
-            camera.Orthographic = true;
-            camera.OrthographicSize = 2.5f;
-            var painter = new GroundPainter(new GroundLook(Earth, Crust, Core), 0.24f, planetRadius: 3f, coreRadius: 0.3f, [[Left], [Right]], seed: 3);
-            foreach (var outline in new[] { LeftCarved, Right })
-            {
-                var mesh = new GameObject(runtime, "piece").AddComponent<MeshRenderer>();
-                mesh.FillColor = Earth;
-                mesh.Painter = painter;
-                mesh.SetOutline([outline]);
-            }
-            using var capture = new RenderTargetCapture(Size, Size);
-            var image = capture.Capture(runtime, camera);
-
-            float Green(Vector2 world) => Share(image, camera, world, c => c.G > c.R + 0.25f);
-            float Dark(Vector2 world) => Share(image, camera, world, c => c.R < Earth.R * 0.85f && c.G < c.R);
-
-            Assert.True(Green(new(-1.8f, 1.9f)) > 0.6f, "crust under the original top edge");
-            Assert.True(Green(new(1.9f, 0f)) > 0.6f, "crust inside the original right edge");
-            Assert.True(Green(new(0.05f, 0f)) < 0.1f, "no crust where the pieces meet");
-            Assert.True(Green(new(-1f, 1.12f)) < 0.1f, "no crust on the carved floor");
-            Assert.True(Dark(new(-1f, 1.13f)) > 0.6f, "dug earth along the carved floor");
-            Assert.True(Dark(new(-1.56f, 1.6f)) > 0.6f, "dug earth along the carved wall");
+            var mesh = new GameObject(runtime, "piece").AddComponent<MeshRenderer>();
+            mesh.FillColor = Earth;
+            mesh.Painter = painter;
+            mesh.SetOutline([outline]);
         }
-        finally { Raylib.CloseWindow(); }
+        using var capture = new RenderTargetCapture(Size, Size);
+        var image = capture.Capture(runtime, camera);
+
+        float Green(Vector2 world) => Share(image, camera, world, c => c.G > c.R + 0.25f);
+        float Dark(Vector2 world) => Share(image, camera, world, c => c.R < Earth.R * 0.85f && c.G < c.R);
+
+        Assert.True(Green(new(-1.8f, 1.9f)) > 0.6f, "crust under the original top edge");
+        Assert.True(Green(new(1.9f, 0f)) > 0.6f, "crust inside the original right edge");
+        Assert.True(Green(new(0.05f, 0f)) < 0.1f, "no crust where the pieces meet");
+        Assert.True(Green(new(-1f, 1.12f)) < 0.1f, "no crust on the carved floor");
+        Assert.True(Dark(new(-1f, 1.13f)) > 0.6f, "dug earth along the carved floor");
+        Assert.True(Dark(new(-1.56f, 1.6f)) > 0.6f, "dug earth along the carved wall");
     }
 
     // The share of a 5 × 5 pixel patch round a world point that passes the test.

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Halvexa.Game.Destruction;
-using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Slicing;
-using Raylib_cs;
 using Color = Halvexa.Platform.Rendering.Color;
 
 namespace Halvexa.Game.Tests.Destruction;
@@ -22,42 +20,36 @@ public class ScorchMarkTests
     [WindowFact]
     public void A_crater_scorches_the_ground_round_it_dark_then_fades_to_a_faint_mark_that_a_later_crater_cuts_away()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RaylibWindow.Open(64, 64, "scorch");
-        try
-        {
-            using var runtime = new Runtime();
-            var camera = Camera(runtime);
-            Ground(runtime);
-            var slicer = new GameObject(runtime, nameof(SliceControl)).AddComponent<SliceControl>();
-            runtime.Frame(1f / 60f);
-            using var capture = new RenderTargetCapture(Size, Size);
+        using var window = new HiddenWindow();
+        using var runtime = TestRuntime.Create();
+        var camera = Camera(runtime);
+        Ground(runtime);
+        var slicer = new GameObject(runtime, nameof(SliceControl)).AddComponent<SliceControl>();
+        runtime.Frame(1f / 60f);
+        using var capture = new RenderTargetCapture(Size, Size);
 
-            slicer.ExplodeTerrain(new Vector3(Crater, 0f), 1f);
-            runtime.Frame(1f / 60f);
-            var fresh = capture.Capture(runtime, camera);
-            float rimFresh = Lightness(fresh, camera, Crater - new Vector2(0f, 1.03f));
+        slicer.ExplodeTerrain(new Vector3(Crater, 0f), 1f);
+        runtime.Frame(1f / 60f);
+        var fresh = capture.Capture(runtime, camera);
+        float rimFresh = Lightness(fresh, camera, Crater - new Vector2(0f, 1.03f));
 
-            Assert.True(rimFresh < 0.4f * Lightness(Earth), $"the fresh scorch at the rim is dark: {rimFresh:F3}");
-            Assert.True(Near(fresh, camera, Crater - new Vector2(0f, 1.4f), Earth), "the ground beyond 1.2 crater radii is untouched");
-            Assert.True(Near(fresh, camera, Crater - new Vector2(0f, 0.6f), Sky), "the crater itself stays open sky");
+        Assert.True(rimFresh < 0.4f * Lightness(Earth), $"the fresh scorch at the rim is dark: {rimFresh:F3}");
+        Assert.True(Near(fresh, camera, Crater - new Vector2(0f, 1.4f), Earth), "the ground beyond 1.2 crater radii is untouched");
+        Assert.True(Near(fresh, camera, Crater - new Vector2(0f, 0.6f), Sky), "the crater itself stays open sky");
 
-            for (int f = 0; f < (ScorchMark.FadeSeconds + 0.5f) * 60f; f++) runtime.Frame(1f / 60f);
-            var faded = capture.Capture(runtime, camera);
-            float rimFaded = Lightness(faded, camera, Crater - new Vector2(0f, 1.03f));
+        for (int f = 0; f < (ScorchMark.FadeSeconds + 0.5f) * 60f; f++) runtime.Frame(1f / 60f);
+        var faded = capture.Capture(runtime, camera);
+        float rimFaded = Lightness(faded, camera, Crater - new Vector2(0f, 1.03f));
 
-            Assert.True(rimFaded > rimFresh + 0.1f, $"the scorch fades: {rimFresh:F3} fresh, {rimFaded:F3} after {ScorchMark.FadeSeconds} s");
-            Assert.True(rimFaded < 0.9f * Lightness(Earth), $"a faint mark stays: {rimFaded:F3}");
+        Assert.True(rimFaded > rimFresh + 0.1f, $"the scorch fades: {rimFresh:F3} fresh, {rimFaded:F3} after {ScorchMark.FadeSeconds} s");
+        Assert.True(rimFaded < 0.9f * Lightness(Earth), $"a faint mark stays: {rimFaded:F3}");
 
-            // A second crater opens where the first one's scorch lay: no scorch hangs over its hole.
-            var inSecond = new Vector2(0.6f, 2f);
-            slicer.ExplodeTerrain(new Vector3(0.9f, 1.9f, 0f), 0.6f);
-            runtime.Frame(1f / 60f);
-            runtime.Frame(1f / 60f);
-            Assert.True(Near(capture.Capture(runtime, camera), camera, inSecond, Sky), "the second crater's hole is open sky");
-        }
-        finally { RaylibWindow.Close(); }
+        // A second crater opens where the first one's scorch lay: no scorch hangs over its hole.
+        var inSecond = new Vector2(0.6f, 2f);
+        slicer.ExplodeTerrain(new Vector3(0.9f, 1.9f, 0f), 0.6f);
+        runtime.Frame(1f / 60f);
+        runtime.Frame(1f / 60f);
+        Assert.True(Near(capture.Capture(runtime, camera), camera, inSecond, Sky), "the second crater's hole is open sky");
     }
 
     static Camera Camera(Runtime runtime)

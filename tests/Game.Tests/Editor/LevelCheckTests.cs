@@ -70,7 +70,7 @@ public class LevelCheckTests
 
         Assert.Equal(CheckState.NotWon, check.State);
         Assert.Equal((false, 1, 60), (check.Outcome!.Won, check.Outcome.BombsGiven, check.Outcome.Trials));
-        using var run = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Diagnostics.Log { ToConsole = false });
+        using var run = TestRuntime.Create();
         var report = LevelEditor.CheckReport(check, English(run));
         Assert.Equal("Not won within 60 trials with 1 bombs: other throws may still win it", report);
     }
@@ -84,7 +84,7 @@ public class LevelCheckTests
 
         Assert.Equal(CheckState.Unwinnable, check.State);
         Assert.Equal(Halvexa.Game.Solver.Results.Impossibility.NoSoldiers, check.Outcome!.Proof);
-        using var run = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Diagnostics.Log { ToConsole = false });
+        using var run = TestRuntime.Create();
         var texts = English(run);
         Assert.Equal(texts.GetText(EditorText.Unwinnable) + texts.GetText(EditorText.NoSoldiers), LevelEditor.CheckReport(check, texts));
     }

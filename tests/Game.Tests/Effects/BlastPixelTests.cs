@@ -7,11 +7,9 @@ using Halvexa.Game.Flight;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.Content;
 using Halvexa.Game.Tests.Flight;
-using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
-using Raylib_cs;
 using Color = Halvexa.Platform.Rendering.Color;
 
 namespace Halvexa.Game.Tests.Effects;
@@ -173,7 +171,7 @@ public class BlastPixelTests
         var painted = new List<float>();
         WithWindow(capture =>
         {
-            using var runtime = new Runtime(seed: 5);
+            using var runtime = TestRuntime.Create(seed: 5);
             EffectTemplates.Register(runtime.Templates);
             var go = new GameObject(runtime, "Camera") { Tag = Camera.MainCameraTag };
             go.Transform.Position = new Vector3(0f, 0f, -20f);
@@ -286,15 +284,9 @@ public class BlastPixelTests
 
     static void WithWindow(Action<RenderTargetCapture> draw)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RaylibWindow.Open(64, 64, "blast pixels");
-        try
-        {
-            using var capture = new RenderTargetCapture(Width, Height);
-            draw(capture);
-        }
-        finally { RaylibWindow.Close(); }
+        using var window = new HiddenWindow();
+        using var capture = new RenderTargetCapture(Width, Height);
+        draw(capture);
     }
 
     static int Count(CapturedImage image, Func<Color, bool> test)

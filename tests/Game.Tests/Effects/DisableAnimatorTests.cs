@@ -1,7 +1,6 @@
 using Halvexa.Game.Effects;
 using Halvexa.Platform.Animation;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Effects;
 
@@ -24,7 +23,7 @@ public class DisableAnimatorTests
     {
         public Message(DisableAnimator hook)
         {
-            Runtime = new Runtime(log: new Log { ToConsole = false });
+            Runtime = TestRuntime.Create();
             var controller = new AnimatorController("Message");
             controller.AddParameter("hide", AnimatorParameterType.Trigger);
             controller.AddState("shown");

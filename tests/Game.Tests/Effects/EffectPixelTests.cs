@@ -1,11 +1,9 @@
 using System.Numerics;
 using Halvexa.Game.Content;
 using Halvexa.Game.Effects;
-using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
-using Raylib_cs;
 using Color = Halvexa.Platform.Rendering.Color;
 
 namespace Halvexa.Game.Tests.Effects;
@@ -38,30 +36,24 @@ public class EffectPixelTests
     [WindowFact]
     public void Each_effect_covers_its_disc_at_its_peak_and_leaves_nothing_once_over()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RaylibWindow.Open(64, 64, "effect pixels");
+        using var window = new HiddenWindow();
         var failures = new List<string>();
-        try
+        using var capture = new RenderTargetCapture(Width, Height);
+        foreach (var c in Cases)
         {
-            using var capture = new RenderTargetCapture(Width, Height);
-            foreach (var c in Cases)
-            {
-                using var runtime = new Runtime(seed: 5);
-                var camera = Camera(runtime);
-                var pool = Pool(runtime, c.Template);
-                runtime.Frame(1f / 60f);
-                Assert.NotNull(pool.Criar(Spawn.X, Spawn.Y, 0f, 0f, 0f, 0f));
-                Vector2 centre = Spawn + new Vector2(0f, c.Rise);
+            using var runtime = TestRuntime.Create(seed: 5);
+            var camera = Camera(runtime);
+            var pool = Pool(runtime, c.Template);
+            runtime.Frame(1f / 60f);
+            Assert.NotNull(pool.Criar(Spawn.X, Spawn.Y, 0f, 0f, 0f, 0f));
+            Vector2 centre = Spawn + new Vector2(0f, c.Rise);
 
-                float peak = Coverage(capture, runtime, camera, c.Peak, centre, c.Radius);
-                float over = Coverage(capture, runtime, camera, c.Over, centre, c.Radius);
+            float peak = Coverage(capture, runtime, camera, c.Peak, centre, c.Radius);
+            float over = Coverage(capture, runtime, camera, c.Over, centre, c.Radius);
 
-                if (peak < 0.2f) failures.Add($"{c.Template} covers {peak:P0} of its disc at its peak");
-                if (over >= 0.01f) failures.Add($"{c.Template} still covers {over:P1} of its disc after its life");
-            }
+            if (peak < 0.2f) failures.Add($"{c.Template} covers {peak:P0} of its disc at its peak");
+            if (over >= 0.01f) failures.Add($"{c.Template} still covers {over:P1} of its disc after its life");
         }
-        finally { RaylibWindow.Close(); }
         Assert.Empty(failures);
     }
 

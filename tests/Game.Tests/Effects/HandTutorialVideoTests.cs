@@ -1,7 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.Effects;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.UI;
 
@@ -32,7 +31,8 @@ public class HandTutorialVideoTests
     {
         public TutorialScreen(HandTutorialVideo.TouchMode mode, float canvasScale = 1f)
         {
-            Runtime = new Runtime(log: new Log { ToConsole = false }) { InputSource = Pointer };
+            Runtime = TestRuntime.Create();
+            Runtime.InputSource = Pointer;
             UiSystem.Of(Runtime).ScreenSize = new Vector2(1280, 720);
             using (Runtime.Construct())
             {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Halvexa.Game.Effects;
 using Halvexa.Game.Tests.Content;
 using Halvexa.Game.Tests.Flight;
-using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Rendering;
 using Raylib_cs;

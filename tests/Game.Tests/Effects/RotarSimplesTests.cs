@@ -1,6 +1,5 @@
 using Halvexa.Game.Effects;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Effects;
 
@@ -12,7 +11,7 @@ public class RotarSimplesTests
     [InlineData(70f, 0f, 0f)]
     public void Turns_at_its_speed_in_game_time(float velocidade, float timeScale, float angleAfterOneSecond)
     {
-        var runtime = new Runtime(log: new Log { ToConsole = false });
+        var runtime = TestRuntime.Create();
         var spinner = new GameObject(runtime, "Spinner").AddComponent<RotarSimples>();
         spinner.velocidade = velocidade;
         runtime.Time.TimeScale = timeScale;
@@ -25,7 +24,7 @@ public class RotarSimplesTests
     [Fact]
     public void Turns_about_its_own_axis_under_a_turned_parent()
     {
-        var runtime = new Runtime(log: new Log { ToConsole = false });
+        var runtime = TestRuntime.Create();
         var parent = new GameObject(runtime, "Holder");
         parent.Transform.Angle = 30f;
         var spinner = new GameObject(runtime, "Spinner", parent.Transform).AddComponent<RotarSimples>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.Effects;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Effects;
 
@@ -15,7 +14,7 @@ public class ScaleAnimTests
     [InlineData(0.5f, 5)]
     public void Phases_switch_once_they_last_longer_than_the_scale_time_and_ease_by_scale_time_times_frame_time(float scaleTime, int framesPerPhase)
     {
-        var runtime = new Runtime(log: new Log { ToConsole = false });
+        var runtime = TestRuntime.Create();
         var pulse = new GameObject(runtime, "Pulse").AddComponent<ScaleAnim>();
         pulse.scaleTime = scaleTime;
         float expected = 1f;
@@ -40,7 +39,7 @@ public class ScaleAnimTests
     [Fact]
     public void Any_non_zero_phase_returns_towards_the_normal_scale_and_then_grows_again()
     {
-        var runtime = new Runtime(log: new Log { ToConsole = false });
+        var runtime = TestRuntime.Create();
         var pulse = new GameObject(runtime, "Pulse").AddComponent<ScaleAnim>();
         pulse.Transform.LocalScale = new Vector3(2f);
         pulse.sentido = 5;

@@ -2,7 +2,6 @@ using Halvexa.Game.Effects;
 using Halvexa.Game.Tests.Presentation;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Effects;
 
@@ -17,7 +16,7 @@ public class SomRandomEfeitoTests
     {
         public PooledEffect(AudioClip[] sounds)
         {
-            Runtime = new Runtime(seed: 11, new Log { ToConsole = false });
+            Runtime = TestRuntime.Create(11);
             Backend = new RecordingAudioBackend();
             Runtime.AddSystem(new AudioSystem(Backend, Runtime.Log));
             using (Runtime.Construct())

@@ -57,7 +57,7 @@ public class CourseForecastTests
     [MemberData(nameof(Courses))]
     public void A_course_meets_the_orbit_band_or_not_within_the_horizon(string what, float radius, float outward, float sideways, float pull, float seconds)
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var gravity = new GameObject(runtime, "Debris").AddComponent<Gravidade2D>();
         gravity.forcar_angulo = true;
         // With angle forcing the pull is value × step / mass along the radius, the same at every height.

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Halvexa.Game.Content;
-using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
-using Raylib_cs;
 using Color = Halvexa.Platform.Rendering.Color;
 
 namespace Halvexa.Game.Tests.Flight;
@@ -27,41 +25,35 @@ public class ThrowTracePixelTests
     [WindowFact]
     public void The_dots_keep_their_own_colour_shrink_and_fade_along_the_path_and_a_cross_marks_the_landing()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RaylibWindow.Open(64, 64, "trace pixels");
-        try
+        using var window = new HiddenWindow();
+        using var capture = new RenderTargetCapture(Size, Size);
+        using var runtime = TestRuntime.Create(seed: 3);
+        var camera = Camera(runtime);
+        var trace = ShipBuilder.Trace(runtime);
+        runtime.Frame(1f / 60f);
+        var dots = trace.GetComponent<DotPathRenderer>()!;
+        foreach (var point in Path) dots.Add(point);
+        trace.MarkLanding(Landed);
+        var image = capture.Capture(runtime, camera);
+
+        Color near = At(image, camera, Path[0]);
+        Assert.True(Distance(near, ShipBuilder.TraceColor) < 0.12f, $"the dot at the ship is {near}, not the trace's {ShipBuilder.TraceColor}");
+        Assert.True(Distance(near, Color.White) > 0.2f, $"the dot at the ship is {near}, too close to the stars' white");
+
+        int[] sizes = Path.Select(point => Painted(image, camera, point, 0.25f)).ToArray();
+        float[] strength = Path.Select(point => Distance(At(image, camera, point), Sky)).ToArray();
+        for (int i = 3; i < Path.Length; i += 3)
         {
-            using var capture = new RenderTargetCapture(Size, Size);
-            using var runtime = new Runtime(seed: 3);
-            var camera = Camera(runtime);
-            var trace = ShipBuilder.Trace(runtime);
-            runtime.Frame(1f / 60f);
-            var dots = trace.GetComponent<DotPathRenderer>()!;
-            foreach (var point in Path) dots.Add(point);
-            trace.MarkLanding(Landed);
-            var image = capture.Capture(runtime, camera);
-
-            Color near = At(image, camera, Path[0]);
-            Assert.True(Distance(near, ShipBuilder.TraceColor) < 0.12f, $"the dot at the ship is {near}, not the trace's {ShipBuilder.TraceColor}");
-            Assert.True(Distance(near, Color.White) > 0.2f, $"the dot at the ship is {near}, too close to the stars' white");
-
-            int[] sizes = Path.Select(point => Painted(image, camera, point, 0.25f)).ToArray();
-            float[] strength = Path.Select(point => Distance(At(image, camera, point), Sky)).ToArray();
-            for (int i = 3; i < Path.Length; i += 3)
-            {
-                Assert.True(sizes[i] < sizes[i - 3], $"dot {i} paints {sizes[i]} pixels, dot {i - 3} {sizes[i - 3]}: sizes should fall along the path");
-                Assert.True(strength[i] < strength[i - 3], $"dot {i} stands {strength[i]:0.##} off the sky, dot {i - 3} {strength[i - 3]:0.##}: they should fade");
-            }
-            Assert.True(sizes[^1] > 0, "the last dot is not drawn at all");
-
-            // A cross: its middle and the ends of its arms are painted in the trace's colour, the gaps between the arms are sky.
-            Vector2 arm = new(0.2f, 0.2f);
-            foreach (var point in new[] { Landed, Landed + arm, Landed - arm, Landed + new Vector2(arm.X, -arm.Y) })
-                Assert.True(Distance(At(image, camera, point), ShipBuilder.TraceColor) < 0.2f, $"the landing mark is missing at {point}");
-            Assert.True(Distance(At(image, camera, Landed + new Vector2(0.22f, 0f)), Sky) < 0.05f, "the landing mark fills between its arms");
+            Assert.True(sizes[i] < sizes[i - 3], $"dot {i} paints {sizes[i]} pixels, dot {i - 3} {sizes[i - 3]}: sizes should fall along the path");
+            Assert.True(strength[i] < strength[i - 3], $"dot {i} stands {strength[i]:0.##} off the sky, dot {i - 3} {strength[i - 3]:0.##}: they should fade");
         }
-        finally { RaylibWindow.Close(); }
+        Assert.True(sizes[^1] > 0, "the last dot is not drawn at all");
+
+        // A cross: its middle and the ends of its arms are painted in the trace's colour, the gaps between the arms are sky.
+        Vector2 arm = new(0.2f, 0.2f);
+        foreach (var point in new[] { Landed, Landed + arm, Landed - arm, Landed + new Vector2(arm.X, -arm.Y) })
+            Assert.True(Distance(At(image, camera, point), ShipBuilder.TraceColor) < 0.2f, $"the landing mark is missing at {point}");
+        Assert.True(Distance(At(image, camera, Landed + new Vector2(0.22f, 0f)), Sky) < 0.05f, "the landing mark fills between its arms");
     }
 
     static Camera Camera(Runtime runtime)

@@ -4,11 +4,9 @@ using Halvexa.Game.Flight;
 using Halvexa.Game.Level.UI;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.Flight;
-using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
-using Raylib_cs;
 using Color = Halvexa.Platform.Rendering.Color;
 
 namespace Halvexa.Game.Tests.Level;
@@ -78,15 +76,9 @@ public sealed class DangerPixelTests
     static void InWindow(Action<RenderTargetCapture> body)
     {
         Directory.CreateDirectory(Folder);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RaylibWindow.Open(64, 64, "Halvexa danger pictures");
-        try
-        {
-            using var capture = new RenderTargetCapture(Width, Height);
-            body(capture);
-        }
-        finally { RaylibWindow.Close(); }
+        using var window = new HiddenWindow();
+        using var capture = new RenderTargetCapture(Width, Height);
+        body(capture);
     }
 
     // The fixture level with one neutral throw, run to the frame in which its bomb goes off.

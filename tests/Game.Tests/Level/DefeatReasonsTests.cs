@@ -22,7 +22,7 @@ public class DefeatReasonsTests
     [MemberData(nameof(Hitters))]
     public void What_hit_the_ship_names_the_reason(string tag, DefeatReason expected)
     {
-        using var runtime = new Runtime(seed: 1);
+        using var runtime = TestRuntime.Create(seed: 1);
         var hitter = new GameObject(runtime, "hitter") { Tag = tag };
         Assert.Equal(expected, DefeatReasons.Of(hitter));
     }

@@ -2,7 +2,6 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Level;
 
@@ -14,7 +13,7 @@ public class LevelWiringTests
     [InlineData("ship", "Starship:Starship cannot start: no DrovekControl in the scene")]
     public void A_level_part_missing_what_it_needs_names_itself_and_the_missing_type(string built, string expected)
     {
-        var runtime = new Runtime(log: new Log { ToConsole = false });
+        var runtime = TestRuntime.Create();
         runtime.Scenes.Add(new SceneDefinition("Start", static _ => { }));
         runtime.Scenes.Add(new SceneDefinition("Level 1", r =>
         {

@@ -2,10 +2,8 @@ using System.Numerics;
 using Halvexa.Game.Effects;
 using Halvexa.Game.Level.UI;
 using Halvexa.Game.Tests.Flight;
-using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Rendering;
-using Raylib_cs;
 using Color = Halvexa.Platform.Rendering.Color;
 
 namespace Halvexa.Game.Tests.Level;
@@ -27,41 +25,35 @@ public class TutorialHandPixelTests
     [WindowFact]
     public void The_hand_steps_aside_while_the_player_aims_and_lies_under_an_explosion()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RaylibWindow.Open(64, 64, "hand pixels");
-        try
+        using var window = new HiddenWindow();
+        using var capture = new RenderTargetCapture((int)Screen.X, (int)Screen.Y);
+
+        var aiming = ScriptedFrames.InPlay(screen: Screen);
+        using (aiming.Host)
         {
-            using var capture = new RenderTargetCapture((int)Screen.X, (int)Screen.Y);
+            var hand = PressingHand(aiming);
+            Vector2 palm = PalmOf(hand);
+            Assert.True(Near(At(capture, aiming, palm), Skin), "the hand is not drawn before the player aims");
 
-            var aiming = ScriptedFrames.InPlay(screen: Screen);
-            using (aiming.Host)
-            {
-                var hand = PressingHand(aiming);
-                Vector2 palm = PalmOf(hand);
-                Assert.True(Near(At(capture, aiming, palm), Skin), "the hand is not drawn before the player aims");
-
-                aiming.MouseDown(new Vector2(900, 500));
-                aiming.MouseMove(new Vector2(960, 500));
-                Assert.True(aiming.Ship.touching);
-                Assert.False(Near(At(capture, aiming, palm), Skin), "the hand is still drawn while the player aims");
-            }
-
-            var blast = ScriptedFrames.InPlay(screen: Screen);
-            using (blast.Host)
-            {
-                var hand = PressingHand(blast);
-                // The hand holds still from here, so the blast is sure to sit on it.
-                hand.Enabled = false;
-                Vector2 palm = PalmOf(hand);
-                Assert.True(Near(At(capture, blast, palm), Skin), "the hand is not drawn before the blast");
-
-                Assert.NotNull(blast.Host.Find<PoolingCentral>().EfeitoExplosao1.Criar(palm.X, palm.Y, 0f, 0f, 0f, 0f));
-                blast.Host.RunFrames(9);
-                Assert.False(Near(At(capture, blast, palm), Skin), "the hand is drawn over the explosion");
-            }
+            aiming.MouseDown(new Vector2(900, 500));
+            aiming.MouseMove(new Vector2(960, 500));
+            Assert.True(aiming.Ship.touching);
+            Assert.False(Near(At(capture, aiming, palm), Skin), "the hand is still drawn while the player aims");
         }
-        finally { RaylibWindow.Close(); }
+
+        var blast = ScriptedFrames.InPlay(screen: Screen);
+        using (blast.Host)
+        {
+            var hand = PressingHand(blast);
+            // The hand holds still from here, so the blast is sure to sit on it.
+            hand.Enabled = false;
+            Vector2 palm = PalmOf(hand);
+            Assert.True(Near(At(capture, blast, palm), Skin), "the hand is not drawn before the blast");
+
+            Assert.NotNull(blast.Host.Find<PoolingCentral>().EfeitoExplosao1.Criar(palm.X, palm.Y, 0f, 0f, 0f, 0f));
+            blast.Host.RunFrames(9);
+            Assert.False(Near(At(capture, blast, palm), Skin), "the hand is drawn over the explosion");
+        }
     }
 
     /// <summary>Plays on until the hand presses the screen, fully shown.</summary>

@@ -4,8 +4,6 @@ using Halvexa.Game.Level;
 using Halvexa.Game.Level.UI;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.Flight;
-using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Input;
 
 namespace Halvexa.Game.Tests.Level;
@@ -108,7 +106,7 @@ public class TutorialHintTests
 
     static string ReferenceText(string language, string key)
     {
-        using var reference = new Runtime(log: new Log { ToConsole = false });
+        using var reference = TestRuntime.Create();
         var texts = TextTable.Of(reference);
         Assert.True(texts.LoadLanguage("text_" + language));
         return texts.GetText(key);

@@ -34,7 +34,7 @@ public sealed class LanguageFolder : IDisposable
     /// <summary>A runtime whose device speaks the given --lang code (BR, ES, US), logging to <see cref="Log"/> and reading this folder's languages.</summary>
     public Runtime NewRuntime(string lang = "US")
     {
-        var runtime = new Runtime(log: Log);
+        var runtime = TestRuntime.Create(log: Log);
         LanguageChoice.Override(runtime.Device, lang);
         TextTable.Of(runtime).Resources = new TextResources(Path.Combine(Root, "assets"));
         return runtime;

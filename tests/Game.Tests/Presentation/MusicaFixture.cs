@@ -2,7 +2,6 @@ using Halvexa.Game.Content.Sound;
 using Halvexa.Game.Presentation;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Presentation;
 
@@ -25,7 +24,7 @@ sealed class MusicaFixture
 
     public MusicaFixture(int seed = 7)
     {
-        Runtime = new Runtime(seed, new Log { ToConsole = false });
+        Runtime = TestRuntime.Create(seed);
         Backend = new RecordingAudioBackend();
         Audio = new AudioSystem(Backend, Runtime.Log);
         Runtime.AddSystem(Audio);

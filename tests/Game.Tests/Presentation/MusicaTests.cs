@@ -218,7 +218,7 @@ public class MusicaTests
     [Fact]
     public void The_game_set_up_finds_every_clip_of_the_player_in_the_sound_kit()
     {
-        var runtime = new Halvexa.Platform.Core.Runtime(log: new Halvexa.Platform.Diagnostics.Log { ToConsole = false });
+        var runtime = TestRuntime.Create();
 
         var player = MusicaSetup.Create(runtime, global::Halvexa.Game.Content.Sound.GameSounds.Library);
 

@@ -8,7 +8,6 @@ using Halvexa.Game.Tests.Progression;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Settings;
 using Halvexa.Platform.UI;
 
@@ -33,7 +32,7 @@ public sealed class SettingsPanelTests
     [Fact]
     public void Every_setting_applies_at_once_and_again_in_a_new_run_on_the_same_store()
     {
-        using var spanishRun = new Runtime(log: new Log { ToConsole = false });
+        using var spanishRun = TestRuntime.Create();
         var spanish = TextTable.Of(spanishRun);
         spanish.LoadLanguage(LanguageChoice.Spanish.File);
         string spanishTitle = spanish.GetText(TextKeys.Settings);

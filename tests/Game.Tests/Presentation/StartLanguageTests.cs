@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.App;
-using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Presentation;
 
@@ -23,7 +21,7 @@ public class StartLanguageTests
     [InlineData("es_ES.UTF-8", "BR", "US", "text_US")]
     public void The_stored_language_or_the_command_lines_labels_every_text_from_the_first_frame(string locale, string stored, string? lang, string shownFile)
     {
-        using var reference = new Runtime(log: new Log { ToConsole = false });
+        using var reference = TestRuntime.Create();
         var texts = TextTable.Of(reference);
         Assert.True(texts.LoadLanguage(shownFile));
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
-using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Device;
 using Halvexa.Platform.Rendering;
@@ -27,52 +26,43 @@ public sealed class MenuPicturesTests
     public void The_menus_draw_their_lists_and_the_shop_rims_show_each_item_state()
     {
         Directory.CreateDirectory(Folder);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RaylibWindow.Open(64, 64, "Halvexa menu pictures");
-        try
+        using var window = new HiddenWindow();
+        using var capture = new RenderTargetCapture(Width, Height);
+        var catalogue = ProgressionFixture.Catalogue(maps: 10, starshipPrices: [0, 300, 700]);
+        string[] weaponNames = ["Bomb", "Driller", "Triple", "Mine"], starshipNames = ["Sparrow", "Hornet", "Falcon"];
+        for (int i = 0; i < weaponNames.Length; i++) catalogue.Weapons.weapons[i].name = weaponNames[i];
+        for (int i = 0; i < starshipNames.Length; i++) catalogue.Starships.starships[i].name = starshipNames[i];
+        using var host = ProgressionFixture.Start(catalogue, s =>
         {
-            using var capture = new RenderTargetCapture(Width, Height);
-            var catalogue = ProgressionFixture.Catalogue(maps: 10, starshipPrices: [0, 300, 700]);
-            string[] weaponNames = ["Bomb", "Driller", "Triple", "Mine"], starshipNames = ["Sparrow", "Hornet", "Falcon"];
-            for (int i = 0; i < weaponNames.Length; i++) catalogue.Weapons.weapons[i].name = weaponNames[i];
-            for (int i = 0; i < starshipNames.Length; i++) catalogue.Starships.starships[i].name = starshipNames[i];
-            using var host = ProgressionFixture.Start(catalogue, s =>
-            {
-                s.SetInt(SettingsKeys.Coins, 450);
-                s.SetString(SettingsKeys.Mapas, "9751300000");
-                s.SetString(SettingsKeys.WeaponsAvailability, "1010");
-                s.SetString(SettingsKeys.Install, InstallMoment.Write(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Local)));
-            }, setUp: r =>
-            {
-                r.Device.Clock = new ManualClock(new DateTime(2026, 1, 4, 10, 0, 0, DateTimeKind.Local));
-                TextTable.Of(r).LoadLanguage(LanguageChoice.English.File);
-            });
-            var menus = host.Find<MenuDrovek>();
-
-            var prize = Shot(capture, host, "daily-reward");
-            Assert.True(DistinctColours(prize) > 20);
-            menus.menuDayReward!.SetActive(false);
-            host.Control.MainMenu();
-
-            ProgressionFixture.Open(host, m => m.MenuMaps());
-            var mapsPicture = Shot(capture, host, "maps");
-            Assert.True(DistinctColours(mapsPicture) > 20);
-            host.Control.MainMenu();
-
-            ProgressionFixture.Open(host, m => m.MenuWeapons());
-            Shot(capture, host, "weapons");
-            host.Control.MainMenu();
-
-            ProgressionFixture.Open(host, m => m.MenuStarships());
-            var shop = Shot(capture, host, "starships");
-            var rims = ProgressionFixture.Buttons<ButtonWeapon>(host).Select(b => RimColour(shop, b.background)).ToList();
-            Assert.Equal(new[] { ShopMenu<StarshipInfo>.AvailableColor, ShopMenu<StarshipInfo>.AffordableColor, ShopMenu<StarshipInfo>.TooDearColor }.Select(Quantised), rims);
-        }
-        finally
+            s.SetInt(SettingsKeys.Coins, 450);
+            s.SetString(SettingsKeys.Mapas, "9751300000");
+            s.SetString(SettingsKeys.WeaponsAvailability, "1010");
+            s.SetString(SettingsKeys.Install, InstallMoment.Write(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Local)));
+        }, setUp: r =>
         {
-            RaylibWindow.Close();
-        }
+            r.Device.Clock = new ManualClock(new DateTime(2026, 1, 4, 10, 0, 0, DateTimeKind.Local));
+            TextTable.Of(r).LoadLanguage(LanguageChoice.English.File);
+        });
+        var menus = host.Find<MenuDrovek>();
+
+        var prize = Shot(capture, host, "daily-reward");
+        Assert.True(DistinctColours(prize) > 20);
+        menus.menuDayReward!.SetActive(false);
+        host.Control.MainMenu();
+
+        ProgressionFixture.Open(host, m => m.MenuMaps());
+        var mapsPicture = Shot(capture, host, "maps");
+        Assert.True(DistinctColours(mapsPicture) > 20);
+        host.Control.MainMenu();
+
+        ProgressionFixture.Open(host, m => m.MenuWeapons());
+        Shot(capture, host, "weapons");
+        host.Control.MainMenu();
+
+        ProgressionFixture.Open(host, m => m.MenuStarships());
+        var shop = Shot(capture, host, "starships");
+        var rims = ProgressionFixture.Buttons<ButtonWeapon>(host).Select(b => RimColour(shop, b.background)).ToList();
+        Assert.Equal(new[] { ShopMenu<StarshipInfo>.AvailableColor, ShopMenu<StarshipInfo>.AffordableColor, ShopMenu<StarshipInfo>.TooDearColor }.Select(Quantised), rims);
     }
 
     // Going back to the main menu fades in from black over the whole screen; the pictures are taken once it has gone.

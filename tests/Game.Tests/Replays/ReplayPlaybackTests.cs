@@ -2,7 +2,6 @@ using Halvexa.Game.Level;
 using Halvexa.Game.Replays;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input.Sources;
 using Halvexa.Platform.Replays;
@@ -45,7 +44,7 @@ public class ReplayPlaybackTests
 
     static (Runtime runtime, ReplayPlayback playback) PlayBack(GameTestHost host, Replay replay)
     {
-        var runtime = new Runtime(replay.Header.Seed, new Log { ToConsole = false });
+        var runtime = TestRuntime.Create(replay.Header.Seed);
         SceneList.Register(runtime, host.Context);
         var playback = new ReplayPlayback(runtime, replay);
         playback.Begin();

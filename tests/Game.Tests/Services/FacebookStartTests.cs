@@ -1,6 +1,5 @@
 using Halvexa.Game.Services;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Game.Tests.Services;
 
@@ -8,7 +7,7 @@ public class FacebookStartTests
 {
     static (Runtime runtime, SocialSdk sdk) Started(bool fail)
     {
-        var runtime = new Runtime(log: new Log { ToConsole = false });
+        var runtime = TestRuntime.Create();
         var sdk = SocialSdk.Of(runtime, options: new SocialSdkOptions { FailInitialize = fail });
         new GameObject(runtime, "facebook").AddComponent<FacebookStart>();
         runtime.Frame(1f / 60f);

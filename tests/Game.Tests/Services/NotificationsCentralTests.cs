@@ -28,7 +28,7 @@ public sealed class NotificationsCentralTests : IDisposable
     /// <summary>One start of the game on the data folder at <paramref name="now"/>: the service, the scheduler, one frame.</summary>
     Runtime StartAt(DateTime now, Action<Runtime>? before = null)
     {
-        var runtime = new Runtime(log: new Log { ToConsole = false });
+        var runtime = TestRuntime.Create();
         runtime.Device.Clock = new ManualClock(now);
         TextTable.Of(runtime).LoadLanguage(LanguageChoice.English.File);
         LocalNotifications.Register(runtime, dataFolder, notifier);

@@ -4,7 +4,6 @@ using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Settings;
 
 namespace Halvexa.Game.Tests.TestSupport;
@@ -53,7 +52,8 @@ public sealed class GameTestHost : IDisposable
         var context = catalogue is null
             ? GameContext.Load(GameContext.DefaultAssetsDirectory, Path.Combine(temp, "data"), levelFile)
             : new GameContext(GameContext.DefaultAssetsDirectory, Path.Combine(temp, "data"), catalogue, levelFile);
-        var runtime = new Runtime(seed: 1, new Log { ToConsole = false }) { DeveloperMode = developerMode };
+        var runtime = TestRuntime.Create(1);
+        runtime.DeveloperMode = developerMode;
         SceneList.Register(runtime, context);
         GameManager.Of(runtime).startWithMainMenu = startWithMainMenu;
         settings?.Invoke(runtime.Settings);
@@ -69,15 +69,7 @@ public sealed class GameTestHost : IDisposable
 
     public void RunFrames(int count, float seconds = FrameSeconds)
     {
-        for (int i = 0; i < count; i++) Frame(seconds);
-    }
-
-    /// <summary>One frame; an exception a behaviour threw (the loop logs it and goes on) fails the test.</summary>
-    void Frame(float seconds)
-    {
-        Runtime.Frame(seconds);
-        if (Runtime.CaughtErrors == 0) return;
-        throw new Xunit.Sdk.XunitException("A behaviour failed during the frame: " + Runtime.FirstCaughtError);
+        for (int i = 0; i < count; i++) Runtime.Frame(seconds);
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails the test after <paramref name="maxFrames"/>. Returns the frames run.</summary>
@@ -86,7 +78,7 @@ public sealed class GameTestHost : IDisposable
         for (int frames = 0; frames < maxFrames; frames++)
         {
             if (condition()) return frames;
-            Frame(seconds);
+            Runtime.Frame(seconds);
         }
         if (condition()) return maxFrames;
         throw new Xunit.Sdk.XunitException($"The condition did not hold within {maxFrames} frames");

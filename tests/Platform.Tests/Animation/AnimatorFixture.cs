@@ -1,6 +1,5 @@
 using Halvexa.Platform.Animation;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Tests.Animation;
 
@@ -11,7 +10,7 @@ sealed class AnimatorFixture
 
     public AnimatorFixture(AnimatorController controller)
     {
-        Runtime = new Runtime(log: new Log { ToConsole = false });
+        Runtime = TestRuntime.Create();
         Root = new GameObject(Runtime, "Soldier");
         Recorder = Root.AddComponent<EventRecorder>();
         Animator = Root.AddComponent<Animator>();

@@ -1,6 +1,5 @@
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Tests.Audio;
 
@@ -11,7 +10,7 @@ sealed class AudioFixture
 
     public AudioFixture()
     {
-        Runtime = new Runtime(log: new Log { ToConsole = false });
+        Runtime = TestRuntime.Create();
         Backend = new SilentAudioBackend();
         Audio = new AudioSystem(Backend, Runtime.Log);
         Runtime.AddSystem(Audio);

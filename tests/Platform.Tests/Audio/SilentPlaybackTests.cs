@@ -1,6 +1,5 @@
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Tests.Audio;
 
@@ -98,7 +97,7 @@ public class SilentPlaybackTests
     [Fact]
     public void Play_on_awake_starts_when_the_object_is_activated_and_without_a_host_audio_system()
     {
-        var runtime = new Runtime(log: new Log { ToConsole = false });
+        var runtime = TestRuntime.Create();
         var go = new GameObject(runtime, "Music");
         go.SetActive(false);
         var source = go.AddComponent<AudioSource>();

@@ -1,5 +1,4 @@
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Tests.Core;
 
@@ -31,7 +30,7 @@ public class DependencyTests
     [InlineData(true, true, false, "ship:Needy cannot start: no object tagged \"Finish\" in the scene")]
     public void A_behaviour_missing_what_it_needs_is_named_once_and_switched_off(bool ownThere, bool sceneThere, bool taggedThere, string expected)
     {
-        var rt = new Runtime(log: new Log { ToConsole = false });
+        var rt = TestRuntime.Create();
         var ship = new GameObject(rt, "ship");
         if (ownThere) ship.AddComponent<RecordingBehaviour>();
         if (sceneThere) new GameObject(rt, "director").AddComponent<ActionBehaviour>();
@@ -50,7 +49,7 @@ public class DependencyTests
     [Fact]
     public void A_behaviour_given_what_it_needs_holds_it_and_runs()
     {
-        var rt = new Runtime(log: new Log { ToConsole = false });
+        var rt = TestRuntime.Create();
         var ship = new GameObject(rt, "ship");
         var own = ship.AddComponent<RecordingBehaviour>();
         var director = new GameObject(rt, "director").AddComponent<ActionBehaviour>();

@@ -14,7 +14,7 @@ public class FixedStepTests
     [InlineData(float.PositiveInfinity)]
     public void A_step_length_that_would_make_steps_uncountable_is_refused_and_the_step_is_kept(float step)
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
 
         Assert.Throws<ArgumentOutOfRangeException>(() => rt.Time.FixedDeltaTime = step);
 
@@ -24,7 +24,7 @@ public class FixedStepTests
     [Fact]
     public void A_frame_takes_at_most_the_steps_of_its_longest_advance_and_drops_the_rest()
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         var journal = new List<string>();
         using (rt.Construct()) new GameObject(rt, "b").AddComponent<RecordingBehaviour>().Journal = journal;
         rt.Time.FixedDeltaTime = GameTime.MaxFrameGameTime;

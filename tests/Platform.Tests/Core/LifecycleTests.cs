@@ -1,5 +1,4 @@
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Tests.Core;
 
@@ -21,7 +20,7 @@ public class LifecycleTests
     [Fact]
     public void A_behaviour_wakes_starts_once_and_is_stepped_each_frame()
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         var journal = new List<string>();
         using (rt.Construct()) Add(new GameObject(rt, "a"), journal, "a");
         rt.Frame(Frame);
@@ -32,7 +31,7 @@ public class LifecycleTests
     [Fact]
     public void Fields_set_inside_a_construction_scope_are_seen_by_Awake()
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         var journal = new List<string>();
         using (rt.Construct())
         {
@@ -47,7 +46,7 @@ public class LifecycleTests
     [Fact]
     public void An_inactive_object_wakes_on_first_activation_and_deactivating_a_parent_disables_the_subtree()
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         var journal = new List<string>();
         var parent = new GameObject(rt, "parent");
         parent.SetActive(false);
@@ -68,7 +67,7 @@ public class LifecycleTests
     [Fact]
     public void Destroy_is_deferred_to_the_end_of_the_frame_and_the_object_then_reads_as_missing()
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         var journal = new List<string>();
         var go = new GameObject(rt, "doomed") { Tag = "Enemy" };
         var b = Add(go, journal, "d");
@@ -90,7 +89,7 @@ public class LifecycleTests
     [Fact]
     public void Destroy_with_a_delay_waits_in_game_time()
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         var go = new GameObject(rt, "x");
         rt.Destroy(go, 0.5f);
         for (int i = 0; i < 20; i++) rt.Frame(Frame);
@@ -102,7 +101,7 @@ public class LifecycleTests
     [Fact]
     public void Lookups_by_type_keep_creation_order_and_skip_inactive_unless_asked()
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         var first = new GameObject(rt, "1").AddComponent<RecordingBehaviour>();
         var second = new GameObject(rt, "2").AddComponent<RecordingBehaviour>();
         var third = new GameObject(rt, "3").AddComponent<RecordingBehaviour>();
@@ -116,7 +115,7 @@ public class LifecycleTests
     [Fact]
     public void Components_are_found_on_self_children_and_parents()
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         var root = new GameObject(rt, "root");
         var mid = new GameObject(rt, "mid", root.Transform);
         var leaf = new GameObject(rt, "leaf", mid.Transform);
@@ -135,7 +134,7 @@ public class LifecycleTests
     [Fact]
     public void An_exception_in_a_behaviour_is_logged_and_the_frame_goes_on()
     {
-        var rt = new Runtime(log: new Log { ToConsole = false });
+        var rt = TestRuntime.Create();
         var thrower = new GameObject(rt, "bad").AddComponent<ActionBehaviour>();
         thrower.OnUpdate = () => throw new InvalidOperationException("boom");
         var journal = new List<string>();

@@ -9,7 +9,7 @@ public class RoutineTests
 
     static (Runtime rt, ActionBehaviour host) Setup()
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         return (rt, new GameObject(rt, "host").AddComponent<ActionBehaviour>());
     }
 

@@ -7,7 +7,7 @@ public class SceneTests
 {
     static Runtime WithScenes(List<int> loaded)
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         rt.Scenes.Add(new SceneDefinition("start", r => new GameObject(r, "start-object")));
         rt.Scenes.Add(new SceneDefinition("level", r => new GameObject(r, "level-object") { Tag = "Planeta" }));
         rt.Scenes.SceneLoaded += loaded.Add;
@@ -51,7 +51,7 @@ public class SceneTests
     [Fact]
     public void A_template_is_placed_before_its_components_wake()
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         Vector3 seenInAwake = default;
         rt.Templates.Register("probe", r =>
         {

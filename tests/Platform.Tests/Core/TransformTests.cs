@@ -12,7 +12,7 @@ public class TransformTests
     [InlineData(-90f, 1f, 0f)]
     public void Turning_about_z_is_counter_clockwise(float angle, float upX, float upY)
     {
-        var t = new GameObject(new Runtime()).Transform;
+        var t = new GameObject(TestRuntime.Create()).Transform;
         t.Angle = angle;
         Assert.Equal(upX, t.Up.X, 4);
         Assert.Equal(upY, t.Up.Y, 4);
@@ -22,7 +22,7 @@ public class TransformTests
     [Fact]
     public void Setting_up_turns_the_object_so_its_y_axis_points_that_way()
     {
-        var t = new GameObject(new Runtime()).Transform;
+        var t = new GameObject(TestRuntime.Create()).Transform;
         t.Up = new Vector3(1, 1, 0);
         Assert.Equal(315f, t.Angle, 3);
     }
@@ -30,7 +30,7 @@ public class TransformTests
     [Fact]
     public void A_child_keeps_its_world_pose_when_reparented_and_follows_its_parent_afterwards()
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         var parent = new GameObject(rt, "p").Transform;
         parent.Position = new Vector3(5, 0, 0);
         parent.Angle = 90f;
@@ -49,7 +49,7 @@ public class TransformTests
     [Fact]
     public void Making_a_transform_its_own_ancestor_is_refused()
     {
-        var rt = new Runtime();
+        var rt = TestRuntime.Create();
         var a = new GameObject(rt, "a").Transform;
         var b = new GameObject(rt, "b", a).Transform;
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));

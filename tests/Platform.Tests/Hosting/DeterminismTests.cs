@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
 
@@ -46,7 +45,7 @@ public class DeterminismTests
 
     static string Run(int seed)
     {
-        var runtime = new Runtime(seed, new Log { ToConsole = false });
+        var runtime = TestRuntime.Create(seed);
         var script = new FrameScript();
         runtime.InputSource = script;
         runtime.Scenes.Add(new SceneDefinition("Wanderers", r =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Input;
 
@@ -19,7 +18,7 @@ public class HeadlessHostTests
     [Fact]
     public void Every_frame_lasts_the_fixed_frame_time()
     {
-        var runtime = new Runtime(log: new Log { ToConsole = false });
+        var runtime = TestRuntime.Create();
         var host = new HeadlessHost(runtime, frameTime: 0.05f);
 
         int ran = host.RunFrames(40);
@@ -53,7 +52,7 @@ public class HeadlessHostTests
     [Fact]
     public void The_screen_size_is_set_before_input_is_polled()
     {
-        var runtime = new Runtime(log: new Log { ToConsole = false });
+        var runtime = TestRuntime.Create();
         var input = new ScreenRecordingInput();
         runtime.InputSource = input;
         var host = new HeadlessHost(runtime, new Vector2(640, 480));
@@ -70,7 +69,7 @@ public class HeadlessHostTests
     [InlineData(true)]
     public void A_stop_request_ends_the_run_after_the_frame_in_progress(bool askedByTheGame)
     {
-        var runtime = new Runtime(log: new Log { ToConsole = false });
+        var runtime = TestRuntime.Create();
         var host = new HeadlessHost(runtime);
         var go = new GameObject(runtime, "stopper");
         var stopper = go.AddComponent<StopAtFrame>();

@@ -9,7 +9,7 @@ public class StateSnapshotTests
 {
     static Runtime NewRuntime(Log? log = null)
     {
-        var runtime = new Runtime(seed: 9, log ?? new Log { ToConsole = false });
+        var runtime = TestRuntime.Create(seed: 9, log ?? new Log { ToConsole = false });
         runtime.Scenes.Add(new SceneDefinition("Only", static _ => { }));
         runtime.Scenes.LoadNow(0);
         return runtime;

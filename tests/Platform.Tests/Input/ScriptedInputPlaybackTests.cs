@@ -1,6 +1,5 @@
 using System.Numerics;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Input.Sources;
 
@@ -12,7 +11,8 @@ public sealed class ScriptedInputPlaybackTests
 
     static Runtime Play(string json)
     {
-        var runtime = new Runtime(log: new Log { ToConsole = false }) { InputSource = ScriptedInput.Parse(json) };
+        var runtime = TestRuntime.Create();
+        runtime.InputSource = ScriptedInput.Parse(json);
         runtime.Input.ScreenSize = new Vector2(800, 600);
         return runtime;
     }

@@ -99,7 +99,7 @@ public sealed class PolygonColliderTests
                 float a = MathF.Tau * i / radii.Length;
                 outline[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radii[i];
             }
-            var collider = new GameObject(new Runtime()).AddComponent<PolygonCollider>();
+            var collider = new GameObject(TestRuntime.Create()).AddComponent<PolygonCollider>();
             collider.SetPaths(new[] { outline });
             var pieces = collider.Pieces;
             Assert.NotEmpty(pieces);

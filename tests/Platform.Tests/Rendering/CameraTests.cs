@@ -21,7 +21,7 @@ public class CameraTests
     [MemberData(nameof(PerspectiveCases))]
     public void Perspective_camera_at_minus_20_maps_known_points(string what, float x, float y, float screenX, float screenY)
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddPerspectiveCamera(runtime);
         Vector3 s = camera.WorldToScreen(new Vector3(x, y, 0), SceneFixture.Screen);
         Assert.True(MathF.Abs(s.X - screenX) < 0.01f && MathF.Abs(s.Y - screenY) < 0.01f, $"{what}: got {s}");
@@ -35,7 +35,7 @@ public class CameraTests
     [InlineData(-2.5f, -2.5f, 460f, 180f)]
     public void Orthographic_size_is_half_the_visible_height(float x, float y, float screenX, float screenY)
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddOrthographicCamera(runtime, size: 5f);
         Vector3 s = camera.WorldToScreen(new Vector3(x, y, 0), SceneFixture.Screen);
         Assert.Equal(screenX, s.X, 2);
@@ -47,7 +47,7 @@ public class CameraTests
     [InlineData(true)]
     public void A_camera_turned_90_degrees_counter_clockwise_shows_world_up_to_the_right(bool orthographic)
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = orthographic
             ? SceneFixture.AddOrthographicCamera(runtime, size: 20f * Tan30, angle: 90f)
             : SceneFixture.AddPerspectiveCamera(runtime, angle: 90f);
@@ -68,7 +68,7 @@ public class CameraTests
     [InlineData(true, 213f, true)]
     public void Screen_to_world_inverts_world_to_screen_on_the_play_plane(bool orthographic, float angle, bool shaken)
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = orthographic
             ? SceneFixture.AddOrthographicCamera(runtime, size: 12f, position: new Vector2(3, -4), angle: angle)
             : SceneFixture.AddPerspectiveCamera(runtime, angle: angle);
@@ -96,7 +96,7 @@ public class CameraTests
     [InlineData(10f, 0f, 90f, 1.1f, 650f, 756f)]
     public void The_pictures_offset_roll_and_zoom_move_a_point_about_the_screens_centre(float dx, float dy, float roll, float zoom, float screenX, float screenY)
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddOrthographicCamera(runtime, size: 5f);
         camera.ScreenOffset = new Vector2(dx, dy);
         camera.ScreenRoll = roll;
@@ -109,7 +109,7 @@ public class CameraTests
     [Fact]
     public void Screen_to_world_meets_the_plane_asked_for()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddPerspectiveCamera(runtime);
         Vector3 atTopEdge = camera.ScreenToWorld(new Vector2(640, 720), SceneFixture.Screen, worldZ: 20f);
         Assert.Equal(40f * Tan30, atTopEdge.Y, 3);
@@ -119,7 +119,7 @@ public class CameraTests
     [Fact]
     public void Main_prefers_the_tagged_live_camera_then_the_first_live_one()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         Assert.Null(Camera.Main(runtime));
         var plain = new GameObject(runtime, "plain").AddComponent<Camera>();
         Assert.Same(plain, Camera.Main(runtime));
@@ -135,7 +135,7 @@ public class CameraTests
     [InlineData(float.NaN)]
     public void Field_of_view_outside_0_to_180_is_refused(float degrees)
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddPerspectiveCamera(runtime);
         Assert.Throws<ArgumentOutOfRangeException>(() => camera.FieldOfView = degrees);
         Assert.Equal(60f, camera.FieldOfView);

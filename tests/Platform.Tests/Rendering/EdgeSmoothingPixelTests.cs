@@ -27,7 +27,7 @@ public class EdgeSmoothingPixelTests
         var problems = new List<string>();
         foreach (string shape in Shapes)
         {
-            using var runtime = new Runtime(seed: 3);
+            using var runtime = TestRuntime.Create(seed: 3);
             SceneFixture.AddPerspectiveCamera(runtime).BackgroundColor = Background;
             Color edge = Add(runtime, shape);
             runtime.Frame(1f / 60f);

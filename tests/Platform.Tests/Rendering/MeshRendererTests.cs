@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Platform.Tests.Rendering;
@@ -25,7 +24,7 @@ public class MeshRendererTests
     [MemberData(nameof(Outlines))]
     public void Triangles_cover_the_outer_area_minus_the_holes(string what, Vector2[][] paths, float area)
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var mesh = SceneFixture.Add<MeshRenderer>(runtime, what);
         mesh.SetOutline(paths);
         Assert.True(mesh.TriangleCount > 0, what);
@@ -37,7 +36,7 @@ public class MeshRendererTests
     [InlineData(float.PositiveInfinity)]
     public void A_point_that_is_not_a_number_is_refused_and_the_old_shape_stays(float bad)
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var mesh = SceneFixture.Add<MeshRenderer>(runtime, "ground");
         mesh.SetOutline(new[] { Rect(0, 0, 2, 2) });
         var error = Assert.Throws<ArgumentException>(() =>
@@ -49,7 +48,7 @@ public class MeshRendererTests
     [Fact]
     public void An_outline_with_too_few_points_draws_nothing()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var mesh = SceneFixture.Add<MeshRenderer>(runtime, "line");
         mesh.SetOutline(new[] { new Vector2[] { new(0, 0), new(1, 1) } });
         Assert.Equal(0, mesh.TriangleCount);
@@ -59,7 +58,7 @@ public class MeshRendererTests
     [Fact]
     public void The_edge_band_follows_the_outer_boundary_and_every_hole_in_the_edge_colour()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddOrthographicCamera(runtime, 10f);
         var mesh = SceneFixture.Add<MeshRenderer>(runtime, "ground");
         mesh.SetOutline(new[] { Rect(-5, -5, 5, 5), Rect(-1, -1, 1, 1) });

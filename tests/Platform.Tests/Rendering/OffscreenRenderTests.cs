@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Tests.TestSupport;
 
@@ -20,7 +19,7 @@ public class OffscreenRenderTests
         for (int turn = 0; turn < 3; turn++)
         {
             using var window = new HiddenWindow();
-            using var runtime = new Runtime(seed: 3);
+            using var runtime = TestRuntime.Create(seed: 3);
             SceneFixture.AddPerspectiveCamera(runtime).BackgroundColor = Background;
             SceneFixture.Add<SpriteRenderer>(runtime, "marker", Vector2.Zero).Sprite = SceneFixture.Square("marker", Marker, half: 6f);
             runtime.Frame(1f / 60f);
@@ -34,7 +33,7 @@ public class OffscreenRenderTests
     public void A_small_scene_renders_into_an_off_screen_target_the_right_way_up()
     {
         using var window = new HiddenWindow();
-        using var runtime = new Runtime(seed: 3);
+        using var runtime = TestRuntime.Create(seed: 3);
         var camera = SceneFixture.AddPerspectiveCamera(runtime);
         camera.BackgroundColor = Background;
 
@@ -92,7 +91,7 @@ public class OffscreenRenderTests
     public void An_outlined_disc_shows_its_fill_inside_and_its_outline_at_the_rim_opaque_or_faded()
     {
         using var window = new HiddenWindow();
-        using var runtime = new Runtime(seed: 3);
+        using var runtime = TestRuntime.Create(seed: 3);
         var camera = SceneFixture.AddPerspectiveCamera(runtime);
         camera.BackgroundColor = Background;
         var disc = new VectorSpriteBuilder().WithOutline(Color.Black, 1f).Circle(Vector2.Zero, 2f, Color.Yellow).Build("disc");
@@ -115,7 +114,7 @@ public class OffscreenRenderTests
     public void Triangles_beyond_what_one_batch_of_vertices_holds_land_where_they_belong()
     {
         using var window = new HiddenWindow();
-        using var runtime = new Runtime(seed: 3);
+        using var runtime = TestRuntime.Create(seed: 3);
         var camera = SceneFixture.AddPerspectiveCamera(runtime);
         camera.BackgroundColor = Background;
         SceneFixture.Add<Crowd>(runtime, "crowd");

@@ -16,7 +16,7 @@ public class ParticleEmitterTests
     [Fact]
     public void A_burst_plays_until_its_longest_lived_particle_is_gone()
     {
-        using var runtime = new Runtime(seed: 7);
+        using var runtime = TestRuntime.Create(seed: 7);
         var emitter = Emitter(runtime);
         Assert.False(emitter.IsPlaying);
         emitter.Emit(40);
@@ -31,7 +31,7 @@ public class ParticleEmitterTests
     [Fact]
     public void Particles_stand_still_while_the_game_is_paused()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var emitter = Emitter(runtime);
         emitter.Emit(10);
         runtime.Time.TimeScale = 0f;
@@ -42,7 +42,7 @@ public class ParticleEmitterTests
     [Fact]
     public void A_narrow_spread_sends_particles_along_the_objects_up_direction()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddOrthographicCamera(runtime, 20f);
         var emitter = Emitter(runtime);
         emitter.Transform.Angle = -90f; // up now points along +x
@@ -64,7 +64,7 @@ public class ParticleEmitterTests
     [Fact]
     public void Emit_refuses_a_negative_count_and_stops_at_the_particle_cap()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var emitter = Emitter(runtime);
         Assert.Throws<ArgumentOutOfRangeException>(() => emitter.Emit(-1));
         emitter.Settings = emitter.Settings with { MaxParticles = 25 };
@@ -78,7 +78,7 @@ public class ParticleEmitterTests
     {
         Vector2 FirstVertexAfterBurst(int seed)
         {
-            using var runtime = new Runtime(seed);
+            using var runtime = TestRuntime.Create(seed);
             var camera = SceneFixture.AddOrthographicCamera(runtime, 20f);
             Emitter(runtime).Emit(3);
             SceneFixture.Step(runtime, 5);
@@ -95,8 +95,8 @@ public class ParticleEmitterTests
     [Fact]
     public void A_burst_draws_nothing_from_the_play_random_source_unless_asked_to()
     {
-        using var untouched = new Runtime(seed: 4);
-        using var runtime = new Runtime(seed: 4);
+        using var untouched = TestRuntime.Create(seed: 4);
+        using var runtime = TestRuntime.Create(seed: 4);
         var emitter = Emitter(runtime);
         emitter.Settings = emitter.Settings with { Shape = ParticleShape.Sprite, Spin = 90f };
         emitter.Emit(50);
@@ -110,7 +110,7 @@ public class ParticleEmitterTests
     [Fact]
     public void Particles_take_the_emitters_scale_while_they_live()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddOrthographicCamera(runtime, 20f);
         var emitter = Emitter(runtime);
         emitter.Settings = new ParticleSettings { SpeedMin = 0f, SpeedMax = 0f, LifetimeMin = 5f, LifetimeMax = 5f, StartSize = 1f, EndSize = 1f };
@@ -147,7 +147,7 @@ public class ParticleEmitterTests
     [Fact]
     public void A_falling_particle_bounces_once_off_the_ground_through_its_origin_and_then_lies_there()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddOrthographicCamera(runtime, 20f);
         var emitter = SceneFixture.Add<ParticleEmitter>(runtime, "chunk", new Vector2(0f, 10f));
         emitter.Settings = new ParticleSettings
@@ -177,7 +177,7 @@ public class ParticleEmitterTests
     [Fact]
     public void Sizes_vary_within_their_share_and_colours_hold_before_they_blend()
     {
-        using var runtime = new Runtime(seed: 3);
+        using var runtime = TestRuntime.Create(seed: 3);
         var camera = SceneFixture.AddOrthographicCamera(runtime, 20f);
         var emitter = Emitter(runtime);
         emitter.Settings = new ParticleSettings
@@ -203,7 +203,7 @@ public class ParticleEmitterTests
     [Fact]
     public void Outlined_discs_draw_one_wider_dark_disc_under_each_before_any_fill()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddOrthographicCamera(runtime, 20f);
         var emitter = Emitter(runtime);
         emitter.Settings = new ParticleSettings

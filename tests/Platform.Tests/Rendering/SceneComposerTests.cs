@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Platform.Tests.Rendering;
@@ -9,7 +8,7 @@ public class SceneComposerTests
     [Fact]
     public void Renderers_draw_by_sorting_order_then_creation_order_and_hidden_ones_are_left_out()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddOrthographicCamera(runtime, 5f);
         var sprite = SceneFixture.Square("square", Color.White);
         SpriteRenderer Make(string name, int order)
@@ -37,7 +36,7 @@ public class SceneComposerTests
     [Fact]
     public void A_sprite_lands_where_the_camera_puts_its_object_with_its_colour_times_the_tint()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddPerspectiveCamera(runtime);
         var renderer = SceneFixture.Add<SpriteRenderer>(runtime, "square", new Vector2(2, 1));
         renderer.Sprite = SceneFixture.Square("square", Color.FromHex("#ff8040"));
@@ -63,7 +62,7 @@ public class SceneComposerTests
         var circle = new VectorSpriteBuilder().Circle(Vector2.Zero, 1f, Color.White).Build("dot");
         int TrianglesAt(float orthographicSize)
         {
-            using var runtime = new Runtime();
+            using var runtime = TestRuntime.Create();
             var camera = SceneFixture.AddOrthographicCamera(runtime, orthographicSize);
             SceneFixture.Add<SpriteRenderer>(runtime, "dot").Sprite = circle;
             var composer = new SceneComposer();
@@ -79,7 +78,7 @@ public class SceneComposerTests
     [InlineData(true)]
     public void Turning_an_object_90_degrees_points_its_local_x_up_the_screen(bool perspective)
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = perspective ? SceneFixture.AddPerspectiveCamera(runtime) : SceneFixture.AddOrthographicCamera(runtime, 5f);
         var renderer = SceneFixture.Add<SpriteRenderer>(runtime, "arrow");
         renderer.Sprite = new VectorSpriteBuilder().Polygon(Color.White, new(1, -0.1f), new(2, -0.1f), new(2, 0.1f)).Build("arrow");
@@ -97,7 +96,7 @@ public class SceneComposerTests
     [Fact]
     public void Flipping_mirrors_the_picture_about_its_origin()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddOrthographicCamera(runtime, 5f);
         var renderer = SceneFixture.Add<SpriteRenderer>(runtime, "arrow");
         renderer.Sprite = new VectorSpriteBuilder().Polygon(Color.White, new(1, 0), new(2, 0), new(2, 1)).Build("arrow");
@@ -116,7 +115,7 @@ public class SceneComposerTests
     [InlineData(0.5f)]
     public void No_triangle_sent_is_empty(float alpha)
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddOrthographicCamera(runtime, 5f);
         var sprite = SceneFixture.Add<SpriteRenderer>(runtime, "shapes");
         sprite.Sprite = new VectorSpriteBuilder().WithOutline(Color.Black, 0.4f)
@@ -141,7 +140,7 @@ public class SceneComposerTests
     [Fact]
     public void A_steady_frame_allocates_nothing()
     {
-        using var runtime = new Runtime(seed: 2);
+        using var runtime = TestRuntime.Create(seed: 2);
         var camera = SceneFixture.AddPerspectiveCamera(runtime);
         for (int i = 0; i < 20; i++)
         {

@@ -14,7 +14,7 @@ public class TrailRendererTests
 
     static (Runtime runtime, TrailRenderer trail, MoveRight mover) MovingTrail(float time = 0.5f)
     {
-        var runtime = new Runtime();
+        var runtime = TestRuntime.Create();
         var go = new GameObject(runtime, "ship");
         var mover = go.AddComponent<MoveRight>();
         var trail = go.AddComponent<TrailRenderer>();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Platform.Tests.Rendering;
@@ -9,7 +8,7 @@ public class TriangleBufferTests
     [Fact]
     public void A_mesh_sends_each_shared_point_once_and_its_corners_name_them()
     {
-        using var runtime = new Runtime();
+        using var runtime = TestRuntime.Create();
         var camera = SceneFixture.AddOrthographicCamera(runtime, 10f);
         var mesh = SceneFixture.Add<MeshRenderer>(runtime, "square");
         mesh.SetOutline(new[] { new Vector2[] { new(-1, -1), new(1, -1), new(1, 1), new(-1, 1) } });

@@ -1,6 +1,5 @@
 using System.Text;
 using CsCheck;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
@@ -52,7 +51,8 @@ public sealed class DamagedSettingsFileTests : IDisposable
     {
         File.WriteAllBytes(SettingsPath, content);
 
-        var runtime = new Runtime(log: log) { Settings = SettingsStore.Open(SettingsPath, log, null, () => OpenedAt) };
+        var runtime = TestRuntime.Create(log: log);
+        runtime.Settings = SettingsStore.Open(SettingsPath, log, null, () => OpenedAt);
         var store = runtime.Settings;
 
         Assert.True(Described(store.Snapshot()) == kept, what);

@@ -1,4 +1,3 @@
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
@@ -99,7 +98,8 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void Runtime_writes_a_change_at_the_end_of_the_frame_it_happens_in()
     {
-        var runtime = new Runtime(log: log) { Settings = SettingsStore.Open(SettingsPath, log) };
+        var runtime = TestRuntime.Create(log: log);
+        runtime.Settings = SettingsStore.Open(SettingsPath, log);
         runtime.Settings.SetInt("LastMap", 4);
 
         runtime.Frame(1f / 60);
@@ -164,7 +164,8 @@ public sealed class SettingsStoreTests : IDisposable
     public void A_failed_write_keeps_the_old_file_and_the_values_and_saves_once_the_disk_takes_it_again(string what, IOException fault, SaveProblem problem)
     {
         var files = new FailingWrites();
-        var runtime = new Runtime(log: log) { Settings = SettingsStore.Open(SettingsPath, log) };
+        var runtime = TestRuntime.Create(log: log);
+        runtime.Settings = SettingsStore.Open(SettingsPath, log);
         var store = runtime.Settings;
         store.Files = files;
         store.SetInt("Coins", 100);

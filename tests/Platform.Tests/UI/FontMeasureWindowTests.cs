@@ -1,7 +1,5 @@
-using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Tests.TestSupport;
 using Halvexa.Platform.UI;
-using Raylib_cs;
 
 namespace Halvexa.Platform.Tests.UI;
 
@@ -16,9 +14,7 @@ public class FontMeasureWindowTests
         Assert.False(Fonts.IsLoaded);
         var headless = texts.Select(t => Fonts.MeasureWidth(t, 0, t.Length, 40f)).ToArray();
 
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibWindow.Open(64, 64, "font test");
+        using var window = new HiddenWindow();
         try
         {
             Fonts.EnsureLoaded();
@@ -27,10 +23,6 @@ public class FontMeasureWindowTests
             var drawn = texts.Select(t => Fonts.MeasureWidth(t, 0, t.Length, 40f)).ToArray();
             Assert.Equal(drawn, headless);
         }
-        finally
-        {
-            Fonts.Unload();
-            RaylibWindow.Close();
-        }
+        finally { Fonts.Unload(); }
     }
 }

@@ -46,9 +46,7 @@ public class UiRendererWindowTests
         item.GetComponent<UiRect>()!.Stretch();
         item.Color = new Color(1, 1, 0);
 
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibWindow.Open(Width, Height, "interface test");
+        using var window = new HiddenWindow(Width, Height);
         var target = Raylib.LoadRenderTexture(Width, Height);
         try
         {
@@ -80,7 +78,6 @@ public class UiRendererWindowTests
         {
             Raylib.UnloadRenderTexture(target);
             Fonts.Unload();
-            RaylibWindow.Close();
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
@@ -14,7 +13,7 @@ sealed class UiTestHost
 
     public UiTestHost(float width = 1280, float height = 720)
     {
-        Runtime = new Runtime(log: new Log { ToConsole = false });
+        Runtime = TestRuntime.Create();
         Ui = UiSystem.Of(Runtime);
         Ui.ScreenSize = new Vector2(width, height);
         Runtime.InputSource = input;

@@ -7,7 +7,6 @@ using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.UI;
 
@@ -30,7 +29,7 @@ public sealed class MenuLevel
 
     public MenuLevel(int levels = 3, Extras extras = Extras.None, Vector2? screen = null, int startLevel = 1)
     {
-        Runtime = new Runtime(seed: 7, log: new Log { ToConsole = false });
+        Runtime = TestRuntime.Create(7);
         Runtime.InputSource = input;
         SetScreen(screen ?? new Vector2(1280, 720));
         Maps = new Maps();
@@ -92,7 +91,6 @@ public sealed class MenuLevel
     {
         input.Next = setInput;
         Runtime.Frame(FrameTime);
-        if (Runtime.CaughtErrors > 0) throw new Xunit.Sdk.XunitException("A behaviour failed during the frame: " + Runtime.FirstCaughtError);
     }
 
     public void RunSeconds(float seconds)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Halvexa.Game.Level;
-using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.UI;
 using Raylib_cs;
@@ -29,49 +28,37 @@ public class MenuLookTests
     public void The_menus_draw_in_their_skin_at_three_window_shapes()
     {
         string? folder = Environment.GetEnvironmentVariable("HALVEXA_MENU_SHOTS");
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Halvexa.Platform.Rendering.RaylibWindow.Open(320, 240, "menu look");
-        try
-        {
-            foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1080, 1920) })
-                foreach (var look in Looks)
-                {
-                    string name = (string)look[0];
-                    var run = new MenuLevel(levels: 5, extras: Extras.Ads, screen: new Vector2(w, h));
-                    ((Action<MenuLevel>)look[1])(run);
-                    var colours = Draw(run, w, h, folder is null ? null : Path.Combine(folder, $"{name}-{w}x{h}.png"));
-                    Assert.True(colours > 40, $"{name} at {w}x{h} drew only {colours} colours");
-                }
-        }
-        finally { Halvexa.Platform.Rendering.RaylibWindow.Close(); }
+        using var window = new HiddenWindow(320, 240);
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1080, 1920) })
+            foreach (var look in Looks)
+            {
+                string name = (string)look[0];
+                var run = new MenuLevel(levels: 5, extras: Extras.Ads, screen: new Vector2(w, h));
+                ((Action<MenuLevel>)look[1])(run);
+                var colours = Draw(run, w, h, folder is null ? null : Path.Combine(folder, $"{name}-{w}x{h}.png"));
+                Assert.True(colours > 40, $"{name} at {w}x{h} drew only {colours} colours");
+            }
     }
 
     [WindowFact]
     public void The_fade_into_a_level_covers_the_coin_balance_as_it_covers_the_menu()
     {
         const int Width = 1280, Height = 720;
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Halvexa.Platform.Rendering.RaylibWindow.Open(320, 240, "menu fade");
-        try
-        {
-            var run = new MenuLevel(levels: 5, screen: new Vector2(Width, Height));
-            run.Menus.MainMenu();
-            run.RunSeconds(1f / 60f);
-            var pixels = Pixels(run, Width, Height, savePath: null);
+        using var window = new HiddenWindow(320, 240);
+        var run = new MenuLevel(levels: 5, screen: new Vector2(Width, Height));
+        run.Menus.MainMenu();
+        run.RunSeconds(1f / 60f);
+        var pixels = Pixels(run, Width, Height, savePath: null);
 
-            var coins = run.Menus.groupCoins.GetComponent<UiRect>()!.GetScreenRect(new Vector2(Width, Height));
-            int brightest = 0;
-            for (int y = (int)coins.Y; y < (int)(coins.Y + coins.Height); y++)
-                for (int x = (int)coins.X; x < (int)(coins.X + coins.Width); x++)
-                {
-                    var c = pixels[(Height - 1 - y) * Width + x];
-                    brightest = Math.Max(brightest, Math.Max(c.R, Math.Max(c.G, c.B)));
-                }
-            Assert.True(brightest < 80, $"the coin balance shows through the fade (brightest channel {brightest})");
-        }
-        finally { Halvexa.Platform.Rendering.RaylibWindow.Close(); }
+        var coins = run.Menus.groupCoins.GetComponent<UiRect>()!.GetScreenRect(new Vector2(Width, Height));
+        int brightest = 0;
+        for (int y = (int)coins.Y; y < (int)(coins.Y + coins.Height); y++)
+            for (int x = (int)coins.X; x < (int)(coins.X + coins.Width); x++)
+            {
+                var c = pixels[(Height - 1 - y) * Width + x];
+                brightest = Math.Max(brightest, Math.Max(c.R, Math.Max(c.G, c.B)));
+            }
+        Assert.True(brightest < 80, $"the coin balance shows through the fade (brightest channel {brightest})");
     }
 
     /// <summary>Draws a stand-in scene and the interface; returns how many colours the picture holds.</summary>

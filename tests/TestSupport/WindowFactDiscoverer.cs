@@ -1,7 +1,7 @@
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-namespace Halvexa.Game.Tests.Smoke;
+namespace Halvexa.Tests.Support;
 
 /// <summary>Finds <see cref="WindowFactAttribute"/> tests; in CI without a display each one fails with the message, its body never run.</summary>
 public sealed class WindowFactDiscoverer(IMessageSink diagnosticMessageSink) : FactDiscoverer(diagnosticMessageSink)

@@ -1,4 +1,6 @@
-namespace Halvexa.Game.Tests.Smoke;
+namespace Halvexa.Tests.Support;
+
+using Xunit;
 
 /// <summary>
 /// A table of cases that each open a window in a child process: skipped without a display, except in

@@ -1,13 +1,15 @@
+using Xunit;
 using Xunit.Sdk;
 
-namespace Halvexa.Platform.Tests.TestSupport;
+namespace Halvexa.Tests.Support;
 
 /// <summary>
-/// A test that needs a real (possibly hidden) window. Without a display it is skipped, except in CI
+/// A test that needs a real (possibly hidden) window, and, when <see cref="Tool"/> is set, that program
+/// on the path. Without a display or the program it is skipped, except in CI
 /// (CI or HALVEXA_CI set), where it fails with <see cref="NoDisplayMessage"/> instead of running:
 /// Raylib given no display takes the whole test process down rather than failing the one test.
 /// </summary>
-[XunitTestCaseDiscoverer("Halvexa.Platform.Tests.TestSupport.WindowFactDiscoverer", "Halvexa.Platform.Tests")]
+[XunitTestCaseDiscoverer("Halvexa.Tests.Support.WindowFactDiscoverer", "Halvexa.Tests.Support")]
 public sealed class WindowFactAttribute : FactAttribute
 {
     public const string NoDisplayMessage = "no display: start the tests under xvfb-run (xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet test ...), or unset CI and HALVEXA_CI to skip the window tests";
@@ -25,4 +27,19 @@ public sealed class WindowFactAttribute : FactAttribute
     /// <summary>True in CI, where a window test that cannot run is a failure, not a skip.</summary>
     public static bool OnCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("HALVEXA_CI"));
+
+    /// <summary>A program the test runs, looked for on the path.</summary>
+    public string? Tool
+    {
+        get;
+        init
+        {
+            field = value;
+            if (value is not null && Skip is null && !OnCi && !OnPath(value)) Skip = $"{value} is not installed";
+        }
+    }
+
+    static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(folder => File.Exists(Path.Combine(folder, program)));
 }
