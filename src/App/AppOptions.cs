@@ -87,4 +87,7 @@ public sealed record AppOptions
 
     /// <summary>Hidden --plain-effects: blasts drawn without their layers, shake or punch, to show that those only draw.</summary>
     public bool PlainEffects { get; init; }
+
+    /// <summary>Hidden --date YYYY-MM-DD, with --dev only: the run's local clock starts at noon of that day (the day's planet, rewards and reminders follow it).</summary>
+    public DateOnly? Date { get; init; }
 }

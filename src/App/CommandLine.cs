@@ -163,6 +163,7 @@ public static class CommandLine
             ScreenshotFrames = r.GetValue(t.ScreenshotFrames) ?? ScreenshotFrames,
             CrashTest = r.GetValue(t.CrashTest),
             PlainEffects = r.GetValue(t.PlainEffects),
+            Date = r.GetValue(t.PlayDate),
         };
         CheckCombinations(options, given);
         return options;
@@ -232,6 +233,7 @@ public static class CommandLine
         if (o.Windowed is not null && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen cannot be used together");
         if (seen.Contains("--screenshot-frames") && o.ScreenshotOut is null) throw new CommandLineException("--screenshot-frames needs --screenshot-out");
         if (o.CrashTest is not null && !o.Dev) throw new CommandLineException("--crash-test needs --dev");
+        if (o.Date is not null && !o.Dev) throw new CommandLineException("--date needs --dev");
         if (o.Frames is not null && o.Seconds is not null) throw new CommandLineException("--frames and --seconds cannot be used together");
         if (o.Headless)
         {

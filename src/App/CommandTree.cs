@@ -43,6 +43,7 @@ public sealed class CommandTree
     public readonly Option<int?> ScreenshotFrames = Valued("--screenshot-frames", PositiveInt, hidden: true);
     public readonly Option<CrashTestKind?> CrashTest = Valued("--crash-test", CrashTestKindOf, hidden: true);
     public readonly Option<bool> PlainEffects = Flag("--plain-effects", hidden: true);
+    public readonly Option<DateOnly?> PlayDate = Valued("--date", AnyDay, hidden: true);
     public readonly Argument<string?> EditFile = new("LEVEL.json") { Arity = ArgumentArity.ZeroOrOne };
 
     public readonly Option<int?> SolveLevel = Valued("--level", PositiveInt);
@@ -66,7 +67,7 @@ public sealed class CommandTree
         // The game prints its own help and version; completion stays.
         for (int i = Root.Options.Count - 1; i >= 0; i--) Root.Options.RemoveAt(i);
         Option[] game = [Level, DataDir, Language, Dev, Mute, Verbose, Windowed, Fullscreen, Headless, Frames, Seconds, Screen, Seed,
-            Input, StateOut, LevelFile, Record, Replay, Clip, ClipFrom, ClipTo, ClipSize, Gallery, ScreenshotOut, ScreenshotFrames, CrashTest, PlainEffects];
+            Input, StateOut, LevelFile, Record, Replay, Clip, ClipFrom, ClipTo, ClipSize, Gallery, ScreenshotOut, ScreenshotFrames, CrashTest, PlainEffects, PlayDate];
         foreach (var option in game) Root.Options.Add(option);
         Root.Options.Add(Version);
         Edit = new Command("edit", "open the level editor");
@@ -163,6 +164,11 @@ public sealed class CommandTree
     static CrashTestKind? CrashTestKindOf(string name, string text) =>
         App.CrashTest.Kinds.TryGetValue(text, out var kind) ? kind
             : throw new CommandLineException($"{name} must be one of {string.Join(", ", App.CrashTest.Kinds.Keys)}, not '{text}'");
+
+    static DateOnly? AnyDay(string name, string text) =>
+        DateOnly.TryParseExact(text, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var day)
+            ? day
+            : throw new CommandLineException($"{name} must be a date written YYYY-MM-DD, not '{text}'");
 
     static DateOnly? DayDate(string name, string text) =>
         DailyDate.Problem(text, out var date) is string problem ? throw new CommandLineException($"{name} {problem}, not '{text}'") : date;

@@ -167,6 +167,7 @@ public static class Launcher
             runtime.Settings.ReportWriteProblem(problem);
         }
         if (options.Language is string language) LanguageChoice.Override(runtime.Device, language);
+        if (options.Date is DateOnly day) runtime.Device.Clock = new PlayDateClock(day, runtime.Time);
         runtime.Log.Info($"Halvexa {Version}, seed {seed}, data folder {dataFolder}");
         if (runEnd.CutShort) return runEnd.Finish(runtime, options.StateOut, error);
 

@@ -26,6 +26,7 @@ public sealed class LevelCheck : IDisposable
     const string ThrowsStart = "throws:";
 
     readonly Lock finishing = new();
+    readonly ManualResetEventSlim childEnded = new();
     readonly string levelFile;
     Process? child;
     volatile CheckState state = CheckState.Idle;
@@ -77,6 +78,7 @@ public sealed class LevelCheck : IDisposable
             // Every line has been read once the process has exited and WaitForExit returns.
             process.WaitForExit();
             lock (errors) Finish(CheckState.Failed, null, errors.ToString().Trim());
+            childEnded.Set();
         };
         state = CheckState.Running;
         try
@@ -90,8 +92,12 @@ public sealed class LevelCheck : IDisposable
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Finish(CheckState.Failed, null, "the solver could not be started: " + e.Message);
+            childEnded.Set();
         }
     }
+
+    /// <summary>Waits up to <paramref name="limit"/> for the child's end to have been handled; false if it has not.</summary>
+    internal bool WaitForChildEnd(TimeSpan limit) => childEnded.Wait(limit);
 
     // "progress P" lines while the search goes on, then the table (its header and the level's
     // row), the throws and the verdict, which says whether a level not won is proven unwinnable.
@@ -132,5 +138,6 @@ public sealed class LevelCheck : IDisposable
     {
         Cancel();
         child?.Dispose();
+        childEnded.Dispose();
     }
 }

@@ -28,6 +28,7 @@ public class CommandLineTests
         { "--headless --frames 60 --record r.replay", new AppOptions { Headless = true, Frames = 60, RecordFile = "r.replay" } },
         { "--headless --frames 60 --dev --crash-test background", new AppOptions { Headless = true, Frames = 60, Dev = true, CrashTest = CrashTestKind.Background } },
         { "--headless --frames 60 --plain-effects", new AppOptions { Headless = true, Frames = 60, PlainEffects = true } },
+        { "--dev --date 2031-02-28", new AppOptions { Dev = true, Date = new DateOnly(2031, 2, 28) } },
         { "--replay r.replay --headless --state-out s.json", new AppOptions { ReplayFile = "r.replay", Headless = true, StateOut = "s.json" } },
         { "solve", new AppOptions { Solve = new SolveOptions() } },
         { "solve --level 3 --budget 12.5 --jobs 2", new AppOptions { Solve = new SolveOptions { Level = 3, BudgetSeconds = 12.5, Jobs = 2 } } },
@@ -106,6 +107,8 @@ public class CommandLineTests
     [InlineData("--screenshot-frames 10", "--screenshot-frames needs --screenshot-out")]
     [InlineData("--headless --frames 10 --crash-test frame", "--crash-test needs --dev")]
     [InlineData("--dev --crash-test now", "--crash-test must be one of setup, frame, host, background, behaviour, not 'now'")]
+    [InlineData("--date 2027-01-03", "--date needs --dev")]
+    [InlineData("--dev --date 2027-02-30", "--date must be a date written YYYY-MM-DD, not '2027-02-30'")]
     [InlineData("--replay a.replay --headless --frames 10", "--frames cannot be used with --replay")]
     [InlineData("--replay a.replay --level 2", "--level cannot be used with --replay")]
     [InlineData("--replay a.replay --record b.replay", "--record cannot be used with --replay")]

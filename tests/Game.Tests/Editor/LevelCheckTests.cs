@@ -7,10 +7,8 @@ public class LevelCheckTests
 {
     static readonly string[] Game = ["dotnet", typeof(Halvexa.App.Launcher).Assembly.Location];
 
-    static void WaitWhileRunning(LevelCheck check)
-    {
-        for (int waited = 0; check.State == CheckState.Running && waited < 600; waited++) Thread.Sleep(100);
-    }
+    static void WaitWhileRunning(LevelCheck check) =>
+        Assert.True(SpinWait.SpinUntil(() => check.State != CheckState.Running, TimeSpan.FromSeconds(60)), "the check did not finish within a minute");
 
     [Fact]
     public void A_cancelled_check_reports_nothing_even_when_its_child_ends_later()
@@ -18,8 +16,8 @@ public class LevelCheckTests
         using var check = LevelCheck.Start(Game, MadeLevel.Make().levels[^1]);
 
         check.Cancel();
-        Thread.Sleep(1500);
 
+        Assert.True(check.WaitForChildEnd(TimeSpan.FromSeconds(60)), "the cancelled check's child did not end");
         Assert.Equal(CheckState.Cancelled, check.State);
         Assert.Null(check.Outcome);
         Assert.Equal(1f, check.Progress);

@@ -27,7 +27,7 @@ public class MadeLevelEndToEndTests
 
         // Check runs the game's own solver in a child process and reports the win.
         using var check = LevelCheck.Start(["dotnet", typeof(Halvexa.App.Launcher).Assembly.Location], made);
-        for (int waited = 0; check.State == CheckState.Running && waited < 1200; waited++) Thread.Sleep(100);
+        SpinWait.SpinUntil(() => check.State != CheckState.Running, TimeSpan.FromMinutes(2));
         Assert.Equal(CheckState.Won, check.State);
         Assert.InRange(check.Outcome!.BombsUsed, 1, made.BombsAvailable);
         Assert.Equal((1, 2, 3), (check.Outcome.MostBombsFor(3), check.Outcome.MostBombsFor(2), check.Outcome.MostBombsFor(1)));

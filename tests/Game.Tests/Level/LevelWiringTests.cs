@@ -13,7 +13,7 @@ public class LevelWiringTests
     [InlineData("ship", "Starship:Starship cannot start: no DrovekControl in the scene")]
     public void A_level_part_missing_what_it_needs_names_itself_and_the_missing_type(string built, string expected)
     {
-        var runtime = TestRuntime.Create();
+        var runtime = TestRuntime.Create(failOnCaughtError: false);
         runtime.Scenes.Add(new SceneDefinition("Start", static _ => { }));
         runtime.Scenes.Add(new SceneDefinition("Level 1", r =>
         {

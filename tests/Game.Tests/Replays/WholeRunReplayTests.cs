@@ -76,16 +76,17 @@ public class WholeRunReplayTests
         Assert.Empty(Directory.GetFiles(tmp.Path, "escaped.*", SearchOption.AllDirectories));
     }
 
+    // The day the recorded runs are played on (--date).
+    static readonly DateOnly Day = new(2031, 5, 14);
+
     // The first level won (so the map menu offers the day's planet), the planet of the run's day
-    // and of the next (for a run begun just before midnight), and one level of the player's.
+    // and one level of the player's.
     static string PrepareData(TempFolder tmp)
     {
         string data = tmp.File("data");
-        var today = DateOnly.FromDateTime(DateTime.Now);
         var planets = new DailyPlanet(new DailyCache(data), Launcher.Version,
             (_, _, _) => new LevelSolution(1, true, 4, 9, 5, [], 30, 0.1), new Log { ToConsole = false });
-        Assert.NotNull(planets.Prepare(today));
-        planets.Prepare(today.AddDays(1));
+        Assert.NotNull(planets.Prepare(Day));
         new PlayerLevels(data).Save("mine", LevelFile.Parse(FixtureLevels.Basic, "mine.json"));
         File.WriteAllText(Path.Combine(data, "settings.json"), $"{{\"{SettingsKeys.Mapas}\": \"51\"}}");
         return data;
@@ -95,7 +96,7 @@ public class WholeRunReplayTests
     static string Record(TempFolder tmp, string data)
     {
         var error = new StringWriter();
-        int code = Launcher.Run(["--headless", "--frames", "420", "--seed", "3", "--mute", "--data-dir", data, "--input", tmp.File("play.json"),
+        int code = Launcher.Run(["--headless", "--frames", "420", "--seed", "3", "--mute", "--dev", "--date", DailyDate.Text(Day), "--data-dir", data, "--input", tmp.File("play.json"),
             "--record", tmp.File("run.replay"), "--state-out", tmp.File("run.json")], new StringWriter(), error);
         Assert.True(code == 0, error.ToString());
         return File.ReadAllText(tmp.File("run.json"));

@@ -48,21 +48,21 @@ public class WindowReplayTests
     {
         using var tmp = new TempFolder();
         string data = tmp.File("data");
-        var today = DateOnly.FromDateTime(DateTime.Now);
+        var day = new DateOnly(2031, 5, 14);
         LevelSolution? won = null;
         var entry = new DailyPlanet(new DailyCache(data), Launcher.Version, (file, progress, cancel) =>
         {
             var solution = DailyCommand.Solve(file, progress, cancel);
             if (solution.Won) won = solution;
             return solution;
-        }, new Log { ToConsole = false }).Prepare(today);
+        }, new Log { ToConsole = false }).Prepare(day);
         Assert.True(entry is not null && won is not null, "the day has no planet the solver wins");
         // The first level won, so the map menu offers the day's planet.
         File.WriteAllText(Path.Combine(data, "settings.json"), $"{{\"{SettingsKeys.Mapas}\": \"51\"}}");
         File.WriteAllText(tmp.File("play.json"), Script(won.Throws, DailyFirstFrame,
             """{"at": 1.0, "click": "MenuMaps"}""", """{"at": 1.5, "click": "ButtonDailyPlanet"}"""));
 
-        string replay = WinInTheWindow(tmp, "daily", "--input", tmp.File("play.json"), "--screenshot-frames", Frames(won.Throws, DailyFirstFrame));
+        string replay = WinInTheWindow(tmp, "daily", "--dev", "--date", DailyDate.Text(day), "--input", tmp.File("play.json"), "--screenshot-frames", Frames(won.Throws, DailyFirstFrame));
 
         var header = ReplayFile.Load(replay).Header;
         Assert.Equal(entry.LevelHash, header.LevelHash);

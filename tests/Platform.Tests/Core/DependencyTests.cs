@@ -30,7 +30,7 @@ public class DependencyTests
     [InlineData(true, true, false, "ship:Needy cannot start: no object tagged \"Finish\" in the scene")]
     public void A_behaviour_missing_what_it_needs_is_named_once_and_switched_off(bool ownThere, bool sceneThere, bool taggedThere, string expected)
     {
-        var rt = TestRuntime.Create();
+        var rt = TestRuntime.Create(failOnCaughtError: false);
         var ship = new GameObject(rt, "ship");
         if (ownThere) ship.AddComponent<RecordingBehaviour>();
         if (sceneThere) new GameObject(rt, "director").AddComponent<ActionBehaviour>();

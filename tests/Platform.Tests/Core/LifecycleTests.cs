@@ -132,16 +132,51 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void An_exception_in_a_behaviour_is_logged_and_the_frame_goes_on()
+    public void In_the_players_game_an_exception_in_a_behaviour_is_logged_and_play_goes_on()
     {
-        var rt = TestRuntime.Create();
+        // The runtime as the game builds it.
+        var rt = new Runtime(log: new Log { ToConsole = false });
         var thrower = new GameObject(rt, "bad").AddComponent<ActionBehaviour>();
         thrower.OnUpdate = () => throw new InvalidOperationException("boom");
         var journal = new List<string>();
         Add(new GameObject(rt, "good"), journal, "g");
+
         rt.Frame(Frame);
-        Assert.Contains("g.Update", journal);
-        Assert.Equal(1, rt.CaughtErrors);
+        rt.Frame(Frame);
+
+        Assert.Equal(2, journal.Count(e => e == "g.Update"));
+        Assert.Equal(2, rt.CaughtErrors);
         Assert.Contains(rt.Log.Lines, l => l.Contains("boom"));
+    }
+
+    public static TheoryData<string> Hooks => ["Awake", "Start", "FixedUpdate", "Update"];
+
+    /// <summary>Awake runs as the scene loads, so its error fails the load; the others fail the frame they ran in, once it is over.</summary>
+    [Theory]
+    [MemberData(nameof(Hooks))]
+    public void A_test_runtime_fails_the_scene_load_or_frame_in_which_a_behaviour_threw(string hook)
+    {
+        var rt = TestRuntime.Create();
+        var journal = new List<string>();
+        rt.Scenes.Add(new SceneDefinition("planted", r =>
+        {
+            var thrower = new GameObject(r, "bad").AddComponent<ActionBehaviour>();
+            Action boom = () => throw new InvalidOperationException("boom in " + hook);
+            if (hook == "Awake") thrower.OnAwake = boom;
+            if (hook == "Start") thrower.OnStart = boom;
+            if (hook == "FixedUpdate") thrower.OnFixedUpdate = boom;
+            if (hook == "Update") thrower.OnUpdate = boom;
+            Add(new GameObject(r, "good"), journal, "g");
+        }));
+
+        var failure = Assert.Throws<CaughtErrorException>(() =>
+        {
+            rt.Scenes.LoadNow(0);
+            rt.Frame(Frame);
+        });
+
+        Assert.Equal("boom in " + hook, Assert.IsType<InvalidOperationException>(failure.InnerException).Message);
+        Assert.Contains(rt.Log.Lines, l => l.Contains("boom in " + hook));
+        if (hook != "Awake") Assert.Contains("g.Update", journal);
     }
 }

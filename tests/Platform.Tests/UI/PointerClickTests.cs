@@ -148,7 +148,7 @@ public class PointerClickTests
     [Fact]
     public void A_throwing_handler_is_logged_and_the_next_handler_still_runs()
     {
-        var host = new UiTestHost();
+        var host = new UiTestHost(failOnCaughtError: false);
         var canvas = host.AddCanvas();
         var clicks = new List<string>();
         var button = host.AddButton("ok", canvas, Vector2.Zero, new Vector2(200, 80));

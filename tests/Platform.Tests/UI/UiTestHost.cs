@@ -11,9 +11,9 @@ sealed class UiTestHost
 {
     readonly QueuedInput input = new();
 
-    public UiTestHost(float width = 1280, float height = 720)
+    public UiTestHost(float width = 1280, float height = 720, bool failOnCaughtError = true)
     {
-        Runtime = TestRuntime.Create();
+        Runtime = TestRuntime.Create(failOnCaughtError: failOnCaughtError);
         Ui = UiSystem.Of(Runtime);
         Ui.ScreenSize = new Vector2(width, height);
         Runtime.InputSource = input;
