@@ -3,7 +3,6 @@ using Halvexa.Game.Editor;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Solver;
-using Halvexa.Game.Tests.Progression;
 using Halvexa.Game.Tests.TestSupport;
 
 namespace Halvexa.Game.Tests.Editor;
@@ -13,8 +12,7 @@ public class MadeLevelEndToEndTests
     [Fact]
     public void A_level_made_in_the_editor_is_saved_won_with_a_scripted_throw_checked_and_listed_in_my_levels_with_its_stars()
     {
-        var clicks = new QueuedInput();
-        using var host = GameTestHost.Start(setUp: r => r.InputSource = clicks);
+        using var host = GameTestHost.Start();
         var made = MadeLevel.Make().levels[^1];
         var saved = new PlayerLevels(host.DataDirectory).Save("made", made);
         Assert.Equal(MadeLevel.Json(made), MadeLevel.Json(LevelFile.Load(saved.Path)));
@@ -41,12 +39,12 @@ public class MadeLevelEndToEndTests
         host.RunUntil(() => PlayerLevelPlay.Stars(host.Runtime, saved.Hash!) > 0, 60 * 40);
         Assert.Equal(VictoryScore.ThreeStars, PlayerLevelPlay.Stars(host.Runtime, saved.Hash!));
 
-        host.Runtime.InputSource = clicks;
+        host.Runtime.InputSource = host.Input;
         host.Runtime.Scenes.LoadNow(1);
         host.RunFrames(1);
         host.Find<MenuDrovek>().MenuMaps();
-        clicks.Click("MenuMyLevels");
-        host.RunFrames(3);
+        host.Click("MenuMyLevels");
+        host.RunFrames(2);
         var card = host.Runtime.FindObjectsOfType<ItemComprar>().Single(i => i.GameObject.Name == "mylevel.made");
         Assert.Equal("made", card.tituloItem.Text);
         Assert.Equal(1f, card.imagemEstrelas.FillAmount);

@@ -62,11 +62,10 @@ public class DrovekControlPlayTests
     [InlineData(true, GameStage.menuMain, GameStage.menuMain, 3)]
     public void With_developer_mode_F9_kills_every_soldier_in_play_and_the_level_is_won(bool developerMode, GameStage from, GameStage to, int enemiesLive)
     {
-        using var host = GameTestHost.Start(developerMode: developerMode, setUp: r => r.InputSource = new Progression.QueuedInput());
+        using var host = GameTestHost.Start(developerMode: developerMode);
         host.Control.Reach(from);
 
-        ((Progression.QueuedInput)host.Runtime.InputSource!).Key(Platform.Input.Key.F9);
-        host.RunFrames(1);
+        host.Press(Platform.Input.Key.F9);
 
         Assert.Equal(to, host.Control.gameStage);
         Assert.Equal(enemiesLive, host.Control.enemiesLive);

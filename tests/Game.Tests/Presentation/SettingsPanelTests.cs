@@ -245,7 +245,7 @@ public sealed class SettingsPanelTests
         var throwKey = Named(host, Halvexa.Game.Presentation.Settings.ControlsPageView.SlotButtonName(Halvexa.Game.Controls.ControlAction.Throw, Halvexa.Game.Controls.BindingSlot.FirstKey));
         Assert.Contains("Space", throwKey.GetComponentsInChildren<Label>().Select(l => l.Text));
 
-        ProgressionFixture.Click(host, "CloseControls");
+        host.Click("CloseControls");
 
         Assert.False(panel.IsShowingControls);
         Assert.True(panel.IsOpen);
@@ -293,7 +293,7 @@ public sealed class SettingsPanelTests
         // Row i lies in view when the list is scrolled i / (rows - 1) of its way, whatever the number of rows.
         list.Parent!.GameObject.GetComponent<ScrollList>()!.ScrollTo(index / (float)(list.ChildCount - 1));
         host.RunFrames(1);
-        ProgressionFixture.Click(host, widget);
+        host.Click(widget);
     }
 
     static GameObject Named(GameTestHost host, string name) =>

@@ -78,7 +78,7 @@ public class DayRewardTests
         using var host = StartAt(FirstRun.AddHours(24), InstallMoment.Write(FirstRun));
         Assert.True(WindowOpen(host));
 
-        ProgressionFixture.Click(host, nameof(DayReward.BotaoFecharMenu));
+        host.Click(nameof(DayReward.BotaoFecharMenu));
         Assert.False(WindowOpen(host));
 
         Reload(host);
@@ -103,10 +103,10 @@ public class DayRewardTests
         int prize = ProgressionMenusBuilder.DailyCoins[1];
         Assert.Equal(300 + prize, host.Control.coins);
 
-        ProgressionFixture.Click(host, nameof(DayReward.BotaoFecharMenu));
+        host.Click(nameof(DayReward.BotaoFecharMenu));
         host.Control.MainMenu();
         ProgressionFixture.Open(host, m => m.MenuStarships());
-        ProgressionFixture.Click(host, "starship.1");
+        host.Click("starship.1");
 
         Assert.Equal(prize, host.Settings.GetInt(SettingsKeys.Coins));
     }
@@ -118,7 +118,7 @@ public class DayRewardTests
 
         for (int i = 0; i < 3; i++)
         {
-            ProgressionFixture.Input(host).Key(Key.X);
+            host.Input.Key(Key.X);
             host.RunFrames(1);
         }
         Assert.Equal(3, host.LogLines.Count(l => l.StartsWith(">> CHEAT JOGO PRIMEIRA VEZ: ", StringComparison.Ordinal)));
@@ -137,7 +137,7 @@ public class DayRewardTests
         using var host = StartAt(FirstRun, install: null);
         string stored = host.Settings.GetString(SettingsKeys.Install);
 
-        ProgressionFixture.Input(host).Key(Key.X);
+        host.Input.Key(Key.X);
         host.RunFrames(1);
 
         Assert.Equal(stored, host.Settings.GetString(SettingsKeys.Install));
@@ -169,7 +169,7 @@ public class DayRewardTests
     {
         using var host = StartAt(FirstRun.AddDays(2), install, developerMode: true);
 
-        ProgressionFixture.Input(host).Key(Key.X);
+        host.Input.Key(Key.X);
         host.RunFrames(1);
 
         Assert.Equal(install, host.Settings.GetString(SettingsKeys.Install));

@@ -86,7 +86,7 @@ public class MenuMapasTests
         ProgressionFixture.Open(host, m => m.MenuMaps());
         GameManager.Of(host.Runtime).startWithMainMenu = true;
 
-        ProgressionFixture.Click(host, "map.4");
+        host.Click("map.4");
         host.RunFrames(1);
 
         Assert.Equal(4, host.Runtime.Scenes.ActiveSceneIndex);
@@ -102,7 +102,7 @@ public class MenuMapasTests
         using var host = ProgressionFixture.Start(ProgressionFixture.Catalogue(maps: 6));
         ProgressionFixture.Open(host, m => m.MenuMaps());
 
-        ProgressionFixture.Click(host, "map.2");
+        host.Click("map.2");
         host.RunFrames(1);
 
         Assert.Equal(1, host.Runtime.Scenes.ActiveSceneIndex);
@@ -116,7 +116,7 @@ public class MenuMapasTests
         using var host = ProgressionFixture.Start(ProgressionFixture.Catalogue(maps: 3));
         ProgressionFixture.Open(host, m => m.MenuMaps());
 
-        ProgressionFixture.Click(host, "BotaoVoltar");
+        host.Click("BotaoVoltar");
 
         Assert.False(host.Find<MenuDrovek>().menuMaps!.ActiveSelf);
         Assert.Equal(1, host.Runtime.Scenes.ActiveSceneIndex);

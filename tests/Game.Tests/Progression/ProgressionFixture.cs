@@ -19,13 +19,10 @@ static class ProgressionFixture
         return new Catalogue(mapList, weapons, starships);
     }
 
-    /// <summary>Starts level 1 with this catalogue and a <see cref="QueuedInput"/> as the input source.</summary>
+    /// <summary>Starts level 1 with this catalogue.</summary>
     public static GameTestHost Start(Catalogue catalogue, Action<Platform.Settings.SettingsStore>? settings = null, bool startWithMainMenu = false,
         Action<Runtime>? setUp = null, bool developerMode = false) =>
-        GameTestHost.Start(catalogue: catalogue, settings: settings, startWithMainMenu: startWithMainMenu, developerMode: developerMode,
-            setUp: r => { r.InputSource = new QueuedInput(); setUp?.Invoke(r); });
-
-    public static QueuedInput Input(GameTestHost host) => (QueuedInput)host.Runtime.InputSource!;
+        GameTestHost.Start(catalogue: catalogue, settings: settings, startWithMainMenu: startWithMainMenu, developerMode: developerMode, setUp: setUp);
 
     /// <summary>Opens a panel through the menus the way its opener button does, and runs the frames it needs to fill.</summary>
     public static void Open(GameTestHost host, Action<MenuDrovek> opener)
@@ -37,11 +34,4 @@ static class ProgressionFixture
     /// <summary>The live buttons of a list, in list order (buttons destroyed at the end of a frame are gone by then).</summary>
     public static List<T> Buttons<T>(GameTestHost host) where T : Component =>
         host.Runtime.FindObjectsOfType<T>().ToList();
-
-    /// <summary>Clicks an interface object by name, as a player's press and release on its centre.</summary>
-    public static void Click(GameTestHost host, string name)
-    {
-        Input(host).Click(name);
-        host.RunFrames(1);
-    }
 }

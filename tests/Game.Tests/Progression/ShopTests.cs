@@ -46,7 +46,7 @@ public class ShopTests
     {
         using var host = ThreeStarships(250, fromMainMenu: true);
 
-        ProgressionFixture.Click(host, "starship.1");
+        host.Click("starship.1");
 
         Assert.Equal(0, host.Control.coins);
         Assert.Equal(0, host.Settings.GetInt(SettingsKeys.Coins, -1));
@@ -66,7 +66,7 @@ public class ShopTests
     {
         using var host = ThreeStarships(250, fromMainMenu);
 
-        ProgressionFixture.Click(host, "starship.2");
+        host.Click("starship.2");
 
         var message = host.Find<MenuDrovek>().message!;
         Assert.Equal(messageShown, message.ActiveSelf);
@@ -84,7 +84,7 @@ public class ShopTests
         using var host = ThreeStarships(250, fromMainMenu);
         GameManager.Of(host.Runtime).levelFails = 3;
 
-        ProgressionFixture.Click(host, "starship.1");
+        host.Click("starship.1");
 
         // Only the main menu resets the failure count; only the pause menu stops time.
         Assert.Equal(fromMainMenu ? 0 : 3, GameManager.Of(host.Runtime).levelFails);
@@ -96,7 +96,7 @@ public class ShopTests
     public void The_list_shows_a_purchase_the_next_time_the_shop_opens()
     {
         using var host = ThreeStarships(700, fromMainMenu: true);
-        ProgressionFixture.Click(host, "starship.1");
+        host.Click("starship.1");
 
         host.Control.MainMenu();
         ProgressionFixture.Open(host, m => m.MenuStarships());
@@ -135,7 +135,7 @@ public class ShopTests
         host.Control.MainMenu();
         ProgressionFixture.Open(host, m => m.MenuWeapons());
 
-        ProgressionFixture.Click(host, "weapon.2");
+        host.Click("weapon.2");
 
         Assert.Equal(2, host.Control.weapon);
         Assert.Equal(2, host.Settings.GetInt(SettingsKeys.Weapon, -1));
@@ -163,7 +163,7 @@ public class ShopTests
     {
         using var host = ThreeStarships(250, fromMainMenu: true);
 
-        ProgressionFixture.Click(host, "BotaoVoltar");
+        host.Click("BotaoVoltar");
 
         Assert.False(host.Find<MenuDrovek>().menuStarships!.ActiveSelf);
         Assert.Equal(250, host.Control.coins);

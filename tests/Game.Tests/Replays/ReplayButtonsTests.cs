@@ -3,7 +3,6 @@ using Halvexa.Game.Level.Panels;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Replays;
 using Halvexa.Game.Tests.App;
-using Halvexa.Game.Tests.Progression;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Replays;
@@ -27,7 +26,6 @@ public class ReplayButtonsTests
         var library = new ReplayLibrary(tmp.Path, new Log { ToConsole = false });
         var host = GameTestHost.Start(setUp: r =>
         {
-            r.InputSource = new QueuedInput();
             ReplayRecorder.Attach(r, new ReplayRecorderOptions
             {
                 EachLevel = true,
@@ -104,7 +102,7 @@ public class ReplayButtonsTests
         var items = run.Host.Runtime.FindObjectsOfType<ItemComprar>(includeInactive: true);
         var withReplay = items.Where(i => i.Transform.Find(MenuMapas.ReplayButtonName) is not null).Select(i => i.GameObject.Name).ToList();
         Assert.Equal(["map.1"], withReplay);
-        ((QueuedInput)run.Host.Runtime.InputSource!).Click(MenuMapas.ReplayButtonName);
+        run.Host.Input.Click(MenuMapas.ReplayButtonName);
         run.Host.RunFrames(2);
         Assert.Equal([win], run.Watched);
     }

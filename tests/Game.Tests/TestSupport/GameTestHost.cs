@@ -4,13 +4,16 @@ using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Input;
 using Halvexa.Platform.Settings;
+using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Tests.TestSupport;
 
 /// <summary>
-/// A headless run of the game for tests: the game's build list with every level built from one
-/// fixture file, a temporary data folder, frames stepped at a fixed increment.
+/// A headless run of the game for scene tests: the game's build list with every level built from one
+/// fixture file, a temporary data folder, frames stepped at a fixed increment, input queued by the
+/// test. Its runtime fails the frame in which a behaviour threw (see <see cref="TestRuntime"/>).
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
@@ -37,11 +40,19 @@ public sealed class GameTestHost : IDisposable
 
     public DrovekControl Control => Find<DrovekControl>();
 
+    /// <summary>The input the next frame reads, unless <c>setUp</c> gave the runtime another source.</summary>
+    public QueuedInput Input { get; } = new();
+
     /// <summary>
-    /// Builds the run (with the shipped catalogue unless one is given) and loads scene <paramref name="scene"/> (a level, or 0 for the start-up
-    /// scene), then runs one frame so every object has started. <paramref name="setUp"/> runs on
-    /// the runtime just before the scene loads (a clock, an input source).
+    /// Builds the run and loads a scene, then runs one frame so every object has started.
     /// </summary>
+    /// <param name="levelJson">The level file every level is built from.</param>
+    /// <param name="scene">The scene to load: a level, or 0 for the start-up scene.</param>
+    /// <param name="startWithMainMenu">The level opens on its main menu, as the game's first level does, instead of in play.</param>
+    /// <param name="settings">Stored settings to begin with (coins, progress, the install moment).</param>
+    /// <param name="developerMode">Honour the developer shortcuts, as --dev does.</param>
+    /// <param name="catalogue">Maps, weapons and starships in place of the shipped ones.</param>
+    /// <param name="setUp">Runs on the runtime just before the scene loads: a clock, another input source, a recorder.</param>
     public static GameTestHost Start(string levelJson = FixtureLevels.Basic, int scene = 1, bool startWithMainMenu = false,
         Action<SettingsStore>? settings = null, bool developerMode = false, Catalogue? catalogue = null, Action<Runtime>? setUp = null)
     {
@@ -57,9 +68,10 @@ public sealed class GameTestHost : IDisposable
         SceneList.Register(runtime, context);
         GameManager.Of(runtime).startWithMainMenu = startWithMainMenu;
         settings?.Invoke(runtime.Settings);
+        var host = new GameTestHost(runtime, context, temp);
+        runtime.InputSource = host.Input;
         setUp?.Invoke(runtime);
         runtime.Scenes.LoadNow(scene);
-        var host = new GameTestHost(runtime, context, temp);
         host.RunFrames(1);
         return host;
     }
@@ -70,6 +82,20 @@ public sealed class GameTestHost : IDisposable
     public void RunFrames(int count, float seconds = FrameSeconds)
     {
         for (int i = 0; i < count; i++) Runtime.Frame(seconds);
+    }
+
+    /// <summary>Clicks an interface object by name (a press and release on its centre) in one frame.</summary>
+    public void Click(string name)
+    {
+        Input.Click(name);
+        RunFrames(1);
+    }
+
+    /// <summary>Presses a key in one frame.</summary>
+    public void Press(Key key)
+    {
+        Input.Key(key);
+        RunFrames(1);
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails the test after <paramref name="maxFrames"/>. Returns the frames run.</summary>

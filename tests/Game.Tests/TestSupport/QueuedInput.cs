@@ -1,10 +1,10 @@
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
 
-namespace Halvexa.Game.Tests.Progression;
+namespace Halvexa.Game.Tests.TestSupport;
 
 /// <summary>Clicks and key presses queued by a test and delivered in the next frame's poll, after the frame's edges were cleared.</summary>
-sealed class QueuedInput : IInputSource
+public sealed class QueuedInput : IInputSource
 {
     readonly Queue<Action<InputState>> next = new();
 
