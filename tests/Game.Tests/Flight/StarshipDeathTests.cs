@@ -69,7 +69,7 @@ public class StarshipDeathTests
         // What hit the ship flashes (the ground it crashed into needs no pointing out), and a red ring bursts round the ship.
         Assert.Equal(bullet is not null, (bullet ?? rock)!.GetComponent<HitFlash>() is not null);
         Assert.True(ship.hitRing!.IsPlaying);
-        Assert.Single(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
+        Assert.Single(host.AnalyticsEvents(), e => e == "PerdeJogo");
         var body = ship.GetComponent<Rigidbody>()!;
         Assert.Equal(BodyType.Dynamic, body.BodyType);
         Assert.True(ship.GetComponent<Gravidade2D>()!.Enabled);
@@ -99,7 +99,7 @@ public class StarshipDeathTests
         Assert.False(frames.Ship.dead);
         Assert.False(frames.Ship.exploded);
         Assert.Equal(GameStage.menuMain, host.Control.gameStage);
-        Assert.DoesNotContain(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
+        Assert.DoesNotContain("PerdeJogo", host.AnalyticsEvents());
     }
 
     public static TheoryData<int> ShippedLevels => ShippedLevel.Numbers();

@@ -46,14 +46,14 @@ public class DrovekControlPlayTests
     {
         using var host = GameTestHost.Start();
         host.Control.Reach(from);
-        int linesBefore = host.LogLines.Count;
+        int eventsBefore = host.AnalyticsEvents().Count;
 
         Apply(host, happening);
 
         Assert.Equal(to, host.Control.gameStage);
         Assert.Equal(enemiesLive, host.Control.enemiesLive);
         bool won = happening == "every enemy dies" && from != GameStage.dead;
-        Assert.Equal(won, host.LogLines.Skip(linesBefore).Contains("<ANALY> Evento: VenceJogo : 1 bombs: 3"));
+        Assert.Equal(won, host.AnalyticsEvents().Skip(eventsBefore).Contains("VenceJogo"));
     }
 
     [Theory]
@@ -157,7 +157,7 @@ public class DrovekControlPlayTests
         Assert.All(control.enemies, e => Assert.Equal(Enemy.Action.won, e.action));
         Assert.True(host.Find<MenuDrovek>().hud.textError.ActiveSelf);
         Assert.Equal(DefeatReason.OutOfBombs, control.defeatReason);
-        Assert.DoesNotContain(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
+        Assert.DoesNotContain("PerdeJogo", host.AnalyticsEvents());
     }
 
     [Fact]
@@ -185,7 +185,7 @@ public class DrovekControlPlayTests
         host.RunFrames(150);
         Assert.True(ship.dead);
         Assert.Equal(GameStage.dead, control.gameStage);
-        Assert.Single(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
+        Assert.Single(host.AnalyticsEvents(), e => e == "PerdeJogo");
 
         // The ship's hit slows the game to a third for its first half second, which stretches this wait.
         host.RunFrames(130);
@@ -209,7 +209,7 @@ public class DrovekControlPlayTests
         // The hit's slow motion runs through the first part of the wait.
         host.RunFrames(330);
 
-        Assert.Single(host.LogLines, l => l.StartsWith("<ANALY> Evento: PerdeJogo", StringComparison.Ordinal));
+        Assert.Single(host.AnalyticsEvents(), e => e == "PerdeJogo");
         Assert.All(host.Control.enemies, e => Assert.True(e.dead));
     }
 

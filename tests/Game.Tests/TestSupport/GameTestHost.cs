@@ -114,6 +114,10 @@ public sealed class GameTestHost : IDisposable
     public IReadOnlyList<JsonElement> AnalyticsLines() =>
         AnalyticsFileLines().Where(line => line.GetProperty("service").GetString() != SocialService).ToList();
 
+    /// <summary>The names of the custom analytics events sent so far, in order ("IniciaJogo", "VenceJogo", "PerdeJogo", ...).</summary>
+    public IReadOnlyList<string> AnalyticsEvents() =>
+        AnalyticsLines().Where(line => line.TryGetProperty("event", out _)).Select(line => line.GetProperty("event").GetString()!).ToList();
+
     /// <summary>The social start-up's lines of the analytics file.</summary>
     public IReadOnlyList<JsonElement> SocialLines() =>
         AnalyticsFileLines().Where(line => line.GetProperty("service").GetString() == SocialService).ToList();
