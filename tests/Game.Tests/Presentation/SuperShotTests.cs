@@ -10,18 +10,6 @@ namespace Halvexa.Game.Tests.Presentation;
 
 public class SuperShotTests
 {
-    /// <summary>Presses the given keys in the next frame only.</summary>
-    sealed class KeysOnce(params Key[] keys) : IInputSource
-    {
-        Key[] pending = keys;
-
-        public void Poll(InputState state, Halvexa.Platform.Core.Runtime runtime)
-        {
-            foreach (var key in pending) state.PressKey(key);
-            pending = [];
-        }
-    }
-
     static (GameTestHost host, SuperShot tool) Started(bool developerMode = true)
     {
         var host = GameTestHost.Start(developerMode: developerMode);
@@ -36,8 +24,8 @@ public class SuperShotTests
         using var _ = host;
         string folder = Path.Combine(host.DataDirectory, "screenshots");
 
-        host.Runtime.InputSource = new KeysOnce(Key.F12, Key.K);
-        host.RunFrames(1);
+        host.Input.Key(Key.F12);
+        host.Press(Key.K);
 
         var requests = ScreenCaptures.Of(host.Runtime).Pending;
         Assert.Equal(new[] { Path.Combine(folder, "Shot2.png"), Path.Combine(folder, "Supershot2.png") }, requests.Select(r => r.Path));
@@ -78,8 +66,8 @@ public class SuperShotTests
         var (host, _) = Started(developerMode: false);
         using var _ = host;
 
-        host.Runtime.InputSource = new KeysOnce(Key.F12, Key.K);
-        host.RunFrames(1);
+        host.Input.Key(Key.F12);
+        host.Press(Key.K);
 
         var request = Assert.Single(ScreenCaptures.Of(host.Runtime).Pending);
         Assert.Equal(Path.Combine(host.DataDirectory, "screenshots", "Shot2.png"), request.Path);
@@ -91,8 +79,7 @@ public class SuperShotTests
     {
         using var host = GameTestHost.Start();
 
-        host.Runtime.InputSource = new KeysOnce(Key.F12);
-        host.RunFrames(1);
+        host.Press(Key.F12);
 
         Assert.Contains("SCREENSHOT :: there is no window to capture; nothing was written to " + Path.Combine(host.DataDirectory, "screenshots", "Shot2.png"), host.LogLines);
         Assert.Equal(2, host.Settings.GetInt(SettingsKeys.ShootNum));
@@ -105,12 +92,10 @@ public class SuperShotTests
         using var _ = host;
         host.Settings.SetString(ControlBindings.StoreKey(ControlAction.Screenshot), "P |");
 
-        host.Runtime.InputSource = new KeysOnce(Key.F12);
-        host.RunFrames(1);
+        host.Press(Key.F12);
         Assert.Empty(ScreenCaptures.Of(host.Runtime).Pending);
 
-        host.Runtime.InputSource = new KeysOnce(Key.P);
-        host.RunFrames(1);
+        host.Press(Key.P);
         Assert.Single(ScreenCaptures.Of(host.Runtime).Pending);
     }
 

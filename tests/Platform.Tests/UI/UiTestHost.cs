@@ -60,7 +60,7 @@ sealed class UiTestHost
 
     public void Frame(Action<InputState>? setInput = null)
     {
-        input.Next = setInput;
+        if (setInput is not null) input.Add(setInput);
         Runtime.Frame(1f / 60f);
     }
 
@@ -74,15 +74,4 @@ sealed class UiTestHost
 
     /// <summary>Screen pixels of the 1280×720 reference layout's centre plus an offset, on the host's screen.</summary>
     public Vector2 Centre(float dx = 0, float dy = 0) => Ui.ScreenSize / 2 + new Vector2(dx, dy);
-
-    sealed class QueuedInput : IInputSource
-    {
-        public Action<InputState>? Next;
-
-        public void Poll(InputState state, Runtime runtime)
-        {
-            Next?.Invoke(state);
-            Next = null;
-        }
-    }
 }

@@ -25,7 +25,7 @@ public sealed class MenuLevel
 {
     public const float FrameTime = 1f / 60f;
 
-    readonly TestInput input = new();
+    readonly QueuedInput input = new();
 
     public MenuLevel(int levels = 3, Extras extras = Extras.None, Vector2? screen = null, int startLevel = 1)
     {
@@ -89,7 +89,7 @@ public sealed class MenuLevel
     /// <summary>One frame; a behaviour that threw or could not start during it fails the test.</summary>
     public void Frame(Action<InputState>? setInput = null)
     {
-        input.Next = setInput;
+        if (setInput is not null) input.Add(setInput);
         Runtime.Frame(FrameTime);
     }
 
@@ -128,15 +128,4 @@ public sealed class MenuLevel
         Menus.MenuVictory(win ?? new LevelWin(Control.bombsUsed, Control.bombsAvailable, Control.enemiesStart, Control.doubleKill, Control.tripleKill));
 
     public bool LogHas(string line) => Runtime.Log.Lines.Contains(line);
-
-    sealed class TestInput : IInputSource
-    {
-        public Action<InputState>? Next;
-
-        public void Poll(InputState state, Runtime runtime)
-        {
-            Next?.Invoke(state);
-            Next = null;
-        }
-    }
 }
