@@ -47,12 +47,10 @@ public class DesktopTests
     public void Escape_does_not_pause_outside_play(DrovekControl.GameStage stage)
     {
         // A level with soldiers, so that killing them all reaches the end.
-        var input = new Progression.QueuedInput();
-        using var host = GameTestHost.Start(setUp: r => r.InputSource = input);
+        using var host = GameTestHost.Start();
         host.Control.Reach(stage);
 
-        input.Key(Key.Escape);
-        host.RunFrames(1);
+        host.Press(Key.Escape);
 
         Assert.False(host.Find<MenuDrovek>().pause.menuPause.ActiveSelf);
     }
