@@ -98,10 +98,10 @@ public sealed partial class Runtime : IDisposable
 
     CaughtErrorException? unreportedError;
 
-    /// <summary>With <see cref="FailOnCaughtError"/> set, throws the first error caught since the last one thrown.</summary>
+    /// <summary>Throws the first error caught since the last one thrown (only ever held with <see cref="FailOnCaughtError"/> set).</summary>
     internal void ReportCaughtError()
     {
-        if (!FailOnCaughtError || unreportedError is not { } error) return;
+        if (unreportedError is not { } error) return;
         unreportedError = null;
         throw error;
     }
@@ -262,7 +262,7 @@ public sealed partial class Runtime : IDisposable
     {
         CaughtErrors++;
         FirstCaughtError ??= line;
-        unreportedError ??= new CaughtErrorException(line, exception);
+        if (FailOnCaughtError) unreportedError ??= new CaughtErrorException(line, exception);
         Log.Error(line);
     }
 
