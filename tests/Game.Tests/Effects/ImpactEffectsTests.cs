@@ -1,7 +1,6 @@
 using Halvexa.Game.Content;
 using Halvexa.Game.Effects;
 using Halvexa.Platform.Audio;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.Tests.Effects;
@@ -19,7 +18,7 @@ public class ImpactEffectsTests
     {
         foreach (bool on in new[] { true, false })
         {
-            using var runtime = new Runtime(seed: 1);
+            using var runtime = TestRuntime.Create(1);
             if (!on) ImpactEffects.Of(runtime).TurnOff();
             EffectTemplates.Register(runtime.Templates);
             var effect = runtime.Templates.Spawn(template);

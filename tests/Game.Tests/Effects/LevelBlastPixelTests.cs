@@ -4,7 +4,6 @@ using Halvexa.Game.Tests.Content;
 using Halvexa.Game.Tests.Flight;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Rendering;
-using Raylib_cs;
 using Color = Halvexa.Platform.Rendering.Color;
 
 namespace Halvexa.Game.Tests.Effects;
@@ -26,34 +25,28 @@ public class LevelBlastPixelTests
     public void A_dropped_bombs_fireball_spans_at_least_120_pixels_and_two_and_a_half_craters_at_the_levels_zoom(int level)
     {
         float widest = 0f, crater = 0f;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RaylibWindow.Open(64, 64, "level blast pixels");
-        try
+        using var window = new HiddenWindow();
+        using var capture = new RenderTargetCapture(Width, Height);
+        var frames = ScriptedFrames.InPlay(File.ReadAllText(ShippedLevel.Get(level).Path), screen: new Vector2(Width, Height));
+        using var host = frames.Host;
+        frames.Drag(new Vector2(640, 360), Vector2.Zero);
+        host.RunUntil(() => host.Control.lastBombScript is { exploded: true }, 900);
+        var bomb = host.Control.lastBombScript!;
+        var camera = Camera.Main(host.Runtime)!;
+        for (int frame = 0; frame < 24; frame++)
         {
-            using var capture = new RenderTargetCapture(Width, Height);
-            var frames = ScriptedFrames.InPlay(File.ReadAllText(ShippedLevel.Get(level).Path), screen: new Vector2(Width, Height));
-            using var host = frames.Host;
-            frames.Drag(new Vector2(640, 360), Vector2.Zero);
-            host.RunUntil(() => host.Control.lastBombScript is { exploded: true }, 900);
-            var bomb = host.Control.lastBombScript!;
-            var camera = Camera.Main(host.Runtime)!;
-            for (int frame = 0; frame < 24; frame++)
-            {
-                host.RunFrames(1);
-                if (frame % 3 != 2) continue;
-                var image = capture.Capture(size => SceneRenderer.Draw(host.Runtime, size));
-                if (frame == 14) image.SavePng(Path.Combine(Path.GetTempPath(), $"halvexa-level{level}-blast.png"));
-                var without = WithoutTheBlast(host, () => capture.Capture(size => SceneRenderer.Draw(host.Runtime, size)));
-                Vector3 middle = camera.WorldToScreen(bomb.Transform.Position, capture.Size);
-                Vector3 right = camera.WorldToScreen(bomb.Transform.Position + camera.Transform.Right * bomb.radius, capture.Size);
-                float wide = Span(image, without);
-                if (wide <= widest) continue;
-                widest = wide;
-                crater = 2f * Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(right.X, right.Y));
-            }
+            host.RunFrames(1);
+            if (frame % 3 != 2) continue;
+            var image = capture.Capture(size => SceneRenderer.Draw(host.Runtime, size));
+            if (frame == 14) image.SavePng(Path.Combine(Path.GetTempPath(), $"halvexa-level{level}-blast.png"));
+            var without = WithoutTheBlast(host, () => capture.Capture(size => SceneRenderer.Draw(host.Runtime, size)));
+            Vector3 middle = camera.WorldToScreen(bomb.Transform.Position, capture.Size);
+            Vector3 right = camera.WorldToScreen(bomb.Transform.Position + camera.Transform.Right * bomb.radius, capture.Size);
+            float wide = Span(image, without);
+            if (wide <= widest) continue;
+            widest = wide;
+            crater = 2f * Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(right.X, right.Y));
         }
-        finally { RaylibWindow.Close(); }
         Assert.True(widest >= 120f, $"level {level}: the fireball peaks {widest} px wide");
         Assert.True(widest >= 2.5f * crater, $"level {level}: the fireball peaks {widest} px wide over a crater {crater} px wide");
     }
