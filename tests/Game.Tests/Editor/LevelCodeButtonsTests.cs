@@ -3,7 +3,6 @@ using Halvexa.Game.Editor;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
-using Halvexa.Game.Tests.Progression;
 using Halvexa.Game.Tests.TestSupport;
 
 namespace Halvexa.Game.Tests.Editor;
