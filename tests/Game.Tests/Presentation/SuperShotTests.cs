@@ -2,7 +2,6 @@ using Halvexa.Game.Controls;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Tests.TestSupport;
-using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
 

@@ -6,7 +6,6 @@ using Halvexa.Game.Services;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Settings;
-using Halvexa.Platform.Storage;
 
 namespace Halvexa.Game.Tests.TestSupport;
 

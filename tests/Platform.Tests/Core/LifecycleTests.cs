@@ -1,4 +1,5 @@
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 
 namespace Halvexa.Platform.Tests.Core;
 
