@@ -20,6 +20,7 @@ public static class Program
         ["alloc"] = new("", "bytes the steady frame loop allocates per frame", _ => AllocationReport.Run(Console.Out)),
         ["carve"] = new("", "50 craters in a 200-piece planet: the kit's cut against cutting every shape", CarveScenario.Run),
         ["explode"] = new("", "the game's terrain explosion against cutting every shape of the scene", ExplodeScenario.Run),
+        ["first-crater"] = new("[RUNS]", "fresh processes each blowing 10 craters: the first crater's frame against the later ones", args => Environment.ExitCode = FirstCraterScenario.Run(args)),
         ["gallery"] = new("[file.png] [WxH]", "every game picture on a grid, drawn off screen into a PNG", args => Environment.ExitCode = GalleryScenario.Run(args)),
         ["ragdolls"] = new("", "physics steps while 12 soldiers fall apart and settle", RagdollScenario.Run),
         ["render"] = new("[seconds] [WxH] [last-frame.png]", "a window drawing meshes, sprites, trails and widgets: frames per second, CPU per frame", args => Environment.ExitCode = RenderScenario.Run(args)),
@@ -31,6 +32,7 @@ public static class Program
         ["stress-window"] = new("[seconds] [WxH]", "the stress scene in a window: CPU time per frame", args => Environment.ExitCode = WindowedStressScenario.Run(args)),
         ["startup"] = new("[RUNS] [GAME ...] [-- GAME ARGUMENTS]", "whole game processes timed from start to exit", args => Environment.ExitCode = StartUpScenario.Run(args)),
         ["soak"] = new("[minutes]", "the whole game headless with an automatic player, level after level: managed heap and resident memory every minute", args => Environment.ExitCode = SoakScenario.Run(args)),
+        ["window-soak"] = new("[minutes] [--allocations]", "the whole game in a window with an automatic player: collections and bytes per frame", args => Environment.ExitCode = WindowSoakScenario.Run(args)),
         ["sounds"] = new("[--export DIR]", "the sound library's render time and levels, or every clip written as WAV", args => Environment.ExitCode = args is ["--export", var directory] ? Sounds.SoundExport.Run(directory) : Sounds.SoundRenderTiming.Run()),
     };
 
