@@ -38,9 +38,10 @@ public sealed class SliceControl : Behaviour
     CameraShake? shake;
     AudioSource? blastAudio;
 
-    /// <summary>Runs once before the controller's first frame: finds the level controller, the camera director and its shake, and its own sound source.</summary>
+    /// <summary>Runs once before the controller's first frame: finds the level controller, the camera director and its shake, and its own sound source, and runs a cut away from the scene so the level's first crater costs what later ones do.</summary>
     protected override void Start()
     {
+        Slicer.WarmUp();
         control = Runtime.FindObjectOfType<DrovekControl>();
         cameraControl = Runtime.FindObjectOfType<CameraControl>();
         shake = Runtime.FindObjectOfType<CameraShake>();

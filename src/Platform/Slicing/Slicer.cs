@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Geometry;
 using Halvexa.Platform.Physics;
 
 namespace Halvexa.Platform.Slicing;
@@ -91,6 +92,27 @@ public static class Slicer
     public static List<SliceResult> ExplodeByPoint(Runtime runtime, Vector2 point, SliceLayer layer, bool makeDynamic = false) =>
         Explode(runtime, point, layer, makeDynamic, (outline, shape, angle) =>
             ShapeSplitter.SplitByPoint(outline, point, shape.SplitWedges, ShapeSplitter.DefaultCoreRadius(outline), angle));
+
+    /// <summary>
+    /// Cuts a crater out of a made-up piece with a hole and splits what is left into convex parts and
+    /// triangles, away from any scene (no object, no random draw): code a cut runs for the first time
+    /// in a process costs several times what it costs later, and a level pays that here, while it is
+    /// being built, rather than in the frame of its first crater.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var piece = new Shape2D(Shape2D.Circle(2f, Vector2.Zero, 48).Outer, [Shape2D.Circle(0.5f, new Vector2(-0.8f, 0f), 12).Outer]);
+        var crater = Shape2D.Circle(1f, new Vector2(1.6f, 0.3f), 15);
+        var zone = Shape2D.Circle(1.2f, new Vector2(1.6f, 0.3f), 15);
+        var result = ShapeCutter.Cut(piece, crater);
+        result.Polygons.RemoveAll(zone.Contains);
+        var triangles = new List<Vector2>();
+        foreach (var polygon in result.Polygons)
+        {
+            ConvexDecomposition.Decompose(polygon.ToLocal(Placement2D.Identity).Paths);
+            Triangulation.TriangulateOutline(polygon.Paths, triangles);
+        }
+    }
 
     /// <summary>The explosion push on every piece of the result that has a rigid body (see <see cref="ExplosionPush"/>).</summary>
     public static void Push(SliceResult result, float strength, Vector2 point) => ExplosionPush.Apply(result, strength, point);
