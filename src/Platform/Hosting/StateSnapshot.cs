@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
@@ -51,31 +52,44 @@ public sealed class StateSnapshot
     /// <summary>Builds the snapshot now. A provider that gives null adds no section; one that throws is logged and its section holds the error.</summary>
     public JsonObject Capture()
     {
-        var root = new JsonObject
-        {
-            ["sceneIndex"] = runtime.Scenes.ActiveSceneIndex,
-            ["sceneName"] = runtime.Scenes.ActiveSceneName,
-            ["frameCount"] = runtime.Time.FrameCount,
-            ["gameTime"] = runtime.Time.Time,
-            ["timeScale"] = runtime.Time.TimeScale,
-            ["seed"] = checked((int)runtime.Random.Seed),
-            ["settings"] = SettingsSection(),
-        };
+        var sink = new NodeSink();
+        WriteSections(sink);
+        return sink.Root;
+    }
+
+    /// <summary>
+    /// Writes the sections <paramref name="sink"/> wants one at a time, each as the JSON <see cref="Capture"/>
+    /// holds under its key, so a section can be read (hashed, say) without the snapshot being built.
+    /// </summary>
+    internal void WriteSections(ISectionSink sink)
+    {
+        Write(sink, "sceneIndex", static (w, r) => w.WriteNumberValue(r.Scenes.ActiveSceneIndex));
+        Write(sink, "sceneName", static (w, r) => w.WriteStringValue(r.Scenes.ActiveSceneName));
+        Write(sink, "frameCount", static (w, r) => w.WriteNumberValue(r.Time.FrameCount));
+        Write(sink, "gameTime", static (w, r) => w.WriteNumberValue(r.Time.Time));
+        Write(sink, "timeScale", static (w, r) => w.WriteNumberValue(r.Time.TimeScale));
+        Write(sink, "seed", static (w, r) => w.WriteNumberValue(checked((int)r.Random.Seed)));
+        Write(sink, "settings", WriteSettings);
         foreach (var (key, provider) in providers)
         {
+            if (!sink.Wants(key)) continue;
             // A section with nothing to report (no editor in a level scene) is left out, so a run
             // that never built the scene behind it gives the same snapshot as one that did.
             try
             {
-                if (provider(runtime) is { } section) root[key] = JsonSerializer.SerializeToNode(section, SectionOptions);
+                if (provider(runtime) is not { } section) continue;
+                JsonSerializer.Serialize(sink.Begin(), section, SectionOptions);
             }
             catch (Exception e)
             {
                 runtime.Log.Error($"State snapshot section \"{key}\" failed: {e.Message}");
-                root[key] = new JsonObject { ["error"] = e.Message };
+                var writer = sink.Begin();
+                writer.WriteStartObject();
+                writer.WriteString("error", e.Message);
+                writer.WriteEndObject();
             }
+            sink.End(key);
         }
-        return root;
     }
 
     public string ToJson() => Capture().ToJsonString(WriteOptions);
@@ -83,19 +97,48 @@ public sealed class StateSnapshot
     /// <summary>Writes the snapshot to a temporary file beside <paramref name="path"/>, then renames it over the old one.</summary>
     public void WriteAtomically(string path) => AtomicFile.Write(path, Encoding.UTF8.GetBytes(ToJson()));
 
-    // Sorted by key so two equal stores give byte-equal snapshots.
-    JsonObject SettingsSection()
+    void Write(ISectionSink sink, string key, Action<Utf8JsonWriter, Runtime> write)
     {
-        var section = new JsonObject();
+        if (!sink.Wants(key)) return;
+        write(sink.Begin(), runtime);
+        sink.End(key);
+    }
+
+    // Sorted by key so two equal stores give byte-equal snapshots.
+    static void WriteSettings(Utf8JsonWriter writer, Runtime runtime)
+    {
+        writer.WriteStartObject();
         foreach (var entry in runtime.Settings.Snapshot().OrderBy(e => e.Key, StringComparer.Ordinal))
         {
-            section[entry.Key] = entry.Value switch
-            {
-                int i => JsonValue.Create(i),
-                string s => JsonValue.Create(s),
-                var other => JsonValue.Create(other.ToString()),
-            };
+            if (entry.Value is int i) writer.WriteNumber(entry.Key, i);
+            else writer.WriteString(entry.Key, entry.Value.ToString());
         }
-        return section;
+        writer.WriteEndObject();
+    }
+
+    // Each section written into one buffer, then read back as a node of the snapshot.
+    sealed class NodeSink : ISectionSink
+    {
+        readonly ArrayBufferWriter<byte> buffer = new();
+        readonly Utf8JsonWriter writer;
+
+        public NodeSink() { writer = new Utf8JsonWriter(buffer); }
+
+        public JsonObject Root { get; } = new();
+
+        public bool Wants(string key) => true;
+
+        public Utf8JsonWriter Begin()
+        {
+            buffer.ResetWrittenCount();
+            writer.Reset(buffer);
+            return writer;
+        }
+
+        public void End(string key)
+        {
+            writer.Flush();
+            Root[key] = JsonNode.Parse(buffer.WrittenSpan);
+        }
     }
 }

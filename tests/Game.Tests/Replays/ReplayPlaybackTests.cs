@@ -75,6 +75,29 @@ public class ReplayPlaybackTests
     }
 
     [Fact]
+    public void Checkpoints_hashed_as_the_state_is_written_equal_the_digests_of_its_json()
+    {
+        var (host, saved) = Record(eachLevel: false);
+        using (host)
+        {
+            var recorder = ReplayRecorder.Find(host.Runtime)!;
+            var fromJson = new List<Dictionary<string, uint>>();
+            for (int i = 0; i < 500; i++)
+            {
+                host.RunFrames(1, IrregularFrameTime(i));
+                if (recorder.FrameCount % Replay.CheckpointInterval == 0) fromJson.Add(StateDigest.Of(StateSnapshot.Of(host.Runtime).Capture()));
+            }
+            recorder.Finish();
+
+            var checkpoints = Assert.Single(saved).Checkpoints;
+            Assert.True(host.Control.bombsUsed >= 1, "a throw must have been made for the test to mean anything");
+            Assert.Equal(fromJson.Count, checkpoints.Count);
+            for (int c = 0; c < checkpoints.Count; c++) Assert.Equal(fromJson[c].OrderBy(s => s.Key), checkpoints[c].Sections.OrderBy(s => s.Key));
+            Assert.Contains("terrain", checkpoints[^1].Sections.Keys);
+        }
+    }
+
+    [Fact]
     public void A_level_recorded_after_a_restart_replays_on_its_own()
     {
         var (host, saved) = Record(eachLevel: true);
