@@ -22,6 +22,9 @@ public sealed class ControlBindings
     static readonly ConditionalWeakTable<Runtime, ControlBindings> ByRuntime = new();
     static readonly ControlAction[] Actions = Enum.GetValues<ControlAction>();
 
+    // Made once: every binding lookup reads the store, and naming the keys each time would allocate.
+    static readonly string[] ActionStoreKeys = [.. Actions.Select(StoreKey)];
+
     readonly Runtime runtime;
     readonly ControlBinding[] current = new ControlBinding[Actions.Length];
     readonly string?[] readFrom = new string?[Actions.Length];
@@ -90,18 +93,16 @@ public sealed class ControlBindings
     public bool Down(ControlAction action, InputState input)
     {
         var binding = this[action];
-        foreach (var key in binding.Keys())
-            if (input.KeyDown(key)) return true;
-        return binding.Pad is PadButton pad && input.PadButtonDown(pad);
+        return binding.FirstKey is Key first && input.KeyDown(first) || binding.SecondKey is Key second && input.KeyDown(second)
+            || binding.Pad is PadButton pad && input.PadButtonDown(pad);
     }
 
     /// <summary>True while one of the action's keys or its button is held.</summary>
     public bool Held(ControlAction action, InputState input)
     {
         var binding = this[action];
-        foreach (var key in binding.Keys())
-            if (input.KeyHeld(key)) return true;
-        return binding.Pad is PadButton pad && input.PadButtonHeld(pad);
+        return binding.FirstKey is Key first && input.KeyHeld(first) || binding.SecondKey is Key second && input.KeyHeld(second)
+            || binding.Pad is PadButton pad && input.PadButtonHeld(pad);
     }
 
     /// <summary>The action other than <paramref name="except"/> that holds the key, or null.</summary>
@@ -154,7 +155,7 @@ public sealed class ControlBindings
         bool changed = !everRead;
         for (int i = 0; i < Actions.Length; i++)
         {
-            string? text = settings.HasKey(StoreKey(Actions[i])) ? settings.GetString(StoreKey(Actions[i])) : null;
+            string? text = settings.HasKey(ActionStoreKeys[i]) ? settings.GetString(ActionStoreKeys[i]) : null;
             if (text != readFrom[i]) changed = true;
             readFrom[i] = text;
         }
