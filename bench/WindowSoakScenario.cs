@@ -106,6 +106,8 @@ internal static class WindowSoakScenario
     sealed class FrameCounts
     {
         readonly int[] collectionsAtStart = new int[3];
+        readonly int[] lastCollections = new int[3];
+        readonly int[] steadyCollections = new int[3];
         long allocatedAtStart, lastAllocated;
         long frames, steadyFrames, steadyBytes, steadyFramesAllocating, worstSteadyBytes;
 
@@ -113,7 +115,7 @@ internal static class WindowSoakScenario
 
         public void Start()
         {
-            for (int g = 0; g < 3; g++) collectionsAtStart[g] = GC.CollectionCount(g);
+            for (int g = 0; g < 3; g++) collectionsAtStart[g] = lastCollections[g] = GC.CollectionCount(g);
             allocatedAtStart = lastAllocated = GC.GetAllocatedBytesForCurrentThread();
         }
 
@@ -123,6 +125,12 @@ internal static class WindowSoakScenario
             long bytes = now - lastAllocated;
             lastAllocated = now;
             frames++;
+            for (int g = 0; g < 3; g++)
+            {
+                int count = GC.CollectionCount(g);
+                if (steady) steadyCollections[g] += count - lastCollections[g];
+                lastCollections[g] = count;
+            }
             if (!steady) return;
             steadyFrames++;
             steadyBytes += bytes;
@@ -139,6 +147,8 @@ internal static class WindowSoakScenario
             long all = lastAllocated - allocatedAtStart;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames} frames in {elapsed.TotalMinutes:0.0} min ({frames / elapsed.TotalSeconds:0.0} fps), {LevelsPlayed} levels ended"));
             Console.WriteLine($"collections: gen 0 {gen0}   gen 1 {gen1}   gen 2 {gen2}");
+            int steady2 = steadyCollections[2], steady1 = steadyCollections[1] - steady2, steady0 = steadyCollections[0] - steady1 - steady2;
+            Console.WriteLine($"of which in steady frames: gen 0 {steady0}   gen 1 {steady1}   gen 2 {steady2} (the others in the frames that build a level and the second after)");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"game thread allocated {all / (double)Math.Max(1, frames):0} B per frame over all frames ({all / 1048576.0:0.0} MB)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"steady frames: {steadyFrames}, {steadyBytes / (double)Math.Max(1, steadyFrames):0.0} B per frame, {steadyFramesAllocating} allocated anything, the most {worstSteadyBytes} B"));
         }

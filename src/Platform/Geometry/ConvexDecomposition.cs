@@ -38,6 +38,8 @@ public static class ConvexDecomposition
     static List<Vector2[]> Merge(List<Triangle2> triangles, int maxVertices)
     {
         int count = triangles.Count;
+        // No part can have more vertices than the whole shape.
+        maxVertices = Math.Min(maxVertices, count + 2);
         // Each part is a ring of vertex numbers in its own slot of maxVertices; a part merged into another
         // points at it (its owner), so the parts left are the triangles that own themselves.
         var vertices = new Vector2[count * 3];
@@ -66,7 +68,7 @@ public static class ConvexDecomposition
             }
         }
 
-        Span<int> union = stackalloc int[2 * maxVertices];
+        Span<int> union = maxVertices <= 64 ? stackalloc int[2 * maxVertices] : new int[2 * maxVertices];
         for (int e = 0; e < sharedCount; e++)
         {
             var edge = shared[e];

@@ -73,6 +73,7 @@ public class ConvexDecompositionTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(6)]
+    [InlineData(int.MaxValue)]
     public void Fewer_vertices_a_piece_still_cover_the_shape(int maxVertices)
     {
         var pieces = ConvexDecomposition.Decompose([Toothed(96, 3f, 2.6f)], maxVertices);
