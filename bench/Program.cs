@@ -25,7 +25,7 @@ public static class Program
         ["ragdolls"] = new("", "physics steps while 12 soldiers fall apart and settle", RagdollScenario.Run),
         ["render"] = new("[seconds] [WxH] [last-frame.png]", "a window drawing meshes, sprites, trails and widgets: frames per second, CPU per frame", args => Environment.ExitCode = RenderScenario.Run(args)),
         ["render-effects"] = new("[seconds] [WxH]", "the render scene with and without twenty live effects", args => Environment.ExitCode = EffectsScenario.Run(args)),
-        ["limits"] = new("", "a level at every maximum the loader allows: crater and play frame times", LimitsScenario.Run),
+        ["limits"] = new("", "a level at every maximum the loader allows: crater frames with their carve, play frames, the decomposition alone", LimitsScenario.Run),
         ["risk"] = new("LEVEL [RUNS]", "a shipped level played RUNS times with random throws: how the runs end", args => Environment.ExitCode = RiskScenario.Run(args)),
         ["stress"] = new("[without craters|debris|ragdolls] [before] [--allocations]", "the stress scene for 60 s headless: frame times and collections", StressScenario.Run),
         ["stress-effects"] = new("", "the stress scene with and without pooled effects, frames taking turns", StressEffectsScenario.Run),
