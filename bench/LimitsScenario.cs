@@ -1,14 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
-using System.Text.Json.Nodes;
-using Halvexa.Game;
-using Halvexa.Game.Content;
-using Halvexa.Game.Destruction;
-using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Geometry;
-using Halvexa.Platform.Hosting;
-using static Halvexa.Game.Content.LevelLimits;
 
 namespace Halvexa.Bench;
 

@@ -4,6 +4,7 @@ using Halvexa.Game;
 using Halvexa.Game.Content;
 using Halvexa.Game.Destruction;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using static Halvexa.Game.Content.LevelLimits;
 

@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using Halvexa.Game;
-using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Game.Replays;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Replays;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 
 namespace Halvexa.Bench;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Replays;
 
