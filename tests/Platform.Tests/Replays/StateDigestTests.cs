@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Halvexa.Platform.Core;
-using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Replays;
 
@@ -38,7 +36,7 @@ public class StateDigestTests
     [MemberData(nameof(Sections))]
     public void Hashing_as_the_state_is_written_gives_the_digest_of_its_json(string name, object? section)
     {
-        using var runtime = new Runtime(seed: 3, new Log { ToConsole = false });
+        using var runtime = TestRuntime.Create(3);
         var snapshot = StateSnapshot.Of(runtime);
         snapshot.AddProvider("case", _ => section);
         snapshot.AddProvider("ui", _ => new { layout = new { width = 640 }, dataFolderLabels = new[] { "day" }, menu = new { open = name } });
