@@ -38,11 +38,11 @@ public static class ProgressionMenusBuilder
         var maps = Panel(runtime, parent, "menuMaps", TextKeys.Maps, catalogue, out var mapsContent, out var mapsBack);
         // The map card's title leaves room for a button on either side of it, beside the back button.
         maps.Transform.Find("card")!.Find("header")!.GameObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(PanelSize.X - 2 * MapHeaderButtons, 64);
-        var menuMapas = maps.AddComponent<MenuMapas>();
-        menuMapas.mapas = catalogue.Maps;
-        menuMapas.prefabBotao = ProgressionTemplates.MapButton;
-        menuMapas.content = mapsContent;
-        menuMapas.pictures = catalogue;
+        var mapMenu = maps.AddComponent<MenuMapas>();
+        mapMenu.mapas = catalogue.Maps;
+        mapMenu.prefabBotao = ProgressionTemplates.MapButton;
+        mapMenu.content = mapsContent;
+        mapMenu.pictures = catalogue;
         mapsBack.AddClickHandler(() => MenuReturn.Back(menus, maps));
         menus.menuMaps = maps;
 

@@ -29,7 +29,7 @@ public sealed class PoolDesliga : Behaviour
 
     SpriteRenderer? sprite;
     ParticleEmitter? particles;
-    Action? desligar;
+    Action? handBack;
     Action? switchOff;
     float opaque = 1f;
 
@@ -38,7 +38,7 @@ public sealed class PoolDesliga : Behaviour
     {
         sprite = GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         particles = GameObject.GetComponentInChildren<ParticleEmitter>(includeInactive: true);
-        desligar = Desligar;
+        handBack = Desligar;
         switchOff = SwitchOff;
         if (sprite is not null) opaque = sprite.Color.A;
     }
@@ -47,7 +47,7 @@ public sealed class PoolDesliga : Behaviour
     protected override void OnEnable()
     {
         Released = false;
-        Schedule(desligar!, timer_desligar);
+        Schedule(handBack!, timer_desligar);
         if (transparente && sprite is not null) sprite.Color = sprite.Color.WithAlpha(opaque);
         if (!variar_escala) return;
         float scale = Runtime.Random.Range(escala_min, escala_max);
@@ -55,7 +55,7 @@ public sealed class PoolDesliga : Behaviour
     }
 
     /// <summary>Runs once, before the first frame after the first activation: schedules the switch-off again.</summary>
-    protected override void Start() => Schedule(desligar!, timer_desligar);
+    protected override void Start() => Schedule(handBack!, timer_desligar);
 
     /// <summary>Runs when the copy is switched off: no stale timer is carried into its next use.</summary>
     protected override void OnDisable() => CancelScheduled();

@@ -54,8 +54,8 @@ public sealed partial class Starship : Behaviour, ICollisionListener, ITriggerLi
         invertedAxis = setup.InvertedAxis;
         moveAltitude = setup.MoveAltitude;
         maxAltitude = setup.MaxAltitude;
-        moveVelo = setup.MoveVelo;
-        enterVelo = setup.EnterVelo;
+        moveVelo = setup.MoveSpeed;
+        enterVelo = setup.EnterSpeed;
         shotTimer = setup.ShotTimer;
         velocityFactorDefault = setup.VelocityFactor;
         velocityFactor = setup.VelocityFactor;

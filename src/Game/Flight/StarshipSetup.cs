@@ -15,5 +15,5 @@ namespace Halvexa.Game.Flight;
 public sealed record StarshipSetup(
     Weapons Weapons, SpriteLibrary Art, GameObject Visual,
     float Velocity, bool Invert, Vector3 Axis, Transform InvertedAxis,
-    bool MoveAltitude, float MaxAltitude, float MoveVelo, float EnterVelo, float ShotTimer, float VelocityFactor,
+    bool MoveAltitude, float MaxAltitude, float MoveSpeed, float EnterSpeed, float ShotTimer, float VelocityFactor,
     GameObject[] VisualBombs, GameObject Aim, ParticleEmitter HitRing, GameObject FXEngine, GameObject FXSmoke, ShipWreck? Wreck);

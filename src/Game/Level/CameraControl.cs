@@ -65,7 +65,7 @@ public sealed class CameraControl : Behaviour
     public static readonly Vector3 HomePosition = new(0f, 0f, -20f);
 
     /// <summary>The home position of the camera.</summary>
-    public Vector3 PosicaoInicial => posicaoInicial;
+    public Vector3 StartPosition => posicaoInicial;
 
     /// <summary>The camera driven (found at start, or by <see cref="CameraEnterPlanet"/> if that comes first).</summary>
     public Camera? Cam => cam;
@@ -120,7 +120,7 @@ public sealed class CameraControl : Behaviour
 
         switch (modoCamera)
         {
-            case ModoCamera.mover: Mover(seconds); break;
+            case ModoCamera.mover: FollowAction(seconds); break;
             case ModoCamera.zoomEnemy: FastMove(enemy, seconds); break;
             case ModoCamera.zoomPlayer: FastMove(player, seconds); break;
             case ModoCamera.menuMain: MoveTowards(posicaoInicial, velocidadeMove, seconds); break;
@@ -167,7 +167,7 @@ public sealed class CameraControl : Behaviour
 
     static float[] Vec(Vector3 v) => new[] { v.X, v.Y, v.Z };
 
-    void Mover(float seconds)
+    void FollowAction(float seconds)
     {
         GameObject target;
         float zoom;

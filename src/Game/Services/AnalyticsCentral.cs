@@ -46,11 +46,11 @@ public sealed class AnalyticsCentral : Behaviour
         Runtime.Log.Info("<ANALY> Evento: CompraModelo " + numero + " moedas Sobra: " + moedas);
     }
 
-    public void EventoDia1(int numeroMapa, int estrelas) => EventoDia("Dia1", numeroMapa, estrelas);
+    public void EventoDia1(int numeroMapa, int estrelas) => SendDayEvent("Dia1", numeroMapa, estrelas);
 
-    public void EventoDia3(int numeroMapa, int estrelas) => EventoDia("Dia3", numeroMapa, estrelas);
+    public void EventoDia3(int numeroMapa, int estrelas) => SendDayEvent("Dia3", numeroMapa, estrelas);
 
-    public void EventoDia5(int numeroMapa, int estrelas) => EventoDia("Dia5", numeroMapa, estrelas);
+    public void EventoDia5(int numeroMapa, int estrelas) => SendDayEvent("Dia5", numeroMapa, estrelas);
 
     public void EventoAdsModelo(int numero, string nome)
     {
@@ -58,10 +58,10 @@ public sealed class AnalyticsCentral : Behaviour
         Runtime.Log.Info("<ANALY> Evento: AdsPorModelo " + numero);
     }
 
-    void EventoDia(string eventName, int numeroMapa, int estrelas)
+    void SendDayEvent(string eventName, int mapNumber, int stars)
     {
-        Send(eventName, ("Mapa", numeroMapa), ("Estrelas", estrelas));
-        Runtime.Log.Info("<ANALY> Evento: " + eventName + " Mapa: " + numeroMapa + " estrelas: " + estrelas);
+        Send(eventName, ("Mapa", mapNumber), ("Estrelas", stars));
+        Runtime.Log.Info("<ANALY> Evento: " + eventName + " Mapa: " + mapNumber + " estrelas: " + stars);
     }
 
     void Send(string eventName, params (string Key, object Value)[] entries)

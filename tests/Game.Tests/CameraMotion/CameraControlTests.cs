@@ -239,7 +239,7 @@ public class CameraControlTests
 
         scene.Host.RunFrames(60);
         Assert.Equal(new Color(0f, 0f, 0f, 0.9f), scene.Camera.BackgroundColor);
-        AssertNear(director.PosicaoInicial, director.destino);
+        AssertNear(director.StartPosition, director.destino);
     }
 
     [Fact]
