@@ -18,6 +18,6 @@ public static class PresentationBuilder
     {
         PlayerSettings.ApplyStartLanguage(runtime);
         new GameObject(runtime, nameof(TextManager)).AddComponent<TextManager>().LoadLanguageNow();
-        MusicaSetup.Create(runtime, GameSounds.Library);
+        MusicSetup.Create(runtime, GameSounds.Library);
     }
 }

@@ -5,7 +5,7 @@ using Halvexa.Platform.Core;
 namespace Halvexa.Game.Presentation;
 
 /// <summary>Builds the music player object that every scene brings: the sound kit's play list, click and jingles, and the game's mixer presets.</summary>
-public static class MusicaSetup
+public static class MusicSetup
 {
     public const string ObjectName = "Musica";
     public const float MusicFadeSeconds = 0.25f;

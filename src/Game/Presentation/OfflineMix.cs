@@ -59,7 +59,7 @@ public sealed class OfflineMix
         if (group == AudioMixer.Music)
         {
             source.Loop = true;
-            source.FadeSeconds = MusicaSetup.MusicFadeSeconds;
+            source.FadeSeconds = MusicSetup.MusicFadeSeconds;
         }
         return source;
     }

@@ -31,7 +31,7 @@ sealed class MusicaFixture
         for (int i = 0; i < 3; i++)
         {
             bool withPlayer = i != SceneWithoutPlayer;
-            Runtime.Scenes.Add(new SceneDefinition($"Scene {i}", r => { if (withPlayer) MusicaSetup.Create(r, Library); }));
+            Runtime.Scenes.Add(new SceneDefinition($"Scene {i}", r => { if (withPlayer) MusicSetup.Create(r, Library); }));
         }
         Runtime.Scenes.LoadNow(0);
         Player = Musica.Find(Runtime)!;

@@ -220,7 +220,7 @@ public class MusicaTests
     {
         var runtime = TestRuntime.Create();
 
-        var player = MusicaSetup.Create(runtime, global::Halvexa.Game.Content.Sound.GameSounds.Library);
+        var player = MusicSetup.Create(runtime, global::Halvexa.Game.Content.Sound.GameSounds.Library);
 
         Assert.Equal(global::Halvexa.Game.Content.Sound.MusicKit.PlayList, player.musicas.Select(c => c.Name));
         Assert.Equal(global::Halvexa.Game.Content.Sound.MusicKit.VictoryJingle, player.musicWon!.Name);
