@@ -81,6 +81,6 @@ public static class ClipCommand
         var texts = TextTable.Of(runtime);
         if (scene == GameScenes.DailySceneIndex(runtime)) return texts.GetText(TextKeys.DailyPlanet);
         if (scene == GameScenes.PlayerLevelScene(runtime)) return texts.GetText(EditorText.MyLevels);
-        return (texts.GetText(TextKeys.Mapa) + scene).Trim();
+        return (texts.GetText(TextKeys.Map) + scene).Trim();
     }
 }

@@ -286,7 +286,7 @@ public sealed partial class MenuDrovek : Behaviour
         Fade();
         DisableMenus();
         level = Runtime.Scenes.ActiveSceneIndex;
-        hud.Show(ownLevel?.Title ?? levelTitle ?? TextTable.Of(Runtime).GetText(TextKeys.Mapa) + level, CampaignMapName(), tutorial: TutorialLevels.Includes(level));
+        hud.Show(ownLevel?.Title ?? levelTitle ?? TextTable.Of(Runtime).GetText(TextKeys.Map) + level, CampaignMapName(), tutorial: TutorialLevels.Includes(level));
         // Only campaign levels are where the game starts again next time.
         if (ownLevel is null && level <= GameScenes.LevelCount(Runtime)) Runtime.Settings.SetInt(SettingsKeys.LastMap, level);
         Music?.UsePlayMix();

@@ -67,10 +67,10 @@ public static class PlayerSettings
     /// <summary>The progress a reset clears: every key of the game's saved state except the screenshot numbers, which keep old pictures from being overwritten.</summary>
     public static IReadOnlyList<string> ProgressKeys { get; } =
     [
-        SettingsKeys.Coins, SettingsKeys.Weapon, SettingsKeys.Starship, SettingsKeys.LastMap, SettingsKeys.UltimoMapa,
-        SettingsKeys.Mapas, SettingsKeys.WeaponsAvailability, SettingsKeys.StarshipsAvailability, SettingsKeys.Install,
+        SettingsKeys.Coins, SettingsKeys.Weapon, SettingsKeys.Starship, SettingsKeys.LastMap, SettingsKeys.PickedMap,
+        SettingsKeys.MapStars, SettingsKeys.WeaponsAvailability, SettingsKeys.StarshipsAvailability, SettingsKeys.Install,
         SettingsKeys.Prize(1), SettingsKeys.Prize(2), SettingsKeys.Prize(3), SettingsKeys.Prize(4), SettingsKeys.Prize(5), SettingsKeys.Prize(6),
-        SettingsKeys.Notifica1, SettingsKeys.DailyLastWin, SettingsKeys.DailyStreak,
+        SettingsKeys.RemindersScheduled, SettingsKeys.DailyLastWin, SettingsKeys.DailyStreak,
     ];
 
     /// <summary>The keys a reset clears by their start: the daily planets' stars and those of the player's own levels (whose files stay).</summary>

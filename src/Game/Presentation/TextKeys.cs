@@ -7,16 +7,16 @@ namespace Halvexa.Game.Presentation;
 public static class TextKeys
 {
     // Looked up by code; each text is followed at once by a number (the day line adds a space).
-    public const string Mapa = "mapa";
+    public const string Map = "mapa";
     public const string Complete = "complete";
     public const string Effective = "effective";
     public const string Double = "double";
-    public const string Dia = "dia";
+    public const string Day = "dia";
 
     // Whole texts looked up by code.
     public const string NoMoney = "NOMONEY";
-    public const string Notifica1 = "notifica1";
-    public const string Notifica2 = "notifica2";
+    public const string FirstReminder = "notifica1";
+    public const string SecondReminder = "notifica2";
 
     // Names of the daily prizes (the prize table's nomePremio), smallest first.
     public const string PrizeHandful = "PRIZEHANDFUL";
@@ -141,7 +141,7 @@ public static class TextKeys
     /// <summary>Every key above.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
-        Mapa, Complete, Effective, Double, Dia, NoMoney, Notifica1, Notifica2,
+        Map, Complete, Effective, Double, Day, NoMoney, FirstReminder, SecondReminder,
         PrizeHandful, PrizeBag, PrizePile, PrizeChest, PrizeBigChest, PrizeTreasure,
         Play, Weapons, Starships, Maps, Paused, Continue, MainMenu, Restart, Bombs, Enemies,
         Tutorial, TutorialMouse, TutorialKeys, TutorialPad, ShipDestroyed, NoBombs, SkipLevel, Victory, DoubleKill, NextLevel,

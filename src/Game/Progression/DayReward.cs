@@ -94,7 +94,7 @@ public sealed class DayReward : Behaviour
         Runtime.Log.Info("<<DAYRWD>> Ganha premio Dia: " + dia);
 
         var prize = premios[dia];
-        if (textDia is not null) textDia.Text = TextTable.Of(Runtime).GetText(TextKeys.Dia) + " " + dia;
+        if (textDia is not null) textDia.Text = TextTable.Of(Runtime).GetText(TextKeys.Day) + " " + dia;
         if (textNomePremio is not null) textNomePremio.Text = TextTable.Of(Runtime).GetText(prize.nomePremio);
         if (textValorPremio is not null) textValorPremio.Text = "+" + prize.valorPremio;
         if (imagePremio is not null) imagePremio.Sprite = pictures?.Picture(prize.imagePremio);

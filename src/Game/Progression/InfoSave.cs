@@ -14,13 +14,13 @@ public sealed class InfoSave : Behaviour
 
     public void DecodificarMapas()
     {
-        string text = Runtime.Settings.GetString(SettingsKeys.Mapas, MapProgress.Default(mapas.maps.Count));
+        string text = Runtime.Settings.GetString(SettingsKeys.MapStars, MapProgress.Default(mapas.maps.Count));
         Runtime.Log.Info("<< DECOD MAPAS >> String: " + text);
         int stoppedAt = MapProgress.Decode(text, mapas.maps);
         if (stoppedAt >= 0) Runtime.Log.Info("<< DECOD >> Final MAPAS registrados: " + stoppedAt);
     }
 
-    public void CodificarMapas() => Runtime.Settings.SetString(SettingsKeys.Mapas, MapProgress.Encode(mapas.maps));
+    public void CodificarMapas() => Runtime.Settings.SetString(SettingsKeys.MapStars, MapProgress.Encode(mapas.maps));
 
     /// <summary>Records a won map (numbered from 1) without lowering a better result, unlocks the next one and saves.</summary>
     public void CompletaMapa(int numero, int estrelas)

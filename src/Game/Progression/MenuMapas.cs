@@ -74,7 +74,7 @@ public sealed class MenuMapas : Behaviour
             item.GameObject.Name = "map." + (i + 1);
             item.index = i;
             PlaceInGrid(item.GetComponent<UiRect>()!, i);
-            item.tituloItem.Text = TextTable.Of(Runtime).GetText(TextKeys.Mapa) + (i + 1);
+            item.tituloItem.Text = TextTable.Of(Runtime).GetText(TextKeys.Map) + (i + 1);
             item.imagemItem.Sprite = pictures?.Picture(map.imagem);
             item.imagemEstrelas.FillAmount = map.nota;
 
@@ -114,7 +114,7 @@ public sealed class MenuMapas : Behaviour
     public void SelecionarMapa(int numero)
     {
         int mapNumber = numero + 1;
-        Runtime.Settings.SetInt(SettingsKeys.UltimoMapa, mapNumber);
+        Runtime.Settings.SetInt(SettingsKeys.PickedMap, mapNumber);
         Runtime.Log.Info("<MENUMap> Seleciona mapas: " + mapNumber);
         GameManager.Of(Runtime).startWithMainMenu = false;
         control.LoadMapNumber(mapNumber);

@@ -24,10 +24,10 @@ public static class SettingsKeys
     public const int LastMapDefault = 1;
 
     /// <summary>Integer: number of the map last picked in the map menu; written only.</summary>
-    public const string UltimoMapa = "UltimoMapa";
+    public const string PickedMap = "UltimoMapa";
 
     /// <summary>Text: the map-progress string, one star-code digit per map.</summary>
-    public const string Mapas = "MAPAS";
+    public const string MapStars = "MAPAS";
 
     /// <summary>Text: availability string of the weapons, "1" per available item.</summary>
     public const string WeaponsAvailability = "WEAPONS";
@@ -47,8 +47,8 @@ public static class SettingsKeys
     public const int PrizeDefault = 0;
 
     /// <summary>Integer: 1 once the two reminder notifications were scheduled.</summary>
-    public const string Notifica1 = "Notifica1";
-    public const int Notifica1Default = 0;
+    public const string RemindersScheduled = "Notifica1";
+    public const int RemindersScheduledDefault = 0;
 
     /// <summary>Integer: number of the last screenshot file written.</summary>
     public const string ShootNum = "ShootNum";

@@ -18,10 +18,10 @@ public sealed class NotificationsCentral : Behaviour
     /// </summary>
     protected override void Start()
     {
-        if (Runtime.Settings.GetInt(SettingsKeys.Notifica1, SettingsKeys.Notifica1Default) != 0) return;
-        Runtime.Settings.SetInt(SettingsKeys.Notifica1, 1);
-        string first = TextTable.Of(Runtime).GetText(TextKeys.Notifica1);
-        string second = TextTable.Of(Runtime).GetText(TextKeys.Notifica2);
+        if (Runtime.Settings.GetInt(SettingsKeys.RemindersScheduled, SettingsKeys.RemindersScheduledDefault) != 0) return;
+        Runtime.Settings.SetInt(SettingsKeys.RemindersScheduled, 1);
+        string first = TextTable.Of(Runtime).GetText(TextKeys.FirstReminder);
+        string second = TextTable.Of(Runtime).GetText(TextKeys.SecondReminder);
         var service = LocalNotifications.Of(Runtime);
         if (service is not null)
         {

@@ -17,7 +17,7 @@ public class DailyPlayTests
     {
         DailyEntry? entry = null;
         var run = GameTestHost.Start(scene: 1,
-            settings: s => s.SetString(SettingsKeys.Mapas, firstLevelWon ? "51" : "1"),
+            settings: s => s.SetString(SettingsKeys.MapStars, firstLevelWon ? "51" : "1"),
             setUp: r => r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0))));
         entry = PrepareDay(run, Day);
         run.Find<MenuDrovek>().menuMaps.SetActive(true);
@@ -66,7 +66,7 @@ public class DailyPlayTests
         Assert.True(run.Settings.GetInt("Coins") > coins);
         Assert.Equal(VictoryScore.ThreeStars, run.Settings.GetInt(DailyProgress.StarsKey(Day)));
         Assert.Equal(1, new DailyProgress(run.Settings).Streak(Day));
-        Assert.Equal("51", run.Settings.GetString(SettingsKeys.Mapas).TrimEnd('0'));
+        Assert.Equal("51", run.Settings.GetString(SettingsKeys.MapStars).TrimEnd('0'));
         Assert.Contains(entry.Name, run.Find<MenuDrovek>().hud.textLevel.Text);
         Assert.Equal(lastMap, run.Settings.GetInt(SettingsKeys.LastMap));
     }
@@ -96,7 +96,7 @@ public class DailyPlayTests
     [Fact]
     public void A_cached_day_with_an_impossible_result_is_not_offered_and_the_log_says_why()
     {
-        using var run = GameTestHost.Start(scene: 1, settings: s => s.SetString(SettingsKeys.Mapas, "51"),
+        using var run = GameTestHost.Start(scene: 1, settings: s => s.SetString(SettingsKeys.MapStars, "51"),
             setUp: r => r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0))));
         var entry = PrepareDay(run, Day);
         string result = Path.ChangeExtension(new DailyCache(run.DataDirectory).LevelPath(Day), ".result.json");
@@ -120,7 +120,7 @@ public class DailyPlayTests
     {
         using var run = GameTestHost.Start(scene: 1, settings: s =>
             {
-                s.SetString(SettingsKeys.Mapas, "51");
+                s.SetString(SettingsKeys.MapStars, "51");
                 s.SetString(SettingsKeys.DailyLastWin, DailyDate.Text(Day));
                 s.SetInt(SettingsKeys.DailyStreak, streak);
                 s.SetInt(DailyProgress.StarsKey(Day), stars);

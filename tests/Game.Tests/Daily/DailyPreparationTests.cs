@@ -24,7 +24,7 @@ public class DailyPreparationTests
         {
             var clock = new ManualClock(Day.ToDateTime(new TimeOnly(hour, 30)));
             Clock = clock;
-            Run = GameTestHost.Start(scene: 1, settings: s => s.SetString(SettingsKeys.Mapas, "51"), setUp: r => r.Device.Clock = clock);
+            Run = GameTestHost.Start(scene: 1, settings: s => s.SetString(SettingsKeys.MapStars, "51"), setUp: r => r.Device.Clock = clock);
             DailySession.Of(Run.Context).Work = (date, progress, cancel) =>
             {
                 progress.Report(0.5);
@@ -99,7 +99,7 @@ public class DailyPreparationTests
     [Fact]
     public void A_game_whose_first_level_is_not_won_prepares_nothing()
     {
-        using var run = GameTestHost.Start(scene: 1, settings: s => s.SetString(SettingsKeys.Mapas, "1"),
+        using var run = GameTestHost.Start(scene: 1, settings: s => s.SetString(SettingsKeys.MapStars, "1"),
             setUp: r => r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0))));
         DailySession.Of(run.Context).Work = (_, _, _) => throw new InvalidOperationException("nothing should be prepared");
         run.RunFrames(3);

@@ -76,7 +76,7 @@ public sealed class SettingsPanelTests
     static readonly (string Key, object Value, bool Progress)[] StoredKeys =
     [
         (SettingsKeys.Coins, 500, true),
-        (SettingsKeys.Mapas, "975100000000000000000", true),
+        (SettingsKeys.MapStars, "975100000000000000000", true),
         (DailyProgress.StarsKey(new DateOnly(2026, 12, 23)), 9, true),
         (SettingsKeys.DailyStreak, 4, true),
         (SettingsKeys.PlayerLevelStars("1a2b3c4d5e6f7a8b9c0d1e2f3a4b5c6d7e8f9a0b1c2d3e4f5a6b7c8d9e0f1a2b"), 9, true),

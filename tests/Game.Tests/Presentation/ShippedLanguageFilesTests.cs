@@ -77,7 +77,7 @@ public class ShippedLanguageFilesTests
     }
 
     [Theory]
-    [InlineData(TextKeys.Mapa, "MAPA 3", "MAPA 3", "MAP 3")]
+    [InlineData(TextKeys.Map, "MAPA 3", "MAPA 3", "MAP 3")]
     [InlineData(TextKeys.Complete, "FASE CONCLUÍDA +50", "NIVEL COMPLETADO +50", "LEVEL COMPLETE +50")]
     public void Texts_followed_by_a_number_read_naturally(string key, string br, string es, string us)
     {
@@ -85,7 +85,7 @@ public class ShippedLanguageFilesTests
         for (int i = 0; i < LanguageChoice.Files.Count; i++)
         {
             string text = LanguageFileParser.Parse(Text(LanguageChoice.Files[i]))[key];
-            Assert.Equal(expected[i], text + (key == TextKeys.Mapa ? 3 : 50));
+            Assert.Equal(expected[i], text + (key == TextKeys.Map ? 3 : 50));
         }
     }
 }

@@ -30,7 +30,7 @@ public class StartLanguageTests
 
         // The map's name under the title is the catalogue's, the same in every language.
         Assert.Equal(
-            (texts.GetText(TextKeys.Play), texts.GetText(TextKeys.Maps), texts.GetText(TextKeys.TutorialMouse), texts.GetText(TextKeys.Mapa) + 1, "Aurel"),
+            (texts.GetText(TextKeys.Play), texts.GetText(TextKeys.Maps), texts.GetText(TextKeys.TutorialMouse), texts.GetText(TextKeys.Map) + 1, "Aurel"),
             (menu["menuMain/ButtonStartGame/face/caption"], menu["menuMain/MenuMaps/face/caption"], level["menuGame/textTutor/hint"], level["menuGame/textLevel"], level["menuGame/textLevel/textMapName"]));
     }
 

@@ -62,7 +62,7 @@ public class DayRewardTests
         for (int day = 1; day <= 6; day++) Assert.Equal(day == prizeDay ? 1 : 0, host.Settings.GetInt(SettingsKeys.Prize(day)));
         if (prizeDay == 0) return;
         var menus = host.Find<MenuDrovek>();
-        Assert.Equal(TextTable.Of(host.Runtime).GetText(TextKeys.Dia) + " " + prizeDay, menus.textoRewardDia!.Text);
+        Assert.Equal(TextTable.Of(host.Runtime).GetText(TextKeys.Day) + " " + prizeDay, menus.textoRewardDia!.Text);
         Assert.Equal(TextTable.Of(host.Runtime).GetText(TextKeys.DailyPrizes[prizeDay - 1]), menus.textoRewardNome!.Text);
         Assert.Equal("+" + paid, menus.textoRewardValor!.Text);
         Assert.Contains($"<MENU> GanhaPremioMoedas: {paid} total: {10 + paid}", host.LogLines);

@@ -9,7 +9,7 @@ public class InfoSaveTests
     [Fact]
     public void A_level_start_decodes_the_stored_progress_into_the_shared_catalogue()
     {
-        using var host = GameTestHost.Start(settings: s => s.SetString(SettingsKeys.Mapas, "95"));
+        using var host = GameTestHost.Start(settings: s => s.SetString(SettingsKeys.MapStars, "95"));
 
         var maps = host.Context.Catalogue.Maps.maps;
         Assert.Same(host.Context.Catalogue.Maps, host.Find<InfoSave>().mapas);
@@ -20,7 +20,7 @@ public class InfoSaveTests
     [Fact]
     public void A_stored_string_longer_than_the_catalogue_is_read_up_to_it_and_says_where_it_stopped()
     {
-        using var host = GameTestHost.Start(settings: s => s.SetString(SettingsKeys.Mapas, MapProgress.Default(ShippedLevel.Count) + "55"));
+        using var host = GameTestHost.Start(settings: s => s.SetString(SettingsKeys.MapStars, MapProgress.Default(ShippedLevel.Count) + "55"));
 
         int count = host.Context.Catalogue.Maps.maps.Count;
         Assert.Contains("<< DECOD MAPAS >> String: " + MapProgress.Default(ShippedLevel.Count) + "55", host.LogLines);
@@ -34,12 +34,12 @@ public class InfoSaveTests
     [InlineData("111", 3, 9, "1191")]
     public void Completing_a_map_keeps_the_better_code_unlocks_the_next_and_saves(string stored, int numero, int estrelas, string expected)
     {
-        using var host = GameTestHost.Start(settings: s => s.SetString(SettingsKeys.Mapas, stored));
+        using var host = GameTestHost.Start(settings: s => s.SetString(SettingsKeys.MapStars, stored));
 
         host.Find<InfoSave>().CompletaMapa(numero, estrelas);
 
         int count = host.Context.Catalogue.Maps.maps.Count;
-        Assert.Equal(expected.PadRight(count, '0'), host.Settings.GetString(SettingsKeys.Mapas));
+        Assert.Equal(expected.PadRight(count, '0'), host.Settings.GetString(SettingsKeys.MapStars));
         Assert.Contains($"<INFO> Salva mapa: {numero} estrelas: {estrelas}", host.LogLines);
         Assert.DoesNotContain("<color=blue><b>FIM JOGO - SEM MAPAS EXTRA!</b></color>", host.LogLines);
     }
@@ -52,13 +52,13 @@ public class InfoSaveTests
         using var host = GameTestHost.Start();
         int count = host.Context.Catalogue.Maps.maps.Count;
         string stored = new('1', count);
-        host.Settings.SetString(SettingsKeys.Mapas, stored);
+        host.Settings.SetString(SettingsKeys.MapStars, stored);
         var save = host.Find<InfoSave>();
         save.DecodificarMapas();
 
         save.CompletaMapa(count + pastLast, 9);
 
-        Assert.Equal(stored[..^1] + lastCode, host.Settings.GetString(SettingsKeys.Mapas));
+        Assert.Equal(stored[..^1] + lastCode, host.Settings.GetString(SettingsKeys.MapStars));
         Assert.Equal(pastLast == 0, host.LogLines.Contains("<color=blue><b>FIM JOGO - SEM MAPAS EXTRA!</b></color>"));
     }
 }

@@ -23,7 +23,7 @@ public class MenuMapasTests
         {
             var item = buttons[i];
             Assert.Equal(i, item.index);
-            Assert.Equal(TextTable.Of(host.Runtime).GetText(TextKeys.Mapa) + (i + 1), item.tituloItem.Text);
+            Assert.Equal(TextTable.Of(host.Runtime).GetText(TextKeys.Map) + (i + 1), item.tituloItem.Text);
             Assert.Same(catalogue.Picture(MapThumbnail.DefaultName(i + 1)), item.imagemItem.Sprite);
             if (i == 0)
             {
@@ -49,7 +49,7 @@ public class MenuMapasTests
     {
         var catalogue = ProgressionFixture.Catalogue(maps: 6);
         catalogue.Maps.maps[4].nota = 0.4f;
-        using var host = ProgressionFixture.Start(catalogue, s => s.SetString(SettingsKeys.Mapas, "9700" + code + "0"));
+        using var host = ProgressionFixture.Start(catalogue, s => s.SetString(SettingsKeys.MapStars, "9700" + code + "0"));
 
         ProgressionFixture.Open(host, m => m.MenuMaps());
 
@@ -68,7 +68,7 @@ public class MenuMapasTests
 
         ProgressionFixture.Open(host, m => m.MenuMaps());
         menus.menuMaps!.SetActive(false);
-        host.Settings.SetString(SettingsKeys.Mapas, "97100");
+        host.Settings.SetString(SettingsKeys.MapStars, "97100");
         ProgressionFixture.Open(host, m => m.MenuMaps());
         menus.menuMaps.SetActive(false);
         ProgressionFixture.Open(host, m => m.MenuMaps());
@@ -82,7 +82,7 @@ public class MenuMapasTests
     [Fact]
     public void Picking_the_fourth_map_loads_level_4_and_remembers_it()
     {
-        using var host = ProgressionFixture.Start(ProgressionFixture.Catalogue(maps: 6), s => s.SetString(SettingsKeys.Mapas, "911100"));
+        using var host = ProgressionFixture.Start(ProgressionFixture.Catalogue(maps: 6), s => s.SetString(SettingsKeys.MapStars, "911100"));
         ProgressionFixture.Open(host, m => m.MenuMaps());
         GameManager.Of(host.Runtime).startWithMainMenu = true;
 
@@ -90,7 +90,7 @@ public class MenuMapasTests
         host.RunFrames(1);
 
         Assert.Equal(4, host.Runtime.Scenes.ActiveSceneIndex);
-        Assert.Equal(4, host.Settings.GetInt(SettingsKeys.UltimoMapa, 0));
+        Assert.Equal(4, host.Settings.GetInt(SettingsKeys.PickedMap, 0));
         Assert.False(GameManager.Of(host.Runtime).startWithMainMenu);
         Assert.Contains("<MENUMap> Seleciona mapas: 4", host.LogLines);
         Assert.Contains("<CTRL> LoadMapNumber: 4", host.LogLines);
@@ -106,7 +106,7 @@ public class MenuMapasTests
         host.RunFrames(1);
 
         Assert.Equal(1, host.Runtime.Scenes.ActiveSceneIndex);
-        Assert.False(host.Settings.HasKey(SettingsKeys.UltimoMapa));
+        Assert.False(host.Settings.HasKey(SettingsKeys.PickedMap));
         Assert.True(host.Find<MenuDrovek>().menuMaps!.ActiveSelf);
     }
 

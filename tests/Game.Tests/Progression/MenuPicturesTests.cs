@@ -35,7 +35,7 @@ public sealed class MenuPicturesTests
         using var host = ProgressionFixture.Start(catalogue, s =>
         {
             s.SetInt(SettingsKeys.Coins, 450);
-            s.SetString(SettingsKeys.Mapas, "9751300000");
+            s.SetString(SettingsKeys.MapStars, "9751300000");
             s.SetString(SettingsKeys.WeaponsAvailability, "1010");
             s.SetString(SettingsKeys.Install, InstallMoment.Write(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Local)));
         }, setUp: r =>

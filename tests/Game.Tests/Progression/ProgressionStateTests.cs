@@ -12,7 +12,7 @@ public class ProgressionStateTests
         using var host = ProgressionFixture.Start(ProgressionFixture.Catalogue(maps: 4, starshipPrices: [100, 250, 400]), s =>
         {
             s.SetInt(SettingsKeys.Coins, 250);
-            s.SetString(SettingsKeys.Mapas, "9410");
+            s.SetString(SettingsKeys.MapStars, "9410");
             s.SetInt(SettingsKeys.Prize(2), 1);
         });
 

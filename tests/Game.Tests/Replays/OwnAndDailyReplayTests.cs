@@ -98,7 +98,7 @@ public class OwnAndDailyReplayTests
 
     // A window run's recorder on a run with the first level won, on the test's day, played by a script.
     static GameTestHost StartRecorded(List<Replay> saved, string script, bool startWithMainMenu) =>
-        GameTestHost.Start(startWithMainMenu: startWithMainMenu, settings: s => s.SetString(SettingsKeys.Mapas, "51"), setUp: r =>
+        GameTestHost.Start(startWithMainMenu: startWithMainMenu, settings: s => s.SetString(SettingsKeys.MapStars, "51"), setUp: r =>
         {
             r.Device.Clock = new ManualClock(Day.ToDateTime(new TimeOnly(9, 0)));
             r.InputSource = ScriptedInput.Parse(script);

@@ -88,7 +88,7 @@ public class WholeRunReplayTests
             (_, _, _) => new LevelSolution(1, true, 4, 9, 5, [], 30, 0.1), new Log { ToConsole = false });
         Assert.NotNull(planets.Prepare(Day));
         new PlayerLevels(data).Save("mine", LevelFile.Parse(FixtureLevels.Basic, "mine.json"));
-        File.WriteAllText(Path.Combine(data, "settings.json"), $"{{\"{SettingsKeys.Mapas}\": \"51\"}}");
+        File.WriteAllText(Path.Combine(data, "settings.json"), $"{{\"{SettingsKeys.MapStars}\": \"51\"}}");
         return data;
     }
 

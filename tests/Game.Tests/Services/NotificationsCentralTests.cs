@@ -44,21 +44,21 @@ public sealed class NotificationsCentralTests : IDisposable
         var first = StartAt(TenOClock);
         var service = LocalNotifications.Of(first)!;
 
-        Assert.Equal(1, first.Settings.GetInt(SettingsKeys.Notifica1));
+        Assert.Equal(1, first.Settings.GetInt(SettingsKeys.RemindersScheduled));
         Assert.Equal(NotificationsCentral.Channel, Assert.Single(service.Channels));
         Assert.Equal((3, 0, "Default Channel"), (service.Channels[0].Importance, service.Channels[0].LockScreenVisibility, service.Channels[0].Name));
         var reminders = service.Scheduled.Select(s => (s.ChannelId, s.Notification)).ToList();
         Assert.Equal(
             new[]
             {
-                ("channel_id", new LocalNotification("Halvexa", TextTable.Of(first).GetText(TextKeys.Notifica1), "icon_small", "icon_large", TenOClock.AddDays(1))),
-                ("channel_id", new LocalNotification("Halvexa", TextTable.Of(first).GetText(TextKeys.Notifica2), "icon_small", "icon_large", TenOClock.AddDays(2))),
+                ("channel_id", new LocalNotification("Halvexa", TextTable.Of(first).GetText(TextKeys.FirstReminder), "icon_small", "icon_large", TenOClock.AddDays(1))),
+                ("channel_id", new LocalNotification("Halvexa", TextTable.Of(first).GetText(TextKeys.SecondReminder), "icon_small", "icon_large", TenOClock.AddDays(2))),
             },
             reminders);
-        Assert.NotEqual(TextKeys.Notifica1, reminders[0].Notification.Text);
-        Assert.Contains("<NOTIFY> Setou notificações : " + TextTable.Of(first).GetText(TextKeys.Notifica1), first.Log.Lines);
+        Assert.NotEqual(TextKeys.FirstReminder, reminders[0].Notification.Text);
+        Assert.Contains("<NOTIFY> Setou notificações : " + TextTable.Of(first).GetText(TextKeys.FirstReminder), first.Log.Lines);
 
-        var second = StartAt(TenOClock.AddHours(1), r => r.Settings.SetInt(SettingsKeys.Notifica1, 1));
+        var second = StartAt(TenOClock.AddHours(1), r => r.Settings.SetInt(SettingsKeys.RemindersScheduled, 1));
         Assert.Equal(2, LocalNotifications.Of(second)!.Scheduled.Count);
         Assert.DoesNotContain(second.Log.Lines, l => l.StartsWith("<NOTIFY> Setou", StringComparison.Ordinal));
     }
@@ -71,13 +71,13 @@ public sealed class NotificationsCentralTests : IDisposable
     {
         StartAt(TenOClock);
 
-        var later = StartAt(TenOClock.AddHours(hoursLater), r => r.Settings.SetInt(SettingsKeys.Notifica1, 1));
+        var later = StartAt(TenOClock.AddHours(hoursLater), r => r.Settings.SetInt(SettingsKeys.RemindersScheduled, 1));
 
         Assert.Equal(shown, notifier.Sent.Count);
         Assert.Equal(shown, later.FindObjectsOfType<NotificationToast>().Count);
         Assert.All(notifier.Sent, n => Assert.Equal("Halvexa", n.title));
         Assert.Equal(2 - shown, LocalNotifications.Of(later)!.Scheduled.Count);
-        StartAt(TenOClock.AddHours(hoursLater), r => r.Settings.SetInt(SettingsKeys.Notifica1, 1));
+        StartAt(TenOClock.AddHours(hoursLater), r => r.Settings.SetInt(SettingsKeys.RemindersScheduled, 1));
         Assert.Equal(shown, notifier.Sent.Count);
     }
 

@@ -58,7 +58,7 @@ public class WindowReplayTests
         }, new Log { ToConsole = false }).Prepare(day);
         Assert.True(entry is not null && won is not null, "the day has no planet the solver wins");
         // The first level won, so the map menu offers the day's planet.
-        File.WriteAllText(Path.Combine(data, "settings.json"), $"{{\"{SettingsKeys.Mapas}\": \"51\"}}");
+        File.WriteAllText(Path.Combine(data, "settings.json"), $"{{\"{SettingsKeys.MapStars}\": \"51\"}}");
         File.WriteAllText(tmp.File("play.json"), Script(won.Throws, DailyFirstFrame,
             """{"at": 1.0, "click": "MenuMaps"}""", """{"at": 1.5, "click": "ButtonDailyPlanet"}"""));
 
