@@ -31,6 +31,7 @@ public static class Program
         ["stress-effects"] = new("", "the stress scene with and without pooled effects, frames taking turns", StressEffectsScenario.Run),
         ["stress-window"] = new("[seconds] [WxH]", "the stress scene in a window: CPU time per frame", args => Environment.ExitCode = WindowedStressScenario.Run(args)),
         ["startup"] = new("[RUNS] [GAME ...] [-- GAME ARGUMENTS]", "whole game processes timed from start to exit", args => Environment.ExitCode = StartUpScenario.Run(args)),
+        ["window-play"] = new("[seconds] [WxH] [level]", "the game in a window on level 12 with an automatic player throwing bombs: fps and CPU per frame", args => Environment.ExitCode = WindowPlayScenario.Run(args)),
         ["soak"] = new("[minutes]", "the whole game headless with an automatic player, level after level: managed heap and resident memory every minute", args => Environment.ExitCode = SoakScenario.Run(args)),
         ["window-soak"] = new("[minutes] [--allocations]", "the whole game in a window with an automatic player: collections and bytes per frame", args => Environment.ExitCode = WindowSoakScenario.Run(args)),
         ["sounds"] = new("[--export DIR]", "the sound library's render time and levels, or every clip written as WAV", args => Environment.ExitCode = args is ["--export", var directory] ? Sounds.SoundExport.Run(directory) : Sounds.SoundRenderTiming.Run()),
