@@ -22,6 +22,7 @@ public static class Program
         ["explode"] = new("", "the game's terrain explosion against cutting every shape of the scene", ExplodeScenario.Run),
         ["first-crater"] = new("[RUNS]", "fresh processes each blowing 10 craters: the first crater's frame against the later ones", args => Environment.ExitCode = FirstCraterScenario.Run(args)),
         ["gallery"] = new("[file.png] [WxH]", "every game picture on a grid, drawn off screen into a PNG", args => Environment.ExitCode = GalleryScenario.Run(args)),
+        ["overdraw"] = new("[frames] [WxH] [level]", "level 12 played with throws: the pixels each draw layer paints per frame", args => Environment.ExitCode = OverdrawScenario.Run(args)),
         ["ragdolls"] = new("", "physics steps while 12 soldiers fall apart and settle", RagdollScenario.Run),
         ["render"] = new("[seconds] [WxH] [last-frame.png]", "a window drawing meshes, sprites, trails and widgets: frames per second, CPU per frame", args => Environment.ExitCode = RenderScenario.Run(args)),
         ["render-effects"] = new("[seconds] [WxH]", "the render scene with and without twenty live effects", args => Environment.ExitCode = EffectsScenario.Run(args)),

@@ -12,16 +12,24 @@ internal sealed class SceneComposer
     static readonly Comparison<Renderer> DrawingOrder = Renderer.CompareForDrawing;
 
     readonly List<Renderer> drawn = new();
+    readonly List<(Renderer Renderer, int EndCorner)> segments = new();
 
     public DrawContext Context { get; } = new();
 
     /// <summary>The renderers of the last composed frame, in the order they were drawn.</summary>
     public IReadOnlyList<Renderer> Drawn => drawn;
 
+    /// <summary>
+    /// The last composed frame's triangles by renderer, in drawing order: each entry's corners run
+    /// from the previous entry's end to its own (a mesh drawing its edge under the fills has two entries).
+    /// </summary>
+    public IReadOnlyList<(Renderer Renderer, int EndCorner)> Segments => segments;
+
     public void Compose(Runtime runtime, Camera camera, Vector2 screenSize)
     {
         Context.Begin(camera.Projection(screenSize));
         drawn.Clear();
+        segments.Clear();
         var components = runtime.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Renderer renderer && renderer.Visible) drawn.Add(renderer);
@@ -31,8 +39,16 @@ internal sealed class SceneComposer
             int order = drawn[start].SortingOrder, end = start;
             while (end < drawn.Count && drawn[end].SortingOrder == order) end++;
             for (int i = start; i < end; i++)
-                if (drawn[i] is MeshRenderer { EdgeUnderFills: true } mesh) mesh.DrawEdge(Context);
-            for (int i = start; i < end; i++) drawn[i].Draw(Context);
+                if (drawn[i] is MeshRenderer { EdgeUnderFills: true } mesh)
+                {
+                    mesh.DrawEdge(Context);
+                    segments.Add((mesh, Context.Triangles.CornerCount));
+                }
+            for (int i = start; i < end; i++)
+            {
+                drawn[i].Draw(Context);
+                segments.Add((drawn[i], Context.Triangles.CornerCount));
+            }
             start = end;
         }
     }
