@@ -62,9 +62,9 @@ internal static class OverdrawScenario
         double screen = size.X * size.Y;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"overdraw: level {level} at {size.X}x{size.Y}, {frames} frames with throws; pixels painted per frame"));
         foreach (var (layer, pixels) in totals)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {layer,-22} {pixels / frames,12:0} px  {pixels / frames / screen,7:0.00} screens"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {layer,-30} {pixels / frames,12:0} px  {pixels / frames / screen,7:0.00} screens"));
         double all = totals.Values.Sum() + screen; // the clear paints the screen once
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"all, with the clear",-22} {all / frames,12:0} px  {all / frames / screen,7:0.00} screens"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"all, with the clear",-30} {all / frames,12:0} px  {all / frames / screen,7:0.00} screens"));
         return 0;
     }
 
@@ -74,6 +74,6 @@ internal static class OverdrawScenario
         _ when renderer.GameObject.Name.StartsWith("starfield.", StringComparison.Ordinal) => "sky: " + renderer.GameObject.Name["starfield.".Length..],
         MeshRenderer => "planet and terrain",
         ParticleEmitter or TrailRenderer or DotPathRenderer => "effects: particles, trails",
-        _ => "sprites: " + renderer.SortingOrder.ToString(CultureInfo.InvariantCulture),
+        _ => "sprites: ship, soldiers, props",
     };
 }

@@ -19,6 +19,7 @@ public static class Program
     {
         ["alloc"] = new("", "bytes the steady frame loop allocates per frame", _ => AllocationReport.Run(Console.Out)),
         ["carve"] = new("", "50 craters in a 200-piece planet: the kit's cut against cutting every shape", CarveScenario.Run),
+        ["compare"] = new("BEFORE.png AFTER.png [diff.png] [TOLERANCE]", "pixels of two pictures that differ, with a diff picture: exit 1 above 0.5 %", args => Environment.ExitCode = PictureCompareScenario.Run(args)),
         ["explode"] = new("", "the game's terrain explosion against cutting every shape of the scene", ExplodeScenario.Run),
         ["first-crater"] = new("[RUNS]", "fresh processes each blowing 10 craters: the first crater's frame against the later ones", args => Environment.ExitCode = FirstCraterScenario.Run(args)),
         ["gallery"] = new("[file.png] [WxH]", "every game picture on a grid, drawn off screen into a PNG", args => Environment.ExitCode = GalleryScenario.Run(args)),

@@ -93,7 +93,7 @@ internal static class WindowPlayScenario
             double processMs = (process.TotalProcessorTime - processStart).TotalMilliseconds / Math.Max(frames, 1);
             double threadMs = (MainThreadCpuMs() - threadStart) / Math.Max(frames, 1);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"window-play: level {level} at {width}x{height}, {frames} frames in {wall.Elapsed.TotalSeconds:0.0} s = {frames / wall.Elapsed.TotalSeconds:0.0} fps"));
+                $"window-play: level {level} at {width}x{height}, {frames} frames in {wall.Elapsed.TotalSeconds:0.0} s = {frames / wall.Elapsed.TotalSeconds:0.0} fps, {SceneRenderer.LastTriangleCount} scene triangles in the last"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  CPU per frame {processMs:0.00} ms (all threads), main thread {threadMs:0.00} ms ({100 * threadMs / processMs:0}%), load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
             return 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.Level;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 
@@ -38,8 +39,18 @@ public static class Starfield
     {
         var random = new GameRandom(Seed);
         var root = new GameObject(runtime, "Starfield");
-        AddLayer(runtime, root, Haze, HazeSprite(random, background));
-        if (nebula is Color glow) AddLayer(runtime, root, Nebula, NebulaSprite(random, glow));
+        // The haze and the nebula are many large faint discs, shown from one kept picture painted
+        // over the background, so its colours round as drawing them one by one would. With a
+        // nebula, the haze lies in the nebula's plane, scaled to look as large from the camera's
+        // home, and drifts with it: its discs' edges are too faint for the difference to show.
+        var haze = HazeSprite(random, background);
+        if (nebula is Color glow)
+        {
+            float scale = (Nebula.Depth - CameraControl.HomePosition.Z) / (Haze.Depth - CameraControl.HomePosition.Z);
+            var sky = new VectorSpriteBuilder().Place(Vector2.Zero, 0f, scale).Include(haze).ResetPlacement().Include(NebulaSprite(random, glow));
+            AddBackdrop(runtime, root, Haze with { Depth = Nebula.Depth }, sky.Build(Haze.Name));
+        }
+        else AddBackdrop(runtime, root, Haze, haze);
         if (moons > 0) AddLayer(runtime, root, MoonLayer, MoonSprite(Math.Min(moons, MostMoons), moonColor ?? Color.White));
         AddLayer(runtime, root, FarStars, StarSprite(FarStars, random, background, 0.15f, 0.32f, 0.3f, 0.7f, glowEvery: 0));
         AddLayer(runtime, root, NearStars, StarSprite(NearStars, random, background, 0.18f, 0.42f, 0.55f, 1f, glowEvery: 9));
@@ -48,12 +59,24 @@ public static class Starfield
 
     static void AddLayer(Runtime runtime, GameObject root, Layer layer, VectorSprite sprite)
     {
+        var renderer = LayerObject(runtime, root, layer).AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = SortingOrder;
+    }
+
+    static void AddBackdrop(Runtime runtime, GameObject root, Layer layer, VectorSprite sprite)
+    {
+        var renderer = LayerObject(runtime, root, layer).AddComponent<BackdropRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = SortingOrder;
+    }
+
+    static GameObject LayerObject(Runtime runtime, GameObject root, Layer layer)
+    {
         var layerObject = new GameObject(runtime, layer.Name);
         layerObject.Transform.SetParent(root.Transform);
         layerObject.Transform.Position = new Vector3(0f, 0f, layer.Depth);
-        var renderer = layerObject.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortingOrder = SortingOrder;
+        return layerObject;
     }
 
     static VectorSprite StarSprite(Layer layer, GameRandom random, Color background, float minRadius, float maxRadius,

@@ -78,7 +78,21 @@ public sealed class DrawContext
     {
         ArgumentNullException.ThrowIfNull(sprite);
         var shapes = sprite.Shapes;
-        for (int i = 0; i < shapes.Count; i++) ShapeTessellator.Add(this, shapes[i], tint);
+        for (int i = 0; i < shapes.Count; i++)
+            if (MayShow(shapes[i])) ShapeTessellator.Add(this, shapes[i], tint);
+    }
+
+    /// <summary>False for a shape seen flat whose box lies wholly off the screen: it would add triangles that cover no pixel.</summary>
+    bool MayShow(VectorShape shape)
+    {
+        if (!isPlanar) return true;
+        var box = shape.Bounds;
+        Vector2 a = Vector2.Transform(box.Min, planar), b = Vector2.Transform(box.Max, planar);
+        Vector2 c = Vector2.Transform(new Vector2(box.Min.X, box.Max.Y), planar), d = Vector2.Transform(new Vector2(box.Max.X, box.Min.Y), planar);
+        Vector2 low = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), high = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        Vector2 screen = Projection.ScreenSize;
+        // Two pixels of margin hold the edge smoothing outside a shape's box.
+        return high.X >= -2f && high.Y >= -2f && low.X <= screen.X + 2f && low.Y <= screen.Y + 2f;
     }
 
     /// <summary>Adds a picture's silhouette: every shape, fill and outline, in <paramref name="color"/>.</summary>

@@ -15,6 +15,9 @@ public sealed class RenderTargetCapture : IDisposable
     RenderTexture2D target;
     bool disposed;
 
+    // The capture being drawn into, so drawing that has to use another target for a moment can come back to it.
+    [ThreadStatic] static RenderTargetCapture? current;
+
     public RenderTargetCapture(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Capture size must be above 0");
@@ -47,11 +50,9 @@ public sealed class RenderTargetCapture : IDisposable
     {
         ArgumentNullException.ThrowIfNull(draw);
         ObjectDisposedException.ThrowIf(disposed, this);
-        Raylib.BeginTextureMode(target);
-        // Colour blends as usual, but coverage adds up, so a translucent shape over an opaque
-        // background leaves the stored picture opaque rather than see-through.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var outer = current;
+        current = this;
+        Begin();
         try
         {
             draw(Size);
@@ -60,8 +61,22 @@ public sealed class RenderTargetCapture : IDisposable
         {
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
+            current = outer;
+            outer?.Begin();
         }
         return ReadBack();
+    }
+
+    /// <summary>Makes the capture being drawn, if any, the target again, with its blending; else leaves the window's.</summary>
+    internal static void ResumeCurrent() => current?.Begin();
+
+    void Begin()
+    {
+        Raylib.BeginTextureMode(target);
+        // Colour blends as usual, but coverage adds up, so a translucent shape over an opaque
+        // background leaves the stored picture opaque rather than see-through.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     unsafe CapturedImage ReadBack()

@@ -13,6 +13,7 @@ internal sealed class SceneComposer
 
     readonly List<Renderer> drawn = new();
     readonly List<(Renderer Renderer, int EndCorner)> segments = new();
+    readonly List<BackdropRenderer> backdrops = new();
 
     public DrawContext Context { get; } = new();
 
@@ -25,15 +26,22 @@ internal sealed class SceneComposer
     /// </summary>
     public IReadOnlyList<(Renderer Renderer, int EndCorner)> Segments => segments;
 
+    /// <summary>The last composed frame's backdrops, in drawing order: they are shown before every triangle, from their kept pictures.</summary>
+    public IReadOnlyList<BackdropRenderer> Backdrops => backdrops;
+
     public void Compose(Runtime runtime, Camera camera, Vector2 screenSize)
     {
         Context.Begin(camera.Projection(screenSize));
         drawn.Clear();
         segments.Clear();
+        backdrops.Clear();
         var components = runtime.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Renderer renderer && renderer.Visible) drawn.Add(renderer);
         drawn.Sort(DrawingOrder);
+        for (int i = 0; i < drawn.Count; i++)
+            if (drawn[i] is BackdropRenderer backdrop) backdrops.Add(backdrop);
+        drawn.RemoveAll(static r => r is BackdropRenderer);
         for (int start = 0; start < drawn.Count;)
         {
             int order = drawn[start].SortingOrder, end = start;

@@ -19,6 +19,14 @@ public static class SceneCoverage
         ArgumentNullException.ThrowIfNull(pixels);
         if (Camera.Main(runtime) is not Camera camera) return;
         Composer.Compose(runtime, camera, screenSize);
+        var projection = Composer.Context.Projection;
+        Span<Vector2> quad = stackalloc Vector2[4];
+        foreach (var backdrop in Composer.Backdrops)
+        {
+            if (!backdrop.TryPlace(projection, out var map, out float texelsPerUnit, out bool seen) || !seen) continue;
+            BackdropPicture.Corners(backdrop.Sprite!, texelsPerUnit, map, quad);
+            pixels(backdrop, ClippedArea(quad[0], quad[1], quad[2], screenSize) + ClippedArea(quad[0], quad[2], quad[3], screenSize));
+        }
         var triangles = Composer.Context.Triangles;
         int start = 0;
         foreach (var (renderer, end) in Composer.Segments)

@@ -37,8 +37,30 @@ public static class SceneRenderer
         long gathered = Stopwatch.GetTimestamp();
         LastGatherTime = Stopwatch.GetElapsedTime(start, gathered);
         LastTriangleCount = Composer.Context.Triangles.TriangleCount;
+        ShowBackdrops(Composer.Context.Projection, camera.BackgroundColor);
         Composer.Context.Flush();
         LastSubmitTime = Stopwatch.GetElapsedTime(gathered);
+    }
+
+    // Each backdrop from its kept picture, the first painted over the background; one the view cannot show flat is drawn straight.
+    static void ShowBackdrops(CameraProjection projection, Color background)
+    {
+        var backdrops = Composer.Backdrops;
+        for (int i = 0; i < backdrops.Count; i++)
+        {
+            var backdrop = backdrops[i];
+            if (!backdrop.TryPlace(projection, out var map, out float texelsPerUnit, out bool seen)) DrawStraight(backdrop, projection);
+            else if (seen) backdrop.Picture.Show(backdrop.Sprite!, backdrop.Tint, texelsPerUnit, i == 0 ? background : null, map, projection.ScreenSize.Y);
+        }
+    }
+
+    static readonly DrawContext Straight = new();
+
+    static void DrawStraight(BackdropRenderer backdrop, CameraProjection projection)
+    {
+        Straight.Begin(projection);
+        backdrop.Draw(Straight);
+        Straight.Flush();
     }
 
     /// <summary>
