@@ -10,7 +10,9 @@ namespace Halvexa.Platform.Rendering;
 /// octave of pixels a unit covers on screen (the camera zooming far in or out), or a new window.
 /// The first backdrop of a frame is painted over the background into an opaque 8-bit picture, so
 /// its colours go through the very roundings drawing it straight would; later ones are kept with
-/// their coverage, premultiplied in half floats, and are shown over what lies below.
+/// their coverage, premultiplied in half floats, and are shown over what lies below; where dozens
+/// of faint shapes overlap they come out a few levels from drawing them straight, which rounds to
+/// 8 bits at every shape (so a sky that must look exactly as before is one backdrop).
 /// </summary>
 internal sealed class BackdropPicture : IDisposable
 {

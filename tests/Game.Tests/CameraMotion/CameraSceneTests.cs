@@ -69,7 +69,7 @@ public class CameraSceneTests
     {
         using var host = GameTestHost.Start();
         var starfield = host.Runtime.Find("Starfield")!;
-        var layers = starfield.GetComponentsInChildren<SpriteRenderer>();
+        var layers = starfield.GetComponentsInChildren<Renderer>();
         var others = host.Runtime.FindObjectsOfType<Renderer>(includeInactive: true).Except(layers);
 
         Assert.NotEmpty(layers);
