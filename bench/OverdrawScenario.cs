@@ -3,8 +3,10 @@ using System.Numerics;
 using Halvexa.Game;
 using Halvexa.Game.Level;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Rendering;
+using Halvexa.Platform.Settings;
 using Halvexa.Platform.Storage;
 using Halvexa.Platform.UI;
 
