@@ -30,7 +30,7 @@ static class RiskScenario
         string dataFolder = Path.Combine(Path.GetTempPath(), "halvexa-bench-risk-" + Environment.ProcessId);
         try
         {
-            var trial = new LevelTrial(GameContext.Load(GameContext.DefaultAssetsDirectory, dataFolder), level);
+            var trial = new LevelTrial(GameContext.Load(GameContext.DefaultAssetsDirectory, dataFolder), level) { WatchIncoming = true };
             int playStart = trial.Play([], 60 * 20).PlayStartFrame;
             if (playStart < 0)
             {

@@ -51,7 +51,7 @@ public static class CommandLine
           --level N                solve level N only (default: every level, several at once)
           --trials N               trials the search may play per level: the same table on every machine
           --budget SECONDS         wall-clock time the search may take per level (default 60 without --trials)
-          --jobs N                 levels solved at once, each in its own process (default 8)
+          --jobs N                 levels solved at once, each in its own process, and trials of a level played at once (default 8)
           --level-file LEVEL.json  solve this level file instead of a shipped level
           --progress               with one level: print "progress P" lines, the share of the budget spent
 

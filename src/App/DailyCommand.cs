@@ -16,6 +16,9 @@ public static class DailyCommand
     /// <summary>Trials the solver may play on each candidate: the same verdict on every machine, however loaded.</summary>
     public const int TrialBudget = 150;
 
+    /// <summary>Threads a candidate's trials play on: the cores this process may use, one left to the game (the verdict is the same at any number).</summary>
+    static int Jobs => Math.Clamp(Environment.ProcessorCount - 1, 1, SolveOptions.DefaultJobs);
+
     /// <summary>The kind of the scratch data folder a candidate is solved on (see <see cref="ScratchFolders"/>).</summary>
     public const string ScratchKind = "daily";
 
@@ -63,7 +66,7 @@ public static class DailyCommand
         try
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, scratch, levelFile);
-            return new LevelSolver(context, 1).Solve(SolverBudget.OfTrials(TrialBudget), progress, cancel);
+            return new LevelSolver(context, 1, Jobs).Solve(SolverBudget.OfTrials(TrialBudget), progress, cancel);
         }
         finally
         {

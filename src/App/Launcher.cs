@@ -120,6 +120,11 @@ public static class Launcher
                 return CrashEnd.Run(runtime, runEnd, fault.Exception, $"on {fault.Thread}", dataFolder, args, window, error);
             return runEnd.Finish(runtime, code == ExitOk ? options.StateOut : null, error, code);
         }
+        // A level opened in play whose file is refused ends the run as a refused file does at the start.
+        catch (DataFileException e)
+        {
+            return runEnd.Finish(runtime, null, error, Fail(error, e.Message, ExitBadArguments));
+        }
         catch (Exception e)
         {
             return CrashEnd.Run(runtime, runEnd, e, stage, dataFolder, args, window, error);
@@ -143,7 +148,8 @@ public static class Launcher
     static int? SetUp(Runtime runtime, RunEnd runEnd, AppOptions options, GameOptions gameOptions, string dataFolder, int seed, TextWriter error, out DataFolderLock? folderLock)
     {
         folderLock = null;
-        try { GameSetup.Configure(runtime, gameOptions); }
+        GameContext context;
+        try { context = GameSetup.Configure(runtime, gameOptions); }
         catch (InvalidDataException e) { return Fail(error, e.Message, ExitBadArguments); }
         if (options.Level is int level && level > GameScenes.LevelCount(runtime))
             return Fail(error, $"there is no level {level}; this build has levels 1 to {GameScenes.LevelCount(runtime)}", ExitBadArguments);
@@ -178,7 +184,8 @@ public static class Launcher
             // A play cut short (the window closed, Ctrl+C, a kill) is written up to its last frame.
             runEnd.AddStep(static r => ReplayRecorder.Find(r)?.Finish());
         }
-        runtime.Scenes.LoadNow(GameSetup.FirstScene(runtime, gameOptions));
+        try { GameSetup.LoadFirstScene(runtime, context, gameOptions); }
+        catch (InvalidDataException e) { return runEnd.Finish(runtime, null, error, Fail(error, e.Message, ExitBadArguments)); }
         CrashTest.AfterSetUp(runtime);
         return null;
     }

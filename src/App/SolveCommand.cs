@@ -10,8 +10,8 @@ using Halvexa.Platform.Storage;
 namespace Halvexa.App;
 
 /// <summary>
-/// `halvexa solve`: one level is solved in this process; every level is solved by child
-/// processes (`halvexa solve --level N`), a few at once. Each level is a run of its own and could
+/// `halvexa solve`: one level is solved in this process, its trials on --jobs threads; every
+/// level is solved by child processes (`halvexa solve --level N --jobs J`), J at once. Each level is a run of its own and could
 /// share a process, but levels on threads of one process share its garbage collector and ran
 /// about half as slow again as child processes. Prints a table; exit code 1 when a level could
 /// not be won with its bombs.
@@ -26,24 +26,27 @@ public static class SolveCommand
     public static int Run(SolveOptions options, TextWriter output, TextWriter error)
     {
         var progress = options.Progress ? output : null;
-        if (options.LevelFile is string file) return SolveFile(file, options.Budget, progress, output, error);
+        if (options.LevelFile is string file) return SolveFile(file, options, progress, output, error);
         int levels = LevelCount();
         if (options.Level is int level && level > levels)
         {
             error.WriteLine($"halvexa: there is no level {level}; this build has levels 1 to {levels}");
             return Launcher.ExitBadArguments;
         }
-        if (options.Level is int one) return Print(SolveHere(one, null, options.Budget, progress), output);
+        // Every shipped level file is checked before any is solved, as the game once checked them all at its start.
+        try { GameContext.Load(GameContext.DefaultAssetsDirectory, Path.GetTempPath()).Levels.CheckAll(); }
+        catch (DataFileException e) { return Fail(error, e.Message); }
+        if (options.Level is int one) return Print(SolveHere(one, null, options, progress), output);
         return SolveAll(levels, options, output, error);
     }
 
     // The file is checked as the game checks it before play: the loader's one line, exit 2.
-    static int SolveFile(string file, SolverBudget budget, TextWriter? progress, TextWriter output, TextWriter error)
+    static int SolveFile(string file, SolveOptions options, TextWriter? progress, TextWriter output, TextWriter error)
     {
         if (LaunchChecks.ReadableProblem("--level-file", file, LevelLimits.MaxFileBytes) is string problem) return Fail(error, problem);
         try { LevelFile.Load(file); }
         catch (DataFileException e) { return Fail(error, e.Message); }
-        return Print(SolveHere(1, Path.GetFullPath(file), budget, progress), output);
+        return Print(SolveHere(1, Path.GetFullPath(file), options, progress), output);
     }
 
     static int Fail(TextWriter error, string message)
@@ -62,13 +65,13 @@ public static class SolveCommand
     }
 
     /// <summary>Solves one level here: a shipped one, or every level built from <paramref name="levelFile"/> as --level-file does, its first played.</summary>
-    static LevelSolution SolveHere(int level, string? levelFile, SolverBudget budget, TextWriter? progress)
+    static LevelSolution SolveHere(int level, string? levelFile, SolveOptions options, TextWriter? progress)
     {
         string dataFolder = ScratchFolders.Create(ScratchKind);
         try
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, dataFolder, levelFile);
-            return new LevelSolver(context, level).Solve(budget, progress is null ? null : new ProgressLine.Writer(progress));
+            return new LevelSolver(context, level, options.Jobs).Solve(options.Budget, progress is null ? null : new ProgressLine.Writer(progress));
         }
         finally
         {
@@ -157,6 +160,9 @@ public static class SolveCommand
             yield return "--budget";
             yield return seconds.ToString(CultureInfo.InvariantCulture);
         }
+        // Each level's trials run side by side too, so the last levels left running use the free cores.
+        yield return "--jobs";
+        yield return options.Jobs.ToString(CultureInfo.InvariantCulture);
     }
 
     static string Row(int level, bool won, int used, int given, int enemies, int stars, int trials, double seconds) =>

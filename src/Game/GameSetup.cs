@@ -16,10 +16,11 @@ public static class GameSetup
     /// <summary>
     /// Registers the build list (index 0 the start-up scene, index n level n), templates and
     /// frame systems. Runs once, before the settings store is opened and before any scene loads,
-    /// so it registers only; scenes read settings when they are built. A bad level or catalogue
-    /// file ends here with an <see cref="InvalidDataException"/> naming the file, path and reason.
+    /// so it registers only; scenes read settings when they are built. A bad catalogue file, or a
+    /// bad file of the level the command line asks for (--level, --level-file), ends here with an <see cref="InvalidDataException"/> naming the file, path and
+    /// reason; any other level file is read when its level is first opened (<see cref="LoadFirstScene"/>).
     /// </summary>
-    public static void Configure(Runtime runtime, GameOptions options)
+    public static GameContext Configure(Runtime runtime, GameOptions options)
     {
         GameContext context;
         try
@@ -31,9 +32,31 @@ public static class GameSetup
             // The game prepares the daily planets from its start, in a child run of itself.
             if (options.SelfCommand is { Count: > 0 } self) DailySession.Of(context).Work = DailyJob.InChildProcess(self, options.DataDirectory);
             SceneList.Register(runtime, context);
+            // Checked before the data folder is touched; the level played last is checked as it opens.
+            int? asked = options.Level ?? (options.LevelFile is null ? null : 1);
+            if (asked is int level && level <= context.Levels.Count) context.Levels.Get(level);
         }
         catch (DataFileException e) { throw new InvalidDataException(e.Message, e); }
         AddSystems(runtime, options);
+        return context;
+    }
+
+    /// <summary>
+    /// Loads the run's first scene (<see cref="FirstScene"/>), reading and checking only its level's
+    /// file, then the other level files on a background thread of the lowest priority. A refused
+    /// file of the first level ends here with an <see cref="InvalidDataException"/>, before
+    /// anything of the scene is built.
+    /// </summary>
+    public static void LoadFirstScene(Runtime runtime, GameContext context, GameOptions options)
+    {
+        int first = FirstScene(runtime, options);
+        if (first >= 1 && first <= context.Levels.Count)
+        {
+            try { context.Levels.Get(first); }
+            catch (DataFileException e) { throw new InvalidDataException(e.Message, e); }
+        }
+        runtime.Scenes.LoadNow(first);
+        context.Levels.ReadRestInBackground();
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Halvexa.Game.Content;
 using Halvexa.Game.Daily;
 using Halvexa.Game.Destruction;
@@ -15,12 +14,13 @@ namespace Halvexa.Game;
 /// <summary>
 /// Fills a runtime's build list in the order <see cref="GameScenes"/> names: the start-up scene,
 /// one level scene per map, the daily planet's scene (built from the day's level file when it is
-/// loaded), the level editor, and the scene that plays one of the player's own levels. Every
-/// level file is read and checked here, so a bad file stops the run before play begins.
+/// loaded), the level editor, and the scene that plays one of the player's own levels. A level's
+/// file is read and checked when its scene is first built (<see cref="GameContext.Levels"/>), so a
+/// bad file stops the run when its level is opened, before anything of it is built.
 /// </summary>
 public static class SceneList
 {
-    /// <summary>Registers the scenes and templates; throws a <see cref="DataFileException"/> for a bad level file.</summary>
+    /// <summary>Registers the scenes and templates; building a level scene whose file is refused throws its <see cref="DataFileException"/>.</summary>
     public static void Register(Runtime runtime, GameContext context)
     {
         Layers.Configure(runtime.Physics.LayerMatrix);
@@ -29,8 +29,7 @@ public static class SceneList
         DestructionSnapshot.Register(runtime);
 
         int mapCount = context.Catalogue.Maps.maps.Count;
-        var levels = LoadLevels(context, mapCount);
-        MapThumbnail.RegisterAll(context.Catalogue, levels);
+        MapThumbnail.RegisterAll(context.Catalogue, context.Levels);
 
         var analytics = new AnalyticsFile(context.DataDirectory, runtime.Log, () => runtime.Time.UnscaledTime);
         var services = new AnalyticsServices(new FileCustomEvents(analytics), new FileProgressionEvents(analytics));
@@ -43,10 +42,10 @@ public static class SceneList
         for (int i = 0; i < mapCount; i++)
         {
             int level = i + 1;
-            var data = levels[i];
             runtime.Scenes.Add(new SceneDefinition("Level " + LevelFile.FileName(level)[..^5],
                 r =>
                 {
+                    var data = context.Levels.Get(level);
                     PresentationBuilder.Build(r);
                     LevelSceneBuilder.Build(r, data, level, context.Catalogue, services);
                     AddMapMenuPages(r, context, editing);
@@ -76,22 +75,6 @@ public static class SceneList
             PlayerLevelPlay.Build(r, played);
             ServicesBuilder.Build(r, context);
         }));
-    }
-
-    // The level files are independent and start-up waits for all of them, so they are read and
-    // checked side by side. A bad file is reported as the one-by-one reading would: the first in
-    // level order.
-    static LevelData[] LoadLevels(GameContext context, int count)
-    {
-        var levels = new LevelData[count];
-        var problems = new DataFileException?[count];
-        Parallel.For(0, count, i =>
-        {
-            try { levels[i] = LevelFile.Load(context.LevelPath(i + 1)); }
-            catch (DataFileException e) { problems[i] = e; }
-        });
-        if (problems.FirstOrDefault(p => p is not null) is { } first) ExceptionDispatchInfo.Throw(first);
-        return levels;
     }
 
     // The map menu's daily planet and My levels, in every scene that has the map menu.

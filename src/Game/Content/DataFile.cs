@@ -33,9 +33,12 @@ public static class DataFile
     /// The text of <paramref name="path"/>. Only a regular file (or a link to one) of at most
     /// <paramref name="maxBytes"/> is read: a pipe would block and a device could be read for ever.
     /// </summary>
-    public static string ReadText(string path, long maxBytes = DefaultMaxBytes)
+    public static string ReadText(string path, long maxBytes = DefaultMaxBytes) => RegularFile.Text(ReadBytes(path, maxBytes));
+
+    /// <summary>The bytes of <paramref name="path"/>, read as <see cref="ReadText"/> reads them.</summary>
+    public static byte[] ReadBytes(string path, long maxBytes = DefaultMaxBytes)
     {
-        try { return RegularFile.ReadAllText(path, maxBytes); }
+        try { return RegularFile.ReadAll(path, maxBytes); }
         catch (FileNotFoundException) { throw new DataFileException(path, "$", "cannot be read: the file does not exist"); }
         catch (FileRefusedException e) { throw new DataFileException(path, "$", "cannot be read: it " + e.Message); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

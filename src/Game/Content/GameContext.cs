@@ -41,5 +41,10 @@ public sealed class GameContext
     /// <summary>A level file the editor opens when the run starts with it (halvexa edit FILE).</summary>
     public string? EditFile { get; set; }
 
+    /// <summary>The level files of the level scenes, one a map, each read and checked when first needed.</summary>
+    public LevelLibrary Levels => LazyInitializer.EnsureInitialized(ref levels, () => new LevelLibrary(LevelPath, Catalogue.Maps.maps.Count));
+
+    LevelLibrary? levels;
+
     public string LevelPath(int level) => LevelFileOverride ?? Path.Combine(AssetsDirectory, "levels", LevelFile.FileName(level));
 }

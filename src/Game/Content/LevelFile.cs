@@ -10,7 +10,11 @@ public static class LevelFile
     /// <summary>The shipped file of level <paramref name="level"/>: "NN.json" with at least two digits.</summary>
     public static string FileName(int level) => level.ToString("00", CultureInfo.InvariantCulture) + ".json";
 
-    public static LevelData Load(string path) => Parse(DataFile.ReadText(path, LevelLimits.MaxFileBytes), path);
+    /// <summary>
+    /// Reads <paramref name="path"/> and hands out its checked data, parsed and checked once per
+    /// process for the same bytes (see <see cref="CheckedLevels"/>); a refused file throws every time.
+    /// </summary>
+    public static LevelData Load(string path) => CheckedLevels.Of(path, DataFile.ReadBytes(path, LevelLimits.MaxFileBytes));
 
     public static LevelData Parse(string json, string fileName)
     {

@@ -21,19 +21,20 @@ public static class MapThumbnail
     public static string DefaultName(int mapNumber) => "map." + mapNumber.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Registers the picture of every map, composed from its level (levels[i] is map number i + 1)
-    /// when it is first shown, under the name the map's record gives, unless a picture of that name exists.
+    /// Registers the picture of every map, composed from its level (map number n is level n)
+    /// when it is first shown, under the name the map's record gives, unless a picture of that name
+    /// exists. A level whose file is refused shows an empty sky; opening it reports the file.
     /// </summary>
-    public static void RegisterAll(Catalogue catalogue, IReadOnlyList<LevelData> levels)
+    public static void RegisterAll(Catalogue catalogue, LevelLibrary levels)
     {
         var maps = catalogue.Maps.maps;
-        var pictures = new List<(string Name, LevelData Level)>();
+        var pictures = new List<(string Name, int Level)>();
         for (int i = 0; i < maps.Count && i < levels.Count; i++)
-            pictures.Add((maps[i].imagem ??= DefaultName(i + 1), levels[i]));
+            pictures.Add((maps[i].imagem ??= DefaultName(i + 1), i + 1));
         catalogue.AddPictures(library =>
         {
             foreach (var (name, level) in pictures)
-                if (!library.Contains(name)) library.Register(name, () => Compose(level, name));
+                if (!library.Contains(name)) library.Register(name, () => levels.TryGet(level) is { } data ? Compose(data, name) : Sky().Build(name));
         });
     }
 
@@ -52,9 +53,7 @@ public static class MapThumbnail
         var crust = Color.FromHex(planet.CrustColor);
         const float outline = 0.022f, crustBand = 0.03f;
 
-        var builder = new VectorSpriteBuilder()
-            .Circle(Vector2.Zero, 0.5f, Space)
-            .Circle(Vector2.Zero, 0.46f, Halo);
+        var builder = Sky();
         // Strokes round every piece, then the fills over them: a stroke's inner half, and the whole of
         // a seam shared by two pieces, end up under ground, so only the outer rim keeps outline and crust.
         foreach (var piece in planet.Pieces) builder.ClosedLine(Palette.Outline, 2 * (outline + crustBand), Scaled(piece.Outline, scale));
@@ -66,6 +65,10 @@ public static class MapThumbnail
         foreach (var soldier in level.Soldiers) Figure(builder, soldier.Position * scale);
         return builder.Build(name);
     }
+
+    static VectorSpriteBuilder Sky() => new VectorSpriteBuilder()
+        .Circle(Vector2.Zero, 0.5f, Space)
+        .Circle(Vector2.Zero, 0.46f, Halo);
 
     /// <summary>A soldier a few pixels tall standing on the ground at <paramref name="foot"/>, upright away from the planet's centre.</summary>
     static void Figure(VectorSpriteBuilder builder, Vector2 foot)

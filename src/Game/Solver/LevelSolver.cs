@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Halvexa.Game.Content;
 using Halvexa.Game.Solver.Results;
@@ -15,7 +16,11 @@ namespace Halvexa.Game.Solver;
 /// runs out of choices before any win starts again wider: every soldier's aim, release moments
 /// all round the orbit from the earliest one (before a soldier can have fired), and more
 /// alternatives kept per bomb, each widening twice as fine as the last. Every trial is the same
-/// on every machine, so a trial budget gives the same solution everywhere.
+/// on every machine, so a trial budget gives the same solution everywhere. The candidates for a
+/// bomb (and the first probes) are played side by side on up to <c>jobs</c> threads, each trial in
+/// a runtime of its own, and their results are taken in the order one after another would have
+/// taken them (a result past a win, or past the trial budget, is dropped), so the solution and its
+/// trial count are the same at any number of threads.
 /// </summary>
 public sealed class LevelSolver
 {
@@ -42,8 +47,13 @@ public sealed class LevelSolver
 
     const int BaselineFrames = 60 * 20;
 
-    readonly LevelTrial trial;
+    readonly GameContext context;
     readonly int level;
+    readonly int jobs;
+    // The trials at hand: each plays in a runtime of its own, with a context of its own (the
+    // catalogue's records are rewritten by every level scene), so trials can run side by side.
+    readonly ConcurrentBag<LevelTrial> idleTrials = new();
+    int contextsMade;
     // Trials are exact, so a throw list played once is never played again.
     readonly Dictionary<string, TrialResult> known = new();
     int trials;
@@ -52,10 +62,14 @@ public sealed class LevelSolver
     IProgress<double>? progress;
     CancellationToken cancel;
 
-    public LevelSolver(GameContext context, int level)
+    /// <param name="jobs">Threads that play trials side by side; the solution is the same at any number.</param>
+    public LevelSolver(GameContext context, int level, int jobs = 1)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(jobs, 1);
+        this.context = context;
         this.level = level;
-        trial = new LevelTrial(context, level);
+        this.jobs = jobs;
+        idleTrials.Add(new LevelTrial(context, level));
     }
 
     /// <summary>Searches the level from its first frame; see the other overload.</summary>
@@ -82,11 +96,12 @@ public sealed class LevelSolver
         if (baseline.EnemiesStart == 0) return Result(baseline, [], false) with { Proof = Impossibility.NoSoldiers };
         var orbit = Orbit.From(baseline);
         var leads = new LandingLeads(orbit);
-        foreach (float drag in Drags)
+        var probes = Drags.Select(drag => new SolverThrow(baseline.PlayStartFrame, drag)).ToList();
+        var probed = PlaySideBySide(probes.Select(p => new Run([p], p.ReleaseFrame + SettleFrames)).ToList());
+        for (int i = 0; i < probes.Count; i++)
         {
-            var probe = new SolverThrow(baseline.PlayStartFrame, drag);
-            var probed = Play([probe], probe.ReleaseFrame + SettleFrames);
-            leads.Learn(probe, probed.LandingAngles[0]);
+            Counted();
+            leads.Learn(probes[i], probed[i].LandingAngles[0]);
         }
 
         var prefix = new List<SolverThrow>(start.Throws);
@@ -148,14 +163,21 @@ public sealed class LevelSolver
     List<Choice> Rank(List<SolverThrow> prefix, TrialResult state, Orbit orbit, LandingLeads leads, int earliest, int widening)
     {
         var ranked = new List<Choice>();
-        foreach (var candidate in Candidates(state, orbit, leads, earliest, widening))
+        var candidates = Candidates(state, orbit, leads, earliest, widening);
+        var played = PlayAhead(prefix, candidates);
+        foreach (var candidate in candidates)
         {
             if (Spent()) break;
             var tried = new List<SolverThrow>(prefix) { candidate };
             string key = string.Join(' ', tried);
             if (!known.TryGetValue(key, out var result))
             {
-                result = Play(tried, candidate.ReleaseFrame + SettleFrames);
+                if (played.Remove(key, out var ahead))
+                {
+                    result = ahead;
+                    Counted();
+                }
+                else result = Play(tried, candidate.ReleaseFrame + SettleFrames);
                 known[key] = result;
                 leads.Learn(candidate, result.LandingAngles[^1]);
             }
@@ -220,11 +242,76 @@ public sealed class LevelSolver
 
     TrialResult Play(IReadOnlyList<SolverThrow> throws, int maxFrames)
     {
-        cancel.ThrowIfCancellationRequested();
-        trials++;
-        var result = trial.Play(throws, maxFrames);
-        progress?.Report(budget.Share(trials, clock.Elapsed));
+        var result = PlaySideBySide([new Run(throws, maxFrames)])[0];
+        Counted();
         return result;
+    }
+
+    // A trial's result is taken: it counts against the budget.
+    void Counted()
+    {
+        trials++;
+        progress?.Report(budget.Share(trials, clock.Elapsed));
+    }
+
+    readonly record struct Run(IReadOnlyList<SolverThrow> Throws, int MaxFrames);
+
+    // With threads to spare, the candidates not played yet, as many as the trial budget has left,
+    // played side by side before they are taken one by one; keyed as the known results are.
+    Dictionary<string, TrialResult> PlayAhead(List<SolverThrow> prefix, List<SolverThrow> candidates)
+    {
+        var ahead = new Dictionary<string, TrialResult>();
+        if (jobs == 1) return ahead;
+        int room = budget.Trials is int most ? most - trials : int.MaxValue;
+        var keys = new List<string>();
+        var runs = new List<Run>();
+        foreach (var candidate in candidates)
+        {
+            if (runs.Count >= room) break;
+            var tried = new List<SolverThrow>(prefix) { candidate };
+            string key = string.Join(' ', tried);
+            if (known.ContainsKey(key)) continue;
+            keys.Add(key);
+            runs.Add(new Run(tried, candidate.ReleaseFrame + SettleFrames));
+        }
+        if (runs.Count < 2) return ahead;
+        var results = PlaySideBySide(runs);
+        for (int i = 0; i < runs.Count; i++) ahead[keys[i]] = results[i];
+        return ahead;
+    }
+
+    // Plays the runs on up to `jobs` threads, each on a trial (a context) no other thread uses meanwhile.
+    TrialResult[] PlaySideBySide(IReadOnlyList<Run> runs)
+    {
+        cancel.ThrowIfCancellationRequested();
+        var results = new TrialResult[runs.Count];
+        var options = new ParallelOptions { MaxDegreeOfParallelism = jobs, CancellationToken = cancel };
+        if (runs.Count == 1 || jobs == 1)
+        {
+            for (int i = 0; i < runs.Count; i++) results[i] = PlayOn(runs[i]);
+            return results;
+        }
+        Parallel.For(0, runs.Count, options, i => results[i] = PlayOn(runs[i]));
+        return results;
+    }
+
+    TrialResult PlayOn(Run run)
+    {
+        cancel.ThrowIfCancellationRequested();
+        if (!idleTrials.TryTake(out var trial)) trial = new LevelTrial(WorkerContext(), level);
+        try { return trial.Play(run.Throws, run.MaxFrames); }
+        finally { idleTrials.Add(trial); }
+    }
+
+    // A copy of the solver's context for another thread's trials, with a data folder of its own inside the solver's.
+    GameContext WorkerContext()
+    {
+        int worker = Interlocked.Increment(ref contextsMade);
+        string data = Path.Combine(context.DataDirectory, "worker" + worker.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return new GameContext(context.AssetsDirectory, data, Progression.Catalogue.Load(Path.Combine(context.AssetsDirectory, "catalogue")), context.LevelFileOverride)
+        {
+            Version = context.Version,
+        };
     }
 
     LevelSolution Result(TrialResult result, List<SolverThrow> throws, bool won) =>

@@ -24,6 +24,13 @@ public sealed class LevelTrial
     readonly GameContext context;
     readonly int level;
 
+    /// <summary>
+    /// Whether the warning rings' watch looks for bodies headed for the ship's orbit (for
+    /// <see cref="TrialResult.HitterWarnedFrames"/>). It only reads the world, so the search leaves
+    /// it off: a trial plays the same without it, faster.
+    /// </summary>
+    public bool WatchIncoming { get; init; }
+
     public LevelTrial(GameContext context, int level)
     {
         this.context = context;
@@ -46,6 +53,7 @@ public sealed class LevelTrial
         });
         runtime.InputSource = new ThrowInput(throws);
         runtime.Scenes.LoadNow(level);
+        if (!WatchIncoming && runtime.FindObjectOfType<IncomingWatch>() is { } unwatched) unwatched.Enabled = false;
         var host = new HeadlessHost(runtime);
 
         var angles = new List<float>(maxFrames);
@@ -71,7 +79,7 @@ public sealed class LevelTrial
             host.RunFrames(1);
             control ??= runtime.FindObjectOfType<DrovekControl>();
             ship ??= runtime.FindObjectOfType<Starship>();
-            watch ??= runtime.FindObjectOfType<IncomingWatch>();
+            if (WatchIncoming) watch ??= runtime.FindObjectOfType<IncomingWatch>();
             if (control is null || ship is null) continue;
             if (watch is not null)
                 foreach (var incoming in watch.Marked) firstMarked.TryAdd(incoming.Body.GameObject, frame);
