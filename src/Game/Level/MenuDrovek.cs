@@ -193,8 +193,9 @@ public sealed partial class MenuDrovek : Behaviour
         }
         bool pausePressed = bindings.Down(ControlAction.Pause, input);
         bool backPressed = pausePressed || input.KeyDown(Key.Escape) || input.PadButtonDown(PadButton.B);
-        // The settings panel lies over every menu: it takes the keys first.
-        if (SettingsPanel.Find(Runtime) is { IsOpen: true } settings)
+        // The settings panel lies over every menu: it takes the keys first. It is kept, as finding it walks every component.
+        if (!settingsPanel.Alive()) settingsPanel = SettingsPanel.Find(Runtime);
+        if (settingsPanel is { IsOpen: true } settings)
         {
             if (backPressed) settings.Back();
             return;
@@ -214,6 +215,8 @@ public sealed partial class MenuDrovek : Behaviour
         else if (InPlay && pausePressed) MenuPause();
         else if (main.menuMain.ActiveSelf && !menuDayReward.ActiveSelf) ButtonQuit();
     }
+
+    SettingsPanel? settingsPanel;
 
     static bool AnyPress(InputState input)
     {

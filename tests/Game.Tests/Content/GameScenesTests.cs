@@ -27,7 +27,7 @@ public class GameScenesTests
     }
 
     [Fact]
-    public void A_bad_level_file_stops_the_set_up_naming_that_file()
+    public void A_bad_level_file_is_refused_when_its_level_opens_before_anything_of_it_is_built()
     {
         string file = Path.Combine(Path.GetTempPath(), "halvexa-bad-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(file, """{ "planet": { "pieces": [] } }""");
@@ -35,17 +35,19 @@ public class GameScenesTests
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, Path.GetTempPath(), levelFileOverride: file);
             using var runtime = TestRuntime.Create();
+            SceneList.Register(runtime, context);
 
-            var error = Assert.Throws<DataFileException>(() => SceneList.Register(runtime, context));
+            var error = Assert.Throws<DataFileException>(() => runtime.Scenes.LoadNow(1));
 
             Assert.Equal(file, error.File);
             Assert.Equal("$.planet.pieces", error.JsonPath);
-            Assert.Equal(0, runtime.Scenes.SceneCount);
+            Assert.Null(runtime.FindObjectOfType<DrovekControl>(includeInactive: true));
         }
         finally { File.Delete(file); }
     }
+
     [Fact]
-    public void Of_several_bad_level_files_the_first_in_level_order_is_named()
+    public void Damaged_level_files_leave_the_other_levels_playable_and_a_check_of_all_names_the_first_in_level_order()
     {
         string assets = Path.Combine(Path.GetTempPath(), "halvexa-assets-" + Guid.NewGuid().ToString("N"));
         try
@@ -60,12 +62,15 @@ public class GameScenesTests
             File.WriteAllText(Path.Combine(assets, "levels", LevelFile.FileName(3)), """{ "planet": { "pieces": [] } }""");
             var context = GameContext.Load(assets, Path.GetTempPath());
             using var runtime = TestRuntime.Create();
+            SceneList.Register(runtime, context);
 
-            var error = Assert.Throws<DataFileException>(() => SceneList.Register(runtime, context));
-
-            Assert.Equal(context.LevelPath(3), error.File);
+            runtime.Scenes.LoadNow(1);
+            Assert.Equal(1, runtime.FindObjectOfType<MenuDrovek>()!.level);
+            Assert.Equal(context.LevelPath(7), Assert.Throws<DataFileException>(() => runtime.Scenes.LoadNow(7)).File);
+            // What solve checks before it solves anything, and opening the level again says the same.
+            Assert.Equal(context.LevelPath(3), Assert.Throws<DataFileException>(context.Levels.CheckAll).File);
+            Assert.Equal(context.LevelPath(3), Assert.Throws<DataFileException>(() => runtime.Scenes.LoadNow(3)).File);
         }
         finally { Directory.Delete(assets, recursive: true); }
     }
 }
-
