@@ -34,6 +34,8 @@ public static class Program
         ["stress-window"] = new("[seconds] [WxH]", "the stress scene in a window: CPU time per frame", args => Environment.ExitCode = WindowedStressScenario.Run(args)),
         ["startup"] = new("[RUNS] [GAME ...] [-- GAME ARGUMENTS]", "whole game processes timed from start to exit", args => Environment.ExitCode = StartUpScenario.Run(args)),
         ["window-play"] = new("[seconds] [WxH] [level]", "the game in a window on level 12 with an automatic player throwing bombs: fps and CPU per frame", args => Environment.ExitCode = WindowPlayScenario.Run(args)),
+        ["solver"] = new("[RUNS] [--levels 1,12,21] [--trials N] [--jobs J] [GAME ...]", "solve --level L as whole processes, games in turns: wall and CPU seconds, trials a second and per core", args => Environment.ExitCode = SolverScenario.RunLevels(args)),
+        ["solver-all"] = new("[RUNS] [--trials N] [--jobs J] [GAME ...]", "solve on every level, games in turns: the wall time, and whether their tables are the same", args => Environment.ExitCode = SolverScenario.RunAll(args)),
         ["soak"] = new("[minutes]", "the whole game headless with an automatic player, level after level: managed heap and resident memory every minute", args => Environment.ExitCode = SoakScenario.Run(args)),
         ["window-soak"] = new("[minutes] [--allocations]", "the whole game in a window with an automatic player: collections and bytes per frame", args => Environment.ExitCode = WindowSoakScenario.Run(args)),
         ["sounds"] = new("[--export DIR]", "the sound library's render time and levels, or every clip written as WAV", args => Environment.ExitCode = args is ["--export", var directory] ? Sounds.SoundExport.Run(directory) : Sounds.SoundRenderTiming.Run()),
