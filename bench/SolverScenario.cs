@@ -48,18 +48,20 @@ internal static class SolverScenario
         if (Parse(args, [], 400, 8) is not { } o) return 2;
         Console.WriteLine($"solve --trials {o.Trials} --jobs {o.Jobs}: whole processes, {o.Runs} runs each, in turns; load average {LoadAverage()}");
         var walls = o.Games.Select(_ => new List<double>()).ToArray();
+        var cpus = o.Games.Select(_ => new List<double>()).ToArray();
         var tables = new string[o.Games.Length];
         for (int i = 0; i < o.Runs; i++)
             for (int g = 0; g < o.Games.Length; g++)
             {
-                var (wall, _, lines) = Solve(o.Games[g], ["solve", "--trials", Text(o.Trials), "--jobs", Text(o.Jobs)]);
+                var (wall, cpu, lines) = Solve(o.Games[g], ["solve", "--trials", Text(o.Trials), "--jobs", Text(o.Jobs)]);
                 walls[g].Add(wall);
+                cpus[g].Add(cpu);
                 // Level, won, bombs used, bombs given, enemies, stars and trials: everything but the seconds.
                 tables[g] = string.Join('\n', lines.Skip(1).Where(l => char.IsDigit(l.TrimStart()[0]) && !l.Contains("levels in"))
                     .Select(l => string.Join(' ', l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[..7])));
             }
         for (int g = 0; g < o.Games.Length; g++)
-            Console.WriteLine($"  {o.Games[g]}: median {Median(walls[g]):0.0} s ({string.Join(", ", walls[g].Select(w => w.ToString("0.0", CultureInfo.InvariantCulture)))}); table {(tables[g] == tables[0] ? "the same as the first game's" : "DIFFERS")}");
+            Console.WriteLine($"  {o.Games[g]}: median {Median(walls[g]):0.0} s ({string.Join(", ", walls[g].Select(w => w.ToString("0.0", CultureInfo.InvariantCulture)))}), CPU {Median(cpus[g]):0} s; table {(tables[g] == tables[0] ? "the same as the first game's" : "DIFFERS")}");
         Console.WriteLine(tables[0]);
         Console.WriteLine($"load average after: {LoadAverage()}");
         return tables.All(t => t == tables[0]) ? 0 : 1;
@@ -88,23 +90,35 @@ internal static class SolverScenario
         return new Options(runs, levels, trials, jobs, [.. games]);
     }
 
-    // Wall and CPU seconds of one whole solve process and its output's lines.
+    // Wall and CPU seconds of one whole solve process (its children's included) and its output's lines.
+    // The CPU time comes from /usr/bin/time, which waits for the process; without it, it is NaN.
     static (double Wall, double Cpu, string[] Lines) Solve(string game, string[] args)
     {
         bool assembly = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
-        var start = new ProcessStartInfo(assembly ? "dotnet" : game) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (assembly) start.ArgumentList.Add(game);
-        foreach (var a in args) start.ArgumentList.Add(a);
+        string times = Path.GetTempFileName();
+        var command = new List<string>();
+        bool timed = File.Exists(TimeCommand);
+        if (timed) command.AddRange([TimeCommand, "-o", times, "-f", "%U %S"]);
+        if (assembly) command.AddRange(["dotnet", game]);
+        else command.Add(game);
+        command.AddRange(args);
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
         long began = Stopwatch.GetTimestamp();
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         double wall = Stopwatch.GetElapsedTime(began).TotalSeconds;
-        double cpu = process.TotalProcessorTime.TotalSeconds;
+        double cpu = double.NaN;
+        if (timed && File.ReadAllText(times).Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var user, var system])
+            cpu = double.Parse(user, CultureInfo.InvariantCulture) + double.Parse(system, CultureInfo.InvariantCulture);
+        File.Delete(times);
         if (error.Result.Length > 0) Console.Error.Write(error.Result);
         return (wall, cpu, output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
+
+    const string TimeCommand = "/usr/bin/time";
 
     static int RowTrials(string row) => int.Parse(row.Split(' ', StringSplitOptions.RemoveEmptyEntries)[6], CultureInfo.InvariantCulture);
 
