@@ -11,7 +11,7 @@ namespace Halvexa.App;
 
 /// <summary>
 /// `halvexa solve`: one level is solved in this process, its trials on --jobs threads; every
-/// level is solved by child processes (`halvexa solve --level N --jobs J`), J at once. Each level is a run of its own and could
+/// level is solved by child processes (`halvexa solve --level N --jobs T`), --jobs of them at once, sharing the jobs as threads. Each level is a run of its own and could
 /// share a process, but levels on threads of one process share its garbage collector and ran
 /// about half as slow again as child processes. Prints a table; exit code 1 when a level could
 /// not be won with its bombs.
@@ -84,9 +84,11 @@ public static class SolveCommand
         var rows = new string?[levels + 1];
         var clock = Stopwatch.StartNew();
         var order = Partitioner.Create(LongestFirst(levels), EnumerablePartitionerOptions.NoBuffering);
+        int notStarted = levels;
         Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, level =>
         {
-            rows[level] = SolveInChild(level, options, error);
+            int left = Interlocked.Decrement(ref notStarted) + 1;
+            rows[level] = SolveInChild(level, options, ThreadsFor(left, options.Jobs), error);
         });
         output.WriteLine(Header);
         bool allWon = true;
@@ -126,14 +128,18 @@ public static class SolveCommand
         }
     }
 
+    // The jobs are shared: while more levels wait than there are jobs each child plays on one
+    // thread; the last levels left split the jobs between them. The table is the same either way.
+    static int ThreadsFor(int levelsLeft, int jobs) => Math.Max(1, jobs / Math.Min(jobs, levelsLeft));
+
     // The child's second line is its table row; a child that crashed gives none.
-    static string? SolveInChild(int level, SolveOptions options, TextWriter error)
+    static string? SolveInChild(int level, SolveOptions options, int threads, TextWriter error)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         string self = Environment.ProcessPath ?? "dotnet";
         start.FileName = self;
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(SolveCommand).Assembly.Location);
-        foreach (var arg in ChildArguments(level, options)) start.ArgumentList.Add(arg);
+        foreach (var arg in ChildArguments(level, options, threads)) start.ArgumentList.Add(arg);
         using var child = new Process { StartInfo = start };
         ChildProcess.Start(child);
         var errors = child.StandardError.ReadToEndAsync();
@@ -145,7 +151,7 @@ public static class SolveCommand
         return null;
     }
 
-    static IEnumerable<string> ChildArguments(int level, SolveOptions options)
+    static IEnumerable<string> ChildArguments(int level, SolveOptions options, int threads)
     {
         yield return "solve";
         yield return "--level";
@@ -160,9 +166,8 @@ public static class SolveCommand
             yield return "--budget";
             yield return seconds.ToString(CultureInfo.InvariantCulture);
         }
-        // Each level's trials run side by side too, so the last levels left running use the free cores.
         yield return "--jobs";
-        yield return options.Jobs.ToString(CultureInfo.InvariantCulture);
+        yield return threads.ToString(CultureInfo.InvariantCulture);
     }
 
     static string Row(int level, bool won, int used, int given, int enemies, int stars, int trials, double seconds) =>
