@@ -38,7 +38,7 @@ public sealed partial class Bomb
                 continue;
             }
 
-            if (body.CompareTag(Tags.Enemy)) body.GetComponent<Enemy>()?.Hit(1f, EnemyDeathCause.Blast);
+            if (body.CompareTag(Tags.Enemy)) body.GetComponent<Enemy>()?.Hit(1f, barrel ? EnemyDeathCause.BarrelBlast : EnemyDeathCause.Blast);
             else if (collider.CompareTag(Tags.Break)) ExplodeBreak(new Vector3((centre + target) * 0.5f, 0f));
             else if (body.CompareTag(Tags.Explosive)) body.GetComponent<Bomb>()?.Explode();
 

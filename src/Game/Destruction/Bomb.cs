@@ -151,6 +151,7 @@ public sealed partial class Bomb : Behaviour, ICollisionListener, ITriggerListen
     {
         if (exploded) return;
         exploded = true;
+        if (barrel) sliceControl!.BarrelExploding(Transform.Position);
         EffectExplode();
         sliceControl!.ExplodeTerrain(Transform.Position, radius);
         AffectRegion(BlastFactor * radius);

@@ -38,6 +38,12 @@ public sealed class SliceControl : Behaviour
     CameraShake? shake;
     AudioSource? blastAudio;
 
+    /// <summary>Raised for every explosion that carved some terrain away.</summary>
+    public event Action<CraterDig>? CraterDug;
+
+    /// <summary>Raised when a barrel goes off, before its blast reaches anything.</summary>
+    public event Action<BarrelBlast>? BarrelWentOff;
+
     /// <summary>Runs once before the controller's first frame: finds the level controller, the camera director and its shake, and its own sound source, and runs a cut away from the scene so the level's first crater costs what later ones do.</summary>
     protected override void Start()
     {
@@ -52,9 +58,16 @@ public sealed class SliceControl : Behaviour
     public void ExplodeTerrain(Vector3 posicao, float raio)
     {
         var point = new Vector2(posicao.X, posicao.Y);
-        if (CraterCarver.Carve(Runtime, point, raio, scratch) > 0) Scorch(point, raio);
+        if (CraterCarver.Carve(Runtime, point, raio, scratch) > 0)
+        {
+            Scorch(point, raio);
+            CraterDug?.Invoke(new CraterDig(point, raio));
+        }
         Runtime.Device.Vibrate(VibrationMilliseconds);
     }
+
+    /// <summary>A barrel at <paramref name="posicao"/> goes off: told to the listeners; its crater and blast follow as any bomb's.</summary>
+    public void BarrelExploding(Vector3 posicao) => BarrelWentOff?.Invoke(new BarrelBlast(new Vector2(posicao.X, posicao.Y)));
 
     // The new crater bites into the scorches round it, which are painted again over what is left.
     void Scorch(Vector2 point, float raio)

@@ -17,4 +17,7 @@ public enum EnemyDeathCause
 
     /// <summary>The developer's win-at-once key.</summary>
     DeveloperKey,
+
+    /// <summary>A barrel's blast reached it.</summary>
+    BarrelBlast,
 }
