@@ -1,3 +1,4 @@
+using Halvexa.Game.Achievements;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
@@ -27,12 +28,8 @@ public static class LevelSceneBuilder
         new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = catalogue.Maps;
         new GameObject(runtime, "Focus") { Tag = Tags.Focus };
         LevelObjects.Build(runtime, level);
+        new GameObject(runtime, nameof(StatisticsKeeper)).AddComponent<StatisticsKeeper>().maps = catalogue.Maps;
         // Last, so the marks are placed after everything they follow has moved in the frame.
         DangerMarksBuilder.Build(runtime);
     }
-
-
-
-
-
 }

@@ -38,11 +38,17 @@ public sealed class DailyProgress(SettingsStore settings)
     public void RecordWin(DateOnly day, int stars)
     {
         if (stars > BestStars(day)) settings.SetInt(StarsKey(day), stars);
-        var last = LastWin;
-        if (last is DateOnly l && l >= day) return;
-        int streak = last == day.AddDays(-1) ? Streak(last.Value) + 1 : 1;
-        settings.SetInt(StreakKey, streak);
+        if (LastWin is DateOnly l && l >= day) return;
+        settings.SetInt(StreakKey, StreakAfterWin(day));
         settings.SetString(LastWinKey, DailyDate.Text(day));
+    }
+
+    /// <summary>The streak a win on the planet of <paramref name="day"/> leaves, whether or not it is recorded yet; a day won before changes nothing.</summary>
+    public int StreakAfterWin(DateOnly day)
+    {
+        var last = LastWin;
+        if (last is DateOnly l && l >= day) return Streak(l);
+        return last == day.AddDays(-1) ? Streak(last.Value) + 1 : 1;
     }
 
     DateOnly? LastWin => DailyDate.TryParse(settings.GetString(LastWinKey), out var day) ? day : null;

@@ -73,8 +73,9 @@ public static class PlayerSettings
         SettingsKeys.RemindersScheduled, SettingsKeys.DailyLastWin, SettingsKeys.DailyStreak,
     ];
 
-    /// <summary>The keys a reset clears by their start: the daily planets' stars and those of the player's own levels (whose files stay).</summary>
-    public static IReadOnlyList<string> ProgressKeyPrefixes { get; } = [SettingsKeys.DailyStarsPrefix, SettingsKeys.PlayerLevelStarsPrefix];
+    /// <summary>The keys a reset clears by their start: the daily planets' stars, those of the player's own levels (whose files stay), the statistics and the achievements.</summary>
+    public static IReadOnlyList<string> ProgressKeyPrefixes { get; } =
+        [SettingsKeys.DailyStarsPrefix, SettingsKeys.PlayerLevelStarsPrefix, SettingsKeys.StatisticsPrefix, SettingsKeys.AchievementPrefix];
 
     /// <summary>Clears the saved progress of <see cref="ProgressKeys"/> and <see cref="ProgressKeyPrefixes"/>; the panel's own settings stay.</summary>
     public static void ForgetProgress(SettingsStore settings)

@@ -71,4 +71,10 @@ public static class SettingsKeys
 
     /// <summary>Integer: how many days in a row ended in a daily win.</summary>
     public const string DailyStreak = "DailyStreak";
+
+    /// <summary>Integers: the player's lifetime statistics, one key per figure after this prefix ("Stats.LevelsWon"; docs/achievements.md).</summary>
+    public const string StatisticsPrefix = "Stats.";
+
+    /// <summary>Integer: 1 once the achievement named after this prefix is unlocked ("Achievement.firstWin").</summary>
+    public const string AchievementPrefix = "Achievement.";
 }

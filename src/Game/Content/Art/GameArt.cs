@@ -21,7 +21,7 @@ public static class GameArt
     public static void RegisterAll(SpriteLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
-        foreach (var group in new[] { ShipArt.All(), IconArt.All(), SoldierArt.All(), BombArt.All(), PropArt.All(), PickupArt.All(), PrizeArt.All(), EffectArt.All(), InterfaceArt.All(), MenuArt.All() })
+        foreach (var group in new[] { ShipArt.All(), IconArt.All(), SoldierArt.All(), BombArt.All(), PropArt.All(), PickupArt.All(), PrizeArt.All(), EffectArt.All(), InterfaceArt.All(), MenuArt.All(), AchievementArt.All() })
             foreach (var sprite in group) library.Register(sprite);
     }
 

@@ -209,8 +209,8 @@ public sealed class SettingsPanel : Behaviour
     }
 
     /// <summary>
-    /// Clears the saved progress (the campaign's, the daily planets' results and the stars of the
-    /// player's own levels; the panel's own settings stay) and opens level 1 under the main
+    /// Clears the saved progress (the campaign's, the daily planets' results, the stars of the
+    /// player's own levels, the statistics and achievements; the panel's own settings stay) and opens level 1 under the main
     /// menu, so every scene object reads the cleared state. Does nothing unless the question is up.
     /// </summary>
     public void ConfirmResetProgress()
