@@ -1,3 +1,4 @@
+using Halvexa.Game.Achievements;
 using Halvexa.Game.Daily;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
@@ -71,14 +72,17 @@ public sealed class SettingsPanelTests
         Assert.False(host.Settings.HasKey(PlayerSettings.Language));
     }
 
-    // What a reset clears: the campaign's progress, the daily planets' results and the stars of the
-    // player's own levels. What it keeps: the panel's settings, the screenshot numbers and the ad units.
+    // What a reset clears: the campaign's progress, the daily planets' results, the stars of the
+    // player's own levels, the statistics and the achievements. What it keeps: the panel's settings, the screenshot numbers and the ad units.
     static readonly (string Key, object Value, bool Progress)[] StoredKeys =
     [
         (SettingsKeys.Coins, 500, true),
         (SettingsKeys.MapStars, "975100000000000000000", true),
         (DailyProgress.StarsKey(new DateOnly(2026, 12, 23)), 9, true),
         (SettingsKeys.DailyStreak, 4, true),
+        (PlayerStatistics.KeyOf(Statistic.LevelsWon), 12, true),
+        (PlayerStatistics.KeyOf(Statistic.SecondsPlayed), 3600, true),
+        (AchievementStore.KeyPrefix + "firstWin", 1, true),
         (SettingsKeys.PlayerLevelStars("1a2b3c4d5e6f7a8b9c0d1e2f3a4b5c6d7e8f9a0b1c2d3e4f5a6b7c8d9e0f1a2b"), 9, true),
         (SettingsKeys.PlayerLevelStars("ffeeddccbbaa99887766554433221100ffeeddccbbaa99887766554433221100"), 5, true),
         (SettingsKeys.ShootNum, 9, false),
