@@ -8,9 +8,6 @@ public static class AchievementText
     public const string AchievementsTab = "STATS_ACHIEVEMENTS";
     public const string Unlocked = "ACH_UNLOCKED";
 
-    /// <summary>"{0} of {1}" unlocked, for the achievements tab's count.</summary>
-    public const string UnlockedCount = "ACH_COUNT";
-
     public const string StarsLine = "STATS_STARS";
     public const string DailyStreakLine = "STATS_DAILYSTREAK";
 
@@ -19,7 +16,7 @@ public static class AchievementText
 
     public static IReadOnlyList<string> All { get; } =
     [
-        Title, FiguresTab, AchievementsTab, Unlocked, UnlockedCount, StarsLine, DailyStreakLine,
+        Title, FiguresTab, AchievementsTab, Unlocked, StarsLine, DailyStreakLine,
         .. Enum.GetValues<Statistic>().Select(LineOf),
         .. AchievementList.All.SelectMany(a => new[] { a.NameKey, a.DescriptionKey }),
     ];

@@ -174,6 +174,13 @@ public sealed partial class MenuDrovek
         Halvexa.Game.Presentation.Settings.SettingsPanel.Find(Runtime)?.Open();
     }
 
+    /// <summary>The main menu's trophy: opens the statistics and achievements page.</summary>
+    public void ButtonStatistics()
+    {
+        SoundClick();
+        Achievements.StatisticsPage.Find(Runtime)?.Open();
+    }
+
     /// <summary>
     /// The back button of a shop or map panel: closes it and returns where it was opened from,
     /// the main menu or the pause menu.

@@ -24,7 +24,7 @@ public static partial class MenuLayout
     /// <summary>
     /// The main menu around the planet: on a wide screen the title, PLAY and CREATE in the free
     /// column to its left, QUIT under them, and the three openers down the column to its right, under
-    /// the gear and the coin balance; on a tall screen the title, CREATE and QUIT in the band above it,
+    /// the trophy (the statistics page), the gear and the coin balance; on a tall screen the title, CREATE and QUIT in the band above it,
     /// PLAY and the openers side by side in the band below it.
     /// </summary>
     static void BuildMainMenu(MenuDrovek menus, Transform parent)
@@ -32,13 +32,13 @@ public static partial class MenuLayout
         const float m = PlanetClearance.Margin;
         var main = Fill(nameof(menus.main.menuMain), parent);
         var t = main.Transform;
-        // On a tall screen the title band leaves the gear its room at the right.
+        // On a tall screen the title band leaves the trophy and the gear their room at the right.
         var band = Node("titleBand", t, TopLeft, Vector2.Zero, Vector2.Zero);
         Placement.Add(band, (rect, units) =>
         {
             bool portrait = PlanetClearance.IsPortrait(units);
             rect.AnchoredPosition = new Vector2(m, -m);
-            rect.SizeDelta = portrait ? new Vector2(units.X - 3 * m - HudButton, TitleBandPortrait) : new Vector2(PlanetClearance.SideColumn(units), TitleBandHeight);
+            rect.SizeDelta = portrait ? new Vector2(units.X - 4 * m - 2 * HudButton, TitleBandPortrait) : new Vector2(PlanetClearance.SideColumn(units), TitleBandHeight);
         });
         Rounded(band, MenuSkin.PillFill, TitleRadius);
         Text(Fill("title", band.Transform, TitleInset), "HALVEXA", TitleTextSize, MenuSkin.Gold).FitFloor = TitleFitFloor;
@@ -59,6 +59,7 @@ public static partial class MenuLayout
         var levelNumber = Fill(nameof(menus.main.textLevelMainMenu), menus.main.levelImageMainMenu.Transform);
         menus.main.textLevelMainMenu = Text(levelNumber, "#1", MenuSkin.CounterSize);
         IconButton(nameof(MenuDrovek.ButtonSettings), t, TopRight, new Vector2(-m, -m), HudButton, MenuPictures.Settings, menus.ButtonSettings);
+        IconButton(nameof(MenuDrovek.ButtonStatistics), t, TopRight, new Vector2(-2 * m - HudButton, -m), HudButton, MenuPictures.Trophy, menus.ButtonStatistics);
         // QUIT goes under CREATE where the column is tall enough, else beside it; on a tall screen CREATE
         // also leaves the coin balance its room at the right.
         var create = RaisedButton(nameof(MenuDrovek.ButtonCreate), t, TopLeft, Vector2.Zero, new Vector2(0, CreatePortraitHeight), MenuSkin.Action, Localised(parent, Presentation.EditorText.Create), menus.ButtonCreate, CreateTextSize).GameObject;

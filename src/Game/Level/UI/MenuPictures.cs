@@ -30,6 +30,9 @@ public static class MenuPictures
 
     public static VectorSprite Settings => Art.Get("icon.settings");
 
+    /// <summary>The statistics and achievements page.</summary>
+    public static VectorSprite Trophy => Art.Get(AchievementArt.Trophy);
+
     public static VectorSprite ZoomOn => Art.Get("icon.zoom");
 
     public static VectorSprite ZoomOff => Art.Get("icon.zoom.off");
