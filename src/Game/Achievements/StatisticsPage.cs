@@ -108,7 +108,8 @@ public sealed class StatisticsPage : Behaviour
 
         var listAt = new Vector2(0, tabTop - TabHeight - Inset);
         var listSize = new Vector2(CardWidth - 2 * Inset, ListHeight);
-        shown = Lines();
+        // The lines are always the same; their figures are read from the store when the page opens.
+        shown = StatisticsLines.Of(new PlayerStatistics(), 0, maps.maps.Count, 0);
         figuresList = ScrollingList(card, "figures", listAt, listSize, shown.Count * FigurePitch, BuildFigures);
         achievementsList = ScrollingList(card, "achievements", listAt, listSize, AchievementList.All.Count * AchievementPitch, BuildAchievements);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Halvexa.Game.Achievements;
 using Halvexa.Game.Content;
 using Halvexa.Game.Enemies;
-using Halvexa.Game.Level;
 using Halvexa.Game.Tests.Enemies;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
@@ -164,5 +163,24 @@ public class StatisticsKeeperTests
         host.RunFrames((int)(StatisticsKeeper.TimeCommitSeconds * 60) + 5);
 
         Assert.Equal((int)StatisticsKeeper.TimeCommitSeconds, Stored(host, SecondsPlayed));
+    }
+
+    [Fact]
+    public void A_level_made_in_the_editor_and_won_in_its_test_play_is_an_architect_s_win()
+    {
+        using var host = GameTestHost.Start();
+        host.Runtime.Scenes.LoadNow(GameScenes.EditorScene(host.Runtime));
+        host.RunFrames(1);
+        var editor = host.Find<Halvexa.Game.Editor.LevelEditor>();
+        editor.Edit("soldier", l => Halvexa.Game.Editor.ObjectEdits.PlaceSoldier(l, new Vector2(0f, 6f)));
+        editor.TestPlay();
+        host.RunFrames(3);
+        Assert.Equal(LevelKind.PlayerMade, host.Find<StatisticsKeeper>().Level.Kind);
+
+        host.Control.Reach(GameStage.end);
+
+        Assert.Equal(1, Stored(host, LevelsWon));
+        Assert.Contains("editorWin", Unlocked(host.Settings));
+        Assert.DoesNotContain("dailyWin", Unlocked(host.Settings));
     }
 }
