@@ -26,6 +26,22 @@ public class DailyProgressTests
         Assert.Equal(expected, progress.Streak(Monday.AddDays(readOn)));
     }
 
+    // Wins as day offsets from Monday, the day a win is about to be recorded on, and the streak it will leave.
+    [Theory]
+    [InlineData(new[] { 0, 1 }, 2, 3)]
+    [InlineData(new[] { 0, 1 }, 3, 1)]
+    [InlineData(new[] { 0, 1, 2 }, 2, 3)]
+    [InlineData(new int[0], 0, 1)]
+    public void The_streak_a_win_will_leave_is_the_one_recording_it_leaves(int[] wins, int winOn, int expected)
+    {
+        var progress = new DailyProgress(SettingsStore.InMemory(new Log { ToConsole = false }));
+        foreach (int day in wins) progress.RecordWin(Monday.AddDays(day), 5);
+
+        Assert.Equal(expected, progress.StreakAfterWin(Monday.AddDays(winOn)));
+        progress.RecordWin(Monday.AddDays(winOn), 5);
+        Assert.Equal(expected, progress.Streak(Monday.AddDays(winOn)));
+    }
+
     [Fact]
     public void A_day_keeps_its_best_stars_under_its_own_key()
     {
