@@ -20,6 +20,9 @@ public sealed class StatisticsPage : Behaviour
     public const string ObjectName = "StatisticsPage";
     const int SortingOrder = 780;
     const float CardWidth = 760f, ListHeight = 380f, Inset = 18f, HeaderHeight = 76f, TabHeight = 64f, FooterHeight = 70f;
+    /// <summary>How much longer the lists grow on a tall screen: enough for every figure.</summary>
+    const float MaxLonger = 520f;
+
     const float FigurePitch = 54f, AchievementPitch = 92f, BadgeSize = 72f, TextSize = 28f, DescriptionSize = 22f;
 
     static readonly Color LockedTint = new(0.32f, 0.33f, 0.4f, 0.9f), LockedText = Color.FromHex("#8f95b8");
@@ -93,7 +96,6 @@ public sealed class StatisticsPage : Behaviour
         PanelWidgets.Backdrop(content, MenuSkin.Dim);
         var cardSize = new Vector2(CardWidth, HeaderHeight + TabHeight + ListHeight + FooterHeight + 5 * Inset + ScrollHint.Room);
         var cardObject = Panel("card", content.Transform, Centre, Vector2.Zero, cardSize);
-        Placement.Add(cardObject, (rect, units) => PanelFit.Centred(rect, units, cardSize));
         var card = cardObject.Transform;
         var header = Node("header", card, TopCentre, new Vector2(0, -Inset), new Vector2(CardWidth - 2 * Inset, HeaderHeight));
         Rounded(header, MenuSkin.PillFill, HeaderHeight / 2);
@@ -116,6 +118,15 @@ public sealed class StatisticsPage : Behaviour
         var back = RaisedButton("CloseStatistics", card, BottomCentre, new Vector2(0, Inset), new Vector2(340, FooterHeight), MenuSkin.Calm, "", Close, MenuSkin.ControlTextSize);
         Caption(Fill("caption", back.Transform.GetChild(0)), () => Text(TextKeys.Back), MenuSkin.ControlTextSize);
         back.PreferredFocus = true;
+        var viewports = new[] { figuresList, achievementsList }.Select(list => list.Transform.Find("rows")!.GameObject.GetComponent<UiRect>()!).ToArray();
+        // A tall screen lengthens the lists into the room it has, so every figure shows at once.
+        Placement.Add(cardObject, (rect, units) =>
+        {
+            float longer = PlanetClearance.IsPortrait(units) ? Math.Clamp(units.Y - 4 * PlanetClearance.Margin - cardSize.Y, 0f, MaxLonger) : 0f;
+            rect.SizeDelta = cardSize + new Vector2(0, longer);
+            foreach (var viewport in viewports) viewport.SizeDelta = listSize + new Vector2(0, longer);
+            PanelFit.Centred(rect, units, rect.SizeDelta);
+        });
         content.SetActive(false);
     }
 
