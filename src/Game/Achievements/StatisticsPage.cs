@@ -43,8 +43,6 @@ public sealed class StatisticsPage : Behaviour
     /// <summary>Whether the achievements' tab is the one shown.</summary>
     public bool ShowsAchievements => achievementsList.ActiveSelf;
 
-    public static StatisticsPage? Find(Runtime runtime) => runtime.FindObjectOfType<StatisticsPage>(includeInactive: true);
-
     /// <summary>Adds the page, closed, to the scene being built.</summary>
     public static StatisticsPage Create(Runtime runtime, Maps maps)
     {

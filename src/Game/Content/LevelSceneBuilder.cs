@@ -29,7 +29,7 @@ public static class LevelSceneBuilder
         new GameObject(runtime, "Focus") { Tag = Tags.Focus };
         LevelObjects.Build(runtime, level);
         new GameObject(runtime, nameof(StatisticsKeeper)).AddComponent<StatisticsKeeper>().maps = catalogue.Maps;
-        StatisticsPage.Create(runtime, catalogue.Maps);
+        menus.statistics = StatisticsPage.Create(runtime, catalogue.Maps);
         // Last, so the marks are placed after everything they follow has moved in the frame.
         DangerMarksBuilder.Build(runtime);
     }

@@ -178,7 +178,7 @@ public sealed partial class MenuDrovek
     public void ButtonStatistics()
     {
         SoundClick();
-        Achievements.StatisticsPage.Find(Runtime)?.Open();
+        statistics?.Open();
     }
 
     /// <summary>

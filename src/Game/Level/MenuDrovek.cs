@@ -38,6 +38,9 @@ public sealed partial class MenuDrovek : Behaviour
     /// <summary>Set when the level played is one of the player's own: its title, where its stars go, where the menus lead back to.</summary>
     public IOwnLevel? ownLevel;
 
+    /// <summary>The statistics page the main menu's trophy opens; set by the scene's builder, none in a scene without it.</summary>
+    public Achievements.StatisticsPage? statistics;
+
     /// <summary>The title of a level outside the campaign (the daily planet), shown instead of its map number.</summary>
     public string? levelTitle;
     public GameObject menuWeapons = null!;
@@ -175,8 +178,8 @@ public sealed partial class MenuDrovek : Behaviour
     /// <summary>
     /// Every frame, real input: any press or key once the victory's result panel is up jumps it to
     /// its end; the pause binding (Escape or the pad's Start unless changed) pauses play, and it,
-    /// Escape or the pad's B continue from the pause menu, go back from a shop, a map panel or the
-    /// settings, ask whether to quit from the main menu and take that question back; the restart
+    /// Escape or the pad's B continue from the pause menu, go back from a shop, a map panel, the
+    /// settings or the statistics page, ask whether to quit from the main menu and take that question back; the restart
     /// binding plays the level again from play or the pause menu, the zoom binding switches the
     /// camera zoom in play. While the controls page waits for a press, nothing here answers.
     /// </summary>
@@ -198,6 +201,11 @@ public sealed partial class MenuDrovek : Behaviour
         if (settingsPanel is { IsOpen: true } settings)
         {
             if (backPressed) settings.Back();
+            return;
+        }
+        if (statistics is { IsOpen: true })
+        {
+            if (backPressed) statistics.Close();
             return;
         }
         // A house card or the skip card lies over the menus and closes on the key itself.

@@ -1,7 +1,9 @@
 using Halvexa.Game.Achievements;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
+using Halvexa.Game.Tests.Progression;
 using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;
 using static Halvexa.Game.Achievements.Statistic;
@@ -21,9 +23,10 @@ public class StatisticsPageTests
         Assert.Equal(shown, StatisticsLines.Duration(seconds));
 
     [Fact]
-    public void The_trophy_opens_the_figures_read_afresh_and_the_achievements_locked_or_not()
+    public void The_trophy_opens_the_figures_read_afresh_the_tab_shows_the_achievements_locked_or_not_and_escape_closes_it()
     {
-        using var host = GameTestHost.Start(startWithMainMenu: true, settings: s =>
+        var input = new QueuedInput();
+        using var host = GameTestHost.Start(startWithMainMenu: true, setUp: r => r.InputSource = input, settings: s =>
         {
             s.SetString(SettingsKeys.Mapas, "975100000000000000000");
             s.SetInt(PlayerStatistics.KeyOf(BombsThrown), 187);
@@ -32,21 +35,28 @@ public class StatisticsPageTests
         });
         var page = host.Find<StatisticsPage>();
         host.Settings.SetInt(PlayerStatistics.KeyOf(LevelsWon), 3);
+        host.RunFrames(2);
 
-        host.Find<MenuDrovek>().ButtonStatistics();
-        host.RunFrames(1);
+        input.Click("ButtonStatistics");
+        host.RunFrames(2);
 
         Assert.True(page.IsOpen);
-        string Figure(int row) => page.Transform.Find("content")!.GameObject.GetComponentsInChildren<Label>()
-            .Where(l => l.GameObject.Name == "value" && l.GameObject.Transform.Parent!.GameObject.Name == "figure" + row).Single().Text;
+        string Figure(int row) => page.GameObject.GetComponentsInChildren<Label>()
+            .Single(l => l.GameObject.Name == "value" && l.Transform.Parent!.GameObject.Name == "figure" + row).Text;
         Assert.Equal(["3", "6 / 63", "187"], new[] { Figure(0), Figure(1), Figure(2) });
         Assert.Equal("1:02:05", Figure(15));
 
-        page.ShowAchievements();
-        UiImage Badge(string id) => page.GameObject.GetComponentsInChildren<UiImage>(includeInactive: true)
+        input.Click("StatsAchievementsTab");
+        host.RunFrames(2);
+        UiImage Badge(string id) => page.GameObject.GetComponentsInChildren<UiImage>()
             .Single(i => i.GameObject.Name == "badge" && i.Transform.Parent!.GameObject.Name == "achievement." + id);
+        Assert.True(page.ShowsAchievements);
         Assert.Equal(Color.White, Badge("planetBreaker").Color);
         Assert.NotEqual(Color.White, Badge("firstWin").Color);
-        Assert.True(page.ShowsAchievements);
+
+        input.Key(Key.Escape);
+        host.RunFrames(2);
+        Assert.False(page.IsOpen);
+        Assert.False(host.Find<MenuDrovek>().quit.IsShown);
     }
 }
