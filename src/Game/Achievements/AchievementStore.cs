@@ -1,4 +1,4 @@
-using Halvexa.Platform.Storage;
+using Halvexa.Platform.Settings;
 
 namespace Halvexa.Game.Achievements;
 

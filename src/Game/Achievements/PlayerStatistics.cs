@@ -1,6 +1,6 @@
 using Halvexa.Game.Level;
-using Halvexa.Platform.Core;
-using Halvexa.Platform.Storage;
+using Halvexa.Platform.Diagnostics;
+using Halvexa.Platform.Settings;
 
 namespace Halvexa.Game.Achievements;
 

@@ -79,7 +79,7 @@ public class AchievementRulesTests
     [Fact]
     public void Nothing_is_unlocked_twice_and_a_met_rule_unlocks_only_what_is_still_locked()
     {
-        var settings = Halvexa.Platform.Storage.SettingsStore.InMemory(new Halvexa.Platform.Core.Log { ToConsole = false });
+        var settings = Halvexa.Platform.Settings.SettingsStore.InMemory(new Halvexa.Platform.Diagnostics.Log { ToConsole = false });
         var facts = Facts(new PlayerStatistics { [LevelsWon] = 1, [DoubleKills] = 1 });
 
         Assert.Equal(["firstWin", "doubleKill"], AchievementStore.UnlockNew(settings, facts).Select(a => a.Id));
