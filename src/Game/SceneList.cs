@@ -1,3 +1,4 @@
+using Halvexa.Game.Achievements;
 using Halvexa.Game.Content;
 using Halvexa.Game.Daily;
 using Halvexa.Game.Destruction;
@@ -48,6 +49,7 @@ public static class SceneList
                     var data = context.Levels.Get(level);
                     PresentationBuilder.Build(r);
                     LevelSceneBuilder.Build(r, data, level, context.Catalogue, services);
+                    AchievementsBuilder.Build(r, context.Catalogue.Maps);
                     AddMapMenuPages(r, context, editing);
                     ServicesBuilder.Build(r, context);
                 }));
@@ -56,6 +58,7 @@ public static class SceneList
         {
             PresentationBuilder.Build(r);
             DailySceneBuilder.Build(r, context, mapCount + 1, services);
+            AchievementsBuilder.Build(r, context.Catalogue.Maps);
             MyLevelsPage.Build(r, editing, context.Catalogue);
             ServicesBuilder.Build(r, context);
         }));
@@ -71,6 +74,7 @@ public static class SceneList
             var played = editing.LevelToPlay();
             PresentationBuilder.Build(r);
             LevelSceneBuilder.Build(r, played.Level, r.Scenes.ActiveSceneIndex, context.Catalogue, services);
+            AchievementsBuilder.Build(r, context.Catalogue.Maps);
             AddMapMenuPages(r, context, editing);
             PlayerLevelPlay.Build(r, played);
             ServicesBuilder.Build(r, context);

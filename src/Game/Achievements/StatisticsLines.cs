@@ -1,4 +1,5 @@
 using System.Globalization;
+using Halvexa.Game.Presentation;
 using static Halvexa.Game.Achievements.Statistic;
 
 namespace Halvexa.Game.Achievements;
@@ -22,9 +23,12 @@ public static class StatisticsLines
         Line(ShipsCrashed, lifetime),
         Line(LevelsOutOfBombs, lifetime),
         (AchievementText.DailyStreakLine, Number(dailyStreak)),
-        (AchievementText.LineOf(BestDailyStreak), Number(Math.Max(dailyStreak, lifetime[BestDailyStreak]))),
-        (AchievementText.LineOf(SecondsPlayed), Duration(lifetime[SecondsPlayed])),
+        (CaptionOf(BestDailyStreak), Number(Math.Max(dailyStreak, lifetime[BestDailyStreak]))),
+        (CaptionOf(SecondsPlayed), Duration(lifetime[SecondsPlayed])),
     ];
+
+    /// <summary>The caption of a lifetime figure's line: "STATS_" and its name in capitals (<see cref="AchievementText.FigureLines"/>).</summary>
+    public static string CaptionOf(Statistic statistic) => "STATS_" + statistic.ToString().ToUpperInvariant();
 
     /// <summary>The stars a map's star code stands for: 3, 2 or 1 for a win, 0 before.</summary>
     public static int StarsOf(int starCode) => starCode switch
@@ -45,7 +49,7 @@ public static class StatisticsLines
             : string.Create(CultureInfo.InvariantCulture, $"{time.Minutes}:{time.Seconds:00}");
     }
 
-    static (string, string) Line(Statistic statistic, PlayerStatistics lifetime) => (AchievementText.LineOf(statistic), Number(lifetime[statistic]));
+    static (string, string) Line(Statistic statistic, PlayerStatistics lifetime) => (CaptionOf(statistic), Number(lifetime[statistic]));
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

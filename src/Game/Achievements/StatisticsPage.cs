@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvexa.Game.Daily;
+using Halvexa.Game.Level;
 using Halvexa.Game.Level.UI;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
@@ -15,7 +16,7 @@ namespace Halvexa.Game.Achievements;
 /// the achievements (each badge bright once unlocked, greyed while locked, with its name and what
 /// earns it), each a scrolling list. It reads the settings store whenever it opens.
 /// </summary>
-public sealed class StatisticsPage : Behaviour
+public sealed class StatisticsPage : Behaviour, IMainMenuPage
 {
     public const string ObjectName = "StatisticsPage";
     const int SortingOrder = 780;

@@ -1,4 +1,3 @@
-using Halvexa.Game.Achievements;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
@@ -9,7 +8,6 @@ namespace Halvexa.Game.Content;
 /// <summary>Builds a whole level scene from its data: the controller and its collaborators, the planet, the ship and everything placed.</summary>
 public static class LevelSceneBuilder
 {
-
     public static void Build(Runtime runtime, LevelData level, int levelNumber, Catalogue catalogue, AnalyticsServices analytics)
     {
         // Built first so the camera has moved before anything projects onto the screen in the same frame (the target markers).
@@ -28,8 +26,6 @@ public static class LevelSceneBuilder
         new GameObject(runtime, nameof(InfoSave)).AddComponent<InfoSave>().mapas = catalogue.Maps;
         new GameObject(runtime, "Focus") { Tag = Tags.Focus };
         LevelObjects.Build(runtime, level);
-        new GameObject(runtime, nameof(StatisticsKeeper)).AddComponent<StatisticsKeeper>().maps = catalogue.Maps;
-        menus.statistics = StatisticsPage.Create(runtime, catalogue.Maps);
         // Last, so the marks are placed after everything they follow has moved in the frame.
         DangerMarksBuilder.Build(runtime);
     }

@@ -39,7 +39,7 @@ public sealed partial class MenuDrovek : Behaviour
     public IOwnLevel? ownLevel;
 
     /// <summary>The statistics page the main menu's trophy opens; set by the scene's builder, none in a scene without it.</summary>
-    public Achievements.StatisticsPage? statistics;
+    public IMainMenuPage? statistics;
 
     /// <summary>The title of a level outside the campaign (the daily planet), shown instead of its map number.</summary>
     public string? levelTitle;

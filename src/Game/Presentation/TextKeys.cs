@@ -156,6 +156,6 @@ public static class TextKeys
         HitShot, HitDebris, HitGround,
         .. EditorText.All,
         .. Halvexa.Game.Controls.ControlText.All,
-        .. Achievements.AchievementText.All,
+        .. AchievementText.All,
     ];
 }

@@ -1,4 +1,5 @@
 using Halvexa.Game.Achievements;
+using Halvexa.Game.Presentation;
 using static Halvexa.Game.Achievements.Statistic;
 using static Halvexa.Game.Level.VictoryScore;
 
@@ -67,8 +68,10 @@ public class AchievementRulesTests
     }
 
     [Fact]
-    public void Every_achievement_has_a_rule_case_a_stored_name_of_its_own_and_a_picture()
+    public void Every_achievement_has_a_rule_case_a_stored_name_of_its_own_a_picture_and_its_texts_listed()
     {
+        Assert.Equal(AchievementList.All.SelectMany(a => new[] { a.NameKey, a.DescriptionKey }), AchievementText.Achievements);
+        Assert.Equal(Enum.GetValues<Statistic>().Select(StatisticsLines.CaptionOf), AchievementText.FigureLines);
         var cased = Rules.Select(row => (string)row[0]).ToList();
         Assert.Equal(AchievementList.All.Select(a => a.Id).Order(), cased.Order());
         Assert.Equal(AchievementList.All.Count, AchievementList.All.Select(a => a.Id.ToUpperInvariant()).Distinct().Count());
