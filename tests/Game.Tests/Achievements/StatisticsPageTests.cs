@@ -1,7 +1,6 @@
 using Halvexa.Game.Achievements;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
-using Halvexa.Game.Tests.Progression;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Input;
 using Halvexa.Platform.Rendering;
