@@ -27,7 +27,7 @@ public class StatisticsPageTests
         var input = new QueuedInput();
         using var host = GameTestHost.Start(startWithMainMenu: true, setUp: r => r.InputSource = input, settings: s =>
         {
-            s.SetString(SettingsKeys.Mapas, "975100000000000000000");
+            s.SetString(SettingsKeys.MapStars, "975100000000000000000");
             s.SetInt(PlayerStatistics.KeyOf(BombsThrown), 187);
             s.SetInt(PlayerStatistics.KeyOf(SecondsPlayed), 3725);
             s.SetInt(AchievementStore.KeyPrefix + "planetBreaker", 1);
