@@ -63,7 +63,7 @@ public static class PlanetBuilder
     /// <summary>The ground's material for a planet: its colours and the pattern made from its outline.</summary>
     public static GroundPainter PainterFor(PlanetData data)
     {
-        var look = new GroundLook(Color.FromHex(data.TerrainColor), Color.FromHex(data.CrustColor), Color.FromHex(data.CoreColor));
+        var look = new GroundLook(Color.FromHex(data.TerrainColor), Color.FromHex(data.CrustColor), Color.FromHex(data.CoreColor), Palette.Outline);
         var pieces = data.Pieces.Select(p => (IReadOnlyList<IReadOnlyList<Vector2>>)[p.Outline, .. p.Holes]).ToList();
         return new GroundPainter(look, data.CrustWidth, data.Radius, data.CoreRadius, pieces, SeedOf(data));
     }
@@ -73,7 +73,7 @@ public static class PlanetBuilder
     {
         var mesh = terrain.AddComponent<MeshRenderer>();
         mesh.FillColor = painter.Look.Earth;
-        mesh.EdgeColor = Palette.Outline;
+        mesh.EdgeColor = painter.Look.Outline;
         mesh.EdgeWidth = OutlineWidth;
         mesh.EdgeUnderFills = true;
         mesh.Painter = painter;

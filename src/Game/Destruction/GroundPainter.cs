@@ -25,10 +25,12 @@ public sealed class GroundPainter : IMeshPainter
 
     public GroundLook Look => look;
     readonly float crustDepth;
-    readonly List<(Vector2[][] Rings, Color Color)> strata = new();
+    // Each band's rings, and the one of them it is laid over an earlier band along (none for the first).
+    readonly List<(Vector2[][] Rings, Vector2[]? Over, Color Color)> strata = new();
     readonly List<(Vector2 Centre, float Radius, Color Color)> pebbles = new();
     readonly Dictionary<(int, int), List<(Vector2 A, Vector2 B, bool Outside)>> originalEdges = new();
     readonly List<Vector2> scratch = new();
+    readonly HashSet<(Vector2, Vector2)> sides = new();
     EdgeKind[] kinds = new EdgeKind[256];
 
     /// <param name="pieces">The planet's pieces as the level file gives them, outer outline first then holes, in world units.</param>
@@ -46,15 +48,47 @@ public sealed class GroundPainter : IMeshPainter
     public void Paint(IReadOnlyList<Vector2[]> rings, MeshPaint into)
     {
         var within = (IReadOnlyList<IReadOnlyList<Vector2>>)rings;
-        foreach (var (bandRings, color) in strata)
+        foreach (var (bandRings, over, color) in strata)
         {
             scratch.Clear();
             Triangulation.TriangulateIntersection(bandRings, within, scratch);
             into.AddAll(scratch, color);
+            if (over is not null) SoftenBorder(over, color, into);
         }
         foreach (var (centre, radius, color) in pebbles)
             if (Inside(rings, centre, radius + 0.05f)) Pebble(into, centre, radius, color);
         for (int r = 0; r < rings.Count; r++) Edges(rings[r], r == 0, into);
+    }
+
+    // The band just triangulated (in scratch) meets the band under it along `over`: where its
+    // outline runs along that ring, a ramp of its colour fades out over the band below. Its other
+    // edges lie on the piece's outline, where nothing of the earth may show outside, or under a later band.
+    void SoftenBorder(Vector2[] over, Color color, MeshPaint into)
+    {
+        sides.Clear();
+        for (int i = 0; i + 2 < scratch.Count; i += 3)
+        {
+            Vector2 a = scratch[i], b = scratch[i + 1], c = scratch[i + 2];
+            if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) < 0f) (b, c) = (c, b);
+            sides.Add((a, b));
+            sides.Add((b, c));
+            sides.Add((c, a));
+        }
+        foreach (var (a, b) in sides)
+        {
+            if (sides.Contains((b, a)) || !OnRing(over, a) || !OnRing(over, b) || !OnRing(over, (a + b) * 0.5f)) continue;
+            // The band lies left of its counter-clockwise outline, so the band below lies right.
+            Vector2 outward = -LeftNormal(b - a);
+            into.AddRamp(a, b, outward, outward, color);
+        }
+    }
+
+    static bool OnRing(Vector2[] ring, Vector2 p)
+    {
+        const float Near = 1e-3f;
+        for (int i = 0; i < ring.Length; i++)
+            if (DistanceToSegment(p, ring[i], ring[i + 1 == ring.Length ? 0 : i + 1]) < Near) return true;
+        return false;
     }
 
     void MakeStrata(GameRandom random, float planetRadius, float coreRadius)
@@ -71,12 +105,15 @@ public sealed class GroundPainter : IMeshPainter
             var rings = inner <= 0f
                 ? new[] { Wobbly(outer, phase + b, 0.025f * planetRadius) }
                 : new[] { Wobbly(outer, phase + b, 0.025f * planetRadius), Wobbly(inner, phase + b - 1, 0.025f * planetRadius) };
-            strata.Add((rings, color));
+            strata.Add((rings, rings.Length > 1 ? rings[1] : null, color));
         }
         float core = MathF.Max(coreRadius * 1.25f, planetRadius * 0.16f);
-        strata.Add(([Wobbly(core, phase, 0.05f * core)], Color.Lerp(look.Earth, look.Core, 0.45f).Shade(0.8f).WithAlpha(1f)));
-        strata.Add(([Wobbly(core * 0.72f, phase + 1f, 0.05f * core)], look.Core));
-        strata.Add(([Wobbly(core * 0.36f, phase + 2f, 0.05f * core)], Color.Lerp(look.Core, Color.White, 0.4f)));
+        // The core's rings are discs laid over the bands, each over the last.
+        AddDisc(Wobbly(core, phase, 0.05f * core), Color.Lerp(look.Earth, look.Core, 0.45f).Shade(0.8f).WithAlpha(1f));
+        AddDisc(Wobbly(core * 0.72f, phase + 1f, 0.05f * core), look.Core);
+        AddDisc(Wobbly(core * 0.36f, phase + 2f, 0.05f * core), Color.Lerp(look.Core, Color.White, 0.4f));
+
+        void AddDisc(Vector2[] ring, Color color) => strata.Add(([ring], ring, color));
     }
 
     static Vector2[] Wobbly(float radius, float phase, float wobble)
@@ -191,22 +228,42 @@ public sealed class GroundPainter : IMeshPainter
             if (kind == EdgeKind.Outside)
             {
                 Color crust = look.Crust, deep = look.Crust.Shade(0.82f).WithAlpha(1f), top = Color.Lerp(look.Crust, Color.White, 0.3f);
-                Band(into, a, b, na, nb, 0f, crustDepth, crust, deep);
-                Band(into, a, b, na, nb, 0f, CrustTop, top, top);
+                Band(into, a, b, na, nb, crustDepth, crust, deep);
+                Band(into, a, b, na, nb, CrustTop, top, top);
             }
             else
             {
                 Color dug = look.Earth.Shade(0.6f).WithAlpha(1f), dugInner = look.Earth.Shade(0.78f).WithAlpha(1f);
-                Band(into, a, b, na, nb, 0f, DugDepth, dug, dugInner);
+                Band(into, a, b, na, nb, DugDepth, dug, dugInner);
             }
         }
+        OutlineRamps(ring, side, into);
     }
 
-    static void Band(MeshPaint into, Vector2 a, Vector2 b, Vector2 na, Vector2 nb, float from, float to, Color edge, Color inner)
+    // A band from the edge to `depth` inside it, its inner side fading out over what lies under it.
+    static void Band(MeshPaint into, Vector2 a, Vector2 b, Vector2 na, Vector2 nb, float depth, Color edge, Color inner)
     {
-        Vector2 a0 = a + na * from, b0 = b + nb * from, a1 = a + na * to, b1 = b + nb * to;
-        into.Add(a0, b0, b1, edge, edge, inner);
-        into.Add(a0, b1, a1, edge, inner, inner);
+        Vector2 a1 = a + na * depth, b1 = b + nb * depth;
+        into.Add(a, b, b1, edge, edge, inner);
+        into.Add(a, b1, a1, edge, inner, inner);
+        into.AddRamp(a1, b1, Unit(na), Unit(nb), inner);
+    }
+
+    // The outline's band lies under the fill, which ends on the edge in a step: a ramp of the
+    // outline's colour from the edge inwards makes it a blend. Edges another piece runs along get
+    // none, so pieces laid side by side show no seam.
+    void OutlineRamps(Vector2[] ring, float side, MeshPaint into)
+    {
+        int n = ring.Length;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 a = ring[i], b = ring[(i + 1) % n];
+            if (kinds[i] == EdgeKind.Inner || (b - a).LengthSquared() < 1e-10f) continue;
+            Vector2 own = LeftNormal(b - a) * side;
+            Vector2 na = kinds[(i - 1 + n) % n] != EdgeKind.Inner ? Unit(CornerNormal(ring, i, side)) : own;
+            Vector2 nb = kinds[(i + 1) % n] != EdgeKind.Inner ? Unit(CornerNormal(ring, (i + 1) % n, side)) : own;
+            into.AddRamp(a, b, na, nb, look.Outline);
+        }
     }
 
     // The inward normal at a corner, the mean of its two segments' normals, lengthened at sharp corners (at most twice).
@@ -222,6 +279,8 @@ public sealed class GroundPainter : IMeshPainter
         float cos = Vector2.Dot(mean, n2);
         return mean / MathF.Max(cos, 0.5f);
     }
+
+    static Vector2 Unit(Vector2 v) => v.LengthSquared() > 1e-12f ? Vector2.Normalize(v) : v;
 
     static Vector2 LeftNormal(Vector2 direction)
     {

@@ -134,7 +134,7 @@ public sealed class DrawContext
     /// <summary>Whether the planar map keeps counter-clockwise counter-clockwise (a mirroring scale turns it round).</summary>
     bool KeepsTurning => planar.M11 * planar.M22 - planar.M12 * planar.M21 >= 0f;
 
-    /// <summary>The closed band between two rings of as many local points (counter-clockwise), each point sent once, its outer edge smoothed on screen.</summary>
+    /// <summary>The closed band between two rings of as many local points (counter-clockwise), each point sent once, both its edges smoothed on screen.</summary>
     internal void AddBand(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, uint color)
     {
         int count = outer.Length;
@@ -149,7 +149,7 @@ public sealed class DrawContext
             return;
         }
         if (!planarVisible || count == 0) return;
-        int o = Triangles.Reserve(3 * count, 12 * count), n = o + count;
+        int o = Triangles.Reserve(4 * count, 18 * count), n = o + count;
         Place(outer, o, color);
         Place(inner, n, color);
         for (int i = 0; i < count; i++)
@@ -159,6 +159,8 @@ public sealed class DrawContext
             if (outer[i] != outer[j]) Triangles.AddCorners(o + i, n + j, o + j);
         }
         EdgeFeather.AddLoop(Triangles, o, [], count, KeepsTurning, n + count, color, FeatherPoints(count));
+        // The inner edge fades inwards, over what the band goes round.
+        EdgeFeather.AddLoop(Triangles, n, [], count, !KeepsTurning, n + 2 * count, color, FeatherPoints(count));
     }
 
     /// <summary>

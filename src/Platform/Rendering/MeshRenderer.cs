@@ -102,7 +102,8 @@ public sealed class MeshRenderer : Renderer
         var edge = EdgeMesh();
         if (edge.Corners.Length == 0) return;
         context.SetModel(LocalToWorld());
-        context.AddIndexed(edge, (EdgeColor * Tint).ToPackedRgba(), EdgeSmoothing.Outside);
+        // Drawn over the fill, the band's inner side shows too; under the fills only its outer side does.
+        context.AddIndexed(edge, (EdgeColor * Tint).ToPackedRgba(), EdgeUnderFills ? EdgeSmoothing.Outside : EdgeSmoothing.All);
     }
 
     // The fill and the edge band as drawn: their shared points joined, once per change.

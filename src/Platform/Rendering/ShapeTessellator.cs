@@ -26,9 +26,9 @@ internal static class ShapeTessellator
         {
             case VectorShapeKind.Polygon:
             case VectorShapeKind.Line:
-                // Only where the shape meets what lies behind it: an outline's outer side, or the fill's edge.
+                // The fill's edge when it meets what lies behind it; else both sides of the outline laid over it.
                 context.AddIndexed(shape.FillTriangles, fill, hasOutline ? EdgeSmoothing.None : EdgeSmoothing.All);
-                if (hasOutline) context.AddIndexed(shape.OutlineTriangles, outline, EdgeSmoothing.Outside);
+                if (hasOutline) context.AddIndexed(shape.OutlineTriangles, outline, EdgeSmoothing.All);
                 break;
             default:
                 AddRoundShape(context, shape, fill, outline, hasOutline);
@@ -72,9 +72,9 @@ internal static class ShapeTessellator
         }
         else if (IsOpaque(fill) && IsOpaque(outline))
         {
-            // Only the outer edge meets what lies behind the shape.
+            // The fill laid over the outline fades out into it, as the outline does into what lies behind.
             context.AddConvex(rings.Outer, outline, smoothEdge: true);
-            if (fill != outline) context.AddConvex(rings.Inner, fill, smoothEdge: false);
+            if (fill != outline) context.AddConvex(rings.Inner, fill, smoothEdge: true);
         }
         else
         {

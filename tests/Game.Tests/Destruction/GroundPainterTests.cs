@@ -12,7 +12,7 @@ namespace Halvexa.Game.Tests.Destruction;
 public class GroundPainterTests
 {
     const int Size = 400;
-    static readonly Color Earth = Color.FromHex("#9a6a43"), Crust = Color.FromHex("#20e020"), Core = Color.FromHex("#f2c04a");
+    static readonly Color Earth = Color.FromHex("#9a6a43"), Crust = Color.FromHex("#20e020"), Core = Color.FromHex("#f2c04a"), Outline = Color.FromHex("#1c1d33");
 
     static readonly Vector2[] Left = [new(-2, -2), new(0, -2), new(0, 2), new(-2, 2)];
     static readonly Vector2[] Right = [new(0, -2), new(2, -2), new(2, 2), new(0, 2)];
@@ -28,7 +28,7 @@ public class GroundPainterTests
         var camera = go.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 2.5f;
-        var painter = new GroundPainter(new GroundLook(Earth, Crust, Core), 0.24f, planetRadius: 3f, coreRadius: 0.3f, [[Left], [Right]], seed: 3);
+        var painter = new GroundPainter(new GroundLook(Earth, Crust, Core, Outline), 0.24f, planetRadius: 3f, coreRadius: 0.3f, [[Left], [Right]], seed: 3);
         foreach (var outline in new[] { LeftCarved, Right })
         {
             var mesh = new GameObject(runtime, "piece").AddComponent<MeshRenderer>();

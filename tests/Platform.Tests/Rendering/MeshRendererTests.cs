@@ -73,8 +73,9 @@ public class MeshRendererTests
         for (int t = 0; t < triangles.TriangleCount; t++) if (triangles.GetColor(t * 3) == Color.Red) red++;
         // The band covers the fill's edge, so the fill is drawn unsmoothed.
         Assert.Equal(mesh.TriangleCount, triangles.TriangleCount - red);
-        // Two triangles per edge, four edges on each of two rings; as many again smooth the band's side that goes round each ring.
-        Assert.Equal(2 * (4 + 4) + 2 * (4 + 4), red);
+        // Two triangles per edge, four edges on each of two rings; as many again smooth each of the band's two sides
+        // round each ring (laid over the fill, its inner side shows as much as its outer one).
+        Assert.Equal(2 * (4 + 4) + 2 * 2 * (4 + 4), red);
     }
 
     static Vector2[] Ring(float radius, int points)
