@@ -42,7 +42,7 @@ internal static class WindowedStressScenario
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 Raylib.EndDrawing();
             }
-            Console.WriteLine($"{scene.Loads}, drawn at {width}x{height}");
+            Console.WriteLine($"{scene.Loads}, drawn at {width}x{height}, {SceneRenderer.LastTriangleCount} triangles in the last frame");
             Console.WriteLine($"{times.Count} frames in {wall.Elapsed.TotalSeconds:0.0} s: CPU per frame without the swap median {StressScene.Percentile(times, 0.5):0.000} ms   p99 {StressScene.Percentile(times, 0.99):0.000} ms   worst {times.Max():0.000} ms");
             return 0;
         }
