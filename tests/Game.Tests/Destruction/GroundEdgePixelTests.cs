@@ -1,11 +1,9 @@
 using System.Numerics;
 using Halvexa.Game.Content;
 using Halvexa.Game.Destruction;
-using Halvexa.Game.Tests.Smoke;
 using Halvexa.Game.Tests.TestSupport;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
-using Raylib_cs;
 using Color = Halvexa.Platform.Rendering.Color;
 
 namespace Halvexa.Game.Tests.Destruction;
@@ -28,52 +26,46 @@ public class GroundEdgePixelTests
     [WindowFact]
     public void Crust_outline_and_strata_meet_in_ramps_without_an_earth_fringe_outside_or_a_seam_between_pieces()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "ground edges");
-        try
+        using var window = new HiddenWindow();
+        using var runtime = TestRuntime.Create();
+        var camera = Camera(runtime);
+        var pieces = HalfDiscs();
+        var painter = new GroundPainter(Look, 0.24f, Radius, coreRadius: 0.4f, [.. pieces.Select(p => (IReadOnlyList<IReadOnlyList<Vector2>>)[p])], seed: 5);
+        foreach (var piece in pieces) PlanetBuilder.TerrainMesh(new GameObject(runtime, "Terrain"), painter).SetOutline([piece]);
+        using var capture = new RenderTargetCapture(Width, Height);
+        var image = capture.Capture(runtime, camera);
+
+        int centreX = Width / 2, centreY = Height / 2;
+        int rows = 0, rampedOutline = 0, fringe = 0, transitions = 0, rampedStrata = 0, seams = 0;
+        for (int y = centreY - 90; y <= centreY + 90; y += 6)
         {
-            using var runtime = new Runtime();
-            var camera = Camera(runtime);
-            var pieces = HalfDiscs();
-            var painter = new GroundPainter(Look, 0.24f, Radius, coreRadius: 0.4f, [.. pieces.Select(p => (IReadOnlyList<IReadOnlyList<Vector2>>)[p])], seed: 5);
-            foreach (var piece in pieces) PlanetBuilder.TerrainMesh(new GameObject(runtime, "Terrain"), painter).SetOutline([piece]);
-            using var capture = new RenderTargetCapture(Width, Height);
-            var image = capture.Capture(runtime, camera);
-
-            int centreX = Width / 2, centreY = Height / 2;
-            int rows = 0, rampedOutline = 0, fringe = 0, transitions = 0, rampedStrata = 0, seams = 0;
-            for (int y = centreY - 90; y <= centreY + 90; y += 6)
+            rows++;
+            // From the sky inwards on the right: sky and outline blends only, then the outline, then a blend into the crust.
+            int x = Width - 1;
+            while (x > centreX && Near(image.PixelAt(x, y), Sky)) x--;
+            while (x > centreX && !Near(image.PixelAt(x, y), Outline, 0.04f))
             {
-                rows++;
-                // From the sky inwards on the right: sky and outline blends only, then the outline, then a blend into the crust.
-                int x = Width - 1;
-                while (x > centreX && Near(image.PixelAt(x, y), Sky)) x--;
-                while (x > centreX && !Near(image.PixelAt(x, y), Outline, 0.04f))
-                {
-                    if (!Between(image.PixelAt(x, y), Sky, Outline)) fringe++;
-                    x--;
-                }
-                while (x > centreX && Near(image.PixelAt(x, y), Outline, 0.04f)) x--;
-                Color first = image.PixelAt(x, y), crust = image.PixelAt(x - 1, y);
-                if (!Near(first, crust, 0.02f) && Between(first, Outline, crust)) rampedOutline++;
-
-                var (found, ramped) = StrataTransitions(image, y, centreX - (int)(2.6f * PixelsPerUnit), centreX + (int)(2.6f * PixelsPerUnit));
-                transitions += found;
-                rampedStrata += ramped;
+                if (!Between(image.PixelAt(x, y), Sky, Outline)) fringe++;
+                x--;
             }
-            // Inside the core, where the two pieces meet: one colour either side of the seam.
-            for (int y = centreY - 4; y <= centreY + 4; y++)
-                for (int x = centreX - 2; x <= centreX + 2; x++)
-                    if (!Near(image.PixelAt(x, y), image.PixelAt(centreX - 5, y), 0.02f)) seams++;
+            while (x > centreX && Near(image.PixelAt(x, y), Outline, 0.04f)) x--;
+            Color first = image.PixelAt(x, y), crust = image.PixelAt(x - 1, y);
+            if (!Near(first, crust, 0.02f) && Between(first, Outline, crust)) rampedOutline++;
 
-            Assert.True(fringe == 0, $"{fringe} pixels outside the outline are neither sky nor outline nor a blend of the two");
-            Assert.True(rampedOutline >= rows * 0.9, $"{rampedOutline} of {rows} rows pass from the outline into the crust through a blend");
-            Assert.True(transitions >= rows * 4, $"only {transitions} strata edges were crossed in {rows} rows");
-            Assert.True(rampedStrata >= transitions * 0.75, $"{rampedStrata} of {transitions} strata edges pass through a blend");
-            Assert.True(seams == 0, $"{seams} pixels along the seam between the pieces differ from the ground beside it");
+            var (found, ramped) = StrataTransitions(image, y, centreX - (int)(2.6f * PixelsPerUnit), centreX + (int)(2.6f * PixelsPerUnit));
+            transitions += found;
+            rampedStrata += ramped;
         }
-        finally { Raylib.CloseWindow(); }
+        // Inside the core, where the two pieces meet: one colour either side of the seam.
+        for (int y = centreY - 4; y <= centreY + 4; y++)
+            for (int x = centreX - 2; x <= centreX + 2; x++)
+                if (!Near(image.PixelAt(x, y), image.PixelAt(centreX - 5, y), 0.02f)) seams++;
+
+        Assert.True(fringe == 0, $"{fringe} pixels outside the outline are neither sky nor outline nor a blend of the two");
+        Assert.True(rampedOutline >= rows * 0.9, $"{rampedOutline} of {rows} rows pass from the outline into the crust through a blend");
+        Assert.True(transitions >= rows * 4, $"only {transitions} strata edges were crossed in {rows} rows");
+        Assert.True(rampedStrata >= transitions * 0.75, $"{rampedStrata} of {transitions} strata edges pass through a blend");
+        Assert.True(seams == 0, $"{seams} pixels along the seam between the pieces differ from the ground beside it");
     }
 
     /// <summary>
