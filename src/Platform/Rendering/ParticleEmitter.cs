@@ -215,22 +215,16 @@ public sealed class ParticleEmitter : Renderer
     static int Segments(DrawContext context, float radius) =>
         Math.Min(ShapeTessellator.SegmentsFor(radius * context.PixelsPerUnit), 32);
 
-    // Below this radius on screen a disc's or ring's edge shows no stair steps worth a smoothed edge.
-    const float SmoothFromPx = 6f;
-
     static void DrawDisc(DrawContext context, Vector2 centre, float radius, uint middle, uint rim)
     {
         int segments = Segments(context, radius);
-        float feather = radius * context.PixelsPerUnit >= SmoothFromPx ? EdgeFeather.WidthPx / context.PixelsPerUnit : 0f;
-        var direction = Vector2.UnitX;
+        Vector2 previous = centre + new Vector2(radius, 0f);
         for (int s = 1; s <= segments; s++)
         {
             float a = s * MathF.Tau / segments;
-            var nextDirection = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            Vector2 previous = centre + direction * radius, next = centre + nextDirection * radius;
+            Vector2 next = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
             context.AddTriangle(centre, previous, next, middle, rim, rim);
-            if (feather > 0f) Fade(context, previous, next, previous + direction * feather, next + nextDirection * feather, rim);
-            direction = nextDirection;
+            previous = next;
         }
     }
 
@@ -238,31 +232,17 @@ public sealed class ParticleEmitter : Renderer
     {
         float inner = radius * (1f - Math.Clamp(width, 0.01f, 1f));
         int segments = Segments(context, radius);
-        float feather = radius * context.PixelsPerUnit >= SmoothFromPx ? EdgeFeather.WidthPx / context.PixelsPerUnit : 0f;
-        var direction = Vector2.UnitX;
+        Vector2 outerPrevious = centre + new Vector2(radius, 0f), innerPrevious = centre + new Vector2(inner, 0f);
         for (int s = 1; s <= segments; s++)
         {
             float a = s * MathF.Tau / segments;
-            var nextDirection = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            Vector2 outerPrevious = centre + direction * radius, innerPrevious = centre + direction * inner;
-            Vector2 outerNext = centre + nextDirection * radius, innerNext = centre + nextDirection * inner;
+            var direction = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Vector2 outerNext = centre + direction * radius, innerNext = centre + direction * inner;
             context.AddTriangle(innerPrevious, outerPrevious, outerNext, color, color, color);
             context.AddTriangle(innerPrevious, outerNext, innerNext, color, color, color);
-            if (feather > 0f)
-            {
-                Fade(context, outerPrevious, outerNext, outerPrevious + direction * feather, outerNext + nextDirection * feather, color);
-                Fade(context, innerPrevious, innerNext, innerPrevious - direction * feather, innerNext - nextDirection * feather, color);
-            }
-            direction = nextDirection;
+            outerPrevious = outerNext;
+            innerPrevious = innerNext;
         }
-    }
-
-    // A one-pixel strip from an edge in its colour to nothing, so the edge shows no stair steps.
-    static void Fade(DrawContext context, Vector2 a, Vector2 b, Vector2 fadedA, Vector2 fadedB, uint color)
-    {
-        uint clear = color & 0x00ffffffu;
-        context.AddTriangle(a, fadedA, fadedB, color, clear, clear);
-        context.AddTriangle(a, fadedB, b, color, clear, color);
     }
 
     // A narrow diamond along the flight: bright and sharp at both tips.

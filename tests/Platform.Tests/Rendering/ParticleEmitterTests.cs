@@ -121,9 +121,7 @@ public class ParticleEmitterTests
             composer.Compose(runtime, camera, SceneFixture.Screen);
             var t = composer.Context.Triangles;
             float min = float.MaxValue, max = float.MinValue;
-            // The disc itself: the faded pixel round its edge does not grow with it.
-            for (int i = 0; i < t.CornerCount; i++)
-                if (t.GetColor(i).A > 0f) { min = MathF.Min(min, t.GetPosition(i).X); max = MathF.Max(max, t.GetPosition(i).X); }
+            for (int i = 0; i < t.CornerCount; i++) { min = MathF.Min(min, t.GetPosition(i).X); max = MathF.Max(max, t.GetPosition(i).X); }
             return max - min;
         }
         float before = Width();
@@ -193,9 +191,7 @@ public class ParticleEmitterTests
         var t = Drawn(runtime, camera);
         float unit = camera.WorldToScreen(new Vector3(1f, 0f, 0f), SceneFixture.Screen).X - camera.WorldToScreen(Vector3.Zero, SceneFixture.Screen).X;
         var radii = new List<float>();
-        // Each disc's fan triangles, from its centre to its rim (not the strips that fade its edge out).
-        for (int i = 0; i < t.CornerCount; i += 3)
-            if (t.GetColor(i + 1).A > 0f && t.GetColor(i + 2).A > 0f) radii.Add(Vector2.Distance(t.GetPosition(i), t.GetPosition(i + 1)) / unit);
+        for (int i = 0; i < t.CornerCount; i += 3) radii.Add(Vector2.Distance(t.GetPosition(i), t.GetPosition(i + 1)) / unit);
         Assert.All(radii, r => Assert.InRange(r, 0.5f - 0.01f, 1f + 0.01f));
         Assert.True(radii.Max() - radii.Min() > 0.2f, "every particle came out the same size");
         Assert.Equal(1f, t.GetColor(0).R, 2);
