@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Halvexa.Platform.Core;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -119,17 +120,26 @@ public abstract class Collider : Component
         BuildShapes(placement, scratch);
         foreach (var shape in scratch)
         {
-            // The engine filters a fixture through its body, so it is added before it is set up.
+            // The filter is in place before the fixture enters its body: set through the engine's
+            // properties afterwards, each would queue the fixture's new proxy for the next pair
+            // search once more, and a crater's pieces would be searched three times over (the
+            // pairs found are the same).
             var fixture = new Fixture(shape) { Tag = this };
+            CategoriesOf(fixture) = (Category)(1 << layer);
+            CollidesWithOf(fixture) = (Category)categoryMask;
             host.Body.Add(fixture);
             fixture.IsSensor = isTrigger;
             fixture.Friction = friction;
-            fixture.CollisionCategories = (Category)(1 << layer);
-            fixture.CollidesWith = (Category)categoryMask;
             fixtures.Add(fixture);
         }
         scratch.Clear();
     }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_collisionCategories")]
+    static extern ref Category CategoriesOf(Fixture fixture);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_collidesWith")]
+    static extern ref Category CollidesWithOf(Fixture fixture);
 
     internal void DetachFixtures()
     {
