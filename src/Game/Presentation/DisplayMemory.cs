@@ -33,8 +33,10 @@ public static class DisplayMemory
     public static WindowPlace? StoredWindow(Runtime runtime)
     {
         var settings = runtime.Settings;
-        foreach (string key in PlayerSettings.WindowPlaceKeys)
-            if (!settings.HasKey(key)) return null;
+        // Asked every frame: a loop over the list's positions walks it without an enumerator.
+        var keys = PlayerSettings.WindowPlaceKeys;
+        for (int i = 0; i < keys.Count; i++)
+            if (!settings.HasKey(keys[i])) return null;
         var place = new WindowPlace(settings.GetInt(PlayerSettings.WindowX), settings.GetInt(PlayerSettings.WindowY),
             settings.GetInt(PlayerSettings.WindowWidth), settings.GetInt(PlayerSettings.WindowHeight));
         return place.IsUsable ? place : null;

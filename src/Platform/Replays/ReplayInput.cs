@@ -10,7 +10,7 @@ internal sealed class ReplayInput : IInputSource
 
     public void Poll(InputState state, Runtime runtime)
     {
-        if (Frame is null) return;
-        foreach (var e in Frame.Events) e.ApplyTo(state);
+        if (Frame is not { } frame) return;
+        foreach (var e in frame.Events) e.ApplyTo(state);
     }
 }
