@@ -41,8 +41,8 @@ public static class SoldierTemplate
     {
         runtime.Templates.Register(BulletTemplate, BuildBullet);
         var snapshot = StateSnapshot.Of(runtime);
-        snapshot.AddProvider("soldiers", SoldierReport.Soldiers);
-        snapshot.AddProvider("bullets", SoldierReport.Bullets);
+        snapshot.AddSection("soldiers", SoldierReport.WriteSoldiers);
+        snapshot.AddSection("bullets", SoldierReport.WriteBullets);
     }
 
     /// <summary>

@@ -1,28 +1,58 @@
+using System.Text.Json;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Hosting;
 
 namespace Halvexa.Game.Enemies;
 
-/// <summary>The soldiers' and the live bullets' sections of the state snapshot.</summary>
+/// <summary>
+/// The soldiers' and the live bullets' sections of the state snapshot, written straight into its
+/// JSON: a replay checkpoint hashes them every second of play without building an object a soldier.
+/// </summary>
 public static class SoldierReport
 {
-    public static object Soldiers(Runtime runtime) =>
-        runtime.FindObjectsOfType<Enemy>(includeInactive: true).Select(e => new
-        {
-            name = e.GameObject.Name,
-            action = e.action.ToString(),
-            e.energy,
-            e.ready,
-            e.grounded,
-            e.dead,
-            ragdoll = e.RagdollActive,
-            position = new[] { e.Transform.Position.X, e.Transform.Position.Y },
-            angle = e.Transform.Angle,
-        }).ToList();
+    [ThreadStatic] static List<Enemy>? soldiers;
+    [ThreadStatic] static List<Bullet>? bullets;
 
-    public static object Bullets(Runtime runtime) =>
-        runtime.FindObjectsOfType<Bullet>().Select(b => new
+    public static bool WriteSoldiers(Utf8JsonWriter writer, Runtime runtime)
+    {
+        var found = soldiers ??= new List<Enemy>();
+        runtime.FindObjectsOfType(found, includeInactive: true);
+        writer.WriteStartArray();
+        foreach (var e in found)
         {
-            position = new[] { b.Transform.Position.X, b.Transform.Position.Y },
-            b.timeCount,
-        }).ToList();
+            writer.WriteStartObject();
+            writer.WriteString("name", e.GameObject.Name);
+            writer.WriteString("action", Enum.GetName(e.action));
+            writer.WriteNumber("energy", e.energy);
+            writer.WriteBoolean("ready", e.ready);
+            writer.WriteBoolean("grounded", e.grounded);
+            writer.WriteBoolean("dead", e.dead);
+            writer.WriteBoolean("ragdoll", e.RagdollActive);
+            var position = e.Transform.Position;
+            SnapshotJson.WritePoint(writer, "position", position.X, position.Y);
+            writer.WriteNumber("angle", e.Transform.Angle);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+        found.Clear();
+        return true;
+    }
+
+    public static bool WriteBullets(Utf8JsonWriter writer, Runtime runtime)
+    {
+        var found = bullets ??= new List<Bullet>();
+        runtime.FindObjectsOfType(found);
+        writer.WriteStartArray();
+        foreach (var b in found)
+        {
+            writer.WriteStartObject();
+            var position = b.Transform.Position;
+            SnapshotJson.WritePoint(writer, "position", position.X, position.Y);
+            writer.WriteNumber("timeCount", b.timeCount);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+        found.Clear();
+        return true;
+    }
 }

@@ -6,9 +6,15 @@ public sealed partial class Runtime
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var c in components)
-            if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled)) list.Add(t);
+        FindObjectsOfType(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Adds every component of type T to <paramref name="into"/>, as the other overload lists them, for a caller that keeps its list.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled)) into.Add(t);
     }
 
     /// <summary>The first component of type T in creation order; only live ones unless asked.</summary>

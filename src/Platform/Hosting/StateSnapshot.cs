@@ -26,7 +26,7 @@ public sealed class StateSnapshot
     static readonly string[] BuiltInKeys = { "sceneIndex", "sceneName", "frameCount", "gameTime", "timeScale", "seed", "settings" };
 
     readonly Runtime runtime;
-    readonly List<(string key, Func<Runtime, object?> provider)> providers = new();
+    readonly List<(string key, Func<Runtime, object?>? provider, SectionWriter? writer)> providers = new();
 
     StateSnapshot(Runtime runtime) { this.runtime = runtime; }
 
@@ -40,13 +40,31 @@ public sealed class StateSnapshot
     /// </summary>
     public void AddProvider(string key, Func<Runtime, object?> provider)
     {
-        ArgumentException.ThrowIfNullOrEmpty(key);
         ArgumentNullException.ThrowIfNull(provider);
+        Add(key, provider, null);
+    }
+
+    /// <summary>
+    /// Writes a section into the snapshot's JSON itself, as a provider's object would serialise, so a
+    /// checkpoint builds no objects for it. It returns false, having written nothing, for no section.
+    /// </summary>
+    public delegate bool SectionWriter(Utf8JsonWriter writer, Runtime runtime);
+
+    /// <summary>Adds a section written by <paramref name="writer"/>; as <see cref="AddProvider"/> otherwise.</summary>
+    public void AddSection(string key, SectionWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        Add(key, null, writer);
+    }
+
+    void Add(string key, Func<Runtime, object?>? provider, SectionWriter? writer)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
         if (Array.IndexOf(BuiltInKeys, key) >= 0)
             throw new ArgumentException($"\"{key}\" is a built-in section of the snapshot; pick another key", nameof(key));
         int at = providers.FindIndex(p => p.key == key);
-        if (at >= 0) providers[at] = (key, provider);
-        else providers.Add((key, provider));
+        if (at >= 0) providers[at] = (key, provider, writer);
+        else providers.Add((key, provider, writer));
     }
 
     /// <summary>Builds the snapshot now. A provider that gives null adds no section; one that throws is logged and its section holds the error.</summary>
@@ -70,15 +88,19 @@ public sealed class StateSnapshot
         Write(sink, "timeScale", static (w, r) => w.WriteNumberValue(r.Time.TimeScale));
         Write(sink, "seed", static (w, r) => w.WriteNumberValue(checked((int)r.Random.Seed)));
         Write(sink, "settings", WriteSettings);
-        foreach (var (key, provider) in providers)
+        foreach (var (key, provider, sectionWriter) in providers)
         {
             if (!sink.Wants(key)) continue;
             // A section with nothing to report (no editor in a level scene) is left out, so a run
             // that never built the scene behind it gives the same snapshot as one that did.
             try
             {
-                if (provider(runtime) is not { } section) continue;
-                JsonSerializer.Serialize(sink.Begin(), section, SectionOptions);
+                if (sectionWriter is not null)
+                {
+                    if (!sectionWriter(sink.Begin(), runtime)) continue;
+                }
+                else if (provider!(runtime) is { } section) JsonSerializer.Serialize(sink.Begin(), section, SectionOptions);
+                else continue;
             }
             catch (Exception e)
             {
@@ -91,6 +113,7 @@ public sealed class StateSnapshot
             sink.End(key);
         }
     }
+
 
     public string ToJson() => Capture().ToJsonString(WriteOptions);
 
