@@ -114,7 +114,6 @@ public sealed class StateSnapshot
         }
     }
 
-
     public string ToJson() => Capture().ToJsonString(WriteOptions);
 
     /// <summary>Writes the snapshot to a temporary file beside <paramref name="path"/>, then renames it over the old one.</summary>

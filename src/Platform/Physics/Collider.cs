@@ -135,6 +135,8 @@ public abstract class Collider : Component
         scratch.Clear();
     }
 
+    // The engine's own fields behind those properties (Aether.Physics2D 2.2.0); one renamed by an
+    // upgrade fails every collider's first fixture at once.
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_collisionCategories")]
     static extern ref Category CategoriesOf(Fixture fixture);
 
