@@ -16,7 +16,7 @@ public static class CommandLine
     public const string Usage =
         """
         Usage: halvexa [options]
-               halvexa solve [--level N | --level-file LEVEL.json] [--trials N] [--budget SECONDS] [--jobs N] [--progress]
+               halvexa solve [--level N | --level-file LEVEL.json] [--trials N] [--budget SECONDS] [--jobs N] [--progress] [--write-solution DIR]
                halvexa daily [--date YYYY-MM-DD] [--data-dir DIR]
                halvexa edit [LEVEL.json] [options]
                halvexa level-code LEVEL.json | --import CODE [--data-dir DIR]
@@ -54,6 +54,7 @@ public static class CommandLine
           --jobs N                 levels solved at once, each in its own process, and trials of a level played at once (default 8)
           --level-file LEVEL.json  solve this level file instead of a shipped level
           --progress               with one level: print "progress P" lines, the share of the budget spent
+          --write-solution DIR     record each win found as the replay DIR/NN.replay (assets/solutions holds the shipped ones)
 
         edit opens the level editor, on LEVEL.json when given (saved levels go to the
         data folder's levels/); the options are those of a window run.
@@ -179,7 +180,9 @@ public static class CommandLine
             Jobs = r.GetValue(t.Jobs) ?? SolveOptions.DefaultJobs,
             LevelFile = r.GetValue(t.SolveLevelFile),
             Progress = r.GetValue(t.SolveProgress),
+            SolutionFolder = r.GetValue(t.WriteSolution),
         };
+        if (options.SolutionFolder is not null && options.LevelFile is not null) throw new CommandLineException("--write-solution writes the shipped levels' solutions; it cannot be used with --level-file");
         if (options.Level is not null && options.LevelFile is not null) throw new CommandLineException("--level and --level-file cannot be used together");
         if (options.Progress && options.Level is null && options.LevelFile is null) throw new CommandLineException("--progress needs --level or --level-file");
         return options;

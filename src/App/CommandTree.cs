@@ -52,6 +52,7 @@ public sealed class CommandTree
     public readonly Option<int?> Jobs = Valued("--jobs", PositiveInt);
     public readonly Option<string?> SolveLevelFile = Valued("--level-file", Text);
     public readonly Option<bool> SolveProgress = Flag("--progress");
+    public readonly Option<string?> WriteSolution = Valued("--write-solution", Text);
 
     public readonly Option<DateOnly?> Date = Valued("--date", DayDate);
     public readonly Option<string?> DailyDataDir = Valued("--data-dir", Text);
@@ -74,7 +75,7 @@ public sealed class CommandTree
         Edit.Arguments.Add(EditFile);
         foreach (var option in game) Edit.Options.Add(option);
         Solve = new Command("solve", "play levels headless, searching for the fewest bombs that win each")
-            { SolveLevel, Trials, Budget, Jobs, SolveLevelFile, SolveProgress };
+            { SolveLevel, Trials, Budget, Jobs, SolveLevelFile, SolveProgress, WriteSolution };
         Daily = new Command("daily", "make the day's planet and print its level file") { Date, DailyDataDir, DailyProgress };
         LevelCode = new Command("level-code", "print a level file's level code, or save the level of a code") { LevelCodeImport, LevelCodeDataDir };
         LevelCode.Arguments.Add(LevelCodeFile);

@@ -36,7 +36,7 @@ public static class SolveCommand
         // Every shipped level file is checked before any is solved, as the game once checked them all at its start.
         try { GameContext.Load(GameContext.DefaultAssetsDirectory, Path.GetTempPath()).Levels.CheckAll(); }
         catch (DataFileException e) { return Fail(error, e.Message); }
-        if (options.Level is int one) return Print(SolveHere(one, null, options, progress), output);
+        if (options.Level is int one) return Print(SolveHere(one, null, options, progress, error), output);
         return SolveAll(levels, options, output, error);
     }
 
@@ -46,7 +46,7 @@ public static class SolveCommand
         if (LaunchChecks.ReadableProblem("--level-file", file, LevelLimits.MaxFileBytes) is string problem) return Fail(error, problem);
         try { LevelFile.Load(file); }
         catch (DataFileException e) { return Fail(error, e.Message); }
-        return Print(SolveHere(1, Path.GetFullPath(file), options, progress), output);
+        return Print(SolveHere(1, Path.GetFullPath(file), options with { SolutionFolder = null }, progress, error), output);
     }
 
     static int Fail(TextWriter error, string message)
@@ -64,18 +64,35 @@ public static class SolveCommand
         return solution.Won ? Launcher.ExitOk : Launcher.ExitFailed;
     }
 
-    /// <summary>Solves one level here: a shipped one, or every level built from <paramref name="levelFile"/> as --level-file does, its first played.</summary>
-    static LevelSolution SolveHere(int level, string? levelFile, SolveOptions options, TextWriter? progress)
+    /// <summary>Solves one level here: a shipped one, or every level built from <paramref name="levelFile"/> as --level-file does, its first played; a win is recorded into the options' solution folder when given.</summary>
+    static LevelSolution SolveHere(int level, string? levelFile, SolveOptions options, TextWriter? progress, TextWriter error)
     {
         string dataFolder = ScratchFolders.Create(ScratchKind);
         try
         {
             var context = GameContext.Load(GameContext.DefaultAssetsDirectory, dataFolder, levelFile);
-            return new LevelSolver(context, level, options.Jobs).Solve(options.Budget, progress is null ? null : new ProgressLine.Writer(progress));
+            var solution = new LevelSolver(context, level, options.Jobs).Solve(options.Budget, progress is null ? null : new ProgressLine.Writer(progress));
+            if (options.SolutionFolder is string folder && solution.Won) WriteSolution(context, solution, folder, error);
+            return solution;
         }
         finally
         {
             if (Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+
+    static void WriteSolution(GameContext context, LevelSolution solution, string folder, TextWriter error)
+    {
+        string path = Path.Combine(folder, Path.ChangeExtension(LevelFile.FileName(solution.Level), ".replay"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var replay = SolverRecording.Record(context, solution.Level, solution.Throws, SolverRecording.FramesFor(solution.Throws), Launcher.Version);
+            Halvexa.Platform.Replays.ReplayFile.WriteAtomically(replay, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"halvexa: the solution {path} could not be written: {e.Message}");
         }
     }
 
@@ -168,6 +185,11 @@ public static class SolveCommand
         }
         yield return "--jobs";
         yield return threads.ToString(CultureInfo.InvariantCulture);
+        if (options.SolutionFolder is string folder)
+        {
+            yield return "--write-solution";
+            yield return Path.GetFullPath(folder);
+        }
     }
 
     static string Row(int level, bool won, int used, int given, int enemies, int stars, int trials, double seconds) =>

@@ -26,6 +26,9 @@ public sealed record SolveOptions
     /// <summary>A one-level solve with a trial budget prints "progress P" lines (P from 0 to 1, the share of the trials played) before its table.</summary>
     public bool Progress { get; init; }
 
+    /// <summary>Where each level won gets its win recorded as a replay, <c>NN.replay</c>; null writes none.</summary>
+    public string? SolutionFolder { get; init; }
+
     /// <summary>The search's budget: the trials, the time, or both, whichever runs out first.</summary>
     public SolverBudget Budget => new(Trials, BudgetSeconds is double seconds
         ? TimeSpan.FromSeconds(seconds)

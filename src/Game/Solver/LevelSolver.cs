@@ -53,6 +53,10 @@ public sealed class LevelSolver
     // The trials at hand: each plays in a runtime of its own, with a context of its own (the
     // catalogue's records are rewritten by every level scene), so trials can run side by side.
     readonly ConcurrentBag<LevelTrial> idleTrials = new();
+    readonly TrialOpening? opening;
+
+    // Frames of every trial that replay the opening; the throws' frames count on from them.
+    int OpeningFrames => opening?.Frames ?? 0;
     int contextsMade;
     // Trials are exact, so a throw list played once is never played again.
     readonly Dictionary<string, TrialResult> known = new();
@@ -63,13 +67,15 @@ public sealed class LevelSolver
     CancellationToken cancel;
 
     /// <param name="jobs">Threads that play trials side by side; the solution is the same at any number.</param>
-    public LevelSolver(GameContext context, int level, int jobs = 1)
+    /// <param name="opening">A play under way that every trial replays first (a player's throws so far), or null for the level's first frame.</param>
+    public LevelSolver(GameContext context, int level, int jobs = 1, TrialOpening? opening = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(jobs, 1);
         this.context = context;
         this.level = level;
         this.jobs = jobs;
-        idleTrials.Add(new LevelTrial(context, level));
+        this.opening = opening;
+        idleTrials.Add(new LevelTrial(context, level, opening));
     }
 
     /// <summary>Searches the level from its first frame; see the other overload.</summary>
@@ -91,12 +97,12 @@ public sealed class LevelSolver
         trials = 0;
         known.Clear();
         clock = Stopwatch.StartNew();
-        var baseline = Play([], BaselineFrames);
+        var baseline = Play([], OpeningFrames + BaselineFrames);
         if (baseline.PlayStartFrame < 0) return Result(baseline, [], false);
         if (baseline.EnemiesStart == 0) return Result(baseline, [], false) with { Proof = Impossibility.NoSoldiers };
-        var orbit = Orbit.From(baseline);
+        var orbit = Orbit.From(baseline, OpeningFrames);
         var leads = new LandingLeads(orbit);
-        var probes = Drags.Select(drag => new SolverThrow(baseline.PlayStartFrame, drag)).ToList();
+        var probes = Drags.Select(drag => new SolverThrow(orbit.StartFrame, drag)).ToList();
         var probed = PlaySideBySide(probes.Select(p => new Run([p], p.ReleaseFrame + SettleFrames)).ToList());
         for (int i = 0; i < probes.Count; i++)
         {
@@ -117,7 +123,8 @@ public sealed class LevelSolver
         var search = new List<Step>();
         var state = startState;
         LevelSolution? best = null;
-        int depthLimit = baseline.BombsGiven;
+        // Bombs an opening used are gone; the search has the rest.
+        int depthLimit = baseline.BombsGiven - baseline.BombsUsed;
         int widening = 0;
         while (!Spent())
         {
@@ -130,6 +137,7 @@ public sealed class LevelSolver
                 best = Result(won.Result, throws, true);
                 depthLimit = throws.Count - 1;
                 ranked = [];
+                if (budget.FirstWin) break;
             }
             if (ranked.Count > 0)
             {
@@ -298,7 +306,7 @@ public sealed class LevelSolver
     TrialResult PlayOn(Run run)
     {
         cancel.ThrowIfCancellationRequested();
-        if (!idleTrials.TryTake(out var trial)) trial = new LevelTrial(WorkerContext(), level);
+        if (!idleTrials.TryTake(out var trial)) trial = new LevelTrial(WorkerContext(), level, opening);
         try { return trial.Play(run.Throws, run.MaxFrames); }
         finally { idleTrials.Add(trial); }
     }

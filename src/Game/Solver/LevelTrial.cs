@@ -7,6 +7,7 @@ using Halvexa.Game.Solver.Results;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
+using Halvexa.Platform.Replays;
 
 namespace Halvexa.Game.Solver;
 
@@ -23,6 +24,7 @@ public sealed class LevelTrial
 
     readonly GameContext context;
     readonly int level;
+    readonly TrialOpening? opening;
 
     /// <summary>
     /// Whether the warning rings' watch looks for bodies headed for the ship's orbit (for
@@ -31,11 +33,16 @@ public sealed class LevelTrial
     /// </summary>
     public bool WatchIncoming { get; init; }
 
-    public LevelTrial(GameContext context, int level)
+    /// <param name="opening">A play under way that every trial replays before its throws, or null to play from the level's first frame.</param>
+    public LevelTrial(GameContext context, int level, TrialOpening? opening = null)
     {
         this.context = context;
         this.level = level;
+        this.opening = opening;
     }
+
+    /// <summary>Frames of every trial that replay the opening; the throws' frames count on from them.</summary>
+    public int OpeningFrames => opening?.Frames ?? 0;
 
     /// <summary>
     /// Plays <paramref name="throws"/> and stops when the level is won or lost, or after
@@ -43,7 +50,7 @@ public sealed class LevelTrial
     /// </summary>
     public TrialResult Play(IReadOnlyList<SolverThrow> throws, int maxFrames)
     {
-        using var runtime = new Runtime(Seed, new Log { ToConsole = false });
+        using var runtime = new Runtime(opening?.Recording.Header.Seed ?? Seed, new Log { ToConsole = false });
         GameSetup.Configure(runtime, context, new GameOptions
         {
             Level = level,
@@ -51,14 +58,25 @@ public sealed class LevelTrial
             SilentAudio = true,
             Headless = true,
         });
-        runtime.InputSource = new ThrowInput(throws);
-        runtime.Scenes.LoadNow(level);
+        ReplayPlayback? playback = null;
+        if (opening is null)
+        {
+            runtime.InputSource = new ThrowInput(throws);
+            runtime.Scenes.LoadNow(level);
+        }
+        else
+        {
+            playback = new ReplayPlayback(runtime, opening.Played);
+            playback.Begin();
+        }
         if (!WatchIncoming && runtime.FindObjectOfType<IncomingWatch>() is { } unwatched) unwatched.Enabled = false;
         var host = new HeadlessHost(runtime);
 
         var angles = new List<float>(maxFrames);
         var landings = new float[throws.Count];
         Array.Fill(landings, float.NaN);
+        var releases = new ReleasePose[throws.Count];
+        var paths = new List<Vector2>[throws.Count];
         DrovekControl? control = null;
         Starship? ship = null;
         IncomingWatch? watch = null;
@@ -76,7 +94,12 @@ public sealed class LevelTrial
         int limit = maxFrames;
         for (; frame < limit; frame++)
         {
-            host.RunFrames(1);
+            if (frame < OpeningFrames) playback!.Step();
+            else
+            {
+                if (frame == OpeningFrames && playback is not null) TakeOver(runtime, throws);
+                host.RunFrames(1);
+            }
             control ??= runtime.FindObjectOfType<DrovekControl>();
             ship ??= runtime.FindObjectOfType<Starship>();
             if (WatchIncoming) watch ??= runtime.FindObjectOfType<IncomingWatch>();
@@ -94,7 +117,12 @@ public sealed class LevelTrial
                 trackedBomb = control.lastBomb;
                 trackedThrow = released;
             }
-            if (trackedBomb.Alive()) lastBombPosition = trackedBomb!.Transform.Position;
+            if (trackedBomb.Alive())
+            {
+                lastBombPosition = trackedBomb!.Transform.Position;
+                (paths[trackedThrow] ??= []).Add(new Vector2(lastBombPosition.X, lastBombPosition.Y));
+            }
+            NoteRelease(throws, frame, ship, releases);
 
             // A victory counts once its banner has passed: a bullet already flying may still destroy the ship.
             if (victoryFrame < 0 && control.enemiesLive <= 0 && control.gameStage == DrovekControl.GameStage.end)
@@ -121,8 +149,31 @@ public sealed class LevelTrial
             ShipAngles = angles.ToArray(),
             LandingAngles = landings,
             LiveEnemies = control is null ? [] : control.enemies.Where(e => !e.dead).Select(e => new Vector2(e.Transform.Position.X, e.Transform.Position.Y)).ToArray(),
+            Releases = releases,
+            BombPaths = paths.Select(p => p?.ToArray() ?? []).ToArray(),
             HitterWarnedFrames = ship?.hitter is { } hitter && firstMarked.TryGetValue(hitter, out int marked) ? lostFrame - marked : -1,
         };
+    }
+
+    // The opening is played: the throws take over, and a pause the recording left open is continued.
+    void TakeOver(Runtime runtime, IReadOnlyList<SolverThrow> throws)
+    {
+        runtime.InputSource = new ThrowInput(throws, OpeningFrames);
+        if (opening!.Resume) runtime.FindObjectOfType<MenuDrovek>()?.ButtonContinue();
+    }
+
+    // The throw factor is read in the hold frame before the lift, the ship's pose in the frame the bomb leaves.
+    static void NoteRelease(IReadOnlyList<SolverThrow> throws, int frame, Starship ship, ReleasePose[] releases)
+    {
+        for (int i = 0; i < throws.Count; i++)
+        {
+            if (frame == throws[i].ReleaseFrame - 1) releases[i] = releases[i] with { Factor = ship.velocityFactor, DefaultFactor = ship.velocityFactorDefault };
+            else if (frame == throws[i].ReleaseFrame)
+            {
+                var at = ship.Transform.Position;
+                releases[i] = releases[i] with { Position = new Vector2(at.X, at.Y), Rotation = ship.Transform.Rotation };
+            }
+        }
     }
 
     static void FinishTracking(float[] landings, int index, Vector3 position)

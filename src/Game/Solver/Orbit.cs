@@ -3,10 +3,10 @@ namespace Halvexa.Game.Solver;
 /// <summary>The ship's orbit in play: a steady turn from its angle in the first frame of play.</summary>
 public readonly record struct Orbit(int StartFrame, float StartAngle, float DegreesPerFrame)
 {
-    /// <summary>Measures the orbit from a run's ship angles over its first second of play.</summary>
-    public static Orbit From(TrialResult baseline)
+    /// <summary>Measures the orbit from a run's ship angles over a second of play from <paramref name="from"/> (or from play's start when later).</summary>
+    public static Orbit From(TrialResult baseline, int from = 0)
     {
-        int start = baseline.PlayStartFrame;
+        int start = Math.Min(Math.Max(baseline.PlayStartFrame, from), baseline.ShipAngles.Length - 1);
         int end = Math.Min(baseline.ShipAngles.Length - 1, start + 60);
         float turned = 0f;
         for (int f = start + 1; f <= end; f++) turned += Wrap(baseline.ShipAngles[f] - baseline.ShipAngles[f - 1]);

@@ -16,6 +16,9 @@ public sealed record SolverBudget
         Time = time;
     }
 
+    /// <summary>True: the search ends with its first win (a hint needs one way on, not the fewest bombs).</summary>
+    public bool FirstWin { get; init; }
+
     /// <summary>Trials the search may play at most, the first measuring ones included.</summary>
     public int? Trials { get; }
 

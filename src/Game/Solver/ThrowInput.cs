@@ -15,7 +15,12 @@ public sealed class ThrowInput : IInputSource
     int frame = -1;
 
     /// <param name="throws">In frame order, each pressing after the previous one lifted.</param>
-    public ThrowInput(IReadOnlyList<SolverThrow> throws) { this.throws = throws; }
+    /// <param name="firstFrame">The frame of the first poll, for input taken over after frames played otherwise.</param>
+    public ThrowInput(IReadOnlyList<SolverThrow> throws, int firstFrame = 0)
+    {
+        this.throws = throws;
+        frame = firstFrame - 1;
+    }
 
     /// <summary>Runs at the start of every frame: presses, drags or lifts for a throw due this frame.</summary>
     public void Poll(InputState state, Runtime runtime)

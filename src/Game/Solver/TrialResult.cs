@@ -33,6 +33,12 @@ public sealed class TrialResult
     /// <summary>Per throw, the angle in degrees at which its bomb was last seen (where it blew up), or NaN.</summary>
     public required float[] LandingAngles { get; init; }
 
+    /// <summary>Per throw, the ship's pose and throw factor as its bomb left (default where the run ended before).</summary>
+    public ReleasePose[] Releases { get; init; } = [];
+
+    /// <summary>Per throw, where its bomb was in every frame from its release until it was gone or the run ended.</summary>
+    public Vector2[][] BombPaths { get; init; } = [];
+
     /// <summary>The living enemies' positions when the run ended.</summary>
     public required Vector2[] LiveEnemies { get; init; }
 

@@ -1,0 +1,86 @@
+using Halvexa.Game.Content;
+using Halvexa.Game.Solver;
+using Halvexa.Platform.Core;
+using Halvexa.Platform.Hosting;
+using Halvexa.Platform.Replays;
+
+namespace Halvexa.Game.Tests.Solver;
+
+/// <summary>A hint is searched from the player's recording so far, replayed exactly, and leaves the live game alone.</summary>
+public class HintTests
+{
+    const int Level = 5;
+
+    // Two long throws as play begins (frame 90) that come down between the soldiers: bombs spent, nobody hit.
+    static readonly SolverThrow[] Wasted = [new(110, 0.5f), new(150, 0.5f)];
+
+    static readonly string DataFolder = Path.Combine(Path.GetTempPath(), "halvexa-tests", "hint-" + Guid.NewGuid().ToString("N"));
+
+    static GameContext Context() => GameContext.Load(GameContext.DefaultAssetsDirectory, DataFolder);
+
+    [Fact]
+    public void The_hint_after_two_wasted_throws_wins_with_the_bombs_left()
+    {
+        var context = Context();
+        var prefix = SolverRecording.Record(context, Level, Wasted, Wasted[^1].ReleaseFrame + 200, "test");
+        var opening = new TrialOpening(prefix, prefix.Frames.Count, Resume: false);
+        var before = new LevelTrial(context, Level, opening).Play([], prefix.Frames.Count + 1);
+        Assert.Equal(2, before.BombsUsed);
+        Assert.Equal(0, before.Kills);
+
+        var hint = HintSearch.Find(context, Level, opening);
+
+        Assert.True(hint.Found, hint.Solution.Verdict);
+        Assert.True(hint.Throw.Frame >= prefix.Frames.Count, $"the hint presses at frame {hint.Throw.Frame}, inside the recorded play");
+        Assert.True(hint.Release.Factor > 0f && hint.Arc.Length > 10, "the hint should know the throw's strength and the bomb's path");
+        var played = new LevelTrial(context, Level, opening).Play(hint.Solution.Throws, 60 * 90);
+        Assert.True(played.Won, "the hint's throws did not win when played after the prefix");
+        Assert.InRange(played.BombsUsed, 3, played.BombsGiven);
+    }
+
+    // A live game whose hint is searched on the worker thread and its twin that asks none play on alike, draws included.
+    [Fact]
+    public async Task Searching_a_hint_leaves_the_live_game_as_it_was()
+    {
+        using var live = LiveGame();
+        using var twin = LiveGame();
+        string state = StateSnapshot.Of(live).ToJson();
+
+        var worker = HintWorker.Find(live)!;
+        Assert.True(worker.Start(live, Level, null, resume: false));
+        var hint = await worker.Search!;
+
+        Assert.True(hint?.Found, "no hint was found");
+        Assert.Equal(state, StateSnapshot.Of(live).ToJson());
+        new HeadlessHost(live).RunFrames(120);
+        new HeadlessHost(twin).RunFrames(120);
+        Assert.Equal(Played(twin), Played(live));
+        Assert.Equal(twin.Random.NextUInt(), live.Random.NextUInt());
+        Assert.Equal(HintState.Found, worker.State);
+    }
+
+    // The install moment is read from the wall clock when each game starts, the one value the twins cannot share.
+    static string Played(Runtime runtime)
+    {
+        var snapshot = System.Text.Json.Nodes.JsonNode.Parse(StateSnapshot.Of(runtime).ToJson())!;
+        snapshot["settings"]!.AsObject().Remove(Halvexa.Game.Progression.SettingsKeys.Install);
+        snapshot["dailyReward"]?.AsObject().Remove(Halvexa.Game.Progression.SettingsKeys.Install);
+        return snapshot.ToJsonString();
+    }
+
+    // Level 5 played with the wasted throws and recorded as a window run records it.
+    static Runtime LiveGame()
+    {
+        var live = new Runtime(LevelTrial.Seed, new Log { ToConsole = false });
+        GameSetup.Configure(live, Context(), new GameOptions { Level = Level, DataDirectory = DataFolder, SilentAudio = true, Headless = true });
+        ReplayRecorder.Attach(live, new ReplayRecorderOptions
+        {
+            LevelOf = scene => Halvexa.Game.Replays.GameReplays.Level(live, scene),
+            OutcomeOf = Halvexa.Game.Replays.GameReplays.Outcome,
+        });
+        live.InputSource = new ThrowInput(Wasted);
+        live.Scenes.LoadNow(Level);
+        new HeadlessHost(live).RunFrames(Wasted[^1].ReleaseFrame + 60);
+        return live;
+    }
+}
