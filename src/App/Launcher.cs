@@ -37,7 +37,7 @@ public static class Launcher
     public static string? Commit { get; } = ReadVersion().Commit;
 
     /// <summary>Every kind of scratch folder a run makes; those a killed run left behind go at the next start.</summary>
-    static readonly string[] ScratchKinds = [ReplayCommand.ScratchKind, SolveCommand.ScratchKind, DailyCommand.ScratchKind, Game.Editor.LevelCheck.ScratchKind, Game.Solver.HintWorker.ScratchKind];
+    static readonly string[] ScratchKinds = [ReplayCommand.ScratchKind, SolveCommand.ScratchKind, DailyCommand.ScratchKind, Game.Editor.LevelCheck.ScratchKind, Game.Coach.HintCoach.ScratchKind];
 
     /// <summary>Runs halvexa with <paramref name="args"/>; returns the process exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)

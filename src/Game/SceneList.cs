@@ -38,7 +38,6 @@ public static class SceneList
         var editing = new EditorSession(context);
         GameReplays.Register(runtime, context, editing);
         runtime.AddSystem(new DailyPreparation(context));
-        runtime.AddSystem(new Solver.HintWorker(context));
 
         runtime.Scenes.Add(new SceneDefinition(GameScenes.StartSceneName, r => BuildStartScene(r, context)));
         for (int i = 0; i < mapCount; i++)

@@ -31,9 +31,9 @@ public static class ShipBuilder
     const int FlameOrder = 9;
     const int HangingOrder = 10;
     const int HullOrder = 11;
-    const int AimOrder = 12;
+    internal const int AimOrder = 12;
 
-    static readonly Lazy<VectorSprite> AimArrow = new(BuildAimArrow);
+    internal static readonly Lazy<VectorSprite> AimArrow = new(BuildAimArrow);
 
     public static void Build(Runtime runtime, ShipData data, Weapons weapons, Starships starships, int bombsAvailable)
     {
@@ -242,7 +242,7 @@ public static class ShipBuilder
     }
 
     /// <summary>The arrow starts this far ahead of the ship's centre, clear of the nose.</summary>
-    const float AimArrowStart = 0.6f;
+    internal const float AimArrowStart = 0.6f;
 
     /// <summary>
     /// An arrow one unit long from the origin along +x, white so its colour can tell the strength;

@@ -37,21 +37,37 @@ public sealed class AimIndicator : Behaviour
     /// <summary>Runs every frame while aiming: length and colour from the throw factor the ship holds.</summary>
     protected override void Update()
     {
-        float weakest = ship.velocityFactorDefault + Starship.DragMin * Starship.FactorPerDrag;
-        float strongest = ship.velocityFactorDefault + Starship.DragMax * Starship.FactorPerDrag;
-        Strength = Math.Clamp((ship.velocityFactor - weakest) / (strongest - weakest), 0f, 1f);
-        arrow.Color = Strength < 0.5f ? Color.Lerp(Weak, Middle, Strength * 2f) : Color.Lerp(Middle, Strong, Strength * 2f - 1f);
+        Strength = StrengthOf(ship.velocityFactor, ship.velocityFactorDefault);
+        arrow.Color = ColourOf(Strength);
+        Fit(Transform, Strength);
+    }
 
-        var camera = Camera.Main(Runtime);
+    /// <summary>The share of the way from the weakest throw to the strongest of a throw factor, from 0 to 1.</summary>
+    public static float StrengthOf(float factor, float defaultFactor)
+    {
+        float weakest = defaultFactor + Starship.DragMin * Starship.FactorPerDrag;
+        float strongest = defaultFactor + Starship.DragMax * Starship.FactorPerDrag;
+        return Math.Clamp((factor - weakest) / (strongest - weakest), 0f, 1f);
+    }
+
+    /// <summary>White for the weakest throw, through yellow, to orange for the strongest.</summary>
+    public static Color ColourOf(float strength) =>
+        strength < 0.5f ? Color.Lerp(Weak, Middle, strength * 2f) : Color.Lerp(Middle, Strong, strength * 2f - 1f);
+
+    /// <summary>Scales an arrow picture to its length on screen for <paramref name="strength"/>, and its thickness, whatever the zoom.</summary>
+    public static void Fit(Transform arrow, float strength)
+    {
+        var runtime = arrow.GameObject.Runtime;
+        var camera = Camera.Main(runtime);
         if (camera is null) return;
-        Vector2 screen = Runtime.Device.ScreenSize;
-        Vector3 at = Transform.Position;
+        Vector2 screen = runtime.Device.ScreenSize;
+        Vector3 at = arrow.Position;
         float pixelsPerUnit = Vector2.Distance(Flat(camera.WorldToScreen(at, screen)), Flat(camera.WorldToScreen(at + Vector3.UnitX, screen)));
         if (pixelsPerUnit <= 0f) return;
         float rows = screen.Y / 720f;
-        float length = (ShortestPixels + (LongestPixels - ShortestPixels) * Strength) * rows / pixelsPerUnit;
-        Vector3 parent = Transform.Parent?.LossyScale ?? Vector3.One;
-        Transform.LocalScale = new Vector3(length / MathF.Abs(parent.X), ThickPixels * rows / pixelsPerUnit / PictureHeight / MathF.Abs(parent.Y), 1f);
+        float length = (ShortestPixels + (LongestPixels - ShortestPixels) * strength) * rows / pixelsPerUnit;
+        Vector3 parent = arrow.Parent?.LossyScale ?? Vector3.One;
+        arrow.LocalScale = new Vector3(length / MathF.Abs(parent.X), ThickPixels * rows / pixelsPerUnit / PictureHeight / MathF.Abs(parent.Y), 1f);
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -16,6 +16,30 @@ public sealed partial class MenuDrovek
         if (ReplayRecorder.Find(Runtime)?.ClipCurrent() is string clip) victory.ShowClipPlace(clip);
     }
 
+    /// <summary>A hint asked for: true from the defeat panel (for the retry), false from the pause menu (from here).</summary>
+    public event Action<bool>? HintAsked;
+
+    /// <summary>The pause menu's Hint: a throw that keeps a win possible from where the player stands; pressed again while it is searched, stops it.</summary>
+    public void ButtonHint()
+    {
+        SoundClick();
+        HintAsked?.Invoke(false);
+    }
+
+    /// <summary>The defeat panel's Hint: a first throw that wins from the level's start, shown when the level is played again.</summary>
+    public void ButtonHintDefeat()
+    {
+        SoundClick();
+        HintAsked?.Invoke(true);
+    }
+
+    /// <summary>What the hint buttons say: the pause menu's and the defeat panel's (null: the same).</summary>
+    public void ShowHint(string atPause, string? atDefeat)
+    {
+        pause.hintLabel.Text = atPause;
+        defeat.hintLabel.Text = atDefeat ?? atPause;
+    }
+
     /// <summary>The pause menu over the heads-up display; play stands still.</summary>
     public void MenuPause()
     {

@@ -124,6 +124,16 @@ public static class TextKeys
     public const string ControlsMouse = "CONTROLSMOUSE";
     public const string DailyPlanet = "DAILYPLANET";
     public const string DailyPreparing = "DAILYPREPARING";
+
+    /// <summary>The pause menu's and defeat panel's hint button, its search (a share follows), a hint found and none found.</summary>
+    public const string Hint = "HINT";
+    public const string HintSearching = "HINTSEARCHING";
+    public const string HintReady = "HINTREADY";
+    public const string HintRetry = "HINTRETRY";
+    public const string HintNoWin = "HINTNOWIN";
+
+    /// <summary>The map menu's button on a won map that plays the solver's best win.</summary>
+    public const string WatchSolver = "WATCHSOLVER";
     public const string DailyStreak = "DAILYSTREAK";
     public const string DailyUnavailable = "DAILYUNAVAILABLE";
 
@@ -150,6 +160,7 @@ public static class TextKeys
         MasterVolume, VSync, FrameCap, FrameCapNone, RestoreDefaults, RestoreShow, RestoreConfirm, DataFolder, Confirm, Cancel, Quit, QuitConfirm,
         InterfaceSize, MarkerShapes, Controls, ControlsShow, ControlsMouse,
         DailyPlanet, DailyPreparing, DailyStreak, DailyUnavailable, WatchReplay, SaveClip, ClipSaving,
+        Hint, HintSearching, HintReady, HintRetry, HintNoWin, WatchSolver,
         DescBomb, DescDriller, DescTriple, DescMine, DescSparrow, DescHornet, DescFalcon, StarRules,
         SaveDiskFull, SaveReadOnly, SaveFailed, SaveUnreadable, SaveOtherCopy,
         HouseTip, HouseCore, HouseBarrels, HouseDaily, HouseDailyText, HouseCreate, HouseCreateText, SkipTitle, SkipIn,

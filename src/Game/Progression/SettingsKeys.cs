@@ -61,6 +61,9 @@ public static class SettingsKeys
     /// <summary>Integer: the best star code (5, 7, 9) won on one of the player's own levels, keyed by its file's content hash.</summary>
     public static string PlayerLevelStars(string contentHash) => PlayerLevelStarsPrefix + contentHash;
     public const string PlayerLevelStarsPrefix = "MyLevel.";
+
+    /// <summary>"HintWon." + the map's number: 1 while the map's latest win came after a hint was shown; a win without one removes it.</summary>
+    public const string HintWonPrefix = "HintWon.";
     public const int PlayerLevelStarsDefault = 0;
 
     /// <summary>Integer: the best star code won on a daily planet, keyed by its day ("DailyStars-YYYY-MM-DD").</summary>

@@ -1,4 +1,7 @@
+using Halvexa.Game.Coach;
 using Halvexa.Game.Content;
+using Halvexa.Game.Level;
+using Halvexa.Game.Progression;
 using Halvexa.Game.Solver;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
@@ -46,7 +49,7 @@ public class HintTests
         using var twin = LiveGame();
         string state = StateSnapshot.Of(live).ToJson();
 
-        var worker = HintWorker.Find(live)!;
+        var worker = HintCoach.Find(live)!;
         Assert.True(worker.Start(live, Level, null, resume: false));
         var hint = await worker.Search!;
 
@@ -59,6 +62,36 @@ public class HintTests
         Assert.Equal(HintState.Found, worker.State);
     }
 
+    // The same winning throws, once after the ghost showed them as a hint and once found apart from
+    // the game: only the first win marks the map.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_win_marks_the_map_only_when_a_hint_was_shown(bool hinted)
+    {
+        using var live = LiveGame(level: 1, throws: []);
+        var coach = HintCoach.Find(live)!;
+        new HeadlessHost(live).RunFrames(1);
+        int now = ReplayRecorder.Find(live)!.FrameCount;
+        IReadOnlyList<SolverThrow> throws;
+        if (hinted)
+        {
+            Assert.True(coach.Start(live, 1, null, resume: false));
+            throws = (await coach.Search!)!.Solution.Throws;
+            new HeadlessHost(live).RunFrames(2);
+            Assert.True(coach.Showing);
+        }
+        else throws = HintSearch.Find(Context(), 1, new TrialOpening(ReplayRecorder.Find(live)!.Current()!, now, Resume: false)).Solution.Throws;
+        live.InputSource = new ThrowInput(throws, ReplayRecorder.Find(live)!.FrameCount);
+
+        new HeadlessHost(live).RunFrames(throws[^1].ReleaseFrame + SolverRecording.AfterLastRelease - now);
+
+        Assert.Equal(DrovekControl.GameStage.end, live.FindObjectOfType<DrovekControl>()!.gameStage);
+        Assert.False(coach.Showing, "the first throw should take the hint away");
+        Assert.Equal(hinted, live.Settings.HasKey(SettingsKeys.HintWonPrefix + "1"));
+        if (hinted) Assert.Equal(1, live.Settings.GetInt(SettingsKeys.HintWonPrefix + "1", 0));
+    }
+
     // The install moment is read from the wall clock when each game starts, the one value the twins cannot share.
     static string Played(Runtime runtime)
     {
@@ -69,18 +102,18 @@ public class HintTests
     }
 
     // Level 5 played with the wasted throws and recorded as a window run records it.
-    static Runtime LiveGame()
+    static Runtime LiveGame(int level = Level, SolverThrow[]? throws = null)
     {
         var live = new Runtime(LevelTrial.Seed, new Log { ToConsole = false });
-        GameSetup.Configure(live, Context(), new GameOptions { Level = Level, DataDirectory = DataFolder, SilentAudio = true, Headless = true });
+        GameSetup.Configure(live, Context(), new GameOptions { Level = level, DataDirectory = DataFolder, SilentAudio = true, Headless = true });
         ReplayRecorder.Attach(live, new ReplayRecorderOptions
         {
             LevelOf = scene => Halvexa.Game.Replays.GameReplays.Level(live, scene),
             OutcomeOf = Halvexa.Game.Replays.GameReplays.Outcome,
         });
-        live.InputSource = new ThrowInput(Wasted);
-        live.Scenes.LoadNow(Level);
-        new HeadlessHost(live).RunFrames(Wasted[^1].ReleaseFrame + 60);
+        live.InputSource = new ThrowInput(throws ?? Wasted);
+        live.Scenes.LoadNow(level);
+        new HeadlessHost(live).RunFrames((throws ?? Wasted) is { Length: > 0 } played ? played[^1].ReleaseFrame + 60 : 120);
         return live;
     }
 }

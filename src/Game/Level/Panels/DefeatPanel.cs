@@ -32,6 +32,10 @@ public sealed class DefeatPanel
     /// <summary>"Watch replay" on the defeat panel; shown where the run records and can show replays.</summary>
     public GameObject replayDefeat = null!;
 
+    /// <summary>"Hint" on the defeat panel, on the campaign's levels; <see cref="hintLabel"/> is its caption.</summary>
+    public GameObject hintDefeat = null!;
+    public Label hintLabel = null!;
+
     internal DefeatPanel(MenuDrovek menus) => this.menus = menus;
 
     /// <summary>The panel's row of buttons, which the next level's button joins when the ship is lost after a victory was saved.</summary>
@@ -72,6 +76,7 @@ public sealed class DefeatPanel
         menuDefeat.SetActive(true);
         buttonRetry.SetActive(true);
         replayDefeat.SetActive(menus.CanWatchReplay);
+        hintDefeat.SetActive(Content.GameScenes.LevelCount(menus.Runtime) >= menus.Runtime.Scenes.ActiveSceneIndex && menus.Runtime.Scenes.ActiveSceneIndex >= 1);
         var run = GameManager.Of(menus.Runtime);
         run.levelFails += 1;
         if (run.levelFails >= 2 && menus.Ads is not null) buttonSkip.SetActive(true);

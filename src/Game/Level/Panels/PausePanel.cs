@@ -12,6 +12,9 @@ public sealed class PausePanel
     public UiImage weaponIconPause = null!;
     public UiImage starshipIconPause = null!;
 
+    /// <summary>The Hint button's caption: the search's progress, or what it found.</summary>
+    public Label hintLabel = null!;
+
     internal PausePanel(MenuDrovek menus) => this.menus = menus;
 
     public bool IsShown => menuPause.ActiveSelf;

@@ -130,6 +130,10 @@ public static partial class MenuLayout
         menus.defeat.buttonRetry = StackedHolder(nameof(menus.defeat.buttonRetry), s, nameof(MenuDrovek.ButtonRestart), MenuSkin.Action, TextKeys.Restart, menus.ButtonRestart);
         StackedButton(nameof(MenuDrovek.ButtonMenu), s, MenuSkin.Calm, TextKeys.MainMenu, menus.ButtonMenu);
         menus.defeat.replayDefeat = StackedHolder(nameof(menus.defeat.replayDefeat), s, nameof(MenuDrovek.ButtonWatchReplay), MenuSkin.Calm, TextKeys.WatchReplay, menus.ButtonWatchReplay);
+        // The hint is searched in the background: its caption is no part of play (DataFolderView).
+        menus.defeat.hintDefeat = StackedHolder(nameof(menus.defeat.hintDefeat), s, nameof(MenuDrovek.ButtonHintDefeat), MenuSkin.Calm, TextKeys.Hint, menus.ButtonHintDefeat);
+        menus.defeat.hintDefeat.AddComponent<DataFolderView>();
+        menus.defeat.hintLabel = menus.defeat.hintDefeat.GetComponentInChildren<Label>(includeInactive: true)!;
         menus.defeat.buttonSkip = StackedHolder(nameof(menus.defeat.buttonSkip), s, nameof(MenuDrovek.ButtonAdsToSkip), MenuSkin.Alarm, TextKeys.SkipLevel, menus.ButtonAdsToSkip);
         var face = menus.defeat.buttonSkip.Transform.GetChild(0).GetChild(0);
         Picture(Node("skipIcon", face, new Vector2(0, 0.5f), new Vector2(SkipIconInset, 0), new Vector2(SkipIconSize)), MenuPictures.Skip);
