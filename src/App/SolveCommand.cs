@@ -83,7 +83,7 @@ public static class SolveCommand
 
     static void WriteSolution(GameContext context, LevelSolution solution, string folder, TextWriter error)
     {
-        string path = Path.Combine(folder, Path.ChangeExtension(LevelFile.FileName(solution.Level), ".replay"));
+        string path = Path.Combine(folder, Path.GetFileName(ShippedSolutions.PathOf("", solution.Level)));
         try
         {
             Directory.CreateDirectory(folder);

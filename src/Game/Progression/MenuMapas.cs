@@ -1,4 +1,6 @@
 using System.Collections;
+using Halvexa.Game.Content;
+using Halvexa.Game.Content.Art;
 using Halvexa.Game.Level;
 using Halvexa.Game.Level.UI;
 using Halvexa.Game.Presentation;
@@ -92,6 +94,12 @@ public sealed class MenuMapas : Behaviour
             item.button.AddClickHandler(() => SelecionarMapa(numero));
             if (replays?.LatestWin(i + 1) is string replay)
                 MenuWidgets.IconButton(ReplayButtonName, item.Transform, MenuWidgets.TopRight, new System.Numerics.Vector2(-6, -6), 56, MenuPictures.Replay, () => recorder!.Watch(replay));
+            if (map.estrelas < 5) continue;
+            if (Runtime.Settings.HasKey(SettingsKeys.HintWonPrefix + (i + 1))) HintMark(item.Transform);
+            string solution = ShippedSolutions.PathOf(GameContext.DefaultAssetsDirectory, i + 1);
+            if (recorder?.Options.Watch is not null && File.Exists(solution))
+                MenuWidgets.RaisedButton(SolverButtonName, item.Transform, MenuWidgets.TopCentre, new System.Numerics.Vector2(0, -SolverButtonTop), SolverButtonSize,
+                    MenuSkin.Calm, TextTable.Of(Runtime).GetText(TextKeys.WatchSolver), () => recorder.Watch(solution), SolverButtonTextSize);
         }
         int rows = (maps.Count + columns - 1) / columns;
         content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, rows * cellHeight);
@@ -106,6 +114,21 @@ public sealed class MenuMapas : Behaviour
         9 => 1f,
         _ => unwonFill,
     };
+
+    /// <summary>The button on a won map that plays the solver's fewest-bombs win in the replay viewer, over the foot of the picture.</summary>
+    public const string SolverButtonName = "ButtonWatchSolver";
+
+    const float SolverButtonTop = 112f, SolverButtonTextSize = 15f, HintMarkSize = 34f;
+
+    static readonly System.Numerics.Vector2 SolverButtonSize = new(176, 34);
+
+    // A small gold "?" in the card's top-left corner: this map's latest win came after a hint.
+    static void HintMark(Transform card)
+    {
+        var mark = MenuWidgets.Node("hintMark", card, MenuWidgets.TopLeft, new System.Numerics.Vector2(HintMarkSize / 2 + 8, -HintMarkSize / 2 - 8), new System.Numerics.Vector2(HintMarkSize));
+        MenuWidgets.Rounded(mark, MenuSkin.Gold, HintMarkSize / 2);
+        MenuWidgets.Text(mark, "?", HintMarkSize * 0.75f, Palette.Outline);
+    }
 
     /// <summary>The button on a won map that shows the replay of its latest win.</summary>
     public const string ReplayButtonName = "ButtonWatchReplay";

@@ -15,13 +15,6 @@ public static class SolverRecording
     /// <summary>Frames recorded after a win's last release: the bomb's work, the victory banner and a moment of the result panel.</summary>
     public const int AfterLastRelease = LevelSolver.SettleFrames + LevelTrial.VictoryBannerFrames + 120;
 
-    /// <summary>The folder of the assets the solver's shipped solutions are kept in, one replay a level.</summary>
-    public const string FolderName = "solutions";
-
-    /// <summary>The shipped solution of <paramref name="level"/>: <c>solutions/NN.replay</c> beside <c>levels/NN.json</c>.</summary>
-    public static string ShippedPath(string assetsDirectory, int level) =>
-        Path.Combine(assetsDirectory, FolderName, Path.ChangeExtension(LevelFile.FileName(level), ".replay"));
-
     /// <summary>Plays <paramref name="throws"/> on <paramref name="level"/> for <paramref name="frames"/> frames and returns the recording.</summary>
     public static Replay Record(GameContext context, int level, IReadOnlyList<SolverThrow> throws, int frames, string version)
     {

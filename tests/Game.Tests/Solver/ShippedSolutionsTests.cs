@@ -24,7 +24,7 @@ public class ShippedSolutionsTests
     [MemberData(nameof(Levels))]
     public void The_shipped_solution_replays_to_a_win(int level)
     {
-        string solution = SolverRecording.ShippedPath(GameContext.DefaultAssetsDirectory, level);
+        string solution = ShippedSolutions.PathOf(GameContext.DefaultAssetsDirectory, level);
         Assert.True(File.Exists(solution), $"level {level} has no shipped solution; {Remake}");
         using var tmp = new TempFolder();
         string state = tmp.File("state.json");
