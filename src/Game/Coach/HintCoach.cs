@@ -94,6 +94,8 @@ public sealed class HintCoach(GameContext context) : IFrameSystem
             hooked = true;
         }
         Hook(runtime);
+        // A search from a pause is for that moment: once play runs on, it is too late.
+        if (State == HintState.Searching && !forRetry && runtime.Time.TimeScale != 0f) Cancel();
         if (State == HintState.Searching && Search is { IsCompleted: true } done)
         {
             var hint = done.IsCompletedSuccessfully ? done.Result : null;

@@ -92,14 +92,10 @@ public sealed class MenuMapas : Behaviour
             item.imagemItem.Color = defaultMaterial;
             int numero = item.index;
             item.button.AddClickHandler(() => SelecionarMapa(numero));
-            if (replays?.LatestWin(i + 1) is string replay)
+            string? replay = replays?.LatestWin(i + 1);
+            if (map.estrelas >= 5) WonMapExtras(item.Transform, i + 1, recorder, shiftedLeft: replay is not null);
+            if (replay is not null)
                 MenuWidgets.IconButton(ReplayButtonName, item.Transform, MenuWidgets.TopRight, new System.Numerics.Vector2(-6, -6), 56, MenuPictures.Replay, () => recorder!.Watch(replay));
-            if (map.estrelas < 5) continue;
-            if (Runtime.Settings.HasKey(SettingsKeys.HintWonPrefix + (i + 1))) HintMark(item.Transform);
-            string solution = ShippedSolutions.PathOf(GameContext.DefaultAssetsDirectory, i + 1);
-            if (recorder?.Options.Watch is not null && File.Exists(solution))
-                MenuWidgets.RaisedButton(SolverButtonName, item.Transform, MenuWidgets.TopCentre, new System.Numerics.Vector2(0, -SolverButtonTop), SolverButtonSize,
-                    MenuSkin.Calm, TextTable.Of(Runtime).GetText(TextKeys.WatchSolver), () => recorder.Watch(solution), SolverButtonTextSize);
         }
         int rows = (maps.Count + columns - 1) / columns;
         content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, rows * cellHeight);
@@ -118,14 +114,25 @@ public sealed class MenuMapas : Behaviour
     /// <summary>The button on a won map that plays the solver's fewest-bombs win in the replay viewer, over the foot of the picture.</summary>
     public const string SolverButtonName = "ButtonWatchSolver";
 
-    const float SolverButtonTop = 112f, SolverButtonTextSize = 15f, HintMarkSize = 34f;
+    /// <summary>The solver's button along the top of the picture (left of the replay button when there is one), the hint mark at the card's left edge.</summary>
+    const float SolverButtonTop = 22f, SolverButtonShift = 24f, SolverButtonTextSize = 12f, HintMarkSize = 32f, HintMarkTop = 64f;
 
-    static readonly System.Numerics.Vector2 SolverButtonSize = new(176, 34);
+    static readonly System.Numerics.Vector2 SolverButtonSize = new(128, 28);
 
-    // A small gold "?" in the card's top-left corner: this map's latest win came after a hint.
+    // On a won map: "Watch the solver" where the shipped solution and a replay window are there, and the hint mark.
+    void WonMapExtras(Transform card, int map, ReplayRecorder? recorder, bool shiftedLeft)
+    {
+        string solution = ShippedSolutions.PathOf(GameContext.DefaultAssetsDirectory, map);
+        if (recorder?.Options.Watch is not null && File.Exists(solution))
+            MenuWidgets.RaisedButton(SolverButtonName, card, MenuWidgets.TopCentre, new System.Numerics.Vector2(shiftedLeft ? -SolverButtonShift : 0, -SolverButtonTop), SolverButtonSize,
+                MenuSkin.Calm, TextTable.Of(Runtime).GetText(TextKeys.WatchSolver), () => recorder.Watch(solution), SolverButtonTextSize);
+        if (Runtime.Settings.HasKey(SettingsKeys.HintWonPrefix + map)) HintMark(card);
+    }
+
+    // A small gold "?" at the card's left edge: this map's latest win came after a hint.
     static void HintMark(Transform card)
     {
-        var mark = MenuWidgets.Node("hintMark", card, MenuWidgets.TopLeft, new System.Numerics.Vector2(HintMarkSize / 2 + 8, -HintMarkSize / 2 - 8), new System.Numerics.Vector2(HintMarkSize));
+        var mark = MenuWidgets.Node("hintMark", card, MenuWidgets.TopLeft, new System.Numerics.Vector2(HintMarkSize / 2 + 8, -HintMarkTop), new System.Numerics.Vector2(HintMarkSize));
         MenuWidgets.Rounded(mark, MenuSkin.Gold, HintMarkSize / 2);
         MenuWidgets.Text(mark, "?", HintMarkSize * 0.75f, Palette.Outline);
     }
