@@ -181,6 +181,8 @@ public static class Launcher
         if (options.RecordFile is not null || !options.Headless)
         {
             Recording.Attach(runtime, options, gameOptions, dataFolder, Version);
+            // Hints are searched from the level's recording, so they come with it.
+            runtime.AddSystem(new Game.Coach.HintCoach(Game.Content.GameContext.DefaultAssetsDirectory, gameOptions.LevelFile));
             // A play cut short (the window closed, Ctrl+C, a kill) is written up to its last frame.
             runEnd.AddStep(static r => ReplayRecorder.Find(r)?.Finish());
         }

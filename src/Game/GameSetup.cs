@@ -1,4 +1,3 @@
-using Halvexa.Game.Coach;
 using Halvexa.Game.Content;
 using Halvexa.Game.Content.Sound;
 using Halvexa.Game.Daily;
@@ -36,7 +35,6 @@ public static class GameSetup
             // Checked before the data folder is touched; the level played last is checked as it opens.
             int? asked = options.Level ?? (options.LevelFile is null ? null : 1);
             if (asked is int level && level <= context.Levels.Count) context.Levels.Get(level);
-            runtime.AddSystem(new HintCoach(context));
         }
         catch (DataFileException e) { throw new InvalidDataException(e.Message, e); }
         AddSystems(runtime, options);
@@ -68,7 +66,6 @@ public static class GameSetup
     public static void Configure(Runtime runtime, GameContext context, GameOptions options)
     {
         SceneList.Register(runtime, context);
-        runtime.AddSystem(new HintCoach(context));
         AddSystems(runtime, options);
     }
 

@@ -6,6 +6,7 @@ using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Solver;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Replays;
 using Halvexa.Platform.Storage;
 
@@ -18,10 +19,10 @@ namespace Halvexa.Game.Coach;
 /// context and scratch data folder of its own, so the live game's runtime, random draws and
 /// physics are never touched; its result is taken over on the game's thread after input. A found
 /// hint is drawn (<see cref="HintGhost"/>) until the player throws; a win after one marks the map
-/// ("HintWon.N"). Runs only where the run records (<see cref="ReplayRecorder"/>): not in a
-/// replay's playback, nor in the solver's own trials.
+/// ("HintWon.N"). A window run adds it beside its recorder (<paramref name="levelFile"/> is its
+/// --level-file); it works only where the run records (<see cref="ReplayRecorder"/>).
 /// </summary>
-public sealed class HintCoach(GameContext context) : IFrameSystem
+public sealed class HintCoach(string assetsDirectory, string? levelFile) : IFrameSystem
 {
     /// <summary>The kind of the scratch data folders hints are searched on (see <see cref="ScratchFolders"/>).</summary>
     public const string ScratchKind = "hint";
@@ -30,6 +31,7 @@ public sealed class HintCoach(GameContext context) : IFrameSystem
     double progress;
     int scene = -1;
     bool forRetry;
+    bool fromPause;
     bool shownThisPlay;
     bool hooked;
     MenuDrovek? menus;
@@ -66,6 +68,7 @@ public sealed class HintCoach(GameContext context) : IFrameSystem
         cancel = source;
         scene = runtime.Scenes.ActiveSceneIndex;
         forRetry = retry;
+        fromPause = resume;
         Volatile.Write(ref progress, 0.0);
         State = HintState.Searching;
         Search = OnWorkerThread(() => Compute(level, opening, source.Token), runtime.Log);
@@ -95,7 +98,7 @@ public sealed class HintCoach(GameContext context) : IFrameSystem
         }
         Hook(runtime);
         // A search from a pause is for that moment: once play runs on, it is too late.
-        if (State == HintState.Searching && !forRetry && runtime.Time.TimeScale != 0f) Cancel();
+        if (State == HintState.Searching && fromPause && runtime.Time.TimeScale != 0f) Cancel();
         if (State == HintState.Searching && Search is { IsCompleted: true } done)
         {
             var hint = done.IsCompletedSuccessfully ? done.Result : null;
@@ -175,7 +178,7 @@ public sealed class HintCoach(GameContext context) : IFrameSystem
         string scratch = ScratchFolders.Create(ScratchKind);
         try
         {
-            var own = GameContext.Load(context.AssetsDirectory, scratch, context.LevelFileOverride);
+            var own = GameContext.Load(assetsDirectory, scratch, levelFile);
             return HintSearch.Find(own, level, opening, new ShareOf(this), token);
         }
         finally

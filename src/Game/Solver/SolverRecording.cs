@@ -1,6 +1,8 @@
 using Halvexa.Game.Content;
 using Halvexa.Game.Replays;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Replays;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.Solver.Results;
 
 namespace Halvexa.Game.Solver;
 

@@ -3,7 +3,9 @@ using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Solver;
+using Halvexa.Game.Solver.Results;
 using Halvexa.Platform.Core;
+using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Replays;
 
@@ -101,7 +103,7 @@ public class HintTests
         return snapshot.ToJsonString();
     }
 
-    // Level 5 played with the wasted throws and recorded as a window run records it.
+    // Level 5 played with the wasted throws, recorded and coached as a window run is.
     static Runtime LiveGame(int level = Level, SolverThrow[]? throws = null)
     {
         var live = new Runtime(LevelTrial.Seed, new Log { ToConsole = false });
@@ -111,6 +113,7 @@ public class HintTests
             LevelOf = scene => Halvexa.Game.Replays.GameReplays.Level(live, scene),
             OutcomeOf = Halvexa.Game.Replays.GameReplays.Outcome,
         });
+        live.AddSystem(new HintCoach(GameContext.DefaultAssetsDirectory, null));
         live.InputSource = new ThrowInput(throws ?? Wasted);
         live.Scenes.LoadNow(level);
         new HeadlessHost(live).RunFrames((throws ?? Wasted) is { Length: > 0 } played ? played[^1].ReleaseFrame + 60 : 120);

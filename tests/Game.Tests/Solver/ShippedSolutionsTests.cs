@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Halvexa.App;
 using Halvexa.Game.Content;
-using Halvexa.Game.Solver;
 using Halvexa.Game.Tests.App;
 
 namespace Halvexa.Game.Tests.Solver;

@@ -76,7 +76,7 @@ public sealed class DefeatPanel
         menuDefeat.SetActive(true);
         buttonRetry.SetActive(true);
         replayDefeat.SetActive(menus.CanWatchReplay);
-        hintDefeat.SetActive(Content.GameScenes.LevelCount(menus.Runtime) >= menus.Runtime.Scenes.ActiveSceneIndex && menus.Runtime.Scenes.ActiveSceneIndex >= 1);
+        hintDefeat.SetActive(GameScenes.LevelCount(menus.Runtime) >= menus.Runtime.Scenes.ActiveSceneIndex && menus.Runtime.Scenes.ActiveSceneIndex >= 1);
         var run = GameManager.Of(menus.Runtime);
         run.levelFails += 1;
         if (run.levelFails >= 2 && menus.Ads is not null) buttonSkip.SetActive(true);
