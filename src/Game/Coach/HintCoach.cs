@@ -34,6 +34,8 @@ public sealed class HintCoach(string assetsDirectory, string? levelFile) : IFram
     bool fromPause;
     bool shownThisPlay;
     bool hooked;
+    // Each scene's menus and controller are looked for once, in the first frame after it is built.
+    bool sceneToHook = true;
     MenuDrovek? menus;
     DrovekControl? control;
 
@@ -96,7 +98,7 @@ public sealed class HintCoach(string assetsDirectory, string? levelFile) : IFram
             runtime.Scenes.SceneBuilding += OnSceneBuilding;
             hooked = true;
         }
-        Hook(runtime);
+        if (sceneToHook) Hook(runtime);
         // A search from a pause is for that moment: once play runs on, it is too late.
         if (State == HintState.Searching && fromPause && runtime.Time.TimeScale != 0f) Cancel();
         if (State == HintState.Searching && Search is { IsCompleted: true } done)
@@ -106,7 +108,7 @@ public sealed class HintCoach(string assetsDirectory, string? levelFile) : IFram
             State = Hint is null ? HintState.NoWin : HintState.Found;
             cancel = null;
         }
-        if (menus is not null) ShowOnButtons(runtime, menus);
+        if (menus.Alive()) ShowOnButtons(runtime, menus!);
     }
 
     public void AfterUpdate(Runtime runtime) { }
@@ -114,6 +116,7 @@ public sealed class HintCoach(string assetsDirectory, string? levelFile) : IFram
     // A new scene drops the hint, but the defeat panel's, found from the level's start, lives over its retry.
     void OnSceneBuilding(int index)
     {
+        sceneToHook = true;
         shownThisPlay = false;
         bool keep = State == HintState.Found && forRetry && index == scene;
         forRetry = false;
@@ -123,7 +126,7 @@ public sealed class HintCoach(string assetsDirectory, string? levelFile) : IFram
     // The level's menus ask for hints and its controller says when the player throws and wins.
     void Hook(Runtime runtime)
     {
-        if (menus.Alive() && control.Alive()) return;
+        sceneToHook = false;
         menus = runtime.FindObjectOfType<MenuDrovek>();
         control = runtime.FindObjectOfType<DrovekControl>();
         var ship = runtime.FindObjectOfType<Starship>();

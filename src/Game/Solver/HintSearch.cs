@@ -9,8 +9,8 @@ namespace Halvexa.Game.Solver;
 /// </summary>
 public static class HintSearch
 {
-    /// <summary>Trials a hint may take: enough for the shipped levels from a sound position.</summary>
-    public const int TrialBudget = 240;
+    /// <summary>Trials a hint may take: the budget every shipped level is proven with from its start.</summary>
+    public const int TrialBudget = 400;
 
     public static SolverBudget Budget { get; } = SolverBudget.OfTrials(TrialBudget) with { FirstWin = true };
 

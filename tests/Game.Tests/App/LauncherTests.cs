@@ -181,7 +181,7 @@ public class LauncherTests
         { "[suggest:11]", "halvexa --le", ["--level", "--level-file"] },
         { "[suggest:15]", "halvexa --lang ", [.. Halvexa.Game.Presentation.LanguageChoice.All.Select(l => l.Code).Order(StringComparer.Ordinal)] },
         { "[suggest:11]", "halvexa sol", ["solve"] },
-        { "[suggest:16]", "halvexa solve --", ["--budget", "--help", "--jobs", "--level", "--level-file", "--progress", "--trials"] },
+        { "[suggest:16]", "halvexa solve --", ["--budget", "--help", "--jobs", "--level", "--level-file", "--progress", "--trials", "--write-solution"] },
         { "[suggest:11]", "halvexa --he", ["--headless", "--help"] },
         { "[suggest:17]", "halvexa daily --h", ["--help"] },
     };

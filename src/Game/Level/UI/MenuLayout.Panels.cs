@@ -14,7 +14,7 @@ public static partial class MenuLayout
 
     /// <summary>
     /// The pause panel from its top edge: the title, the two shop openers side by side, CONTINUE,
-    /// RESTART and MENU side by side, then HINT and QUIT side by side; the gear in the top-right corner.
+    /// RESTART and MENU side by side, then QUIT and HINT side by side; the gear in the top-right corner.
     /// </summary>
     const float PauseTitleTop = 24f, ShopsTop = 110f, ShopsApart = 200f, ContinueTop = 280f, LowerTop = 400f, LowerApart = 280f, LowerTextSize = 30f, QuitTop = 500f, HintTextSize = 20f;
 
@@ -42,9 +42,9 @@ public static partial class MenuLayout
         RaisedButton(nameof(MenuDrovek.ButtonContinue), p, TopCentre, new Vector2(0, -ContinueTop), ContinueSize, MenuSkin.Play, Localised(parent, TextKeys.Continue), menus.ButtonContinue);
         RaisedButton(nameof(MenuDrovek.ButtonRestart), p, TopCentre, new Vector2(-LowerApart / 2, -LowerTop), LowerSize, MenuSkin.Action, Localised(parent, TextKeys.Restart), menus.ButtonRestart, LowerTextSize);
         RaisedButton(nameof(MenuDrovek.ButtonMenu), p, TopCentre, new Vector2(LowerApart / 2, -LowerTop), LowerSize, MenuSkin.Calm, Localised(parent, TextKeys.MainMenu), menus.ButtonMenu, LowerTextSize);
-        RaisedButton(nameof(MenuDrovek.ButtonQuit), p, TopCentre, new Vector2(LowerApart / 2, -QuitTop), PauseQuitSize, MenuSkin.Alarm, Localised(parent, TextKeys.Quit), menus.ButtonQuit, LowerTextSize);
+        RaisedButton(nameof(MenuDrovek.ButtonQuit), p, TopCentre, new Vector2(-LowerApart / 2, -QuitTop), PauseQuitSize, MenuSkin.Alarm, Localised(parent, TextKeys.Quit), menus.ButtonQuit, LowerTextSize);
         // The hint is searched in the background: its caption is no part of play (DataFolderView).
-        var hint = RaisedButton(nameof(MenuDrovek.ButtonHint), p, TopCentre, new Vector2(-LowerApart / 2, -QuitTop), LowerSize with { Y = PauseQuitSize.Y }, MenuSkin.Calm, Localised(parent, TextKeys.Hint), menus.ButtonHint, HintTextSize);
+        var hint = RaisedButton(nameof(MenuDrovek.ButtonHint), p, TopCentre, new Vector2(LowerApart / 2, -QuitTop), LowerSize with { Y = PauseQuitSize.Y }, MenuSkin.Calm, Localised(parent, TextKeys.Hint), menus.ButtonHint, HintTextSize);
         hint.GameObject.AddComponent<DataFolderView>();
         menus.pause.hintLabel = hint.GetComponentInChildren<Label>(includeInactive: true)!;
         menus.pause.hintLabel.WrapText = true;
