@@ -16,7 +16,7 @@ public static class HintSearch
 
     public static ThrowHint Find(GameContext context, int level, TrialOpening opening, IProgress<double>? progress = null, CancellationToken cancel = default)
     {
-        var solution = new LevelSolver(context, level, opening).Solve(Budget, progress, cancel);
+        var solution = new LevelSolver(context, level, opening: opening).Solve(Budget, progress, cancel);
         if (!solution.Won || solution.Throws.Count == 0) return new ThrowHint(default, default, [], solution with { Won = false });
         var trial = new LevelTrial(context, level, opening);
         var played = trial.Play(solution.Throws, solution.Throws[^1].ReleaseFrame + LevelSolver.SettleFrames + LevelTrial.VictoryBannerFrames);
