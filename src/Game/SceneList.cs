@@ -4,7 +4,6 @@ using Halvexa.Game.Daily;
 using Halvexa.Game.Destruction;
 using Halvexa.Game.Editor;
 using Halvexa.Game.Level;
-using Halvexa.Game.Progression;
 using Halvexa.Game.Replays;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Core;

@@ -18,7 +18,7 @@ public sealed class GameContext
 
     /// <summary>Loads the catalogue from "catalogue/" under the assets folder; a bad file throws a <see cref="DataFileException"/>.</summary>
     public static GameContext Load(string assetsDirectory, string dataDirectory, string? levelFileOverride = null) =>
-        new(assetsDirectory, dataDirectory, Catalogue.Load(Path.Combine(assetsDirectory, "catalogue")), levelFileOverride);
+        new(assetsDirectory, dataDirectory, CatalogueFiles.Load(Path.Combine(assetsDirectory, "catalogue")), levelFileOverride);
 
     /// <summary>The assets folder next to the game's assembly, where the build copies it.</summary>
     public static string DefaultAssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");

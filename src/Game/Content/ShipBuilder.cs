@@ -239,7 +239,12 @@ public static class ShipBuilder
         aim.ship = ship;
         aim.path = path;
         aim.landing = landing;
+        aim.bombRadius = ColliderRadiusOf;
     }
+
+    /// <summary>The collider radius of the bomb kind a template name names; an unknown name gets the plain bomb's.</summary>
+    static float ColliderRadiusOf(string? template) =>
+        (BombTemplates.All.FirstOrDefault(kind => kind.Name == template) ?? BombTemplates.Bomb).ColliderRadius;
 
     /// <summary>The arrow starts this far ahead of the ship's centre, clear of the nose.</summary>
     internal const float AimArrowStart = 0.6f;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Halvexa.Game.Content;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
 using Halvexa.Platform.Core;
@@ -21,6 +20,9 @@ public sealed class AimAssist : Behaviour
     public Starship ship = null!;
     public DotPathRenderer path = null!;
     public DotPathRenderer landing = null!;
+
+    /// <summary>The collider radius of the bomb a weapon's template (its prefab) names; its builder knows the bomb kinds.</summary>
+    public Func<string?, float> bombRadius = null!;
 
     readonly BombFlight flight = new();
     DrovekControl? control;
@@ -72,9 +74,6 @@ public sealed class AimAssist : Behaviour
     {
         int weapon = control?.weapon ?? 0;
         var weapons = ship.weapons.weapons;
-        string? template = (uint)weapon < (uint)weapons.Count ? weapons[weapon].prefab : null;
-        foreach (var settings in BombTemplates.All)
-            if (settings.Name == template) return settings.ColliderRadius;
-        return BombTemplates.Bomb.ColliderRadius;
+        return bombRadius((uint)weapon < (uint)weapons.Count ? weapons[weapon].prefab : null);
     }
 }

@@ -1,4 +1,3 @@
-using Halvexa.Game.Content;
 using Halvexa.Game.Content.Art;
 using Halvexa.Platform.Rendering;
 
@@ -48,37 +47,4 @@ public sealed class Catalogue
 
     /// <summary>The picture a record names; null for no name or a name nothing is registered under.</summary>
     public VectorSprite? Picture(string? name) => name is not null && Pictures.TryGet(name, out var sprite) ? sprite : null;
-
-    /// <summary>Loads the catalogue from its folder; a bad file throws a <see cref="DataFileException"/>.</summary>
-    public static Catalogue Load(string folder)
-    {
-        var maps = DataFile.Load<Maps>(Path.Combine(folder, MapsFile));
-        string weaponsText = DataFile.ReadText(Path.Combine(folder, WeaponsFile));
-        var weapons = DataFile.Parse<Weapons>(weaponsText, Path.Combine(folder, WeaponsFile));
-        var starships = DataFile.Load<Starships>(Path.Combine(folder, StarshipsFile));
-        RequireItems(Path.Combine(folder, MapsFile), "$.maps", maps.maps.Count);
-        RequireItems(Path.Combine(folder, WeaponsFile), "$.weapons", weapons.weapons.Count);
-        RequireItems(Path.Combine(folder, StarshipsFile), "$.starships", starships.starships.Count);
-        RequireReleases(Path.Combine(folder, WeaponsFile), weaponsText, weapons);
-        return new Catalogue(maps, weapons, starships);
-    }
-
-    /// <summary>A weapon whose release no pattern answers would use up a bomb and release nothing: refuse it.</summary>
-    static void RequireReleases(string file, string text, Weapons weapons)
-    {
-        for (int i = 0; i < weapons.weapons.Count; i++)
-        {
-            var weapon = weapons.weapons[i];
-            if (ReleasePatterns.Find(weapon.release) is not null) continue;
-            string known = string.Join(", ", ReleasePatterns.All.Select(p => p.Key));
-            string path = $"$.weapons[{i}].release";
-            throw new DataFileException(file, path, $"weapon \"{weapon.name}\" names the release pattern \"{weapon.release}\", which there is not; known: {known}",
-                JsonLocation.LineOf(text, path));
-        }
-    }
-
-    static void RequireItems(string file, string path, int count)
-    {
-        if (count == 0) throw new DataFileException(file, path, "the list is empty; the game needs at least one entry");
-    }
 }

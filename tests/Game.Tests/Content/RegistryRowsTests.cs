@@ -44,7 +44,7 @@ public class RegistryRowsTests
     static IEnumerable<string> Problems(ShopItemInfo item) =>
         Picture(item.name, item.icon).Concat(Text(item.name, item.description));
 
-    static readonly Catalogue Shipped = Catalogue.Load(Path.Combine(GameContext.DefaultAssetsDirectory, "catalogue"));
+    static readonly Catalogue Shipped = CatalogueFiles.Load(Path.Combine(GameContext.DefaultAssetsDirectory, "catalogue"));
 
     /// <summary>Each registry by name, with the problems of each of its rows.</summary>
     public static TheoryData<string> Registries => new(Rows.Keys);

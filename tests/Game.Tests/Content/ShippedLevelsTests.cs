@@ -14,7 +14,7 @@ public class ShippedLevelsTests
     [Fact]
     public void The_catalogue_has_one_map_per_level_file_and_the_default_progress_covers_them()
     {
-        var catalogue = Catalogue.Load(Path.Combine(GameContext.DefaultAssetsDirectory, "catalogue"));
+        var catalogue = CatalogueFiles.Load(Path.Combine(GameContext.DefaultAssetsDirectory, "catalogue"));
         var files = Directory.GetFiles(Path.Combine(GameContext.DefaultAssetsDirectory, "levels"), "*.json").Select(Path.GetFileName).Order();
         Assert.Equal(Enumerable.Range(1, ShippedLevel.Count).Select(LevelFile.FileName), files);
         var maps = catalogue.Maps.maps;

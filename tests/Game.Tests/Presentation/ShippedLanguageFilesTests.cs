@@ -55,7 +55,7 @@ public class ShippedLanguageFilesTests
     [MemberData(nameof(Files))]
     public void Every_weapon_and_starship_says_what_it_does(string file)
     {
-        var catalogue = Catalogue.Load(Path.Combine(GameContext.DefaultAssetsDirectory, "catalogue"));
+        var catalogue = CatalogueFiles.Load(Path.Combine(GameContext.DefaultAssetsDirectory, "catalogue"));
         ShopItemInfo[] items = [.. catalogue.Weapons.weapons, .. catalogue.Starships.starships];
         var table = LanguageFileParser.Parse(Text(file));
         var others = LanguageChoice.Files.Where(f => f != file).Select(f => LanguageFileParser.Parse(Text(f))).ToList();

@@ -1,7 +1,7 @@
 using Halvexa.Game.Content;
 using Halvexa.Game.Progression;
 
-namespace Halvexa.Game.Tests.Progression;
+namespace Halvexa.Game.Tests.Content;
 
 /// <summary>The catalogue read from a folder: a copy of the shipped one with its weapons file replaced.</summary>
 public sealed class CatalogueLoadTests : IDisposable
@@ -24,7 +24,7 @@ public sealed class CatalogueLoadTests : IDisposable
     {
         WriteWeapons("""{ "name": "Bomb", "prefab": "Bomb" }""", """{ "name": "Quad", "prefab": "Bomb", "release": "quad" }""");
 
-        var refusal = Assert.Throws<DataFileException>(() => Catalogue.Load(folder));
+        var refusal = Assert.Throws<DataFileException>(() => CatalogueFiles.Load(folder));
 
         Assert.Equal("$.weapons[1].release", refusal.JsonPath);
         Assert.Equal(4, refusal.Line);
@@ -36,10 +36,10 @@ public sealed class CatalogueLoadTests : IDisposable
     [Fact]
     public void Every_shipped_weapon_names_a_pattern_and_one_that_names_none_releases_a_single_bomb()
     {
-        var shipped = Catalogue.Load(Path.Combine(GameContext.DefaultAssetsDirectory, "catalogue"));
+        var shipped = CatalogueFiles.Load(Path.Combine(GameContext.DefaultAssetsDirectory, "catalogue"));
         Assert.Equal(["single", "single", "triple", "single"], shipped.Weapons.weapons.Select(w => w.Release.Key));
 
         WriteWeapons("""{ "name": "Bomb", "prefab": "Bomb" }""", """{ "name": "Fifth", "prefab": "Bomb" }""");
-        Assert.Same(ReleasePatterns.Single, Catalogue.Load(folder).Weapons.weapons[1].Release);
+        Assert.Same(ReleasePatterns.Single, CatalogueFiles.Load(folder).Weapons.weapons[1].Release);
     }
 }

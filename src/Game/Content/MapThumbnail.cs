@@ -1,9 +1,9 @@
 using System.Numerics;
-using Halvexa.Game.Content;
 using Halvexa.Game.Content.Art;
+using Halvexa.Game.Progression;
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Progression;
+namespace Halvexa.Game.Content;
 
 /// <summary>
 /// The picture on a map's button in the map menu: the level's own planet as it looks in play, seen
