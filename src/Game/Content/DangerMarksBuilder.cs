@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.Flight;
 using Halvexa.Game.Level.UI;
+using Halvexa.Game.Presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.UI;
 using static Halvexa.Game.Level.UI.MenuWidgets;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Halvexa.Game.Content.Art;
-using Halvexa.Game.Level.UI;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;

@@ -1,8 +1,5 @@
-using Halvexa.Game.Level;
-using Halvexa.Game.Progression;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
-using Halvexa.Platform.Settings;
 
 namespace Halvexa.Game.Presentation;
 
@@ -64,27 +61,6 @@ public static class PlayerSettings
     /// <summary>Where the window was left: kept by the panel like its settings, but no choice of the player's, so restoring the defaults keeps it.</summary>
     public static IReadOnlyList<string> WindowPlaceKeys { get; } = [WindowX, WindowY, WindowWidth, WindowHeight];
 
-    /// <summary>The progress a reset clears: every key of the game's saved state except the screenshot numbers, which keep old pictures from being overwritten.</summary>
-    public static IReadOnlyList<string> ProgressKeys { get; } =
-    [
-        SettingsKeys.Coins, SettingsKeys.Weapon, SettingsKeys.Starship, SettingsKeys.LastMap, SettingsKeys.PickedMap,
-        SettingsKeys.MapStars, SettingsKeys.WeaponsAvailability, SettingsKeys.StarshipsAvailability, SettingsKeys.Install,
-        SettingsKeys.Prize(1), SettingsKeys.Prize(2), SettingsKeys.Prize(3), SettingsKeys.Prize(4), SettingsKeys.Prize(5), SettingsKeys.Prize(6),
-        SettingsKeys.RemindersScheduled, SettingsKeys.DailyLastWin, SettingsKeys.DailyStreak,
-    ];
-
-    /// <summary>The keys a reset clears by their start: the daily planets' stars, those of the player's own levels (whose files stay), the statistics and the achievements.</summary>
-    public static IReadOnlyList<string> ProgressKeyPrefixes { get; } =
-        [SettingsKeys.DailyStarsPrefix, SettingsKeys.PlayerLevelStarsPrefix, SettingsKeys.StatisticsPrefix, SettingsKeys.AchievementPrefix];
-
-    /// <summary>Clears the saved progress of <see cref="ProgressKeys"/> and <see cref="ProgressKeyPrefixes"/>; the panel's own settings stay.</summary>
-    public static void ForgetProgress(SettingsStore settings)
-    {
-        foreach (string key in ProgressKeys) settings.DeleteKey(key);
-        foreach (string key in settings.Snapshot().Keys.Where(k => ProgressKeyPrefixes.Any(p => k.StartsWith(p, StringComparison.Ordinal))).ToList())
-            settings.DeleteKey(key);
-    }
-
     /// <summary>The code of the language on screen, whether chosen here or picked from the device; empty before any is loaded.</summary>
     public static string CurrentLanguage(Runtime runtime)
     {
@@ -105,12 +81,14 @@ public static class PlayerSettings
     public static int ReadInterfaceScale(Runtime runtime) =>
         Math.Clamp(runtime.Settings.GetInt(InterfaceScale, InterfaceScaleDefault), InterfaceScaleMin, InterfaceScaleMax);
 
-    /// <summary>Applies every stored setting; a setting never stored keeps the game's default behaviour.</summary>
+    /// <summary>The stored camera zoom choice; null when the player never chose.</summary>
+    public static bool? StoredZoom(Runtime runtime) => runtime.Settings.HasKey(Zoom) ? runtime.Settings.GetInt(Zoom) != 0 : null;
+
+    /// <summary>Applies every stored setting but the zoom, which the level's run flags hold (<see cref="StoredZoom"/>); a setting never stored keeps the game's default behaviour.</summary>
     public static void ApplyAll(Runtime runtime)
     {
         foreach (string key in VolumeKeys) ApplyVolume(runtime, key, ReadVolume(runtime, key));
         DisplayMemory.Apply(runtime);
-        if (runtime.Settings.HasKey(Zoom)) GameManager.Of(runtime).useZoom = runtime.Settings.GetInt(Zoom) != 0;
         ApplyStartLanguage(runtime);
     }
 
@@ -141,7 +119,6 @@ public static class PlayerSettings
         display.Fullscreen = false;
         display.VSync = true;
         display.FrameCap = 0;
-        GameManager.Of(runtime).useZoom = true;
         foreach (string key in VolumeKeys) ApplyVolume(runtime, key, VolumeDefault);
         ApplyLanguage(runtime, DeviceLanguage(runtime));
         runtime.Log.Info("<SETTINGS> defaults restored");

@@ -23,6 +23,9 @@ public static class ScreenshotNames
         return clean.Length == 0 ? DefaultPrefix : clean.ToString();
     }
 
+    /// <summary>The number after <paramref name="last"/>; the largest 32-bit number stays, so a stored count never wraps round to a negative one.</summary>
+    public static int Next(int last) => last == int.MaxValue ? last : last + 1;
+
     /// <summary>The full path of picture <paramref name="number"/> inside <paramref name="folder"/>.</summary>
     public static string PathIn(string folder, string prefix, int number)
     {

@@ -52,7 +52,7 @@ public sealed class SuperShot : Behaviour
     /// <summary>Writes the drawn screen of this frame, once the frame is complete; the log names the file, or says why none is written.</summary>
     public void Screenshot()
     {
-        int n = Counters.Add(Runtime.Settings.GetInt(SettingsKeys.ShootNum, SettingsKeys.ShootNumDefault), 1);
+        int n = ScreenshotNames.Next(Runtime.Settings.GetInt(SettingsKeys.ShootNum, SettingsKeys.ShootNumDefault));
         Runtime.Settings.SetInt(SettingsKeys.ShootNum, n);
         shot_num = n;
         string path = ScreenshotNames.PathIn(folder, fileName, n);
@@ -63,7 +63,7 @@ public sealed class SuperShot : Behaviour
     /// <summary>Renders the main camera once at <see cref="resWidth"/> × <see cref="resHeight"/> and writes it, within this frame.</summary>
     public void Supershot()
     {
-        int n = Counters.Add(Runtime.Settings.GetInt(SettingsKeys.SuperShootNum, SettingsKeys.SuperShootNumDefault), 1);
+        int n = ScreenshotNames.Next(Runtime.Settings.GetInt(SettingsKeys.SuperShootNum, SettingsKeys.SuperShootNumDefault));
         Runtime.Settings.SetInt(SettingsKeys.SuperShootNum, n);
         super_shot_num = n;
         string path = ScreenshotNames.PathIn(folder, SuperShotPrefix, n);

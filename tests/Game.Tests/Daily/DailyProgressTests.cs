@@ -1,5 +1,6 @@
 using Halvexa.Game.Daily;
 using Halvexa.Game.Presentation;
+using Halvexa.Game.Progression;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Settings;
 
@@ -67,7 +68,7 @@ public class DailyProgressTests
         progress.RecordWin(Monday.AddDays(1), 9);
         settings.SetInt(PlayerSettings.MasterVolume, 40);
 
-        PlayerSettings.ForgetProgress(settings);
+        ProgressReset.Forget(settings);
 
         Assert.Equal([PlayerSettings.MasterVolume], settings.Snapshot().Keys);
         Assert.Equal(0, progress.Streak(Monday.AddDays(1)));

@@ -116,4 +116,10 @@ public class SuperShotTests
         string path = ScreenshotNames.PathIn(folder, prefix!, 7);
         Assert.Equal(Path.Combine(folder, expected + "7.png"), path);
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(41, 42)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void Screenshot_numbers_stop_at_the_largest(int last, int next) => Assert.Equal(next, ScreenshotNames.Next(last));
 }

@@ -5,23 +5,19 @@ using Halvexa.Platform.Input;
 
 namespace Halvexa.Game.Tests.Progression;
 
-/// <summary>Coins and stored counters stop at the largest 32-bit integer instead of wrapping round, and coins never go below nothing.</summary>
+/// <summary>Coins stop at the largest 32-bit integer instead of wrapping round, and coins never go below nothing.</summary>
 public class CountersTests
 {
     const int Max = int.MaxValue;
 
     [Theory]
-    [InlineData(100, 40, 140, 140)]
-    [InlineData(Max - 10, 500, Max, Max)]
-    [InlineData(Max, 1, Max, Max)]
-    [InlineData(int.MinValue, -1, int.MinValue, 0)]
-    [InlineData(5, -10, -5, 0)]
-    [InlineData(-20, 30, 10, 10)]
-    public void Sums_saturate(int count, int amount, int counted, int coins)
-    {
-        Assert.Equal(counted, Counters.Add(count, amount));
-        Assert.Equal(coins, Counters.AddCoins(count, amount));
-    }
+    [InlineData(100, 40, 140)]
+    [InlineData(Max - 10, 500, Max)]
+    [InlineData(Max, 1, Max)]
+    [InlineData(int.MinValue, -1, 0)]
+    [InlineData(5, -10, 0)]
+    [InlineData(-20, 30, 10)]
+    public void Coin_sums_saturate(int balance, int amount, int coins) => Assert.Equal(coins, Counters.AddCoins(balance, amount));
 
     public static TheoryData<string, Action<MenuLevel>> CoinGains => new()
     {

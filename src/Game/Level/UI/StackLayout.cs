@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.Presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.UI;
 

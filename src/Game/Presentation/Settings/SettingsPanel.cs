@@ -76,6 +76,7 @@ public sealed class SettingsPanel : Behaviour
         }
         GameObject.KeepAcrossSceneLoads();
         PlayerSettings.ApplyAll(Runtime);
+        if (PlayerSettings.StoredZoom(Runtime) is bool zoom) GameManager.Of(Runtime).useZoom = zoom;
     }
 
     /// <summary>Every frame, on real time: stores the display's changes, those of F11 and of the player's dragging included.</summary>
@@ -183,6 +184,7 @@ public sealed class SettingsPanel : Behaviour
     {
         if (!IsAskingRestoreDefaults) return;
         PlayerSettings.RestoreDefaults(Runtime);
+        GameManager.Of(Runtime).useZoom = true;
         CancelQuestion();
         Refresh();
     }
@@ -217,7 +219,7 @@ public sealed class SettingsPanel : Behaviour
     {
         if (!IsAskingReset) return;
         asked = Question.None;
-        PlayerSettings.ForgetProgress(Runtime.Settings);
+        ProgressReset.Forget(Runtime.Settings);
         if (Runtime.FindObjectOfType<DrovekControl>() is DrovekControl control)
         {
             foreach (var item in control.weapons.weapons) item.available = false;

@@ -163,7 +163,7 @@ public class DesktopTests
 
         static float[] Numbers(System.Text.Json.Nodes.JsonObject entry, string key) => entry[key]!.AsArray().Select(v => v!.GetValue<float>()).ToArray();
         float[] gear = Numbers(layout["menuMain/ButtonSettings"], "box");
-        float margin = 20 * Halvexa.Game.Level.UI.InterfaceScale.For(screen);
+        float margin = 20 * Halvexa.Game.Presentation.InterfaceScale.For(screen);
         Assert.Equal(height - margin, gear[1] + gear[3], 0.5f);
         Assert.Equal(width - margin, gear[0] + gear[2], 0.5f);
         float[] box = Numbers(layout["menuMain/ButtonStartGame/face/caption"], "box");

@@ -1,4 +1,4 @@
-namespace Halvexa.Game.Level;
+namespace Halvexa.Game.Presentation;
 
 /// <summary>The first levels of the campaign, which teach the throw: they show the hint and start with the aim assist on.</summary>
 public static class TutorialLevels

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Halvexa.Game.Presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.UI;
 
-namespace Halvexa.Game.Level.UI;
+namespace Halvexa.Game.Presentation;
 
 /// <summary>
 /// How large the interface is drawn, in one place for every canvas of the game. Panels are laid
