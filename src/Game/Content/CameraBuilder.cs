@@ -2,6 +2,7 @@ using System.Numerics;
 using Halvexa.Game.Effects;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
+using Halvexa.Game.World;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Hosting;
 using Halvexa.Platform.Rendering;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Halvexa.Game.Content.Art;
 using Halvexa.Game.Content.Sound;
 using Halvexa.Game.Effects;
-using Halvexa.Game.Level;
+using Halvexa.Game.World;
 using Halvexa.Platform.Animation;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;

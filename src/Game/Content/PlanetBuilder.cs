@@ -2,7 +2,7 @@ using System.Numerics;
 using Halvexa.Game.Content.Art;
 using Halvexa.Game.Destruction;
 using Halvexa.Game.Effects;
-using Halvexa.Game.Flight;
+using Halvexa.Game.World;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;

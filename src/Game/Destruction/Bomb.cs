@@ -5,6 +5,7 @@ using Halvexa.Game.Effects;
 using Halvexa.Game.Enemies;
 using Halvexa.Game.Flight;
 using Halvexa.Game.Level;
+using Halvexa.Game.World;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;

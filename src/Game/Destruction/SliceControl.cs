@@ -3,6 +3,7 @@ using System.Numerics;
 using Halvexa.Game.Content.Sound;
 using Halvexa.Game.Flight;
 using Halvexa.Game.Level;
+using Halvexa.Game.World;
 using Halvexa.Platform.Audio;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Halvexa.Game.Flight;
+using Halvexa.Game.World;
 using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.Effects;

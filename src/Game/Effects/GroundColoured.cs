@@ -1,4 +1,4 @@
-using Halvexa.Game.Flight;
+using Halvexa.Game.World;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 

@@ -1,4 +1,4 @@
-using Halvexa.Game.Level;
+using Halvexa.Game.World;
 using Halvexa.Platform.Core;
 
 namespace Halvexa.Game.Effects;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Halvexa.Game.Level;
+using Halvexa.Game.World;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 
@@ -17,9 +17,9 @@ public sealed class SizeForView : Behaviour
 
     readonly List<(Transform Part, Vector3 Scale)> parts = new();
     Camera? camera;
-    CameraControl? director;
+    IPlayView? view;
 
-    /// <summary>Runs on the first activation of the copy: the parts' own scales, and the camera and its director.</summary>
+    /// <summary>Runs on the first activation of the copy: the parts' own scales, and the camera and its play view.</summary>
     protected override void Awake()
     {
         for (int i = 0; i < Transform.ChildCount; i++)
@@ -28,7 +28,7 @@ public sealed class SizeForView : Behaviour
             parts.Add((part, part.LocalScale));
         }
         camera = Camera.Main(Runtime);
-        director = Runtime.FindObjectOfType<CameraControl>();
+        view = Runtime.FindObjectOfType<IPlayView>();
     }
 
     /// <summary>Runs each time the copy is switched on: the parts sized for the view of that moment.</summary>
@@ -40,8 +40,8 @@ public sealed class SizeForView : Behaviour
 
     float Growth()
     {
-        if (camera is null || camera.IsDestroyed || director is null) return 1f;
-        float reference = CameraSteps.FitToScreen(director.zoomFollow, camera.Orthographic, Runtime.Input.ScreenSize);
+        if (camera is null || camera.IsDestroyed || view is null) return 1f;
+        float reference = CameraSteps.FitToScreen(view.PlayZoom, camera.Orthographic, Runtime.Input.ScreenSize);
         return For(camera.Orthographic, camera.Orthographic ? camera.OrthographicSize : camera.FieldOfView, reference);
     }
 

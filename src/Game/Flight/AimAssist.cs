@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
+using Halvexa.Game.World;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 using Halvexa.Platform.Rendering;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvexa.Game.World;
 using Halvexa.Platform.Physics;
 
 namespace Halvexa.Game.Flight;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Halvexa.Game.Enemies;
 using Halvexa.Game.Level;
+using Halvexa.Game.World;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;
 

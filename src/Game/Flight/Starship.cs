@@ -6,6 +6,7 @@ using Halvexa.Game.Enemies;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Progression;
+using Halvexa.Game.World;
 using Halvexa.Platform.Animation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Physics;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Halvexa.Game.Flight;
 using Halvexa.Game.Level.Panels;
 using Halvexa.Game.Level.UI;
+using Halvexa.Game.World;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.Slicing;
@@ -13,7 +14,7 @@ namespace Halvexa.Game.Level;
 /// destination of its mode and steps the zoom (orthographic size, or field of view for a
 /// perspective camera) towards the mode's target; in normal play it turns with the starship.
 /// </summary>
-public sealed class CameraControl : Behaviour
+public sealed class CameraControl : Behaviour, IPlayView
 {
     public enum ModoCamera { fixa = 0, mover = 1, zoomEnemy = 2, zoomPlayer = 3, menuMain = 4, followPlayer = 5, planet = 6 }
 
@@ -43,6 +44,8 @@ public sealed class CameraControl : Behaviour
     public ModoCamera defaultMode = ModoCamera.followPlayer;
     public Vector3 followOffset;
     public float zoomFollow = 85f;
+
+    float IPlayView.PlayZoom => zoomFollow;
     public float zoomPlanet = 100f;
     public float zoomNormal = 60f;
     public float zoomEnemy = 35f;

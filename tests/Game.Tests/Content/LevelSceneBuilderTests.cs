@@ -6,6 +6,7 @@ using Halvexa.Game.Level;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
 using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Game.World;
 using Halvexa.Platform.Physics;
 
 namespace Halvexa.Game.Tests.Content;

@@ -1,4 +1,5 @@
 using Halvexa.Game.Presentation;
+using Halvexa.Game.World;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 using Halvexa.Platform.UI;

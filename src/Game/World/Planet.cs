@@ -1,7 +1,7 @@
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Flight;
+namespace Halvexa.Game.World;
 
 /// <summary>The planet's parameters, one per level scene; read by every body its gravity pulls.</summary>
 public sealed class Planet : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Level;
+namespace Halvexa.Game.World;
 
 /// <summary>The camera director's per-frame arithmetic: the smoothed move, the zoom step and the fade to black.</summary>
 public static class CameraSteps

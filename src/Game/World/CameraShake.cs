@@ -3,7 +3,7 @@ using Halvexa.Game.Presentation;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Rendering;
 
-namespace Halvexa.Game.Level;
+namespace Halvexa.Game.World;
 
 /// <summary>
 /// The view's answer to blasts, as trauma: each blast adds trauma by its size (several add up, to

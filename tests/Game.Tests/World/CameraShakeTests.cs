@@ -3,10 +3,11 @@ using Halvexa.Game.Enemies;
 using Halvexa.Game.Level;
 using Halvexa.Game.Presentation;
 using Halvexa.Game.Tests.TestSupport;
+using Halvexa.Game.World;
 using Halvexa.Platform.Rendering;
 using static Halvexa.Game.Level.DrovekControl;
 
-namespace Halvexa.Game.Tests.Level;
+namespace Halvexa.Game.Tests.World;
 
 public class CameraShakeTests
 {
