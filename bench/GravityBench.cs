@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Halvexa.Game;
 using Halvexa.Game.Flight;
+using Halvexa.Game.World;
 using Halvexa.Platform.Core;
 using Halvexa.Platform.Diagnostics;
 using Halvexa.Platform.Physics;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Halvexa.Game.Level;
+using Halvexa.Game.World;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.Tests.CameraMotion;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvexa.Game.Level;
 using Halvexa.Game.Tests.Content;
+using Halvexa.Game.World;
 using Halvexa.Platform.Rendering;
 
 namespace Halvexa.Game.Tests.CameraMotion;
