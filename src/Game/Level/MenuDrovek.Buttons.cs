@@ -195,7 +195,7 @@ public sealed partial class MenuDrovek
     public void ButtonSettings()
     {
         SoundClick();
-        Halvexa.Game.Presentation.Settings.SettingsPanel.Find(Runtime)?.Open();
+        Runtime.FindObjectOfType<ISettingsPanel>()?.Open();
     }
 
     /// <summary>The main menu's trophy: opens the statistics and achievements page.</summary>

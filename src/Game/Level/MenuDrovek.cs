@@ -1,7 +1,6 @@
 using Halvexa.Game.Controls;
 using Halvexa.Game.Level.Panels;
 using Halvexa.Game.Presentation;
-using Halvexa.Game.Presentation.Settings;
 using Halvexa.Game.Progression;
 using Halvexa.Game.Services;
 using Halvexa.Platform.Audio;
@@ -197,7 +196,7 @@ public sealed partial class MenuDrovek : Behaviour
         bool pausePressed = bindings.Down(ControlAction.Pause, input);
         bool backPressed = pausePressed || input.KeyDown(Key.Escape) || input.PadButtonDown(PadButton.B);
         // The settings panel lies over every menu: it takes the keys first. It is kept, as finding it walks every component.
-        if (!settingsPanel.Alive()) settingsPanel = SettingsPanel.Find(Runtime);
+        if (!(settingsPanel as Component).Alive()) settingsPanel = Runtime.FindObjectOfType<ISettingsPanel>();
         if (settingsPanel is { IsOpen: true } settings)
         {
             if (backPressed) settings.Back();
@@ -224,7 +223,7 @@ public sealed partial class MenuDrovek : Behaviour
         else if (main.menuMain.ActiveSelf && !menuDayReward.ActiveSelf) ButtonQuit();
     }
 
-    SettingsPanel? settingsPanel;
+    ISettingsPanel? settingsPanel;
 
     static bool AnyPress(InputState input)
     {

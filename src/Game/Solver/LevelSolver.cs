@@ -316,7 +316,7 @@ public sealed class LevelSolver
     {
         int worker = Interlocked.Increment(ref contextsMade);
         string data = Path.Combine(context.DataDirectory, "worker" + worker.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return new GameContext(context.AssetsDirectory, data, Progression.Catalogue.Load(Path.Combine(context.AssetsDirectory, "catalogue")), context.LevelFileOverride)
+        return new GameContext(context.AssetsDirectory, data, CatalogueFiles.Load(Path.Combine(context.AssetsDirectory, "catalogue")), context.LevelFileOverride)
         {
             Version = context.Version,
         };

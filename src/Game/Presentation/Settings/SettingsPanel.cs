@@ -21,7 +21,7 @@ namespace Halvexa.Game.Presentation.Settings;
 /// copy removes itself. The menus open it with <see cref="Open"/> (a button on the main menu and
 /// one on the pause menu).
 /// </summary>
-public sealed class SettingsPanel : Behaviour
+public sealed class SettingsPanel : Behaviour, ISettingsPanel
 {
     public const string ObjectName = "SettingsPanel";
     public const int VolumeStep = 10;
