@@ -27,8 +27,8 @@ public sealed partial class Bomb : Behaviour, ICollisionListener, ITriggerListen
     /// <summary>Game seconds between the explosion and the removal of the bomb's object.</summary>
     public const float RemoveDelay = 0.5f;
 
-    public bool firstHit;
-    public bool exploded;
+    public bool firstHit { get; private set; }
+    public bool exploded { get; private set; }
     public int noBombMask = 1 << Layers.Terrain;
     public bool barrel;
     public bool mine;
@@ -36,28 +36,31 @@ public sealed partial class Bomb : Behaviour, ICollisionListener, ITriggerListen
     public float barrelExplodeForce = 6f;
     public float radius = 1f;
     public bool impactDestroy = true;
-    public Vector3 velocity;
-    public Rigidbody? rb;
-    public DrovekControl? control;
-    public Gravidade2D? gravidade2D;
-    public SliceControl? sliceControl;
+    public Vector3 velocity { get; private set; }
+    public Rigidbody? rb { get; private set; }
+    public DrovekControl? control { get; private set; }
+    public Gravidade2D? gravidade2D { get; private set; }
+    public SliceControl? sliceControl { get; private set; }
     public float forceAffect = 5f;
     public ForceMode forceMode = ForceMode.Impulse;
     public SliceEventHandler eventHandler = new();
     public SliceLayer sliceLayer = new();
     public float smokeTime = 0.2f;
-    public float smokeTimeCount;
+    public float smokeTimeCount { get; private set; }
     public float mineTimer = 3f;
-    public bool mineActive;
-    public bool hitGround;
+    public bool mineActive { get; private set; }
+    public bool hitGround { get; private set; }
     public AudioClip[] groundSounds = [];
-    public int collisionsCount;
+    public int collisionsCount { get; private set; }
     public int carveMaxCollisions = 3;
 
     AudioSource? audioSource;
     PoolingCentral? effects;
     EffectSounds? sounds;
     CameraShake? shake;
+
+    /// <summary>The bomb is let go at <paramref name="startVelocity"/>, which its body takes when it starts.</summary>
+    public void LetGo(Vector3 startVelocity) => velocity = startVelocity;
 
     /// <summary>Runs once before the bomb's first frame: finds its collaborators, takes its start velocity, lights a mine's fuse.</summary>
     protected override void Start()
@@ -97,10 +100,13 @@ public sealed partial class Bomb : Behaviour, ICollisionListener, ITriggerListen
         StartRoutine(RemoveBomb());
     }
 
+    /// <summary>The bomb has touched something: the camera stops leading it.</summary>
+    internal void Touched() => firstHit = true;
+
     /// <summary>Runs after the physics step in which the bomb began touching something.</summary>
     void ICollisionListener.OnCollisionEnter(Collision collision)
     {
-        firstHit = true;
+        Touched();
         var other = collision.GameObject;
         if (mine)
         {

@@ -50,7 +50,7 @@ public sealed partial class Starship
         var bomb = Runtime.Templates.Spawn(template, position, Transform.Rotation, null);
         PutOnReleaseLayer(bomb.Transform);
         var script = bomb.GetComponent<Bomb>();
-        if (script is not null) script.velocity = initialVelocity;
+        script?.LetGo(initialVelocity);
         lastBomb = bomb;
         sounds?.Play(SoundKit.BombRelease);
     }

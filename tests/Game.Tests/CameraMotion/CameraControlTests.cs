@@ -196,7 +196,7 @@ public class CameraControlTests
         scene.Host.RunFrames(1);
         AssertNear(new Vector3(-1f, 8f, -20f), director.destino);
 
-        bomb.firstHit = true;
+        bomb.Touched();
         scene.Host.RunFrames(1);
         AssertNear(new Vector3(2f, 8f, -20f), director.destino);
     }

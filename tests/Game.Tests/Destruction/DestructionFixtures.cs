@@ -45,7 +45,7 @@ public static class DestructionFixtures
     {
         var item = host.Runtime.Templates.Spawn(template, new Vector3(at, 0f));
         var bomb = item.GetComponent<Bomb>()!;
-        bomb.velocity = new Vector3(velocity, 0f);
+        bomb.LetGo(new Vector3(velocity, 0f));
         host.RunFrames(1);
         return bomb;
     }
