@@ -42,15 +42,15 @@ public sealed class Enemy : Behaviour, ICollisionListener
     public float deadImpulse = 15f;
     public bool canWalk = true;
     public bool canShoot = true;
-    public bool ready;
-    public bool dead;
+    public bool ready { get; private set; }
+    public bool dead { get; private set; }
     public float energy = 2f;
     public float moveVelo = 2f;
     public float side = 1f;
     public float sideVisionSize = 1f;
     public float startTimeOff = 0.2f;
-    public bool grounded;
-    public float groundHeight;
+    public bool grounded { get; private set; }
+    public float groundHeight { get; private set; }
     public float gravityAux = -3f;
     public GameObject[] bones = Array.Empty<GameObject>();
     public GameObject? FXDead;
@@ -59,11 +59,11 @@ public sealed class Enemy : Behaviour, ICollisionListener
     public GameObject pelvis = null!;
     public SpriteRenderer? face;
     public VectorSprite? deadFace;
-    public Rigidbody rb = null!;
-    public CapsuleCollider col = null!;
-    public Gravidade2D gravidade2D = null!;
-    public Animator anim = null!;
-    public DrovekControl control = null!;
+    public Rigidbody rb { get; private set; } = null!;
+    public CapsuleCollider col { get; private set; } = null!;
+    public Gravidade2D gravidade2D { get; private set; } = null!;
+    public Animator anim { get; private set; } = null!;
+    public DrovekControl control { get; private set; } = null!;
     PoolingCentral effects = null!;
     public SpriteRenderer? spriteRenderer;
     public Color defaultColor = Color.White;
