@@ -20,10 +20,10 @@ public sealed partial class Bomb
     /// colliders, whatever layer they are on: a soldier whose body and both areas lie in the circle
     /// is hit three times.
     /// </summary>
-    public void AffectRegion(float raio)
+    public void AffectRegion(float reach)
     {
         Vector2 centre = Flat(Transform.Position);
-        int count = Runtime.Physics.OverlapCircle(centre, raio, struck, includeTriggers: true);
+        int count = Runtime.Physics.OverlapCircle(centre, reach, struck, includeTriggers: true);
         for (int i = 0; i < count; i++)
         {
             var collider = struck[i];

@@ -10,9 +10,9 @@ public sealed partial class Bomb
     public const float BreakPush = 5f;
 
     /// <summary>Splits every shape of the bomb's slice layer that holds the point into pieces and pulls them towards it.</summary>
-    public void ExplodeBreak(Vector3 posicao)
+    public void ExplodeBreak(Vector3 position)
     {
-        var point = Flat(posicao);
+        var point = Flat(position);
         var results = Slicer.ExplodeInPoint(Runtime, point, sliceLayer);
         bool crateBroke = false;
         foreach (var result in results)
@@ -26,18 +26,18 @@ public sealed partial class Bomb
     }
 
     /// <summary>As <see cref="ExplodeBreak"/>, split in the second style (a core round the point and wedges), every result raised.</summary>
-    public void ExplodeFromPoint(Vector3 posicao)
+    public void ExplodeFromPoint(Vector3 position)
     {
-        var point = Flat(posicao);
+        var point = Flat(position);
         var results = Slicer.ExplodeByPoint(Runtime, point, sliceLayer);
         foreach (var result in results) eventHandler.Raise(result);
         foreach (var result in results) Slicer.Push(result, BreakPush, point);
     }
 
     /// <summary>Carves a crater as an explosion does, then removes the bomb's object when <see cref="impactDestroy"/>.</summary>
-    public void ExplodirTerreno(Vector3 posicao, float raio)
+    public void ExplodirTerreno(Vector3 position, float craterRadius)
     {
-        sliceControl!.ExplodeTerrain(posicao, raio);
+        sliceControl!.ExplodeTerrain(position, craterRadius);
         if (impactDestroy) Runtime.Destroy(GameObject);
     }
 }

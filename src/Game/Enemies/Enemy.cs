@@ -221,11 +221,11 @@ public sealed class Enemy : Behaviour, ICollisionListener
         Vector3 at = Transform.Position;
         skulls.StartRoutine(skulls.CriarWait(at.X, at.Y, at.Z, 0f, 0f, 0f, SkullDelay));
         FXDead?.SetActive(true);
-        AtivaRagdoll();
+        EnableRagdoll();
     }
 
     /// <summary>The body parts take over: the soldier's own body goes, every part falls and the loose parts are thrown off.</summary>
-    public void AtivaRagdoll()
+    public void EnableRagdoll()
     {
         anim.Enabled = false;
         // Switched off at once so the body neither moves nor touches anything for the rest of this

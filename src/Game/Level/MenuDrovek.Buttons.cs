@@ -238,12 +238,12 @@ public sealed partial class MenuDrovek
     /// Pays a coin prize: into the stored balance and into the level controller's balance, so a
     /// later save of the controller's balance keeps the prize.
     /// </summary>
-    public void GanhaPremioMoedas(int valor)
+    public void GanhaPremioMoedas(int amount)
     {
-        int total = Counters.AddCoins(Runtime.Settings.GetInt(SettingsKeys.Coins, SettingsKeys.CoinsDefault), valor);
+        int total = Counters.AddCoins(Runtime.Settings.GetInt(SettingsKeys.Coins, SettingsKeys.CoinsDefault), amount);
         Runtime.Settings.SetInt(SettingsKeys.Coins, total);
-        Control.AddCoins(valor);
+        Control.AddCoins(amount);
         ShowCoins(control.coins);
-        Runtime.Log.Info("<MENU> GanhaPremioMoedas: " + valor + " total: " + total);
+        Runtime.Log.Info("<MENU> GanhaPremioMoedas: " + amount + " total: " + total);
     }
 }
