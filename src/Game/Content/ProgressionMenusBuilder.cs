@@ -43,6 +43,7 @@ public static class ProgressionMenusBuilder
         mapMenu.prefabBotao = ProgressionTemplates.MapButton;
         mapMenu.content = mapsContent;
         mapMenu.pictures = catalogue;
+        mapMenu.solutionOf = map => ShippedSolutions.PathOf(GameContext.DefaultAssetsDirectory, map);
         mapsBack.AddClickHandler(() => MenuReturn.Back(menus, maps));
         menus.menuMaps = maps;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Halvexa.Game.Content;
 using Halvexa.Game.Content.Art;
 using Halvexa.Game.Level;
 using Halvexa.Game.Level.UI;
@@ -29,6 +28,9 @@ public sealed class MenuMapas : Behaviour
 
     public UiRect content = null!;
     public Maps mapas = new();
+
+    /// <summary>Where the shipped solution of a map number lies; its builder knows the assets folder. Null: none is offered.</summary>
+    public Func<int, string>? solutionOf;
 
     /// <summary>Name of the template of one map button; it carries an <see cref="ItemComprar"/>.</summary>
     public string prefabBotao = "";
@@ -122,10 +124,10 @@ public sealed class MenuMapas : Behaviour
     // On a won map: "Watch the solver" where the shipped solution and a replay window are there, and the hint mark.
     void WonMapExtras(Transform card, int map, ReplayRecorder? recorder, bool shiftedLeft)
     {
-        string solution = ShippedSolutions.PathOf(GameContext.DefaultAssetsDirectory, map);
+        string? solution = solutionOf?.Invoke(map);
         if (recorder?.Options.Watch is not null && File.Exists(solution))
             MenuWidgets.RaisedButton(SolverButtonName, card, MenuWidgets.TopCentre, new System.Numerics.Vector2(shiftedLeft ? -SolverButtonShift : 0, -SolverButtonTop), SolverButtonSize,
-                MenuSkin.Calm, TextTable.Of(Runtime).GetText(TextKeys.WatchSolver), () => recorder.Watch(solution), SolverButtonTextSize);
+                MenuSkin.Calm, TextTable.Of(Runtime).GetText(TextKeys.WatchSolver), () => recorder.Watch(solution!), SolverButtonTextSize);
         if (Runtime.Settings.HasKey(SettingsKeys.HintWonPrefix + map)) HintMark(card);
     }
 
