@@ -129,9 +129,9 @@ public static class TypeUses
                         Signature(member.Signature, (decoder, blob) => decoder.DecodeMethodSignature(ref blob));
                     break;
                 case HandleKind.MethodSpecification:
-                    var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Entity(spec.Method);
-                    Signature(spec.Signature, (decoder, blob) => decoder.DecodeMethodSpecificationSignature(ref blob));
+                    var instantiation = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Entity(instantiation.Method);
+                    Signature(instantiation.Signature, (decoder, blob) => decoder.DecodeMethodSpecificationSignature(ref blob));
                     break;
                 case HandleKind.StandaloneSignature:
                     var standalone = md.GetStandaloneSignature((StandaloneSignatureHandle)handle);
