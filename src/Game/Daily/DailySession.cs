@@ -57,9 +57,12 @@ public sealed class DailySession : IDisposable
     /// </summary>
     public void Update(DateTime now, GameContext context, Log log)
     {
-        foreach (var day in Wanted(now))
+        var today = DateOnly.FromDateTime(now);
+        int wanted = now.TimeOfDay >= TomorrowFrom ? 2 : 1;
+        for (int i = 0; i < wanted; i++)
         {
-            if (days.ContainsKey(day)) continue;
+            var day = today.AddDays(i);
+            if (!DailyDate.HasPlanet(day) || days.ContainsKey(day)) continue;
             if (Job is { } job && job.Date == day)
             {
                 if (!job.Finished) return;
@@ -84,14 +87,6 @@ public sealed class DailySession : IDisposable
             PreparationsStarted++;
             return;
         }
-    }
-
-    static IEnumerable<DateOnly> Wanted(DateTime now)
-    {
-        var today = DateOnly.FromDateTime(now);
-        if (DailyDate.HasPlanet(today)) yield return today;
-        var tomorrow = today.AddDays(1);
-        if (now.TimeOfDay >= TomorrowFrom && DailyDate.HasPlanet(tomorrow)) yield return tomorrow;
     }
 
     /// <summary>Cancels a preparation still going on, as the game ends.</summary>
